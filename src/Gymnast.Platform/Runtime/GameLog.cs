@@ -1,0 +1,69 @@
+namespace Gymnast.Platform.Runtime;
+
+/// <summary>
+/// The game's diagnostic log: plain text lines. The desktop writes them to stdout and to
+/// gymnast.log; tests read <see cref="Lines"/>. Safe to write from the store's background writer.
+/// </summary>
+public sealed class GameLog
+{
+    private const int MaxKeptLines = 10_000;
+    private readonly Queue<LogLine> _lines = new();
+    private readonly List<Action<LogLine>> _sinks = [];
+    private readonly Lock _gate = new();
+
+    /// <summary>Adds a receiver of every later line (the console, the log file).</summary>
+    public void AddSink(Action<LogLine> sink)
+    {
+        lock (_gate) _sinks.Add(sink);
+    }
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>The most recent lines, oldest first (the log keeps the last ten thousand).</summary>
+    public IReadOnlyList<LogLine> Lines
+    {
+        get { lock (_gate) return [.. _lines]; }
+    }
+
+    /// <summary>True when some kept line contains the text.</summary>
+    public bool Contains(string text)
+    {
+        lock (_gate)
+        {
+            foreach (var line in _lines)
+            {
+                if (line.Text.Contains(text, StringComparison.Ordinal)) return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>How many kept lines contain the text.</summary>
+    public int Count(string text)
+    {
+        lock (_gate)
+        {
+            var n = 0;
+            foreach (var line in _lines)
+            {
+                if (line.Text.Contains(text, StringComparison.Ordinal)) n++;
+            }
+            return n;
+        }
+    }
+
+    private void Write(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text);
+        lock (_gate)
+        {
+            _lines.Enqueue(line);
+            if (_lines.Count > MaxKeptLines) _lines.Dequeue();
+            foreach (var sink in _sinks) sink(line);
+        }
+    }
+}

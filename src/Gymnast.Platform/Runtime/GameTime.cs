@@ -1,0 +1,39 @@
+namespace Gymnast.Platform.Runtime;
+
+/// <summary>
+/// The clocks a behaviour can read. Game time drives countdowns and scrolling; real time is the
+/// sum of unscaled frame times of the frames that ran, for tap and drop timing.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>A frame longer than this (a stall, a breakpoint) counts as this long.</summary>
+    public const float MaxDeltaSeconds = 0.1f;
+
+    /// <summary>Seconds since the previous frame, clamped and scaled.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Seconds since the previous frame, clamped but not scaled.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Game seconds since the runtime started.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>Unscaled seconds since the runtime started, over the frames that ran.</summary>
+    public float RealTime { get; private set; }
+
+    /// <summary>How fast game time runs; 0 pauses it.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Frames run so far; the first frame is frame 1.</summary>
+    public long FrameCount { get; private set; }
+
+    internal void Advance(float frameSeconds)
+    {
+        var clamped = Math.Clamp(frameSeconds, 0f, MaxDeltaSeconds);
+        UnscaledDeltaTime = clamped;
+        DeltaTime = clamped * TimeScale;
+        Time += DeltaTime;
+        RealTime += clamped;
+        FrameCount++;
+    }
+}

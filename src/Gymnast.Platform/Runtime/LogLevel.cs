@@ -1,0 +1,8 @@
+namespace Gymnast.Platform.Runtime;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
