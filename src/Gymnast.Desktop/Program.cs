@@ -2,5 +2,17 @@ namespace Gymnast.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.CreateRoot().Parse(args);
+        // --help and --version have actions of their own; the game itself has none.
+        if (parsed.Errors.Count == 0 && parsed.Action is not null) return parsed.Invoke();
+        var (options, error) = CommandLine.Parse(parsed);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"gymnast: {error} (see --help)");
+            return 2;
+        }
+        return GameLauncher.Run(options);
+    }
 }

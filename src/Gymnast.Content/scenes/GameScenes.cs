@@ -1,0 +1,14 @@
+using Gymnast.Platform.Scenes;
+
+namespace Gymnast.Content.Scenes;
+
+/// <summary>Every scene of this build, by build index and name.</summary>
+public static class GameScenes
+{
+    public static SceneCatalogue CreateCatalogue()
+    {
+        var catalogue = new SceneCatalogue();
+        catalogue.Add(new TitleScene(catalogue));
+        return catalogue;
+    }
+}

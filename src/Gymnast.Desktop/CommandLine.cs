@@ -1,0 +1,66 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Gymnast.Desktop;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>; a bad argument gives one clear line.</summary>
+public static class CommandLine
+{
+    private static readonly Option<string?> SceneOption = new("--scene") { Description = "First scene, by name or build index (default: the title menu)" };
+    private static readonly Option<int?> FramesOption = new("--frames") { Description = "Quit after this many frames" };
+    private static readonly Option<float?> FixedDtOption = new("--fixed-dt") { Description = "Run every frame with this length in seconds" };
+    private static readonly Option<int?> SeedOption = new("--seed") { Description = "Seed of the random source, for repeatable runs" };
+    private static readonly Option<string?> SaveDirOption = new("--save-dir") { Description = "Folder of progress.json and gymnast.log (else GYMNAST_SAVE_DIR, else the XDG data folder)" };
+    private static readonly Option<bool> HeadlessOption = new("--headless") { Description = "Run without a window or sound device" };
+    private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)" };
+    private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Start in fullscreen" };
+    private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Write a PNG of the last frame (of frame N with --frames N)" };
+    private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X'" };
+
+    public static RootCommand CreateRoot() => new("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast.")
+    {
+        SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
+        HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption,
+    };
+
+    /// <summary>The options, or the one line that says what is wrong with the arguments.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(ParseResult result)
+    {
+        if (result.Errors.Count > 0) return (null, result.Errors[0].Message);
+        var frames = result.GetValue(FramesOption);
+        if (frames is < 0) return (null, $"--frames must be 0 or more, not {frames}");
+        var dt = result.GetValue(FixedDtOption);
+        if (dt is not null && (!float.IsFinite(dt.Value) || dt <= 0f || dt > 0.1f)) return (null, $"--fixed-dt must be more than 0 and at most 0.1 seconds, not {dt}");
+        var (width, height, sizeError) = ParseWindow(result.GetValue(WindowOption));
+        if (sizeError is not null) return (null, sizeError);
+        var options = new LaunchOptions
+        {
+            Scene = result.GetValue(SceneOption),
+            Frames = frames,
+            FixedDt = dt,
+            Seed = result.GetValue(SeedOption) ?? Environment.TickCount,
+            SaveDir = result.GetValue(SaveDirOption),
+            Headless = result.GetValue(HeadlessOption),
+            WindowWidth = width,
+            WindowHeight = height,
+            Fullscreen = result.GetValue(FullscreenOption),
+            Screenshot = result.GetValue(ScreenshotOption),
+            InputFile = result.GetValue(InputOption),
+        };
+        return (options, null);
+    }
+
+    private static (int Width, int Height, string? Error) ParseWindow(string? text)
+    {
+        if (text is null) return (1280, 720, null);
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
+        {
+            return (w, h, null);
+        }
+        return (0, 0, $"--window must be WIDTHxHEIGHT with at least 320x180, not '{text}'");
+    }
+}

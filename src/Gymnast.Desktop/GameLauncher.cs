@@ -1,0 +1,61 @@
+using Gymnast.Content.Scenes;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+using Gymnast.Platform.Store;
+
+namespace Gymnast.Desktop;
+
+/// <summary>
+/// Sets the game up from the launch options (save folder, log, saved progress, first scene) and
+/// runs it, making sure what the player earned is on disk however the process ends.
+/// </summary>
+public static class GameLauncher
+{
+    public const int ExitOk = 0;
+    public const int ExitBadArguments = 2;
+
+    public static int Run(LaunchOptions options)
+    {
+        string folder;
+        try
+        {
+            folder = SaveFolder.Resolve(options.SaveDir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"gymnast: cannot use the save folder: {ex.Message}");
+            return ExitBadArguments;
+        }
+        var log = new GameLog();
+        using var logFile = LogFile.Open(folder, log);
+        log.Info($"Gymnast starting; progress is kept in {folder}");
+        using var store = new FileSettingsStore(folder, log);
+        using var exitHook = ExitFlusher.Install(store.Flush);
+        var catalogue = GameScenes.CreateCatalogue();
+        var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (catalogue.Find(first) is null)
+        {
+            Console.Error.WriteLine($"gymnast: there is no scene {first} in this build");
+            return ExitBadArguments;
+        }
+        ScriptedInput? script = null;
+        if (options.InputFile is not null)
+        {
+            try
+            {
+                script = ScriptedInput.Parse(File.ReadAllText(options.InputFile));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"gymnast: --input {options.InputFile}: {ex.Message}");
+                return ExitBadArguments;
+            }
+        }
+        var exit = HeadlessRun.Run(options, catalogue, store, log, first, script);
+        store.Flush();
+        log.Info("Gymnast stopped; progress saved");
+        return exit;
+    }
+}

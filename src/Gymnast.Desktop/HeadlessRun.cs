@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+using Gymnast.Platform.Store;
+
+namespace Gymnast.Desktop;
+
+/// <summary>The game without a window: a fixed step, for --frames N runs and servers of tests.</summary>
+public static class HeadlessRun
+{
+    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script)
+    {
+        var dt = options.FixedDt ?? HeadlessHost.DefaultFrameSeconds;
+        var host = new HeadlessHost(catalogue, store, options.Seed, dt, log);
+        host.Script = script;
+        host.Runtime.Start(first);
+        if (options.Frames is int frames)
+        {
+            host.Step(frames);
+            return GameLauncher.ExitOk;
+        }
+        RunPaced(host, dt);
+        return GameLauncher.ExitOk;
+    }
+
+    // Without a frame count the headless game runs in real time until it is interrupted.
+    private static void RunPaced(HeadlessHost host, float dt)
+    {
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
+        var clock = Stopwatch.StartNew();
+        long frame = 0;
+        while (!stop.IsCancellationRequested)
+        {
+            host.Step();
+            frame++;
+            var ahead = frame * dt - clock.Elapsed.TotalSeconds;
+            if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
+    }
+}

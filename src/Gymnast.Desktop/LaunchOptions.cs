@@ -1,0 +1,30 @@
+namespace Gymnast.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The first scene, by name or build index; the title menu when null.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Stop after this many frames; run until quit when null.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A fixed frame length in seconds instead of the measured one.</summary>
+    public float? FixedDt { get; init; }
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    public string? SaveDir { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? InputFile { get; init; }
+}

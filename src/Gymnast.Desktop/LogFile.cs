@@ -1,0 +1,53 @@
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Desktop;
+
+/// <summary>Writes every log line to stdout and to gymnast.log in the save folder.</summary>
+public sealed class LogFile : IDisposable
+{
+    // A log that grew past this is moved to gymnast.log.1 at start, so it never fills the disk.
+    private const long MaxBytes = 4 * 1024 * 1024;
+    private readonly StreamWriter? _writer;
+
+    private LogFile(StreamWriter? writer) => _writer = writer;
+
+    public static LogFile Open(string folder, GameLog log)
+    {
+        var path = Path.Combine(folder, "gymnast.log");
+        StreamWriter? writer = null;
+        try
+        {
+            RollOver(path);
+            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"gymnast: cannot write {path}: {ex.Message}; logging to the console only");
+        }
+        var file = new LogFile(writer);
+        log.AddSink(file.Write);
+        return file;
+    }
+
+    public void Dispose() => _writer?.Dispose();
+
+    private void Write(LogLine line)
+    {
+        var text = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}";
+        Console.WriteLine(line.ToString());
+        try
+        {
+            _writer?.WriteLine(text);
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        {
+            // The console still has the line; a full disk must not stop the game.
+        }
+    }
+
+    private static void RollOver(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.Exists && info.Length > MaxBytes) File.Move(path, path + ".1", overwrite: true);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Gymnast.Game.Foundation;
+
+/// <summary>
+/// Every key of the saved progress, spelled once. Keys are case-sensitive:
+/// "PlayerCurrentBarLevel" (free swing) and "playerbarlevel" (bar routine) are different keys.
+/// </summary>
+public static class SaveKeys
+{
+    public const string PlayerFloorLevel = "playerfloorlevel";
+    public const string ReasonToLose = "reasontolose";
+    public const string PlayerHeartCounter = "PlayerHeartCounter";
+    public const string HairStyleNumber = "hairstylenumber";
+    public const string HairColorNumber = "haircolornumber";
+    public const string NewLeotardNumber = "newleotardnumber";
+    public const string LeotardUnlockedNumber = "leotardunlockednumber";
+    public const string PlayerBarLevel = "playerbarlevel";
+    public const string PlayerBarHighestLevel = "playerbarhighestlevel";
+    public const string PlayerBarScore = "playerbarscore";
+    public const string PlayerCurrentBarLevel = "PlayerCurrentBarLevel";
+    public const string Coins = "Coins";
+    public const string HighScore = "HighScore";
+    public const string Exp = "Exp";
+    public const string Volume = "volume";
+    public const string MusicOn = "music_on";
+    public const string SoundOn = "sound_on";
+
+    /// <summary>Best score of a bar level: "level0score" … "level14score".</summary>
+    public static string LevelScore(int level) => "level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "score";
+
+    /// <summary>Stars earned on a bar level: "star0" … "star14".</summary>
+    public static string Stars(int level) => "star" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,50 @@
+namespace Gymnast.Game.Foundation;
+
+/// <summary>
+/// The build indices and names the scripts load scenes by. Index 1 is always "Customization" and
+/// index 2 "Floor"; the free-play scenes are reached only by name, through menu buttons.
+/// </summary>
+public static class SceneMap
+{
+    /// <summary>The title menu; no script loads it.</summary>
+    public const int Title = 0;
+
+    /// <summary>Choosing the look; where lost routines and heart-gated buttons without hearts lead.</summary>
+    public const int Customization = 1;
+
+    /// <summary>The floor routine.</summary>
+    public const int Floor = 2;
+
+    /// <summary>Shows why the floor routine was lost.</summary>
+    public const int FloorLose = 3;
+
+    /// <summary>Shows the floor level just reached.</summary>
+    public const int FloorWin = 4;
+
+    /// <summary>Follows a won bar routine's results; leads back into the bar routine.</summary>
+    public const int AfterBarWin = 5;
+
+    /// <summary>The uneven-bars routine.</summary>
+    public const int Bars = 6;
+
+    /// <summary>Bar results: score, best score and stars.</summary>
+    public const int BarResults = 7;
+
+    /// <summary>The lost bar routine.</summary>
+    public const int BarLose = 8;
+
+    public const string TitleName = "Title";
+    public const string CustomizationName = "Customization";
+    public const string FloorName = "Floor";
+    public const string FloorLoseName = "FloorLose";
+    public const string FloorWinName = "FloorWin";
+    public const string BarLevelSelectName = "BarLevelSelect";
+    public const string BarsName = "Bars";
+    public const string BarResultsName = "BarResults";
+    public const string BarLoseName = "BarLose";
+
+    /// <summary>Free-play scenes the key-tap gymnast behaves differently in.</summary>
+    public const string RunnerName = "Runner";
+    public const string BalanceBeamName = "Balance_Beam";
+    public const string TournamentName = "Tournament";
+}

@@ -1,0 +1,12 @@
+namespace Gymnast.Platform.Drawing;
+
+/// <summary>
+/// A component drawn over everything else, in design-canvas pixels (1280×720, y down): the scene
+/// fade, an advert's card. Lower sort orders first.
+/// </summary>
+public interface IOverlayDrawable
+{
+    int SortOrder { get; }
+
+    void DrawOverlay(IRenderer renderer);
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Gymnast.Platform.Drawing;
+
+/// <summary>
+/// What the game draws with. Coordinates are in the current space: the renderer carries a stack
+/// of transforms (world through the camera, a canvas, a bone of the gymnast), and a backend maps
+/// every point through the top of it. Shapes are filled; outlines are separate calls.
+/// </summary>
+public interface IRenderer
+{
+    /// <summary>The transform from the current space to design-canvas pixels (1280×720, y down).</summary>
+    Matrix3x2 Current { get; }
+
+    /// <summary>Draws in a space nested inside the current one until the matching <see cref="Pop"/>.</summary>
+    void Push(Matrix3x2 localToParent);
+
+    void Pop();
+
+    void FillRect(Rect rect, Color color);
+
+    void FillRoundedRect(Rect rect, float radius, Color color);
+
+    void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color);
+
+    void FillCircle(Vector2 center, float radius, Color color);
+
+    void StrokeCircle(Vector2 center, float radius, float thickness, Color color);
+
+    void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Color color);
+
+    /// <summary>A limb: a capsule from a to b whose radius tapers from radiusA to radiusB.</summary>
+    void FillCapsule(Vector2 a, Vector2 b, float radiusA, float radiusB, Color color);
+
+    void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+
+    /// <summary>A convex polygon (a fan from the first point).</summary>
+    void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
+
+    void Line(Vector2 a, Vector2 b, float thickness, Color color);
+
+    /// <summary>Text whose top edge is at position.Y and whose anchor along x is set by align.</summary>
+    void Text(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left);
+
+    /// <summary>The size of a text in the current space at that font size.</summary>
+    Vector2 MeasureText(string text, float size);
+
+    /// <summary>A bitmap picture stretched over a rectangle, tinted.</summary>
+    void Image(Bitmap bitmap, Rect destination, Color tint);
+}

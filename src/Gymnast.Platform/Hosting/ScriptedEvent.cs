@@ -1,0 +1,6 @@
+using Gymnast.Platform.Input;
+
+namespace Gymnast.Platform.Hosting;
+
+/// <summary>One line of scripted input: at a frame, click an object's button, tap a key or set the tilt.</summary>
+public readonly record struct ScriptedEvent(long Frame, ScriptedEventKind Kind, string Argument, Key Key, float Tilt);

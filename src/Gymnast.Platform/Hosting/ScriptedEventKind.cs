@@ -1,0 +1,8 @@
+namespace Gymnast.Platform.Hosting;
+
+public enum ScriptedEventKind
+{
+    Click,
+    Key,
+    Tilt,
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Gymnast.Platform.Input;
+
+/// <summary>
+/// This frame's input as the backend reported it: the pointer in design-canvas pixels (origin top
+/// left, y down), keys held, pressed and released this frame, and the tilt reading.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
+    private readonly bool[] _released = new bool[KeyCount];
+
+    public Vector2 Pointer { get; private set; } = new(-1, -1);
+
+    public bool PointerDown { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>The accelerometer's x reading in units of standard gravity (device tilt).</summary>
+    public float TiltX { get; set; }
+
+    public bool IsDown(Key key) => _down[(int)key];
+
+    public bool WasPressed(Key key) => _pressed[(int)key];
+
+    public bool WasReleased(Key key) => _released[(int)key];
+
+    /// <summary>Forgets last frame's presses and releases; held keys stay held.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        PointerPressed = false;
+        PointerReleased = false;
+    }
+
+    public void Press(Key key)
+    {
+        if (!_down[(int)key]) _pressed[(int)key] = true;
+        _down[(int)key] = true;
+    }
+
+    public void Release(Key key)
+    {
+        if (_down[(int)key]) _released[(int)key] = true;
+        _down[(int)key] = false;
+    }
+
+    /// <summary>A press and release within one frame, as scripted input and quick taps give.</summary>
+    public void Tap(Key key)
+    {
+        _pressed[(int)key] = true;
+        _released[(int)key] = true;
+    }
+
+    public void MovePointer(Vector2 canvasPosition) => Pointer = canvasPosition;
+
+    public void SetPointerButton(bool down)
+    {
+        if (down && !PointerDown) PointerPressed = true;
+        if (!down && PointerDown) PointerReleased = true;
+        PointerDown = down;
+    }
+}

@@ -1,0 +1,22 @@
+using Gymnast.Platform.Scenes;
+using Gymnast.Platform.Store;
+
+namespace Gymnast.Platform.Runtime;
+
+/// <summary>What a runtime is made with. Everything has a sensible default for tests.</summary>
+public sealed record RuntimeOptions
+{
+    public SceneCatalogue Catalogue { get; init; } = new();
+
+    public SettingsStore? Store { get; init; }
+
+    public GameLog? Log { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>
+    /// When true a script that throws is logged and the frame goes on (the desktop game);
+    /// when false the exception escapes, so a test sees it.
+    /// </summary>
+    public bool CatchScriptErrors { get; init; }
+}

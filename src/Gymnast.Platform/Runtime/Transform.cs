@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Gymnast.Platform.Runtime;
+
+/// <summary>
+/// Where an object stands: local position, rotation (degrees, counter-clockwise positive) and
+/// scale relative to its parent, and the world values they add up to. Scene units, y up.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = [];
+
+    internal Transform(SceneObject owner) => Owner = owner;
+
+    public SceneObject Owner { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => _children;
+
+    public Vector2 LocalPosition { get; set; }
+
+    /// <summary>Degrees, counter-clockwise positive.</summary>
+    public float LocalRotation { get; set; }
+
+    public Vector2 LocalScale { get; set; } = Vector2.One;
+
+    /// <summary>The matrix from this object's space to world space.</summary>
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            var local = LocalMatrix;
+            return Parent is null ? local : local * Parent.LocalToWorld;
+        }
+    }
+
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(LocalScale)
+        * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(LocalPosition);
+
+    /// <summary>World position; setting it moves the object so that it lands there.</summary>
+    public Vector2 Position
+    {
+        get => Parent is null ? LocalPosition : Vector2.Transform(LocalPosition, Parent.LocalToWorld);
+        set => LocalPosition = Parent is null ? value : Vector2.Transform(value, Invert(Parent.LocalToWorld));
+    }
+
+    /// <summary>World rotation in degrees (the sum of the chain's local rotations).</summary>
+    public float Rotation
+    {
+        get => Parent is null ? LocalRotation : LocalRotation + Parent.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>The product of the chain's local scales.</summary>
+    public Vector2 LossyScale => Parent is null ? LocalScale : LocalScale * Parent.LossyScale;
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+
+    public Vector2 InverseTransformPoint(Vector2 world) => Vector2.Transform(world, Invert(LocalToWorld));
+
+    /// <summary>The child with this name, or the descendant at a path such as "Navigation/Text".</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            current = current.DirectChild(part);
+            if (current is null) return null;
+        }
+        return current;
+    }
+
+    /// <summary>Moves this under a new parent (or to the top with null), keeping its local values.</summary>
+    public void SetParent(Transform? parent)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this) throw new InvalidOperationException($"'{Owner.Name}' cannot become a child of its own descendant.");
+        }
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        Owner.ParentChanged();
+    }
+
+    private Transform? DirectChild(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Owner.Name == name) return child;
+        }
+        return null;
+    }
+
+    private static Matrix3x2 Invert(Matrix3x2 m) => Matrix3x2.Invert(m, out var inverse) ? inverse : Matrix3x2.Identity;
+}

@@ -1,0 +1,34 @@
+using Gymnast.Desktop;
+
+namespace Gymnast.Tests.Desktop;
+
+public class CommandLineTests
+{
+    private static (LaunchOptions? Options, string? Error) Parse(params string[] args) => CommandLine.Parse(CommandLine.CreateRoot().Parse(args));
+
+    [Fact]
+    public void Options_are_read_into_launch_options()
+    {
+        var (options, error) = Parse("--headless", "--scene", "Floor", "--frames", "10", "--fixed-dt", "0.02", "--seed", "5", "--save-dir", "/tmp/x", "--window", "1600x900");
+        Assert.Null(error);
+        Assert.Equal(
+            new LaunchOptions { Headless = true, Scene = "Floor", Frames = 10, FixedDt = 0.02f, Seed = 5, SaveDir = "/tmp/x", WindowWidth = 1600, WindowHeight = 900 },
+            options);
+    }
+
+    [Theory]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--fixed-dt", "0")]
+    [InlineData("--fixed-dt", "2")]
+    [InlineData("--window", "big")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--no-such-option")]
+    public void Bad_arguments_give_one_line_and_no_options(params string[] args)
+    {
+        var (options, error) = Parse(args);
+        Assert.Null(options);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        Assert.DoesNotContain('\n', error);
+    }
+}

@@ -1,0 +1,45 @@
+using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Input;
+
+namespace Gymnast.Tests.Platform.Hosting;
+
+public class ScriptedInputTests
+{
+    [Fact]
+    public void Lines_are_read_into_events_sorted_by_frame()
+    {
+        var script = ScriptedInput.Parse("# warm up\n30 key enter\n\n10 click PlayButton\n20 tilt -0.35\n20 KEY f11\n");
+        Assert.Equal(
+            [
+                new ScriptedEvent(10, ScriptedEventKind.Click, "PlayButton", Key.None, 0f),
+                new ScriptedEvent(20, ScriptedEventKind.Tilt, "-0.35", Key.None, -0.35f),
+                new ScriptedEvent(20, ScriptedEventKind.Key, "f11", Key.F11, 0f),
+                new ScriptedEvent(30, ScriptedEventKind.Key, "enter", Key.Enter, 0f),
+            ],
+            script.Events);
+    }
+
+    [Theory]
+    [InlineData("a", Key.A)]
+    [InlineData("Z", Key.Z)]
+    [InlineData("7", Key.D7)]
+    [InlineData("escape", Key.Escape)]
+    [InlineData("SPACE", Key.Space)]
+    [InlineData("Left", Key.Left)]
+    [InlineData("down", Key.Down)]
+    public void Key_names_are_case_insensitive(string name, Key expected) => Assert.Equal(expected, ScriptedInput.ParseKey(name));
+
+    [Theory]
+    [InlineData("click Play")]
+    [InlineData("0 key a")]
+    [InlineData("5 jump high")]
+    [InlineData("5 key f13")]
+    [InlineData("5 key 12")]
+    [InlineData("5 tilt left")]
+    [InlineData("5 tilt NaN")]
+    public void Malformed_lines_are_refused_with_their_line_number(string line)
+    {
+        var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse("1 key a\n" + line));
+        Assert.StartsWith("input line 2:", error.Message);
+    }
+}
