@@ -1,0 +1,82 @@
+namespace Gymnast.Platform.Audio;
+
+/// <summary>
+/// A short piece of music: voices playing notes at a tempo, rendered to one clip. A looping
+/// song lasts a whole number of bars, and notes still ringing at its end carry on into its
+/// start, so the clip repeats without a seam.
+/// </summary>
+public sealed class Song
+{
+    // Tolerance when rounding a length up to whole bars: thirds of a beat don't add up exactly.
+    private const double BeatSlack = 1e-9;
+
+    private readonly List<SongVoice> _voices = [];
+
+    public Song(string name, double beatsPerMinute)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        Name = name;
+        BeatsPerMinute = Require.Positive(beatsPerMinute, nameof(beatsPerMinute));
+    }
+
+    public string Name { get; }
+
+    public double BeatsPerMinute { get; }
+
+    public int BeatsPerBar
+    {
+        get;
+        init => field = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(BeatsPerBar), value, "Must be above zero.");
+    } = 4;
+
+    public bool Loops { get; init; }
+
+    public double SecondsPerBeat => 60 / BeatsPerMinute;
+
+    public IReadOnlyList<SongVoice> Voices => _voices;
+
+    /// <summary>The longest voice, rounded up to whole bars when the song loops.</summary>
+    public double LengthBeats
+    {
+        get
+        {
+            var beats = 0.0;
+            foreach (var voice in _voices) beats = Math.Max(beats, voice.LengthBeats);
+            return Loops ? Math.Ceiling(beats / BeatsPerBar - BeatSlack) * BeatsPerBar : beats;
+        }
+    }
+
+    public double LengthSeconds => LengthBeats * SecondsPerBeat;
+
+    /// <summary>
+    /// Adds a voice. The instrument's sweep, if any, is taken as a ratio and applied to every
+    /// note, so a kick that falls from 150 to 50 Hz falls a third of its pitch on any note.
+    /// </summary>
+    public SongVoice Voice(string name, Tone instrument)
+    {
+        var voice = new SongVoice(name, instrument);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    /// <summary>
+    /// Mixes every voice into one clip: exactly <see cref="LengthSeconds"/> long when looping,
+    /// otherwise long enough for the last release to fade.
+    /// </summary>
+    public AudioClip Render(int sampleRate = AudioClip.DefaultSampleRate)
+    {
+        Require.SampleRate(sampleRate, nameof(sampleRate));
+        var samples = new float[RenderLength(sampleRate)];
+        foreach (var voice in _voices) voice.MixInto(samples, SecondsPerBeat, sampleRate, Loops);
+        Mastering.Limit(samples);
+        return AudioClip.Own(Name, samples, sampleRate);
+    }
+
+    private int RenderLength(int sampleRate)
+    {
+        var length = Synth.ToSamples(LengthSeconds, sampleRate);
+        if (Loops) return length;
+        foreach (var voice in _voices) length = Math.Max(length, voice.EndSample(SecondsPerBeat, sampleRate));
+        return length;
+    }
+}

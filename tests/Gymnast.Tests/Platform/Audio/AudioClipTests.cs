@@ -1,0 +1,92 @@
+using System.Buffers.Binary;
+using System.Text;
+using Gymnast.Platform.Audio;
+
+namespace Gymnast.Tests.Platform.Audio;
+
+public class AudioClipTests
+{
+    [Theory]
+    [InlineData(0, 44_100)]
+    [InlineData(5, 22_050)]
+    [InlineData(4_097, 48_000)] // spans more than one write chunk
+    public void Wav_has_a_mono_16_bit_pcm_header_and_every_sample(int count, int rate)
+    {
+        var wav = WavOf(new AudioClip("c", new float[count], rate));
+
+        Assert.Equal(44 + 2 * count, wav.Length);
+        Assert.Equal("RIFF", Text(wav, 0));
+        Assert.Equal(36 + 2 * count, Int32(wav, 4));
+        Assert.Equal("WAVE", Text(wav, 8));
+        Assert.Equal("fmt ", Text(wav, 12));
+        Assert.Equal(16, Int32(wav, 16));
+        Assert.Equal(1, Int16(wav, 20)); // PCM
+        Assert.Equal(1, Int16(wav, 22)); // mono
+        Assert.Equal(rate, Int32(wav, 24));
+        Assert.Equal(2 * rate, Int32(wav, 28)); // bytes per second
+        Assert.Equal(2, Int16(wav, 32)); // bytes per frame
+        Assert.Equal(16, Int16(wav, 34)); // bits per sample
+        Assert.Equal("data", Text(wav, 36));
+        Assert.Equal(2 * count, Int32(wav, 40));
+    }
+
+    [Fact]
+    public void Wav_samples_are_scaled_to_16_bits_and_rounded()
+    {
+        var wav = WavOf(new AudioClip("c", [0f, 1f, -1f, 0.5f, -0.25f]));
+
+        short[] expected = [0, 32_767, -32_767, 16_384, -8_192];
+        for (var i = 0; i < expected.Length; i++) Assert.Equal(expected[i], Int16(wav, 44 + 2 * i));
+    }
+
+    [Fact]
+    public void A_saved_wav_matches_the_streamed_one()
+    {
+        var clip = new AudioClip("c", [0.1f, -0.2f, 0.3f]);
+        var path = Path.Combine(Path.GetTempPath(), $"gymnast-{Guid.NewGuid():N}.wav");
+        try
+        {
+            clip.SaveWav(path);
+            Assert.Equal(WavOf(clip), File.ReadAllBytes(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData(1.01f)]
+    [InlineData(-1.5f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void Samples_outside_the_unit_range_are_rejected(float bad)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("c", [0f, bad, 0f]));
+    }
+
+    [Fact]
+    public void A_clip_keeps_its_own_copy_and_knows_its_length()
+    {
+        var source = new float[22_050];
+        var clip = new AudioClip("half", source);
+        source[0] = 1;
+
+        Assert.Equal(0f, clip.Samples.Span[0]);
+        Assert.Equal(0.5, clip.LengthSeconds);
+        Assert.Equal("half", clip.Name);
+    }
+
+    private static byte[] WavOf(AudioClip clip)
+    {
+        using var stream = new MemoryStream();
+        clip.ToWav(stream);
+        return stream.ToArray();
+    }
+
+    private static string Text(byte[] bytes, int at) => Encoding.ASCII.GetString(bytes, at, 4);
+
+    private static int Int32(byte[] bytes, int at) => BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at));
+
+    private static short Int16(byte[] bytes, int at) => BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(at));
+}
