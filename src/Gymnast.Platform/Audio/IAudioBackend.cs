@@ -14,7 +14,7 @@ public interface IAudioBackend
     float MasterVolume { get; set; }
 
     /// <summary>Starts a clip and returns a handle for the calls below; 0 when nothing plays.</summary>
-    int Play(AudioClipHandle clip, float volume, float pitch, bool loop);
+    int Play(AudioClip clip, float volume, float pitch, bool loop);
 
     void Stop(int voice);
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Gymnast.Platform.Animation;
+using Gymnast.Platform.Audio;
+using Gymnast.Platform.Devices;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Physics;
@@ -60,6 +62,10 @@ public sealed class GameRuntime
     public UiSystem Ui { get; }
 
     public AnimationSystem Animation { get; }
+
+    public AudioSystem Audio { get; } = new();
+
+    public DeviceServices Devices { get; } = new();
 
     /// <summary>The phase running now; Idle between frames.</summary>
     public FramePhase Phase { get; private set; }
@@ -200,7 +206,7 @@ public sealed class GameRuntime
         Phase = phase;
         switch (phase)
         {
-            case FramePhase.Input: Ui.HandleInput(Input); break;
+            case FramePhase.Input: ReadInput(); break;
             case FramePhase.Physics: Physics.Advance(Time.DeltaTime); break;
             case FramePhase.Clicks: Ui.RunQueuedClicks(); break;
             case FramePhase.Frame: RunFrameSteps(); break;
@@ -209,6 +215,12 @@ public sealed class GameRuntime
             case FramePhase.End: EndFrame(); break;
         }
         JoinPending();
+    }
+
+    private void ReadInput()
+    {
+        Devices.Update(Input, Time.UnscaledDeltaTime);
+        Ui.HandleInput(Input);
     }
 
     private void RunFrameSteps()
