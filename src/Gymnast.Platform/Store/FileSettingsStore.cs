@@ -1,0 +1,75 @@
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Platform.Store;
+
+/// <summary>
+/// The settings store kept in progress.json. It loads once at construction; after that
+/// reads stay in memory and each frame's changes go to the background writer as one
+/// snapshot when the frame ends.
+/// </summary>
+public sealed class FileSettingsStore : SettingsStore, IDisposable
+{
+    private readonly Lock _gate = new();
+    private readonly ProgressWriter _writer;
+    private int _gameThreadId;
+    private long _handedOverRevision;
+    private bool _disposed;
+
+    public FileSettingsStore(string folder, GameLog log)
+    {
+        var file = new ProgressFile(folder, log);
+        Folder = folder;
+        Replace(file.Load());
+        _handedOverRevision = Revision;
+        _gameThreadId = Environment.CurrentManagedThreadId;
+        _writer = new ProgressWriter(file, log);
+    }
+
+    public string Folder { get; }
+
+    /// <summary>How many snapshots reached the disk.</summary>
+    internal int WriteCount => _writer.WriteCount;
+
+    public override void EndFrame()
+    {
+        lock (_gate)
+        {
+            _gameThreadId = Environment.CurrentManagedThreadId;
+            HandOverChanges();
+        }
+    }
+
+    /// <summary>
+    /// Blocks until every change is on disk. Called from another thread (a signal or exit
+    /// handler), it saves the store as of the last finished frame: the game thread may be in
+    /// the middle of a write, and the end of a frame is the last state known to be whole.
+    /// </summary>
+    public override void Flush()
+    {
+        lock (_gate)
+        {
+            if (Environment.CurrentManagedThreadId == _gameThreadId) HandOverChanges();
+        }
+        _writer.Flush();
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            if (Environment.CurrentManagedThreadId == _gameThreadId) HandOverChanges();
+            _disposed = true;
+        }
+        _writer.Dispose();
+    }
+
+    private void HandOverChanges()
+    {
+        if (_disposed || Revision == _handedOverRevision) return;
+        // Read the revision first: a snapshot is then never older than the revision noted for it.
+        var revision = Revision;
+        _writer.Submit(Snapshot());
+        _handedOverRevision = revision;
+    }
+}

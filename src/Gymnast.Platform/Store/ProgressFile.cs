@@ -1,0 +1,290 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Platform.Store;
+
+/// <summary>
+/// progress.json in the save folder: one flat JSON object of key to 32-bit integer or text.
+/// Other tools read this file, so the layout stays exactly that. Writes go through a
+/// temporary file and a rename, and the previous generation is kept as progress.json.bak,
+/// so a crash at any moment leaves at least one sound copy. A damaged file is never deleted:
+/// it is renamed aside and the backup is loaded instead.
+/// </summary>
+public sealed class ProgressFile
+{
+    public const string FileName = "progress.json";
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        // The file is plain UTF-8 for people and tools to read; it is never embedded in HTML.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private readonly GameLog _log;
+    private readonly TimeProvider _time;
+    private bool _folderSyncProblemLogged;
+
+    public ProgressFile(string folder, GameLog log)
+        : this(folder, log, TimeProvider.System)
+    {
+    }
+
+    internal ProgressFile(string folder, GameLog log, TimeProvider time)
+    {
+        Folder = folder;
+        _log = log;
+        _time = time;
+    }
+
+    public string Folder { get; }
+
+    public string FilePath => Path.Combine(Folder, FileName);
+
+    public string BackupPath => FilePath + ".bak";
+
+    internal string TemporaryPath => FilePath + ".tmp";
+
+    /// <summary>Loads the saved entries, recovering from damage as well as it can. Never throws.</summary>
+    public Dictionary<string, StoredValue> Load()
+    {
+        RemoveLeftoverTemporary();
+        if (!File.Exists(FilePath)) return LoadWithoutMainFile();
+
+        if (TryRead(FilePath, out var entries, out var problem))
+        {
+            _log.Info($"Loaded {entries.Count} saved values from {FilePath}");
+            return entries;
+        }
+        var keptAside = KeepAside(FilePath);
+        return RecoverFromBackup($"{FileName} could not be read ({problem}); {keptAside}");
+    }
+
+    /// <summary>Writes the entries durably, keeping the previous file as the backup. Throws on I/O failure.</summary>
+    public void Write(IReadOnlyDictionary<string, StoredValue> entries)
+    {
+        Directory.CreateDirectory(Folder);
+        try
+        {
+            WriteTemporary(entries);
+            PutTemporaryInPlace();
+        }
+        catch
+        {
+            TryDelete(TemporaryPath);
+            throw;
+        }
+        SyncFolder();
+    }
+
+    private Dictionary<string, StoredValue> LoadWithoutMainFile()
+    {
+        if (File.Exists(BackupPath)) return RecoverFromBackup($"{FileName} is missing");
+        _log.Info($"No saved progress in {Folder}; starting fresh");
+        return new(StringComparer.Ordinal);
+    }
+
+    private Dictionary<string, StoredValue> RecoverFromBackup(string whatHappened)
+    {
+        var backupName = Path.GetFileName(BackupPath);
+        if (!File.Exists(BackupPath))
+        {
+            _log.Warning($"{whatHappened}; there is no backup {backupName}, so progress starts empty");
+            return new(StringComparer.Ordinal);
+        }
+        if (TryRead(BackupPath, out var entries, out var problem))
+        {
+            _log.Warning($"{whatHappened} and loaded the backup {backupName}");
+            return entries;
+        }
+        // The next write would replace the backup, so a damaged one is renamed aside too.
+        var keptAside = KeepAside(BackupPath);
+        _log.Warning($"{whatHappened}; the backup {backupName} could not be read either ({problem}); {keptAside}; progress starts empty");
+        return new(StringComparer.Ordinal);
+    }
+
+    private bool TryRead(string path, out Dictionary<string, StoredValue> entries, out string problem)
+    {
+        entries = new(StringComparer.Ordinal);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
+        return TryParse(path, bytes, entries, out problem);
+    }
+
+    private bool TryParse(string path, byte[] bytes, Dictionary<string, StoredValue> entries, out string problem)
+    {
+        var json = SkipByteOrderMark(bytes);
+        if (json.Span.Trim(" \t\r\n"u8).IsEmpty)
+        {
+            problem = "empty";
+            return false;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problem = $"not a JSON object but {Describe(document.RootElement)}";
+                return false;
+            }
+            ReadEntries(path, document.RootElement, entries);
+            problem = "";
+            return true;
+        }
+        catch (JsonException)
+        {
+            problem = "not valid JSON";
+            return false;
+        }
+    }
+
+    private void ReadEntries(string path, JsonElement root, Dictionary<string, StoredValue> entries)
+    {
+        // Duplicate keys are allowed; assigning in file order lets the last one win.
+        foreach (var property in root.EnumerateObject())
+        {
+            if (TryConvert(property.Value, out var value)) entries[property.Name] = value;
+            else _log.Warning($"{Path.GetFileName(path)}: skipped \"{property.Name}\", it holds {DescribeUnusable(property.Value)} and only 32-bit integers and texts are kept");
+        }
+    }
+
+    private static bool TryConvert(JsonElement element, out StoredValue value)
+    {
+        value = default;
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Number when element.TryGetInt32(out var number):
+                value = StoredValue.Of(number);
+                return true;
+            case JsonValueKind.String when TryGetText(element, out var text):
+                value = StoredValue.Of(text);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool TryGetText(JsonElement element, out string text)
+    {
+        try
+        {
+            text = element.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // Escapes such as a lone \ud800 do not make a valid text.
+            text = "";
+            return false;
+        }
+    }
+
+    private static string Describe(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.Number => $"the number {element.GetRawText()}",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.True or JsonValueKind.False => $"the value {element.GetRawText()}",
+        _ => "null",
+    };
+
+    private static string DescribeUnusable(JsonElement element) =>
+        element.ValueKind == JsonValueKind.String ? "a text that is not valid Unicode" : Describe(element);
+
+    // Other tools may write the file with a byte order mark; the game itself never does.
+    private static ReadOnlyMemory<byte> SkipByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
+
+    private string KeepAside(string path)
+    {
+        var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = UniquePath($"{path}.damaged-{stamp}");
+        try
+        {
+            File.Move(path, aside);
+            return $"kept it as {Path.GetFileName(aside)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not rename it aside ({e.Message})";
+        }
+    }
+
+    private static string UniquePath(string wanted)
+    {
+        var candidate = wanted;
+        for (var n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++) candidate = $"{wanted}-{n}";
+        return candidate;
+    }
+
+    private void RemoveLeftoverTemporary()
+    {
+        // A temporary file is only ever half of an interrupted write; the rename never happened,
+        // so progress.json or its backup still holds the last sound data.
+        if (!File.Exists(TemporaryPath)) return;
+        if (TryDelete(TemporaryPath)) _log.Info($"Removed {Path.GetFileName(TemporaryPath)} left over from an interrupted save");
+    }
+
+    private void WriteTemporary(IReadOnlyDictionary<string, StoredValue> entries)
+    {
+        using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        using (var writer = new Utf8JsonWriter(stream, WriterOptions))
+        {
+            WriteObject(writer, entries);
+        }
+        stream.WriteByte((byte)'\n');
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static void WriteObject(Utf8JsonWriter writer, IReadOnlyDictionary<string, StoredValue> entries)
+    {
+        writer.WriteStartObject();
+        // A stable key order keeps the file easy to compare between saves.
+        foreach (var (key, value) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
+        {
+            if (value.IsText) writer.WriteString(key, value.Text);
+            else writer.WriteNumber(key, value.Number);
+        }
+        writer.WriteEndObject();
+    }
+
+    private void PutTemporaryInPlace()
+    {
+        // Replace keeps the current file under the backup name and then renames the new one over
+        // it; on Linux the backup is a hard link made first, so progress.json holds one sound
+        // generation or the other at every moment.
+        if (File.Exists(FilePath)) File.Replace(TemporaryPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+        else File.Move(TemporaryPath, FilePath);
+    }
+
+    private void SyncFolder()
+    {
+        if (FolderSync.TrySync(Folder, out var problem) || _folderSyncProblemLogged) return;
+        _folderSyncProblemLogged = true;
+        _log.Warning($"Could not flush the save folder {Folder} to disk ({problem}); saves still work but a power cut may undo the latest one");
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Platform.Store;
+
+/// <summary>
+/// Writes progress snapshots on one background thread so the game thread never waits on the
+/// disk. Only the newest snapshot matters: one that arrives while another waits replaces it.
+/// A failed write is logged once per run of failures and retried with the next snapshot,
+/// or with the same one on <see cref="Flush"/>.
+/// </summary>
+public sealed class ProgressWriter : IDisposable
+{
+    // Monitor.Wait needs a plain object; System.Threading.Lock has no wait.
+    private readonly object _gate = new();
+    private readonly ProgressFile _file;
+    private readonly GameLog _log;
+    private readonly Thread _thread;
+    private IReadOnlyDictionary<string, StoredValue>? _waiting;
+    private IReadOnlyDictionary<string, StoredValue>? _failed;
+    private long _submitted;
+    private long _finished;
+    private bool _stopping;
+    private int _failuresInARow;
+    private int _writeCount;
+
+    public ProgressWriter(ProgressFile file, GameLog log)
+    {
+        _file = file;
+        _log = log;
+        // A background thread, so a game that forgets to dispose still exits; the exit hooks flush.
+        _thread = new Thread(Run) { IsBackground = true, Name = "Gymnast progress writer" };
+        _thread.Start();
+    }
+
+    /// <summary>How many snapshots reached the disk.</summary>
+    internal int WriteCount => Volatile.Read(ref _writeCount);
+
+    /// <summary>Hands a snapshot over without waiting. The writer keeps it; do not change it afterwards.</summary>
+    public void Submit(IReadOnlyDictionary<string, StoredValue> snapshot)
+    {
+        lock (_gate)
+        {
+            if (_stopping) return;
+            _waiting = snapshot;
+            _failed = null;
+            _submitted++;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>Blocks until every snapshot handed over so far has been written, or has failed again.</summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            RetryFailedSnapshot();
+            var target = _submitted;
+            while (_finished < target) Monitor.Wait(_gate);
+        }
+    }
+
+    /// <summary>Writes what is left and stops the thread.</summary>
+    public void Dispose()
+    {
+        Flush();
+        lock (_gate)
+        {
+            if (_stopping) return;
+            _stopping = true;
+            Monitor.PulseAll(_gate);
+        }
+        _thread.Join();
+    }
+
+    private void RetryFailedSnapshot()
+    {
+        if (_failed is null || _waiting is not null || _stopping) return;
+        _waiting = _failed;
+        _failed = null;
+        _submitted++;
+        Monitor.PulseAll(_gate);
+    }
+
+    private void Run()
+    {
+        while (TakeWaiting(out var snapshot, out var number))
+        {
+            var written = TryWrite(snapshot);
+            Finish(number, written ? null : snapshot);
+        }
+    }
+
+    private bool TakeWaiting(out IReadOnlyDictionary<string, StoredValue> snapshot, out long number)
+    {
+        lock (_gate)
+        {
+            while (_waiting is null && !_stopping) Monitor.Wait(_gate);
+            snapshot = _waiting!;
+            number = _submitted;
+            _waiting = null;
+            return snapshot is not null;
+        }
+    }
+
+    private void Finish(long number, IReadOnlyDictionary<string, StoredValue>? failed)
+    {
+        lock (_gate)
+        {
+            _finished = number;
+            // A newer snapshot already waiting supersedes the one that failed.
+            if (_waiting is null) _failed = failed;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    private bool TryWrite(IReadOnlyDictionary<string, StoredValue> snapshot)
+    {
+        try
+        {
+            _file.Write(snapshot);
+        }
+        catch (Exception e)
+        {
+            // Anything thrown here would end the process; a full disk must not cost the player the game.
+            NoteFailure(e);
+            return false;
+        }
+        NoteSuccess();
+        return true;
+    }
+
+    private void NoteFailure(Exception e)
+    {
+        if (_failuresInARow++ > 0) return;
+        _log.Error($"Could not save progress to {_file.FilePath} ({e.GetType().Name}: {e.Message}); will try again with the next change");
+    }
+
+    private void NoteSuccess()
+    {
+        Interlocked.Increment(ref _writeCount);
+        if (_failuresInARow > 0) _log.Info($"Saved progress to {_file.FilePath} again after {_failuresInARow} failed attempts");
+        _failuresInARow = 0;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Text.Json;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Store;
+
+namespace Gymnast.Tests.Platform.Store;
+
+public sealed class FileSettingsStoreTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+    private readonly GameLog _log = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void Values_come_back_from_the_file_with_their_types_and_exact_keys()
+    {
+        var saved = new Dictionary<string, StoredValue>
+        {
+            ["playerfloorlevel"] = StoredValue.Of(7),
+            ["reasontolose"] = StoredValue.Of("Ran out of time"),
+            ["PlayerCurrentBarLevel"] = StoredValue.Of(3),
+            ["playercurrentbarlevel"] = StoredValue.Of(5),
+            ["playerbarlevel"] = StoredValue.Of("12"),
+            ["lowest"] = StoredValue.Of(int.MinValue),
+            ["name"] = StoredValue.Of("Zoë \"Flip\" <3>\n"),
+        };
+        using (var store = Open())
+        {
+            foreach (var (key, value) in saved) Set(store, key, value);
+        }
+
+        using var reopened = Open();
+
+        Assert.Equal(saved, reopened.Snapshot());
+        Assert.Equal((byte)'{', File.ReadAllBytes(_temp.PathOf("progress.json"))[0]);
+        var json = _temp.ReadJson("progress.json");
+        Assert.Equal(JsonValueKind.Object, json.ValueKind);
+        Assert.All(json.EnumerateObject(), p => Assert.Equal(saved[p.Name].IsText ? JsonValueKind.String : JsonValueKind.Number, p.Value.ValueKind));
+    }
+
+    [Fact]
+    public void Absent_keys_read_as_zero_and_empty_and_DeleteAll_is_written_out()
+    {
+        using (var store = Open())
+        {
+            Assert.Equal(0, store.GetInt("playerfloorlevel"));
+            Assert.Equal("", store.GetString("reasontolose"));
+            store.SetInt("playerfloorlevel", 7);
+            store.SetString("reasontolose", "Fell");
+            store.Flush();
+
+            store.DeleteAll();
+            store.Flush();
+
+            Assert.Empty(_temp.ReadJson("progress.json").EnumerateObject());
+        }
+        using var reopened = Open();
+        Assert.Equal(0, reopened.Count);
+        Assert.DoesNotContain(_log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void A_frame_of_many_writes_is_one_file_write_and_writing_the_same_values_again_is_none()
+    {
+        using var store = Open();
+        for (var i = 0; i < 50; i++) store.SetInt($"score{i}", i);
+        store.SetString("reasontolose", "Fell");
+        store.SetString("reasontolose", "Ran out of time");
+        store.EndFrame();
+        store.Flush();
+        Assert.Equal(1, store.WriteCount);
+
+        store.SetInt("score3", 3);
+        store.SetString("reasontolose", "Ran out of time");
+        store.EndFrame();
+        store.EndFrame();
+        store.Flush();
+
+        Assert.Equal(1, store.WriteCount);
+    }
+
+    [Fact]
+    public void A_value_set_just_before_Flush_is_on_disk_when_it_returns()
+    {
+        using var store = Open();
+        store.SetInt("playerfloorlevel", 9);
+
+        store.Flush();
+
+        Assert.Equal(9, _temp.ReadJson("progress.json").GetProperty("playerfloorlevel").GetInt32());
+    }
+
+    [Fact]
+    public void The_backup_holds_the_previous_generation()
+    {
+        using var store = Open();
+        store.SetInt("playerfloorlevel", 1);
+        store.Flush();
+        store.SetInt("playerfloorlevel", 2);
+        store.Flush();
+
+        Assert.Equal(2, _temp.ReadJson("progress.json").GetProperty("playerfloorlevel").GetInt32());
+        Assert.Equal(1, _temp.ReadJson("progress.json.bak").GetProperty("playerfloorlevel").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("""{"playerfloorlevel": """)]
+    [InlineData("[7]")]
+    public void When_the_backup_cannot_help_progress_starts_empty_and_no_file_is_lost(string? backup)
+    {
+        var damaged = """{"playerfloorlevel": 7,"""u8.ToArray();
+        _temp.Write("progress.json", damaged);
+        if (backup is not null) _temp.Write("progress.json.bak", backup);
+        var originals = backup is null ? [damaged] : new[] { damaged, System.Text.Encoding.UTF8.GetBytes(backup) };
+
+        using var store = Open();
+        Assert.Equal(0, store.Count);
+        Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning);
+
+        // Two saves rotate the backup twice, which would wipe a damaged file left at either name.
+        store.SetInt("playerfloorlevel", 1);
+        store.Flush();
+        store.SetInt("playerfloorlevel", 2);
+        store.Flush();
+
+        Assert.All(originals, original => Assert.Contains(original, _temp.AllContents()));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_once_never_thrown_and_retried()
+    {
+        using var store = Open();
+        var blocker = Directory.CreateDirectory(_temp.PathOf("progress.json.tmp"));
+
+        store.SetInt("playerfloorlevel", 1);
+        store.Flush();
+        store.SetInt("playerbarlevel", 2);
+        store.EndFrame();
+        store.Flush();
+        Assert.Single(_log.Lines, l => l.Level == LogLevel.Error);
+        Assert.False(File.Exists(_temp.PathOf("progress.json")));
+
+        blocker.Delete();
+        store.Flush();
+
+        var json = _temp.ReadJson("progress.json");
+        Assert.Equal(1, json.GetProperty("playerfloorlevel").GetInt32());
+        Assert.Equal(2, json.GetProperty("playerbarlevel").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_flush_from_another_thread_saves_the_last_finished_frame()
+    {
+        using var store = Open();
+        store.SetInt("playerfloorlevel", 1);
+        store.EndFrame();
+        store.SetInt("playerfloorlevel", 2);
+
+        await Task.Run(store.Flush);
+
+        Assert.Equal(1, _temp.ReadJson("progress.json").GetProperty("playerfloorlevel").GetInt32());
+    }
+
+    private FileSettingsStore Open() => new(_temp.Root, _log);
+
+    private static void Set(SettingsStore store, string key, StoredValue value)
+    {
+        if (value.IsText) store.SetString(key, value.Text!);
+        else store.SetInt(key, value.Number);
+    }
+}

@@ -1,0 +1,131 @@
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Store;
+
+namespace Gymnast.Tests.Platform.Store;
+
+public sealed class ProgressFileTests : IDisposable
+{
+    private const string SoundJson = """{"playerfloorlevel": 7, "reasontolose": "Ran out of time"}""";
+
+    private static readonly Dictionary<string, StoredValue> SoundValues = new()
+    {
+        ["playerfloorlevel"] = StoredValue.Of(7),
+        ["reasontolose"] = StoredValue.Of("Ran out of time"),
+    };
+
+    private readonly TempFolder _temp = new();
+    private readonly GameLog _log = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    public static TheoryData<string, byte[]> DamagedContents => new()
+    {
+        { "truncated", """{"playerfloorlevel": 7, "reas"""u8.ToArray() },
+        { "random bytes", RandomBytes() },
+        { "empty", [] },
+        { "a JSON array", "[1, 2]"u8.ToArray() },
+        { "a bare number", "42"u8.ToArray() },
+        { "an object with trailing junk", """{"a": 1} }"""u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedContents))]
+    public void A_damaged_file_is_kept_aside_and_the_backup_loads(string kind, byte[] damaged)
+    {
+        _temp.Write("progress.json", damaged);
+        _temp.Write("progress.json.bak", SoundJson);
+
+        var loaded = Load();
+
+        Assert.Equal(SoundValues, loaded);
+        var warning = Assert.Single(Warnings());
+        var aside = Assert.Single(_temp.FileNames(), n => n.StartsWith("progress.json.damaged-", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllBytes(_temp.PathOf(aside)));
+        Assert.False(File.Exists(_temp.PathOf("progress.json")), kind);
+        Assert.Contains(aside, warning.Text, StringComparison.Ordinal);
+        Assert.Contains("loaded the backup progress.json.bak", warning.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Recovered_progress_still_loads_after_a_restart_with_no_save_in_between()
+    {
+        _temp.Write("progress.json", "{\"playerfloorlevel\": ");
+        _temp.Write("progress.json.bak", SoundJson);
+
+        Load();
+
+        Assert.Equal(SoundValues, Load());
+    }
+
+    [Theory]
+    [InlineData("""{"playerfloorlevel": 8}""")]
+    [InlineData("""{"playerfloorlevel": """)]
+    public void A_temporary_file_left_by_a_killed_write_never_replaces_a_sound_file(string temporary)
+    {
+        _temp.Write("progress.json", SoundJson);
+        _temp.Write("progress.json.tmp", temporary);
+
+        Assert.Equal(SoundValues, Load());
+        Assert.Empty(Warnings());
+    }
+
+    [Theory]
+    [InlineData("1.5")]
+    [InlineData("[1]")]
+    [InlineData("null")]
+    [InlineData("true")]
+    [InlineData("false")]
+    [InlineData("2147483648")]
+    [InlineData("-2147483649")]
+    [InlineData("4294967296")]
+    [InlineData("""{"a": 1}""")]
+    [InlineData("\"\\ud800\"")]
+    public void An_entry_of_another_type_is_skipped_by_name_and_the_rest_loads(string odd)
+    {
+        _temp.Write("progress.json", $$"""{"before": 1, "odd": {{odd}}, "after": "kept"}""");
+
+        var loaded = Load();
+
+        Assert.Equal(new Dictionary<string, StoredValue> { ["before"] = StoredValue.Of(1), ["after"] = StoredValue.Of("kept") }, loaded);
+        Assert.Contains("\"odd\"", Assert.Single(Warnings()).Text, StringComparison.Ordinal);
+        Assert.True(File.Exists(_temp.PathOf("progress.json")));
+    }
+
+    [Theory]
+    [InlineData("""{"a": 1, "a": 2}""", 2)]
+    [InlineData("\uFEFF{\"a\": 2}", 2)]
+    [InlineData("""{"a": 2147483647}""", int.MaxValue)]
+    [InlineData("""{"a": -2147483648}""", int.MinValue)]
+    public void Sound_files_load_without_warnings(string json, int expected)
+    {
+        _temp.Write("progress.json", json);
+
+        Assert.Equal(StoredValue.Of(expected), Assert.Single(Load()).Value);
+        Assert.Empty(Warnings());
+    }
+
+    [Fact]
+    public void Damaged_files_kept_aside_within_the_same_second_get_their_own_names()
+    {
+        var file = new ProgressFile(_temp.Root, _log, new FrozenTime());
+        _temp.Write("progress.json", "first");
+        file.Load();
+        _temp.Write("progress.json", "second");
+        file.Load();
+
+        var aside = _temp.FileNames().Where(n => n.StartsWith("progress.json.damaged-", StringComparison.Ordinal));
+        var contents = aside.Select(n => File.ReadAllText(_temp.PathOf(n)));
+        Assert.Equal(["first", "second"], contents.Order(StringComparer.Ordinal));
+    }
+
+    private Dictionary<string, StoredValue> Load() => new ProgressFile(_temp.Root, _log).Load();
+
+    private LogLine[] Warnings() => [.. _log.Lines.Where(l => l.Level == LogLevel.Warning)];
+
+    private static byte[] RandomBytes()
+    {
+        var bytes = new byte[64];
+        new Random(20261222).NextBytes(bytes);
+        return bytes;
+    }
+}
