@@ -26,7 +26,7 @@ public static class CommandLine
     /// <summary>The options, or the one line that says what is wrong with the arguments.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(ParseResult result)
     {
-        if (result.Errors.Count > 0) return (null, result.Errors[0].Message);
+        if (result.Errors.Count > 0) return (null, Plain(result.Errors[0].Message));
         var frames = result.GetValue(FramesOption);
         if (frames is < 0) return (null, $"--frames must be 0 or more, not {frames}");
         var dt = result.GetValue(FixedDtOption);
@@ -48,6 +48,13 @@ public static class CommandLine
             InputFile = result.GetValue(InputOption),
         };
         return (options, null);
+    }
+
+    // The parser names .NET types in its messages; a player should read "a number" instead.
+    private static string Plain(string message)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(message, "^Cannot parse argument '(.*)' for option '(.*?)'");
+        return match.Success ? $"{match.Groups[2].Value} needs a number, not '{match.Groups[1].Value}'" : message;
     }
 
     private static (int Width, int Height, string? Error) ParseWindow(string? text)

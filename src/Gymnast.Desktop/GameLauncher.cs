@@ -18,6 +18,13 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        var catalogue = GameScenes.CreateCatalogue();
+        var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (catalogue.Find(first) is null)
+        {
+            Console.Error.WriteLine($"gymnast: there is no scene {first} in this build");
+            return ExitBadArguments;
+        }
         string folder;
         try
         {
@@ -33,13 +40,6 @@ public static class GameLauncher
         log.Info($"Gymnast starting; progress is kept in {folder}");
         using var store = new FileSettingsStore(folder, log);
         using var exitHook = ExitFlusher.Install(store.Flush);
-        var catalogue = GameScenes.CreateCatalogue();
-        var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (catalogue.Find(first) is null)
-        {
-            Console.Error.WriteLine($"gymnast: there is no scene {first} in this build");
-            return ExitBadArguments;
-        }
         ScriptedInput? script = null;
         if (options.InputFile is not null)
         {

@@ -27,7 +27,7 @@ public class FrameLoopTests
         var journal = new List<string>();
         var host = FixtureScene.Host(new FixtureScene("A", 0, rt =>
         {
-            rt.CreateObject("killer").Add(new Recorder { Journal = journal, OnFrameDo = r => r.Runtime.Find("victim")!.Destroy() });
+            rt.CreateObject("killer").Add(new Recorder { Journal = journal, OnFrameDo = r => r.Runtime.Find("victim")?.Destroy() });
             rt.CreateObject("victim").Add(new Recorder { Journal = journal });
         }));
         journal.Clear();
@@ -49,7 +49,7 @@ public class FrameLoopTests
         var host = FixtureScene.Host(new FixtureScene("A", 0, rt =>
         {
             template = rt.CreateTemplate("ball");
-            template.Add(new Recorder { Journal = journal });
+            template.Add(new Recorder());
             rt.CreateObject("dropper").Add(new Recorder
             {
                 Journal = journal,
@@ -59,10 +59,13 @@ public class FrameLoopTests
         journal.Clear();
 
         host.Step();
-        Assert.Equal(["frame dropper", "created ball", "enabled ball", "started ball"], journal);
-        Assert.Equal(new Vector2(3, 4), host.Get("ball").Transform.Position);
+        // A copy gets its own lists, so the ball keeps its journal to itself.
+        var ball = host.Get("ball").GetComponent<Recorder>()!;
+        Assert.Equal(["frame dropper"], journal);
+        Assert.Equal(["created ball", "enabled ball", "started ball"], ball.Journal);
+        Assert.Equal(new Vector2(3, 4), ball.Transform.Position);
         host.Step();
-        Assert.Contains("frame ball", journal);
+        Assert.Equal("frame ball", ball.Journal[^1]);
     }
 
     [Fact]

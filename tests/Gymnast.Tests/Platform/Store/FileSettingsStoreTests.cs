@@ -1,3 +1,4 @@
+using Gymnast.Tests.Fixtures;
 using System.Text.Json;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;

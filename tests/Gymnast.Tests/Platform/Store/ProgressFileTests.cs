@@ -1,3 +1,4 @@
+using Gymnast.Tests.Fixtures;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 

@@ -1,3 +1,4 @@
+using Gymnast.Tests.Fixtures;
 using Gymnast.Platform.Store;
 
 namespace Gymnast.Tests.Platform.Store;

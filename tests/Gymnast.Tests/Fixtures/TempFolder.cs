@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Gymnast.Tests.Platform.Store;
+namespace Gymnast.Tests.Fixtures;
 
 /// <summary>A fresh folder under the temp directory for one test, deleted afterwards.</summary>
 public sealed class TempFolder : IDisposable
