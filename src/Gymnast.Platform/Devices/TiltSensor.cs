@@ -14,6 +14,6 @@ public sealed class TiltSensor
     internal void Update(InputState input, float deltaSeconds)
     {
         _ = deltaSeconds;
-        X = input.TiltX;
+        X = input.TiltX ?? 0f;
     }
 }

@@ -21,8 +21,14 @@ public sealed class InputState
 
     public bool PointerReleased { get; private set; }
 
-    /// <summary>The accelerometer's x reading in units of standard gravity (device tilt).</summary>
-    public float TiltX { get; set; }
+    /// <summary>
+    /// A tilt reading set directly (scripted input), in units of standard gravity; null lets the
+    /// tilt sensor work it out from held keys and the pad stick.
+    /// </summary>
+    public float? TiltX { get; set; }
+
+    /// <summary>The gamepad's left stick, x from -1 (left) to 1 (right); 0 without a pad.</summary>
+    public float StickX { get; set; }
 
     public bool IsDown(Key key) => _down[(int)key];
 

@@ -11,6 +11,12 @@ public sealed class UiSystem
 
     internal UiSystem(GameRuntime runtime) => _runtime = runtime;
 
+    /// <summary>
+    /// While true the pointer and shortcut keys reach no button: a full-screen card (an advert, a
+    /// scene fade) is in front of everything.
+    /// </summary>
+    public bool InputBlocked { get; set; }
+
     /// <summary>Queues a click on the button carried by the object, as if the player pressed it; false when it has none.</summary>
     public bool QueueClick(SceneObject target)
     {
