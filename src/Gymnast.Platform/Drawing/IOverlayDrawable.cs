@@ -4,9 +4,7 @@ namespace Gymnast.Platform.Drawing;
 /// A component drawn over everything else, in design-canvas pixels (1280×720, y down): the scene
 /// fade, an advert's card. Lower sort orders first.
 /// </summary>
-public interface IOverlayDrawable
+public interface IOverlayDrawable : ISortOrdered
 {
-    int SortOrder { get; }
-
     void DrawOverlay(IRenderer renderer);
 }

@@ -4,9 +4,7 @@ namespace Gymnast.Platform.Drawing;
 /// A component that draws itself in the world, under the camera: the renderer's current space is
 /// world units with y up. Lower sort orders are drawn first (further back).
 /// </summary>
-public interface IWorldDrawable
+public interface IWorldDrawable : ISortOrdered
 {
-    int SortOrder { get; }
-
     void Draw(IRenderer renderer);
 }

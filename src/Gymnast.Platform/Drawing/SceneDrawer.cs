@@ -4,8 +4,8 @@ using Gymnast.Platform.Runtime;
 namespace Gymnast.Platform.Drawing;
 
 /// <summary>
-/// Draws the world through the scene's camera, then the overlays. The lists are kept between
-/// frames so drawing allocates nothing in steady state.
+/// Draws the world through the scene's camera, then the overlays, each pass in sort order (ties
+/// in object order). The lists are kept between frames so drawing allocates nothing in steady state.
 /// </summary>
 internal sealed class SceneDrawer
 {
@@ -16,16 +16,7 @@ internal sealed class SceneDrawer
     {
         var camera = FindCamera(objects);
         if (camera is null) return;
-        _world.Clear();
-        foreach (var o in objects)
-        {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-            {
-                if (c is IWorldDrawable d && IsOn(c)) _world.Add((d.SortOrder, _world.Count, d));
-            }
-        }
-        _world.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        Collect(objects, _world);
         renderer.Push(camera.WorldToCanvas);
         foreach (var entry in _world) entry.Drawable.Draw(renderer);
         renderer.Pop();
@@ -33,20 +24,24 @@ internal sealed class SceneDrawer
 
     public void DrawOverlays(IReadOnlyList<SceneObject> objects, IRenderer renderer)
     {
-        _overlays.Clear();
+        Collect(objects, _overlays);
+        foreach (var entry in _overlays) entry.Drawable.DrawOverlay(renderer);
+    }
+
+    private static void Collect<T>(IReadOnlyList<SceneObject> objects, List<(int Order, int Index, T Drawable)> into)
+        where T : class, ISortOrdered
+    {
+        into.Clear();
         foreach (var o in objects)
         {
             if (!o.ActiveInHierarchy) continue;
             foreach (var c in o.Components)
             {
-                if (c is IOverlayDrawable d && IsOn(c)) _overlays.Add((d.SortOrder, _overlays.Count, d));
+                if (c is T d && (c is not Behaviour b || b.Enabled)) into.Add((d.SortOrder, into.Count, d));
             }
         }
-        _overlays.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
-        foreach (var entry in _overlays) entry.Drawable.DrawOverlay(renderer);
+        into.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
     }
-
-    private static bool IsOn(Component c) => c is not Behaviour b || b.Enabled;
 
     private static Camera2D? FindCamera(IReadOnlyList<SceneObject> objects)
     {
