@@ -57,6 +57,12 @@ public sealed class Transform
     /// <summary>The product of the chain's local scales.</summary>
     public Vector2 LossyScale => Parent is null ? LocalScale : LocalScale * Parent.LossyScale;
 
+    /// <summary>
+    /// Turns the object half round about its vertical axis: seen from the side, it now faces the
+    /// other way. In a flat world that is a mirror of its x scale.
+    /// </summary>
+    public void TurnAround() => LocalScale = LocalScale with { X = -LocalScale.X };
+
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
     public Vector2 InverseTransformPoint(Vector2 world) => Vector2.Transform(world, Invert(LocalToWorld));
