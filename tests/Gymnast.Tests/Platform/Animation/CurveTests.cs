@@ -54,6 +54,21 @@ public class CurveTests
         Assert.True(curve.Sample(h) < 0.01f);
     }
 
+    [Fact]
+    public void Poses_key_one_curve_per_bone_whatever_order_they_come_in()
+    {
+        var clip = new AnimClip("wave", 1f)
+            .Pose(1f, (AnimRig.ArmPath, AnimProperty.Rotation, 90f), ("Torso", AnimProperty.LocalY, 2f))
+            .Pose(0f, (AnimRig.ArmPath, AnimProperty.Rotation, 0f), ("Torso", AnimProperty.LocalY, 0f))
+            .Pose(0.5f, (AnimRig.ArmPath, AnimProperty.Rotation, 45f));
+
+        Assert.Equal(2, clip.Curves.Count);
+        var arm = clip.FindCurve(Arm)!;
+        Assert.Equal([0f, 0.5f, 1f], arm.Keys.Select(k => k.Time));
+        Assert.Equal(45f, arm.Sample(0.5f));
+        Assert.Equal(2f, clip.FindCurve(AnimBinding.Of("Torso", AnimProperty.LocalY))!.Sample(1f));
+    }
+
     private static AnimKey[] Keys(float[] flat)
     {
         var keys = new AnimKey[flat.Length / 2];
