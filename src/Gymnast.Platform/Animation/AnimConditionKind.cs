@@ -1,0 +1,12 @@
+namespace Gymnast.Platform.Animation;
+
+/// <summary>How a transition's condition tests its parameter.</summary>
+internal enum AnimConditionKind
+{
+    TriggerSet,
+    BoolEquals,
+    FloatGreater,
+    FloatLess,
+    IntEquals,
+    IntNotEquals,
+}
