@@ -1,0 +1,57 @@
+using Gymnast.Platform.Audio;
+
+namespace Gymnast.Tests.Platform.Audio;
+
+/// <summary>A sound device that only remembers what it was told, voice by voice.</summary>
+internal sealed class FakeAudioBackend : IAudioBackend
+{
+    private readonly List<Voice> _voices = [];
+
+    public bool HasDevice => true;
+
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>Every voice ever started, oldest first.</summary>
+    public IReadOnlyList<Voice> Voices => _voices;
+
+    /// <summary>The voices not stopped yet.</summary>
+    public List<Voice> Sounding => [.. _voices.Where(v => !v.Stopped)];
+
+    /// <summary>The one voice of that clip still sounding.</summary>
+    public Voice Of(string clipName) => _voices.Single(v => !v.Stopped && v.Clip.Name == clipName);
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        _voices.Add(new Voice(_voices.Count + 1, clip, loop) { Volume = volume, Pitch = pitch });
+        return _voices.Count;
+    }
+
+    public void Stop(int voice) => Find(voice).Stopped = true;
+
+    public void SetVolume(int voice, float volume) => Find(voice).Volume = volume;
+
+    public void SetPitch(int voice, float pitch) => Find(voice).Pitch = pitch;
+
+    // A call about a voice the device never handed out, or one already stopped, is a player's fault.
+    private Voice Find(int handle)
+    {
+        var voice = _voices.Single(v => v.Handle == handle);
+        Assert.False(voice.Stopped, $"voice {handle} ({voice.Clip.Name}) was used after it was stopped");
+        return voice;
+    }
+
+    internal sealed class Voice(int handle, AudioClip clip, bool loop)
+    {
+        public int Handle { get; } = handle;
+
+        public AudioClip Clip { get; } = clip;
+
+        public bool Loop { get; } = loop;
+
+        public float Volume { get; set; }
+
+        public float Pitch { get; set; }
+
+        public bool Stopped { get; set; }
+    }
+}
