@@ -22,7 +22,7 @@ internal sealed class FakeAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        _voices.Add(new Voice(_voices.Count + 1, clip, loop) { Volume = volume, Pitch = pitch });
+        _voices.Add(new Voice(_voices.Count + 1, clip, loop, volume) { Volume = volume, Pitch = pitch });
         return _voices.Count;
     }
 
@@ -40,13 +40,16 @@ internal sealed class FakeAudioBackend : IAudioBackend
         return voice;
     }
 
-    internal sealed class Voice(int handle, AudioClip clip, bool loop)
+    internal sealed class Voice(int handle, AudioClip clip, bool loop, float startVolume)
     {
         public int Handle { get; } = handle;
 
         public AudioClip Clip { get; } = clip;
 
         public bool Loop { get; } = loop;
+
+        /// <summary>The volume the voice was started at, before any change.</summary>
+        public float StartVolume { get; } = startVolume;
 
         public float Volume { get; set; }
 
