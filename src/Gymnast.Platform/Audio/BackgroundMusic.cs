@@ -6,8 +6,9 @@ namespace Gymnast.Platform.Audio;
 /// The game's music: one player, kept across scene loads, looping a song on the music channel. It
 /// fades in at start and whenever "music_on" turns on, fades out (and lets the voice go) when it
 /// turns off, and crossfades when asked for another song. A scene may carry its own instance with
-/// the song it wants: when one is already kept, the newcomer hands its song over and destroys its
-/// own object, so the music never restarts on a load. Fades run on real time, so a pause menu
+/// the song it wants (on a top-level object, as only those can be kept): when one is already kept,
+/// the newcomer hands its song over and destroys its own object, so the music never restarts on a
+/// load. Fades run on real time, so a pause menu
 /// does not freeze them.
 /// </summary>
 public sealed class BackgroundMusic : Behaviour

@@ -233,4 +233,31 @@ public class AudioPlayerTests
         Assert.True(player.IsPlaying);
         Assert.Single(device.Sounding);
     }
+
+    [Fact]
+    public void The_per_frame_audio_work_allocates_nothing_while_switches_flip_and_music_fades()
+    {
+        var (host, _) = Start();
+        var rt = host.Runtime;
+        Speaker(host, new AudioPlayer { Clip = Clip("crowd", 60), Loop = true, PlayOnStart = true });
+        Speaker(host, new AudioPlayer { Clip = Clip("tick", 60), PlayOnStart = true, Channel = AudioChannel.Music });
+        var music = BackgroundMusic.For(rt);
+        music.PlaySong(Clip("arena", 60), 0.5f);
+        host.RunFor(0.2f);
+        void Frames()
+        {
+            for (var i = 0; i < 120; i++)
+            {
+                host.Store.SetInt(i % 40 < 20 ? AudioSystem.MusicOnKey : AudioSystem.SoundOnKey, i % 2);
+                music.OnFrame();
+                rt.Audio.Update(rt);
+            }
+        }
+        Frames();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

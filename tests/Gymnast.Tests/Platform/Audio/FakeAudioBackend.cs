@@ -33,10 +33,12 @@ internal sealed class FakeAudioBackend : IAudioBackend
     public void SetPitch(int voice, float pitch) => Find(voice).Pitch = pitch;
 
     // A call about a voice the device never handed out, or one already stopped, is a player's fault.
+    // Allocation-free, so tests can measure what the players themselves allocate.
     private Voice Find(int handle)
     {
-        var voice = _voices.Single(v => v.Handle == handle);
-        Assert.False(voice.Stopped, $"voice {handle} ({voice.Clip.Name}) was used after it was stopped");
+        if (handle < 1 || handle > _voices.Count) Assert.Fail($"voice {handle} was never handed out");
+        var voice = _voices[handle - 1];
+        if (voice.Stopped) Assert.Fail($"voice {handle} ({voice.Clip.Name}) was used after it was stopped");
         return voice;
     }
 

@@ -152,4 +152,25 @@ public class LocalAdvertServiceTests
         Assert.Equal(["Rewarded video", "Reward earned!", "Close"], after.Texts);
         Assert.Contains(during.Shapes, s => s.Kind == "rect" && s.Points[0] == Vector2.Zero && s.Points[1] == new Vector2(1280, 720));
     }
+
+    [Fact]
+    public void The_card_allocates_nothing_per_frame()
+    {
+        var (host, adverts) = Start();
+        adverts.Show(Placement, _results.Add);
+        host.Step();
+        var card = host.Runtime.FindScript<AdvertCard>()!;
+        var renderer = new CountingRenderer();
+        card.DrawOverlay(renderer);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 400; i++)
+        {
+            card.OnFrame();
+            card.DrawOverlay(renderer);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(_results);
+    }
 }
