@@ -99,10 +99,13 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
         renderer.FillCircle(middle + Orbit(t * 0.7f, 2.1f) * reach, 26, _teal);
         renderer.FillCircle(middle + Orbit(t * 1.6f, 4.2f) * reach, 18, _pink);
         var spin = t * 1.8f;
-        renderer.FillTriangle(middle + Orbit(spin, 0f) * 60, middle + Orbit(spin, 2.094f) * 60, middle + Orbit(spin, 4.189f) * 60, Color.White.WithAlpha(0.8f));
+        renderer.FillTriangle(middle + Round(spin) * 60, middle + Round(spin + 2.094f) * 60, middle + Round(spin + 4.189f) * 60, Color.White.WithAlpha(0.8f));
     }
 
+    // A Lissajous path, so the balls wander across the stage rather than ring it.
     private static Vector2 Orbit(float angle, float phase) => new(MathF.Cos(angle + phase), MathF.Sin(1.3f * angle + phase));
+
+    private static Vector2 Round(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
 
     private void DrawBar(IRenderer renderer)
     {
