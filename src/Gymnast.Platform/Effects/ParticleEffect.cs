@@ -155,7 +155,7 @@ public sealed class ParticleEffect : Behaviour, IWorldDrawable, IUiDrawable
         for (var i = 0; i < _live; i++)
         {
             ref readonly var p = ref _pool[i];
-            var t = p.Age / p.Life;
+            var t = MathF.Min(1f, p.Age / p.Life);
             var end = burst.EndColor ?? p.StartColor.WithAlpha(0f);
             var look = new ParticleLook(
                 origin + new Vector2(p.Position.X, p.Position.Y * ySign),
