@@ -1,7 +1,46 @@
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Store;
+
 namespace Gymnast.Platform.Audio;
 
-/// <summary>The runtime's sound output. Headless runs and tests keep the silent backend.</summary>
+/// <summary>
+/// The runtime's sound output and the players that use it. Once a frame, after everything else
+/// ran, it ends voices whose clip is over, hushes the players of a switched-off channel and the
+/// voices of paused game time, and brings the rest back.
+/// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>The store key of the effects switch; 0 is off, any other value or none at all is on.</summary>
+    public const string SoundOnKey = "sound_on";
+
+    /// <summary>The store key of the music switch; 0 is off, any other value or none at all is on.</summary>
+    public const string MusicOnKey = "music_on";
+
+    private readonly List<AudioPlayer> _players = [];
+
+    /// <summary>Where voices go. Headless runs and tests keep the silent backend.</summary>
     public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
+
+    /// <summary>The music player kept across loads, once one exists.</summary>
+    internal BackgroundMusic? Music { get; set; }
+
+    /// <summary>False while the channel's switch in the store holds 0.</summary>
+    public static bool IsChannelOn(SettingsStore store, AudioChannel channel)
+    {
+        var key = channel == AudioChannel.Music ? MusicOnKey : SoundOnKey;
+        return !store.HasKey(key) || store.GetInt(key) != 0;
+    }
+
+    internal void Add(AudioPlayer player) => _players.Add(player);
+
+    internal void Remove(AudioPlayer player) => _players.Remove(player);
+
+    internal void Update(GameRuntime runtime)
+    {
+        // The switches are read once for every player: a toggle is heard in the frame it was made.
+        var soundOn = IsChannelOn(runtime.Store, AudioChannel.Effects);
+        var musicOn = IsChannelOn(runtime.Store, AudioChannel.Music);
+        var paused = runtime.Time.TimeScale <= 0f;
+        for (var i = 0; i < _players.Count; i++) _players[i].Tick(soundOn, musicOn, paused);
+    }
 }

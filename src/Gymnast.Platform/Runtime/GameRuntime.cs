@@ -87,6 +87,7 @@ public sealed class GameRuntime
         RunPhase(FramePhase.Animation); // state machines advance; their events may set fields
         RunPhase(FramePhase.Scheduled); // delayed calls that are due
         RunPhase(FramePhase.End);       // destroys, then the last requested scene load, then saving
+        Audio.Update(this);             // voices that ended, switched-off channels, paused game time
         Input.BeginFrame();
         Phase = FramePhase.Idle;
     }

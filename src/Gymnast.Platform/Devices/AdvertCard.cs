@@ -1,0 +1,133 @@
+using System.Numerics;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Platform.Devices;
+
+/// <summary>
+/// The stand-in's full-screen "video": a card of drifting shapes with a countdown, a progress bar
+/// and one button, Skip until the countdown ends and Close after. The game's buttons are blocked
+/// meanwhile, so the card reads the pointer and keys itself, on real time.
+/// </summary>
+internal sealed class AdvertCard : Behaviour, IOverlayDrawable
+{
+    /// <summary>The card's one button, in design pixels.</summary>
+    internal static readonly Rect ButtonArea = new(840, 522, 160, 56);
+
+    private static readonly Rect _screen = new(0, 0, 1280, 720);
+    private static readonly Rect _panel = new(240, 110, 800, 500);
+    private static readonly Rect _stage = new(280, 190, 720, 270);
+    private static readonly Rect _bar = new(280, 542, 520, 16);
+    private static readonly Color _backdrop = new(0.02f, 0.02f, 0.05f, 0.92f);
+    private static readonly Color _panelColor = Color.FromHex("#1C2340");
+    private static readonly Color _stageColor = Color.FromHex("#2B3566");
+    private static readonly Color _amber = Color.FromHex("#FFB03B");
+    private static readonly Color _teal = Color.FromHex("#4FD1C5");
+    private static readonly Color _pink = Color.FromHex("#F56FA1");
+    private static readonly Color _green = Color.FromHex("#3BB273");
+
+    private readonly LocalAdvertService _service;
+    private readonly string _placementId;
+    private Action<AdvertResult>? _finished;
+    private float _elapsed;
+    private bool _seenAFrame;
+
+    public AdvertCard(LocalAdvertService service, string placementId, Action<AdvertResult> finished)
+    {
+        _service = service;
+        _placementId = placementId;
+        _finished = finished;
+    }
+
+    /// <summary>In front of the scene fader and everything else.</summary>
+    public int SortOrder => 10_000;
+
+    private bool IsOver => _elapsed >= LocalAdvertService.VideoSeconds;
+
+    protected internal override void OnFrame()
+    {
+        _elapsed += Time.UnscaledDeltaTime;
+        // The press or key that opened the card may still be this frame's input; it must not also skip it.
+        if (!_seenAFrame)
+        {
+            _seenAFrame = true;
+            return;
+        }
+        var input = Runtime.Input;
+        var clicked = input.PointerPressed && ButtonArea.Contains(input.Pointer);
+        if (!IsOver)
+        {
+            if (clicked || input.WasPressed(Key.Escape)) Close(AdvertResult.Skipped);
+        }
+        else if (clicked || input.WasPressed(Key.Enter) || input.WasPressed(Key.Escape))
+        {
+            Close(AdvertResult.Finished);
+        }
+    }
+
+    protected internal override void OnDestroyed() => Close(AdvertResult.Skipped);
+
+    public void DrawOverlay(IRenderer renderer)
+    {
+        renderer.FillRect(_screen, _backdrop);
+        renderer.FillRoundedRect(_panel, 24, _panelColor);
+        renderer.FillRoundedRect(_stage, 16, _stageColor);
+        DrawShapes(renderer);
+        renderer.Text("Rewarded video", new Vector2(_panel.Center.X, _panel.Y + 22), 40, Color.White, TextAlign.Center);
+        renderer.Text(CountdownText(), new Vector2(_bar.X, _bar.Y - 44), 28, Color.White.Shade(-0.15f));
+        DrawBar(renderer);
+        DrawButton(renderer);
+    }
+
+    private void Close(AdvertResult result)
+    {
+        if (_finished is not { } finished) return;
+        _finished = null;
+        Owner.Destroy();
+        _service.Closed(_placementId, result);
+        finished(result);
+    }
+
+    // Three balls circling at their own paces and a spinning triangle: something moves, as in a video.
+    private void DrawShapes(IRenderer renderer)
+    {
+        var t = _elapsed;
+        var middle = _stage.Center;
+        var reach = new Vector2(_stage.Width * 0.38f, _stage.Height * 0.32f);
+        renderer.FillCircle(middle + Orbit(t * 1.1f, 0f) * reach, 34, _amber);
+        renderer.FillCircle(middle + Orbit(t * 0.7f, 2.1f) * reach, 26, _teal);
+        renderer.FillCircle(middle + Orbit(t * 1.6f, 4.2f) * reach, 18, _pink);
+        var spin = t * 1.8f;
+        renderer.FillTriangle(middle + Round(spin) * 60, middle + Round(spin + 2.094f) * 60, middle + Round(spin + 4.189f) * 60, Color.White.WithAlpha(0.8f));
+    }
+
+    // A Lissajous path, so the balls wander across the stage rather than ring it.
+    private static Vector2 Orbit(float angle, float phase) => new(MathF.Cos(angle + phase), MathF.Sin(1.3f * angle + phase));
+
+    private static Vector2 Round(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
+
+    private void DrawBar(IRenderer renderer)
+    {
+        var done = Math.Clamp(_elapsed / LocalAdvertService.VideoSeconds, 0f, 1f);
+        renderer.FillRoundedRect(_bar, _bar.Height / 2, Color.White.WithAlpha(0.2f));
+        if (done > 0f) renderer.FillRoundedRect(_bar with { Width = _bar.Width * done }, _bar.Height / 2, _amber);
+    }
+
+    private void DrawButton(IRenderer renderer)
+    {
+        renderer.FillRoundedRect(ButtonArea, 14, IsOver ? _green : Color.White.WithAlpha(0.25f));
+        renderer.Text(IsOver ? "Close" : "Skip", new Vector2(ButtonArea.Center.X, ButtonArea.Y + 12), 30, Color.White, TextAlign.Center);
+    }
+
+    // Fixed texts: the card draws every frame and builds no strings.
+    private string CountdownText() => (int)MathF.Ceiling(LocalAdvertService.VideoSeconds - _elapsed) switch
+    {
+        >= 5 => "Reward in 5",
+        4 => "Reward in 4",
+        3 => "Reward in 3",
+        2 => "Reward in 2",
+        1 => "Reward in 1",
+        _ => "Reward earned!",
+    };
+}
