@@ -15,17 +15,17 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
     /// <summary>The card's one button, in design pixels.</summary>
     internal static readonly Rect ButtonArea = new(840, 522, 160, 56);
 
-    private static readonly Rect _screen = new(0, 0, 1280, 720);
-    private static readonly Rect _panel = new(240, 110, 800, 500);
-    private static readonly Rect _stage = new(280, 190, 720, 270);
-    private static readonly Rect _bar = new(280, 542, 520, 16);
-    private static readonly Color _backdrop = new(0.02f, 0.02f, 0.05f, 0.92f);
-    private static readonly Color _panelColor = Color.FromHex("#1C2340");
-    private static readonly Color _stageColor = Color.FromHex("#2B3566");
-    private static readonly Color _amber = Color.FromHex("#FFB03B");
-    private static readonly Color _teal = Color.FromHex("#4FD1C5");
-    private static readonly Color _pink = Color.FromHex("#F56FA1");
-    private static readonly Color _green = Color.FromHex("#3BB273");
+    private static readonly Rect Screen = new(0, 0, 1280, 720);
+    private static readonly Rect Panel = new(240, 110, 800, 500);
+    private static readonly Rect Stage = new(280, 190, 720, 270);
+    private static readonly Rect Bar = new(280, 542, 520, 16);
+    private static readonly Color Backdrop = new(0.02f, 0.02f, 0.05f, 0.92f);
+    private static readonly Color PanelColor = Color.FromHex("#1C2340");
+    private static readonly Color StageColor = Color.FromHex("#2B3566");
+    private static readonly Color Amber = Color.FromHex("#FFB03B");
+    private static readonly Color Teal = Color.FromHex("#4FD1C5");
+    private static readonly Color Pink = Color.FromHex("#F56FA1");
+    private static readonly Color Green = Color.FromHex("#3BB273");
 
     private readonly LocalAdvertService _service;
     private readonly string _placementId;
@@ -70,12 +70,12 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
 
     public void DrawOverlay(IRenderer renderer)
     {
-        renderer.FillRect(_screen, _backdrop);
-        renderer.FillRoundedRect(_panel, 24, _panelColor);
-        renderer.FillRoundedRect(_stage, 16, _stageColor);
+        renderer.FillRect(Screen, Backdrop);
+        renderer.FillRoundedRect(Panel, 24, PanelColor);
+        renderer.FillRoundedRect(Stage, 16, StageColor);
         DrawShapes(renderer);
-        renderer.Text("Rewarded video", new Vector2(_panel.Center.X, _panel.Y + 22), 40, Color.White, TextAlign.Center);
-        renderer.Text(CountdownText(), new Vector2(_bar.X, _bar.Y - 44), 28, Color.White.Shade(-0.15f));
+        renderer.Text("Rewarded video", new Vector2(Panel.Center.X, Panel.Y + 22), 40, Color.White, TextAlign.Center);
+        renderer.Text(CountdownText(), new Vector2(Bar.X, Bar.Y - 44), 28, Color.White.Shade(-0.15f));
         DrawBar(renderer);
         DrawButton(renderer);
     }
@@ -93,11 +93,11 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
     private void DrawShapes(IRenderer renderer)
     {
         var t = _elapsed;
-        var middle = _stage.Center;
-        var reach = new Vector2(_stage.Width * 0.38f, _stage.Height * 0.32f);
-        renderer.FillCircle(middle + Orbit(t * 1.1f, 0f) * reach, 34, _amber);
-        renderer.FillCircle(middle + Orbit(t * 0.7f, 2.1f) * reach, 26, _teal);
-        renderer.FillCircle(middle + Orbit(t * 1.6f, 4.2f) * reach, 18, _pink);
+        var middle = Stage.Center;
+        var reach = new Vector2(Stage.Width * 0.38f, Stage.Height * 0.32f);
+        renderer.FillCircle(middle + Orbit(t * 1.1f, 0f) * reach, 34, Amber);
+        renderer.FillCircle(middle + Orbit(t * 0.7f, 2.1f) * reach, 26, Teal);
+        renderer.FillCircle(middle + Orbit(t * 1.6f, 4.2f) * reach, 18, Pink);
         var spin = t * 1.8f;
         renderer.FillTriangle(middle + Round(spin) * 60, middle + Round(spin + 2.094f) * 60, middle + Round(spin + 4.189f) * 60, Color.White.WithAlpha(0.8f));
     }
@@ -110,13 +110,13 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
     private void DrawBar(IRenderer renderer)
     {
         var done = Math.Clamp(_elapsed / LocalAdvertService.VideoSeconds, 0f, 1f);
-        renderer.FillRoundedRect(_bar, _bar.Height / 2, Color.White.WithAlpha(0.2f));
-        if (done > 0f) renderer.FillRoundedRect(_bar with { Width = _bar.Width * done }, _bar.Height / 2, _amber);
+        renderer.FillRoundedRect(Bar, Bar.Height / 2, Color.White.WithAlpha(0.2f));
+        if (done > 0f) renderer.FillRoundedRect(Bar with { Width = Bar.Width * done }, Bar.Height / 2, Amber);
     }
 
     private void DrawButton(IRenderer renderer)
     {
-        renderer.FillRoundedRect(ButtonArea, 14, IsOver ? _green : Color.White.WithAlpha(0.25f));
+        renderer.FillRoundedRect(ButtonArea, 14, IsOver ? Green : Color.White.WithAlpha(0.25f));
         renderer.Text(IsOver ? "Close" : "Skip", new Vector2(ButtonArea.Center.X, ButtonArea.Y + 12), 30, Color.White, TextAlign.Center);
     }
 

@@ -12,7 +12,7 @@ internal sealed class SceneDrawer
     private readonly List<(int Order, int Index, IWorldDrawable Drawable)> _world = [];
     private readonly List<(int Order, int Index, IOverlayDrawable Drawable)> _overlays = [];
 
-    public void DrawWorld(IReadOnlyList<SceneObject> objects, IRenderer renderer)
+    public void DrawWorld(List<SceneObject> objects, IRenderer renderer)
     {
         var camera = FindCamera(objects);
         if (camera is null) return;
@@ -22,13 +22,13 @@ internal sealed class SceneDrawer
         renderer.Pop();
     }
 
-    public void DrawOverlays(IReadOnlyList<SceneObject> objects, IRenderer renderer)
+    public void DrawOverlays(List<SceneObject> objects, IRenderer renderer)
     {
         Collect(objects, _overlays);
         foreach (var entry in _overlays) entry.Drawable.DrawOverlay(renderer);
     }
 
-    private static void Collect<T>(IReadOnlyList<SceneObject> objects, List<(int Order, int Index, T Drawable)> into)
+    private static void Collect<T>(List<SceneObject> objects, List<(int Order, int Index, T Drawable)> into)
         where T : class, ISortOrdered
     {
         into.Clear();
@@ -43,7 +43,7 @@ internal sealed class SceneDrawer
         into.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
     }
 
-    private static Camera2D? FindCamera(IReadOnlyList<SceneObject> objects)
+    private static Camera2D? FindCamera(List<SceneObject> objects)
     {
         foreach (var o in objects)
         {

@@ -71,7 +71,7 @@ public sealed class GameRuntime
     public FramePhase Phase { get; private set; }
 
     /// <summary>Every live object, active or not, of every loaded scene.</summary>
-    public IReadOnlyList<SceneObject> LiveObjects => _live;
+    public ListView<SceneObject> LiveObjects => new(_live);
 
     /// <summary>Loads the first scene straight away (start-up); false when it is not in this build.</summary>
     public bool Start(SceneRef scene) => Scenes.LoadNow(scene);

@@ -43,7 +43,7 @@ public sealed class SceneObject
     /// <summary>Active itself and every parent active too.</summary>
     public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.Owner.ActiveInHierarchy ?? true);
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>Activates or deactivates the object and, through it, its children.</summary>
     public void SetActive(bool active)
