@@ -1,4 +1,5 @@
 using Gymnast.Content.Scenes;
+using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Runtime;
@@ -15,6 +16,9 @@ public static class GameLauncher
 {
     public const int ExitOk = 0;
     public const int ExitBadArguments = 2;
+
+    /// <summary>No window could be opened (no display); --headless still works.</summary>
+    public const int ExitNoWindow = 3;
 
     public static int Run(LaunchOptions options)
     {
@@ -53,7 +57,9 @@ public static class GameLauncher
                 return ExitBadArguments;
             }
         }
-        var exit = HeadlessRun.Run(options, catalogue, store, log, first, script);
+        var exit = options.Headless
+            ? HeadlessRun.Run(options, catalogue, store, log, first, script)
+            : WindowRun.Run(options, catalogue, store, log, first, script);
         store.Flush();
         log.Info("Gymnast stopped; progress saved");
         return exit;

@@ -1,4 +1,5 @@
 using Gymnast.Game.Foundation;
+using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 
@@ -13,6 +14,8 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
 
     public void Build(GameRuntime runtime)
     {
+        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
+        runtime.CreateObject("Backdrop").AddComponent<TitleBackdrop>();
         var menu = runtime.CreateObject("TitleMenu");
         menu.AddComponent<LoadScene>();
         foreach (var scene in catalogue.Scenes)

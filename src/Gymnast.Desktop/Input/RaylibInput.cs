@@ -1,0 +1,88 @@
+using Gymnast.Desktop.Window;
+using Gymnast.Platform.Input;
+using Raylib_cs;
+
+namespace Gymnast.Desktop.Input;
+
+/// <summary>
+/// Reads the keyboard, mouse and first gamepad each frame into the game's input state: a key is
+/// held while any key or button standing for it is, and the pointer is in canvas pixels.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private const int Pad = 0;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private static readonly (GamepadButton Button, Key Game)[] PadButtons =
+    [
+        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
+        (GamepadButton.RightFaceDown, Key.Enter), (GamepadButton.RightFaceRight, Key.Escape),
+        (GamepadButton.MiddleRight, Key.Enter),
+    ];
+
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly StickArrows _stick = new();
+
+    /// <summary>F11 or Alt+Enter was pressed this frame.</summary>
+    public bool FullscreenRequested { get; private set; }
+
+    /// <summary>Fills this frame's input; screen is the letterbox in the mouse's coordinates.</summary>
+    public void Read(InputState input, Letterbox screen)
+    {
+        Array.Clear(_held);
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        FullscreenRequested = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter);
+        ReadKeyboard(alt);
+        input.StickX = ReadGamepad();
+        Apply(input);
+        ReadPointer(input, screen);
+    }
+
+    // With Alt held, Enter belongs to the fullscreen switch and not to the game.
+    private void ReadKeyboard(bool alt)
+    {
+        foreach (var (keyboard, game) in KeyboardMap.Pairs)
+        {
+            if (alt && game == Key.Enter) continue;
+            _held[(int)game] |= Raylib.IsKeyDown(keyboard);
+        }
+    }
+
+    private float ReadGamepad()
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            _stick.Update(0f, 0f);
+            return 0f;
+        }
+        foreach (var (button, game) in PadButtons)
+        {
+            _held[(int)game] |= Raylib.IsGamepadButtonDown(Pad, button);
+        }
+        var x = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
+        _stick.Update(x, Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        _held[(int)Key.Left] |= _stick.Left;
+        _held[(int)Key.Right] |= _stick.Right;
+        _held[(int)Key.Up] |= _stick.Up;
+        _held[(int)Key.Down] |= _stick.Down;
+        return StickArrows.Analogue(x);
+    }
+
+    private void Apply(InputState input)
+    {
+        for (var k = 1; k < KeyCount; k++)
+        {
+            var key = (Key)k;
+            if (_held[k]) input.Press(key);
+            else input.Release(key);
+        }
+    }
+
+    private static void ReadPointer(InputState input, Letterbox screen)
+    {
+        input.MovePointer(screen.WindowToCanvas(Raylib.GetMousePosition()));
+        input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+}

@@ -1,0 +1,58 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Gymnast.Desktop.Rendering;
+
+/// <summary>Finds TrueType sans fonts on this machine: fontconfig's choice first, then well-known places.</summary>
+internal static class FontLocator
+{
+    private static readonly string[] KnownPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        @"C:\Windows\Fonts\segoeuib.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    ];
+
+    /// <summary>Font files to try, best first: bold before regular, each existing file once.</summary>
+    public static List<string> Candidates()
+    {
+        var found = new List<string>();
+        AddIfUsable(found, FontconfigMatch("sans-serif:bold"));
+        AddIfUsable(found, FontconfigMatch("sans-serif"));
+        foreach (var path in KnownPaths) AddIfUsable(found, path);
+        return found;
+    }
+
+    private static void AddIfUsable(List<string> found, string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || found.Contains(path) || !File.Exists(path)) return;
+        // stb_truetype, behind raylib, reads single fonts only, not collections or bitmap formats.
+        var extension = Path.GetExtension(path).ToLowerInvariant();
+        if (extension is ".ttf" or ".otf") found.Add(path);
+    }
+
+    private static string? FontconfigMatch(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process is null) return null;
+            var output = process.StandardOutput.ReadToEnd();
+            return process.WaitForExit(3000) && process.ExitCode == 0 ? output.Trim() : null;
+        }
+        catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or IOException)
+        {
+            return null; // no fontconfig here; the known paths follow
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Raylib_cs;
+using Canvas = Gymnast.Platform.Cameras.Camera2D;
+
+namespace Gymnast.Desktop.Window;
+
+/// <summary>
+/// The design canvas as an offscreen picture at twice the pixels it will cover in the window (at
+/// least twice 1280×720), drawn into and then shrunk into the letterbox with bilinear filtering.
+/// That is four samples a pixel on every edge and glyph, which the window's own multisampling does
+/// not give everywhere (not under Mesa's software rasteriser, for one).
+/// </summary>
+internal sealed class CanvasTarget : IDisposable
+{
+    /// <summary>Target pixels per window pixel of the letterbox.</summary>
+    public const float Supersampling = 2f;
+
+    /// <summary>The most target pixels per canvas pixel, so a huge screen does not ask for a huge texture.</summary>
+    public const float MaxDensity = 4f;
+
+    private const float MinDensity = 2f;
+    private RenderTexture2D _target;
+
+    /// <summary>Target pixels per canvas pixel.</summary>
+    public float Density { get; private set; }
+
+    /// <summary>True once a frame was drawn into the target.</summary>
+    public bool HasFrame { get; private set; }
+
+    /// <summary>Picks the density for the window's letterbox, remaking the target when it changes.</summary>
+    public void Fit(Letterbox window)
+    {
+        var density = Math.Clamp(MathF.Round(window.Scale * Supersampling * 4f) / 4f, MinDensity, MaxDensity);
+        if (density == Density && Raylib.IsRenderTextureValid(_target)) return;
+        if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
+        Density = density;
+        _target = Raylib.LoadRenderTexture((int)(Canvas.CanvasWidth * density), (int)(Canvas.CanvasHeight * density));
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        HasFrame = false;
+    }
+
+    /// <summary>Starts drawing a frame in canvas pixels (1280×720, y down) onto a black canvas.</summary>
+    public void Begin()
+    {
+        Raylib.BeginTextureMode(_target);
+        UseSpace(Canvas.CanvasWidth, Canvas.CanvasHeight);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Translucent shapes must leave the canvas opaque, or the window and the screenshot would show through.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    public void End()
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        HasFrame = true;
+    }
+
+    /// <summary>Shows the canvas in the window's letterbox, on black bars; window sizes are in framebuffer pixels.</summary>
+    public void Present(Letterbox window, int width, int height)
+    {
+        Raylib.BeginDrawing();
+        Rlgl.Viewport(0, 0, width, height);
+        UseSpace(width, height);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var texture = _target.Texture;
+        // Render textures are stored bottom row first.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        var destination = new Rectangle(window.Offset, window.Size);
+        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The last frame as a 1280×720 RGB image, top row first; the caller unloads it.</summary>
+    public Image ReadCanvas()
+    {
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        if (image.Width != (int)Canvas.CanvasWidth) Raylib.ImageResize(ref image, (int)Canvas.CanvasWidth, (int)Canvas.CanvasHeight);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        return image;
+    }
+
+    public void Dispose()
+    {
+        if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
+    }
+
+    // raylib sets up the pixels of the target; the game draws in its own units, y down, nothing turned.
+    private static void UseSpace(float width, float height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+}

@@ -1,0 +1,83 @@
+using Gymnast.Desktop.Audio;
+using Gymnast.Desktop.Input;
+using Gymnast.Desktop.Rendering;
+using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+using Gymnast.Platform.Store;
+using Raylib_cs;
+
+namespace Gymnast.Desktop.Window;
+
+/// <summary>
+/// The game in a window, with sound: each frame reads the devices, runs the game, draws the canvas
+/// and shows it letterboxed. The counterpart of <see cref="HeadlessRun"/>.
+/// </summary>
+public sealed class WindowRun
+{
+    private readonly LaunchOptions _options;
+    private readonly GameRuntime _runtime;
+    private readonly ScriptedInput? _script;
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibAudioBackend _audio;
+    private readonly CanvasTarget _canvas;
+    private readonly RaylibInput _input = new();
+
+    private WindowRun(LaunchOptions options, GameRuntime runtime, ScriptedInput? script, RaylibRenderer renderer, RaylibAudioBackend audio, CanvasTarget canvas)
+    {
+        _options = options;
+        _runtime = runtime;
+        _script = script;
+        _renderer = renderer;
+        _audio = audio;
+        _canvas = canvas;
+    }
+
+    /// <summary>Runs until the window closes or --frames are done; the exit code for the launcher.</summary>
+    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script)
+    {
+        RaylibLog.Attach(log);
+        using var window = GameWindow.Open(options, log);
+        if (window is null) return GameLauncher.ExitNoWindow;
+        using var audio = RaylibAudioBackend.Open(log);
+        using var renderer = RaylibRenderer.Create(log);
+        using var canvas = new CanvasTarget();
+        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = options.Seed, Log = log, CatchScriptErrors = true });
+        runtime.Audio.Backend = audio;
+        // The advert stand-in is given to runtime.Devices.Adverts here, before the first scene starts.
+        runtime.Start(first);
+        new WindowRun(options, runtime, script, renderer, audio, canvas).Loop();
+        if (options.Screenshot is not null) CanvasScreenshot.Save(canvas, options.Screenshot, log);
+        return GameLauncher.ExitOk;
+    }
+
+    private void Loop()
+    {
+        for (long frame = 0; _options.Frames is not int limit || frame < limit; frame++)
+        {
+            if (GameWindow.CloseRequested) return;
+            Step();
+        }
+    }
+
+    private void Step()
+    {
+        _input.Read(_runtime.Input, GameWindow.ScreenLetterbox);
+        if (_input.FullscreenRequested) GameWindow.ToggleFullscreen();
+        _script?.ApplyTo(_runtime, _runtime.Time.FrameCount + 1);
+        _runtime.RunFrame(_options.FixedDt ?? Raylib.GetFrameTime());
+        _audio.Update();
+        Draw();
+    }
+
+    private void Draw()
+    {
+        var window = GameWindow.RenderLetterbox;
+        _canvas.Fit(window);
+        _canvas.Begin();
+        _renderer.BeginFrame(_canvas.Density);
+        _runtime.Draw(_renderer);
+        _canvas.End();
+        _canvas.Present(window, GameWindow.RenderWidth, GameWindow.RenderHeight);
+    }
+}

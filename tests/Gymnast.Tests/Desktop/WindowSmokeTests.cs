@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Gymnast.Tests.Fixtures;
+using Xunit.Abstractions;
+
+namespace Gymnast.Tests.Desktop;
+
+public class WindowSmokeTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void The_built_game_opens_a_window_and_writes_a_1280x720_picture_of_the_title()
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        if (xvfbRun is null)
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "xvfb-run is needed on CI to run the game in a virtual display");
+            output.WriteLine("Skipped: xvfb-run is not installed, so the game cannot open a window here (on CI this fails).");
+            return;
+        }
+        using var folder = new TempFolder();
+        var screenshot = folder.PathOf("title.png");
+
+        var (exit, log) = RunGame(xvfbRun, "--frames", "30", "--screenshot", screenshot, "--save-dir", folder.Root, "--seed", "1");
+
+        output.WriteLine(log);
+        Assert.Equal(0, exit);
+        var picture = PngPicture.Read(File.ReadAllBytes(screenshot));
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        var colours = picture.DistinctColours();
+        output.WriteLine($"{colours} distinct colours");
+        Assert.True(colours > 1000, $"only {colours} colours: not a drawn scene");
+    }
+
+    private static (int Exit, string Log) RunGame(string xvfbRun, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(xvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in (string[])["-a", DotnetHost(), Path.Combine(AppContext.BaseDirectory, "Gymnast.dll"), .. arguments]) start.ArgumentList.Add(argument);
+        using var game = Process.Start(start)!;
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        var stderr = game.StandardError.ReadToEndAsync();
+        if (!game.WaitForExit(Timeout))
+        {
+            game.Kill(entireProcessTree: true);
+            Assert.Fail($"the game was still running after {Timeout.TotalSeconds} s");
+        }
+        return (game.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    // The host running these tests, so the game runs on the same runtime.
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        var self = Environment.ProcessPath;
+        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(folder, program);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
