@@ -9,6 +9,7 @@ public static class GameScenes
     {
         var catalogue = new SceneCatalogue();
         catalogue.Add(new TitleScene(catalogue));
+        catalogue.Add(new GalleryScene());
         return catalogue;
     }
 }

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Gymnast.Content.Art;
+using Gymnast.Platform.Animation;
+using Gymnast.Platform.Cameras;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+
+namespace Gymnast.Content.Scenes;
+
+/// <summary>
+/// Every clip playing at once on labelled gymnasts, and below them a row with every leotard, hair
+/// style and hair colour: how designers and reviewers see all of the gymnast at a glance.
+/// Scale: one scene unit is a rig unit (about a metre); the view is 18 units high.
+/// </summary>
+public sealed class GalleryScene : IScene
+{
+    public const string SceneName = "Gallery";
+    private const int Columns = 7;
+    private const float CellWidth = 4.5f;
+    private const float RowHeight = 3.3f;
+    private const float TopFloor = 5.2f;
+    private const float LooksFloor = -8.1f;
+    private const float LookSpacing = 1.3f;
+    private const float LookScale = 0.62f;
+
+    public int? BuildIndex => null;
+
+    public string Name => SceneName;
+
+    public void Build(GameRuntime runtime)
+    {
+        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 9f;
+        var rows = (FloorMoves.All.Length + Columns - 1) / Columns;
+        var floors = new float[rows + 1];
+        for (var row = 0; row < rows; row++) floors[row] = TopFloor - row * RowHeight;
+        floors[rows] = LooksFloor;
+        runtime.CreateObject("Backdrop").Add(new GalleryBackdrop { RowFloors = floors });
+        var controller = FloorGymnastAnimation.CreateGallery();
+        for (var i = 0; i < FloorMoves.All.Length; i++) AddPerformer(runtime, controller, i, floors[i / Columns]);
+        AddLooksRow(runtime);
+    }
+
+    private static void AddPerformer(GameRuntime runtime, AnimController controller, int index, float floor)
+    {
+        var script = FloorMoves.All[index];
+        var x = (index % Columns - (Columns - 1) / 2f) * CellWidth;
+        var root = runtime.CreateObject("Performer " + script.State);
+        root.Transform.LocalPosition = new Vector2(x, floor);
+        var parts = GymnastRig.Build(root);
+        Dress(parts, index % 15, index % 3, index % 6);
+        root.Add(new AnimStateMachine(controller));
+        root.Add(new GalleryPerformer { State = script.State });
+        root.Add(new Caption { Text = script.State });
+    }
+
+    private static void AddLooksRow(GameRuntime runtime)
+    {
+        var looks = new List<(string Label, int Leotard, int Style, int Colour)>();
+        for (var l = 0; l < LeotardDesign.All.Length; l++) looks.Add(($"{l + 1}", l, 0, 1));
+        for (var s = 0; s < 3; s++) looks.Add((Enum.GetName((HairStyle)s)!, 4, s, 2));
+        for (var c = 0; c < HairColours.All.Length; c++) looks.Add((HairColours.All[c].Name, 7, c % 3, c));
+        for (var i = 0; i < looks.Count; i++)
+        {
+            var (label, leotard, style, colour) = looks[i];
+            var root = runtime.CreateObject("Look " + i);
+            root.Transform.LocalPosition = new Vector2((i - (looks.Count - 1) / 2f) * LookSpacing, LooksFloor);
+            root.Transform.LocalScale = new Vector2(LookScale);
+            Dress(GymnastRig.Build(root), leotard, style, colour);
+            root.Add(new Caption { Text = label, Size = 0.42f, Offset = new Vector2(0f, -0.35f) });
+        }
+    }
+
+    // The preview's way of dressing: every piece of the colour shows, not only the routine's three.
+    private static void Dress(GymnastParts parts, int leotard, int style, int colour)
+    {
+        parts.Leotards[leotard].SetActive(true);
+        parts.HairStyles[style].SetActive(true);
+        foreach (var piece in parts.HairColours[colour]) piece.SetActive(true);
+    }
+}
