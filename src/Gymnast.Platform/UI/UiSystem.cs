@@ -302,28 +302,37 @@ public sealed class UiSystem
         return false;
     }
 
-    /// <summary>Menu navigators and shortcut keys, front to back; the first to want a key takes it.</summary>
+    /// <summary>
+    /// Menu navigators first, then shortcut keys, each front to back; the first to want a key
+    /// takes it, so a highlighted menu owns Enter over a shortcut on the same key.
+    /// </summary>
     private void HandleKeys(InputState input)
+    {
+        KeysPass(input, navigators: true);
+        KeysPass(input, navigators: false);
+    }
+
+    private void KeysPass(InputState input, bool navigators)
     {
         for (var i = _ordered.Count - 1; i >= 0; i--)
         {
             var root = _ordered[i].Owner;
-            if (root.ActiveInHierarchy && KeysNode(root, UiPlacement.Canvas, input, isRoot: true)) return;
+            if (root.ActiveInHierarchy && KeysNode(root, UiPlacement.Canvas, input, navigators, isRoot: true)) return;
         }
     }
 
-    /// <summary>True when the object hides everything behind it; a navigator takes its keys before the buttons it holds.</summary>
-    private bool KeysNode(SceneObject o, in UiPlacement parent, InputState input, bool isRoot)
+    /// <summary>True when the object hides everything behind it, which then hears no keys.</summary>
+    private bool KeysNode(SceneObject o, in UiPlacement parent, InputState input, bool navigators, bool isRoot)
     {
         var placement = isRoot ? parent : UiRect.Place(o, parent);
-        o.GetComponent<MenuNavigator>()?.HandleKeys(input, _keyTaken, this);
         var children = o.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i].Owner;
-            if (child.ActiveSelf && !IsRootOfItsOwn(child) && KeysNode(child, placement, input, isRoot: false)) return true;
+            if (child.ActiveSelf && !IsRootOfItsOwn(child) && KeysNode(child, placement, input, navigators, isRoot: false)) return true;
         }
-        if (o.GetComponent<Button>() is { Shortcut: not Key.None } button && button.IsUsable && WasFree(input, button.Shortcut))
+        if (navigators) o.GetComponent<MenuNavigator>()?.HandleKeys(input, _keyTaken, this);
+        else if (o.GetComponent<Button>() is { Shortcut: not Key.None } button && button.IsUsable && WasFree(input, button.Shortcut))
         {
             _keyTaken[(int)button.Shortcut] = true;
             Queue(button);

@@ -67,6 +67,18 @@ public class MenuNavigatorTests
         Assert.Equal(["Quit"], clicks);
     }
 
+    [Fact]
+    public void A_highlighted_menu_owns_Enter_over_a_shortcut_on_the_same_key()
+    {
+        var (host, navigator, clicks) = Build();
+        navigator.Buttons[0].Shortcut = Key.Enter;
+
+        Press(host, "Enter");
+        Press(host, "Up Enter");
+
+        Assert.Equal(["Play", "Quit"], clicks);
+    }
+
     [Theory]
     [InlineData(true, "Play")]
     [InlineData(false, null)]
