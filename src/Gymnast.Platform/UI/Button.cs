@@ -33,6 +33,7 @@ public class Button : Component, IUiDrawable
     /// <summary>Clickable, live and active: the pointer, keys and queued clicks reach it.</summary>
     public bool IsUsable => Clickable && Owner.IsLive && !Owner.IsDestroyPending && Owner.ActiveInHierarchy;
 
+    /// <summary>The look it shows: disabled, pressed (held with the pointer on it), hovered (or highlighted by a menu), or normal.</summary>
     public ButtonState State
     {
         get
@@ -44,6 +45,7 @@ public class Button : Component, IUiDrawable
         }
     }
 
+    /// <summary>The image on the same object that the look tints.</summary>
     public ImageWidget? Face => Owner.GetComponent<ImageWidget>();
 
     /// <summary>The first label on the button or below it.</summary>

@@ -12,6 +12,7 @@ public sealed class Canvas : Component
     public const float Width = 1280f;
     public const float Height = 720f;
 
+    /// <summary>Higher draws later, over lower ones, and is asked first for the pointer and keys.</summary>
     public int SortOrder { get; set; }
 
     protected internal override void Joined() => Runtime.Ui.Register(this);

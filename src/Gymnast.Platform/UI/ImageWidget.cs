@@ -23,8 +23,10 @@ public sealed class ImageWidget : Component, IUiDrawable
     /// <summary>Corner radius of the panel in pixels at scale 1.</summary>
     public float CornerRadius { get; set; } = 12f;
 
+    /// <summary>True stops the pointer here; false lets it through to what is behind (a decoration).</summary>
     public bool BlocksPointer { get; set; } = true;
 
+    /// <summary>Draws the picture or the panel over the rectangle, in the button's look if there is one.</summary>
     public void DrawUi(IRenderer renderer, Rect rect)
     {
         if (rect.Width <= 0f || rect.Height <= 0f) return;

@@ -27,7 +27,7 @@ public static class KeyLabel
         Key.Right => "→",
         Key.Up => "↑",
         Key.Down => "↓",
-        Key.Backspace => "⌫",
+        Key.Backspace => "Bksp",
         _ => key.ToString(),
     };
 }

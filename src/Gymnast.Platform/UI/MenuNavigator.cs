@@ -21,8 +21,10 @@ public sealed class MenuNavigator : Component
     /// <summary>Left and Right move the highlight too (a row of buttons).</summary>
     public bool UseLeftRight { get; set; }
 
+    /// <summary>The colour of the ring drawn around the highlighted button.</summary>
     public Color HighlightColor { get; set; } = Color.FromHex("#FFD54A");
 
+    /// <summary>The ring's thickness in pixels; it stands just outside the button.</summary>
     public float HighlightThickness { get; set; } = 4f;
 
     /// <summary>The highlighted button, or null before the first key press.</summary>

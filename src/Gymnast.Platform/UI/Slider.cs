@@ -15,8 +15,10 @@ public class Slider : Component, IUiDrawable
     private readonly List<Action<float>> _listeners = [];
     private float _value;
 
+    /// <summary>The value at the left edge; set Min and Max before the value.</summary>
     public float Min { get; set; }
 
+    /// <summary>The value at the right edge.</summary>
     public float Max { get; set; } = 1f;
 
     /// <summary>The value, kept between Min and Max (and whole when <see cref="WholeNumbers"/>); setting it tells the listeners when it changed.</summary>
@@ -26,6 +28,7 @@ public class Slider : Component, IUiDrawable
         set => Set(value, notify: true);
     }
 
+    /// <summary>Keeps the value whole, rounding the pointer's value to the nearest.</summary>
     public bool WholeNumbers { get; set; }
 
     /// <summary>How far one arrow key press moves it; 0 means 1 for whole numbers, else a twentieth of the range.</summary>
@@ -34,8 +37,10 @@ public class Slider : Component, IUiDrawable
     /// <summary>False dims the slider and makes it ignore the pointer and keys.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The groove the knob runs in.</summary>
     public Color TrackColor { get; set; } = new(0f, 0f, 0f, 0.45f);
 
+    /// <summary>The part of the groove left of the knob.</summary>
     public Color FillColor { get; set; } = Color.FromHex("#F2B33D");
 
     public Color KnobColor { get; set; } = Color.White;
@@ -63,6 +68,7 @@ public class Slider : Component, IUiDrawable
         return WholeNumbers ? MathF.Max(Min, MathF.Min(Max, MathF.Round(v))) : v;
     }
 
+    /// <summary>Draws the track across the middle of the rectangle, the fill up to the value and the knob on it.</summary>
     public void DrawUi(IRenderer renderer, Rect rect)
     {
         var alpha = Runtime.Ui.DrawAlpha * (Interactable ? 1f : 0.5f);

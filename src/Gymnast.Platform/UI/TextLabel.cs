@@ -17,32 +17,47 @@ public sealed class TextLabel : Component, IUiDrawable
         new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
     ];
 
+    private string _text = "";
     private int? _shownNumber;
 
-    public string Text { get; set; } = "";
+    /// <summary>The text drawn; may hold line breaks.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value;
+            _shownNumber = null;
+        }
+    }
 
+    /// <summary>The colour of the text, faded with its widget.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Font size in canvas pixels at scale 1.</summary>
     public float Size { get; set; } = 32f;
 
+    /// <summary>Where the text stands across its rectangle.</summary>
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>Where the text stands down its rectangle.</summary>
     public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Middle;
 
+    /// <summary>A shadow or an outline under the text, in <see cref="EffectColor"/>.</summary>
     public TextEffect Effect { get; set; }
 
     /// <summary>The colour of the shadow or outline.</summary>
     public Color EffectColor { get; set; } = new(0, 0, 0, 0.65f);
 
+    /// <summary>Heavier strokes, for titles and buttons.</summary>
     public bool Bold { get; set; }
 
     /// <summary>Shows a whole number; the text is only rebuilt when the number differs from the one shown.</summary>
     public void SetNumber(int value)
     {
         if (_shownNumber == value) return;
+        _text = value.ToString(CultureInfo.InvariantCulture);
         _shownNumber = value;
-        Text = value.ToString(CultureInfo.InvariantCulture);
     }
 
     public void DrawUi(IRenderer renderer, Rect rect)

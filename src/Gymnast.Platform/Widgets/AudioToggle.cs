@@ -18,10 +18,13 @@ public sealed class AudioToggle : Button
     /// <summary>The saved key this toggle keeps; keys are case-sensitive.</summary>
     public string StoreKey { get; set; } = MusicKey;
 
+    /// <summary>The face's picture while on; null keeps whatever the face shows.</summary>
     public Sprite? OnSprite { get; set; }
 
+    /// <summary>The face's picture while off.</summary>
     public Sprite? OffSprite { get; set; }
 
+    /// <summary>What the key said when the toggle joined, then what the clicks made of it.</summary>
     public bool IsOn { get; private set; } = true;
 
     /// <summary>Whether the key says on: absent or anything but 0.</summary>

@@ -36,8 +36,10 @@ public class Popup : Behaviour
     /// <summary>"Opening", "Open" or "Closing".</summary>
     public string State { get; private set; } = OpeningState;
 
+    /// <summary>Real seconds from "Opening" to "Open".</summary>
     public float OpenSeconds { get; set; } = 0.25f;
 
+    /// <summary>Real seconds of the closing animation.</summary>
     public float CloseSeconds { get; set; } = 0.2f;
 
     /// <summary>The full-screen dimmed background behind the window; it fades and goes with it.</summary>

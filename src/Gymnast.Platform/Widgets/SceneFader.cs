@@ -30,6 +30,7 @@ public sealed class SceneFader : Behaviour, IOverlayDrawable
     /// <summary>Drawn above the other overlays by default.</summary>
     public int SortOrder { get; set; } = 1000;
 
+    /// <summary>The colour of the current (or last) fade.</summary>
     public Color Color { get; private set; } = Color.Black;
 
     /// <summary>From <see cref="FadeTo"/> until the screen is clear again.</summary>
@@ -73,6 +74,7 @@ public sealed class SceneFader : Behaviour, IOverlayDrawable
         return true;
     }
 
+    /// <summary>Covers the design canvas in the colour at the current opacity.</summary>
     public void DrawOverlay(IRenderer renderer)
     {
         var opacity = Opacity;

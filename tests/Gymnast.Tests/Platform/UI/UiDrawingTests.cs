@@ -144,6 +144,18 @@ public class UiDrawingTests
     }
 
     [Fact]
+    public void A_number_shown_again_after_other_text_is_shown_again()
+    {
+        var label = new TextLabel();
+        label.SetNumber(5);
+        label.Text = "Ready?";
+
+        label.SetNumber(5);
+
+        Assert.Equal("5", label.Text);
+    }
+
+    [Fact]
     public void Steady_frames_of_input_clicks_and_drawing_allocate_nothing()
     {
         var label = default(TextLabel)!;
