@@ -67,6 +67,8 @@ public sealed class GameRuntime
 
     public DeviceServices Devices { get; } = new();
 
+    internal bool CatchesScriptErrors => _catchScriptErrors;
+
     /// <summary>The phase running now; Idle between frames.</summary>
     public FramePhase Phase { get; private set; }
 

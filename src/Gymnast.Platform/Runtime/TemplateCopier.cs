@@ -7,8 +7,8 @@ namespace Gymnast.Platform.Runtime;
 /// <summary>
 /// Deep-copies an object with its children and components. Component fields are copied as they
 /// are, except that a field (or an array or list element) pointing at an object, transform or
-/// component inside the original points at its counterpart in the copy; arrays and lists are
-/// copied rather than shared, so a copy can change its own.
+/// component inside the original points at its counterpart in the copy (a delegate bound to one is
+/// rebound to it); arrays and lists are copied rather than shared, so a copy can change its own.
 /// </summary>
 internal static class TemplateCopier
 {
@@ -71,6 +71,7 @@ internal static class TemplateCopier
     private static object Remap(object value, Dictionary<object, object> map)
     {
         if (value is SceneObject or Transform or Component) return map.GetValueOrDefault(value, value);
+        if (value is Delegate { HasSingleTarget: true, Target: { } target } bound && map.TryGetValue(target, out var counterpart)) return Delegate.CreateDelegate(bound.GetType(), counterpart, bound.Method);
         if (value is Array array) return RemapArray(array, map);
         if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
         {

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Platform.UI;
+
+/// <summary>
+/// A clickable widget. Its face is the <see cref="ImageWidget"/> on the same object, tinted by
+/// its look; its label is a child <see cref="TextLabel"/>. A press and release over it, its
+/// <see cref="Shortcut"/> key or <see cref="UiSystem.QueueClick"/> queue a click, and the click
+/// runs its handlers, in the order they were added, in the frame's clicks phase.
+/// </summary>
+public class Button : Component, IUiDrawable
+{
+    private static readonly Color KeycapFill = new(0.97f, 0.97f, 0.95f);
+    private static readonly Color KeycapInk = new(0.12f, 0.12f, 0.16f);
+
+    // Handlers are bound to the scripts they call; a copy of a template rebinds the ones that
+    // point inside it, so kept as plain delegates rather than wrapped in closures.
+    private readonly List<Delegate> _handlers = [];
+    private readonly List<object?> _arguments = [];
+
+    /// <summary>False greys the button and makes it ignore the pointer, its shortcut and queued clicks.</summary>
+    public bool Clickable { get; set; } = true;
+
+    /// <summary>A key that clicks the button while it is on screen; drawn on it as a keycap.</summary>
+    public Key Shortcut { get; set; }
+
+    /// <summary>The scale the button shrinks to while held down.</summary>
+    public float PressScale { get; set; } = 0.95f;
+
+    /// <summary>Clickable, live and active: the pointer, keys and queued clicks reach it.</summary>
+    public bool IsUsable => Clickable && Owner.IsLive && !Owner.IsDestroyPending && Owner.ActiveInHierarchy;
+
+    /// <summary>The look it shows: disabled, pressed (held with the pointer on it), hovered (or highlighted by a menu), or normal.</summary>
+    public ButtonState State
+    {
+        get
+        {
+            if (!Clickable) return ButtonState.Disabled;
+            var ui = Runtime.Ui;
+            if (ui.IsHovered(this)) return ui.IsPressed(this) ? ButtonState.Pressed : ButtonState.Hovered;
+            return IsHighlighted ? ButtonState.Hovered : ButtonState.Normal;
+        }
+    }
+
+    /// <summary>The image on the same object that the look tints.</summary>
+    public ImageWidget? Face => Owner.GetComponent<ImageWidget>();
+
+    /// <summary>The first label on the button or below it.</summary>
+    public TextLabel? Label => Owner.GetComponentInChildren<TextLabel>(includeInactive: true);
+
+    /// <summary>Highlighted by a menu navigator: it shows the hover look.</summary>
+    internal bool IsHighlighted { get; set; }
+
+    /// <summary>Calls the handler on each click.</summary>
+    public void OnClick(Action handler) => Add(handler, null);
+
+    /// <summary>Calls the handler with the argument set in the scene (a build index, a level).</summary>
+    public void OnClick(Action<int> handler, int argument) => Add(handler, argument);
+
+    /// <summary>Calls the handler with the text set in the scene (a scene name, a key).</summary>
+    public void OnClick(Action<string> handler, string argument) => Add(handler, argument);
+
+    /// <summary>Forgets every handler.</summary>
+    public void ClearClickHandlers()
+    {
+        _handlers.Clear();
+        _arguments.Clear();
+    }
+
+    /// <summary>The keycap of the shortcut, in a corner of the face.</summary>
+    public void DrawUi(IRenderer renderer, Rect rect)
+    {
+        if (Shortcut == Key.None) return;
+        var ui = Runtime.Ui;
+        var scale = MathF.Abs(ui.DrawScale.Y);
+        var alpha = ui.DrawAlpha;
+        var text = KeyLabel.Of(Shortcut);
+        var height = Math.Clamp(rect.Height * 0.4f, 16f * scale, 30f * scale);
+        var textSize = height * 0.6f;
+        var measured = renderer.MeasureText(text, textSize);
+        var width = MathF.Max(height, measured.X + height * 0.5f);
+        var inset = height * 0.2f;
+        var cap = new Rect(rect.Right - width - inset, rect.Bottom - height - inset, width, height);
+        renderer.FillRoundedRect(cap, height * 0.25f, KeycapFill.WithAlpha(0.92f * alpha));
+        renderer.StrokeRoundedRect(cap, height * 0.25f, MathF.Max(1f, height / 14f), KeycapInk.WithAlpha(alpha));
+        renderer.Text(text, new Vector2(cap.Center.X, cap.Y + (height - measured.Y) / 2f), textSize, KeycapInk.WithAlpha(alpha), TextAlign.Center);
+    }
+
+    /// <summary>What the button itself does on a click, before the handlers run.</summary>
+    protected virtual void Clicked()
+    {
+    }
+
+    protected internal override void Joined()
+    {
+        if (Face is null) Runtime.Log.Warning($"Button on '{Owner.Name}' has no ImageWidget for a face.");
+    }
+
+    protected internal override void Left() => Runtime.Ui.Forget(this);
+
+    protected internal override void Copied(Component original) => IsHighlighted = false;
+
+    /// <summary>The face colour for the current look.</summary>
+    internal Color Look(Color face) => State switch
+    {
+        ButtonState.Hovered => face.Shade(-0.1f),
+        ButtonState.Pressed => face.Shade(-0.25f),
+        ButtonState.Disabled => Greyed(face),
+        _ => face,
+    };
+
+    /// <summary>The scale the look adds on top of the transform (a press).</summary>
+    internal float LookScale => State == ButtonState.Pressed ? PressScale : 1f;
+
+    /// <summary>The opacity the look adds to the whole button, label included.</summary>
+    internal float LookAlpha => Clickable ? 1f : 0.6f;
+
+    internal void RunClick()
+    {
+        Clicked();
+        // A handler may add handlers; they run from the next click.
+        var count = _handlers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            switch (_handlers[i])
+            {
+                case Action plain: plain(); break;
+                case Action<int> withNumber: withNumber((int)_arguments[i]!); break;
+                case Action<string> withText: withText((string)_arguments[i]!); break;
+            }
+        }
+    }
+
+    private void Add(Delegate handler, object? argument)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        _handlers.Add(handler);
+        _arguments.Add(argument);
+    }
+
+    private static Color Greyed(Color face)
+    {
+        var grey = 0.3f * face.R + 0.59f * face.G + 0.11f * face.B;
+        return new Color(grey, grey, grey, face.A);
+    }
+}

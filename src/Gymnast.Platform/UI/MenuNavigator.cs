@@ -1,0 +1,90 @@
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Platform.UI;
+
+/// <summary>
+/// Keyboard control of a menu: Up and Down (and Left and Right when <see cref="UseLeftRight"/>)
+/// move a highlight through <see cref="Buttons"/>, in list order, skipping the ones that are not
+/// clickable or not active; Enter clicks the highlighted one. The highlight is drawn as a ring
+/// around the button, over the canvas. Put the navigator on an object above its buttons and the
+/// highlight also follows the pointer onto them.
+/// </summary>
+public sealed class MenuNavigator : Component
+{
+    private int _index = -1;
+
+    /// <summary>The buttons in navigation order.</summary>
+    public List<Button> Buttons { get; } = [];
+
+    /// <summary>Left and Right move the highlight too (a row of buttons).</summary>
+    public bool UseLeftRight { get; set; }
+
+    /// <summary>The colour of the ring drawn around the highlighted button.</summary>
+    public Color HighlightColor { get; set; } = Color.FromHex("#FFD54A");
+
+    /// <summary>The ring's thickness in pixels; it stands just outside the button.</summary>
+    public float HighlightThickness { get; set; } = 4f;
+
+    /// <summary>The highlighted button, or null before the first key press.</summary>
+    public Button? Highlighted => _index >= 0 && _index < Buttons.Count ? Buttons[_index] : null;
+
+    /// <summary>Highlights a button of the list (null clears the highlight).</summary>
+    public void Highlight(Button? button)
+    {
+        var index = button is null ? -1 : Buttons.IndexOf(button);
+        if (button is not null && index < 0) throw new ArgumentException($"'{button.Owner.Name}' is not in this menu.", nameof(button));
+        SetIndex(index);
+    }
+
+    /// <summary>Moves the highlight to the next usable button forwards (+1) or backwards (-1), wrapping round.</summary>
+    public void Move(int direction)
+    {
+        var count = Buttons.Count;
+        var from = _index >= 0 ? _index : direction > 0 ? -1 : count;
+        for (var step = 1; step <= count; step++)
+        {
+            var i = ((from + direction * step) % count + count) % count;
+            if (Buttons[i].IsUsable)
+            {
+                SetIndex(i);
+                return;
+            }
+        }
+    }
+
+    protected internal override void Left() => SetIndex(-1);
+
+    protected internal override void Copied(Component original) => _index = -1;
+
+    /// <summary>Reads this frame's keys; the keys it used are marked taken.</summary>
+    internal void HandleKeys(InputState input, bool[] taken, UiSystem ui)
+    {
+        if (Take(input, taken, Key.Down) | (UseLeftRight && Take(input, taken, Key.Right))) Move(+1);
+        if (Take(input, taken, Key.Up) | (UseLeftRight && Take(input, taken, Key.Left))) Move(-1);
+        if (Highlighted is { IsUsable: true } chosen && Take(input, taken, Key.Enter)) ui.Queue(chosen);
+    }
+
+    internal void DrawHighlight(IRenderer renderer)
+    {
+        if (Highlighted is not { IsUsable: true } button) return;
+        var rect = UiRect.PlacementOf(button.Owner).CanvasRect.Inflate(HighlightThickness + 2f);
+        var radius = (button.Face?.CornerRadius ?? 0f) + HighlightThickness + 2f;
+        renderer.StrokeRoundedRect(rect, radius, HighlightThickness, HighlightColor);
+    }
+
+    private void SetIndex(int index)
+    {
+        if (Highlighted is { } old) old.IsHighlighted = false;
+        _index = index;
+        if (Highlighted is { } now) now.IsHighlighted = true;
+    }
+
+    private static bool Take(InputState input, bool[] taken, Key key)
+    {
+        if (taken[(int)key] || !input.WasPressed(key)) return false;
+        taken[(int)key] = true;
+        return true;
+    }
+}

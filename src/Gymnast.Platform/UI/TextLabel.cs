@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Platform.UI;
+
+/// <summary>
+/// A line (or lines) of text inside its rectangle. It scales and fades with its widget, and can
+/// carry a shadow or an outline so it reads over the gymnasium's art.
+/// </summary>
+public sealed class TextLabel : Component, IUiDrawable
+{
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+    ];
+
+    private string _text = "";
+    private int? _shownNumber;
+
+    /// <summary>The text drawn; may hold line breaks.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value;
+            _shownNumber = null;
+        }
+    }
+
+    /// <summary>The colour of the text, faded with its widget.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Font size in canvas pixels at scale 1.</summary>
+    public float Size { get; set; } = 32f;
+
+    /// <summary>Where the text stands across its rectangle.</summary>
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Where the text stands down its rectangle.</summary>
+    public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Middle;
+
+    /// <summary>A shadow or an outline under the text, in <see cref="EffectColor"/>.</summary>
+    public TextEffect Effect { get; set; }
+
+    /// <summary>The colour of the shadow or outline.</summary>
+    public Color EffectColor { get; set; } = new(0, 0, 0, 0.65f);
+
+    /// <summary>Heavier strokes, for titles and buttons.</summary>
+    public bool Bold { get; set; }
+
+    /// <summary>Shows a whole number; the text is only rebuilt when the number differs from the one shown.</summary>
+    public void SetNumber(int value)
+    {
+        if (_shownNumber == value) return;
+        _text = value.ToString(CultureInfo.InvariantCulture);
+        _shownNumber = value;
+    }
+
+    public void DrawUi(IRenderer renderer, Rect rect)
+    {
+        if (Text.Length == 0) return;
+        var ui = Runtime.Ui;
+        var size = Size * ui.DrawScale.Y;
+        if (size <= 0f) return;
+        var position = Anchor(rect, renderer.MeasureText(Text, size));
+        var alpha = ui.DrawAlpha;
+        DrawEffect(renderer, position, size, EffectColor.WithAlpha(EffectColor.A * alpha));
+        DrawFace(renderer, position, size, Color.WithAlpha(Color.A * alpha));
+    }
+
+    protected internal override void Copied(Component original) => _shownNumber = null;
+
+    private Vector2 Anchor(Rect rect, Vector2 measured)
+    {
+        var x = Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.Right,
+            _ => rect.Center.X,
+        };
+        var y = VerticalAlign switch
+        {
+            VerticalAlign.Top => rect.Y,
+            VerticalAlign.Bottom => rect.Bottom - measured.Y,
+            _ => rect.Y + (rect.Height - measured.Y) / 2f,
+        };
+        return new Vector2(x, y);
+    }
+
+    private void DrawEffect(IRenderer renderer, Vector2 position, float size, Color color)
+    {
+        switch (Effect)
+        {
+            case TextEffect.Shadow:
+                DrawFace(renderer, position + new Vector2(1f, 1f) * MathF.Max(1f, size / 14f), size, color);
+                break;
+            case TextEffect.Outline:
+                var thickness = MathF.Max(1f, size / 16f);
+                foreach (var direction in OutlineDirections) DrawFace(renderer, position + direction * thickness, size, color);
+                break;
+        }
+    }
+
+    private void DrawFace(IRenderer renderer, Vector2 position, float size, Color color)
+    {
+        renderer.Text(Text, position, size, color, Align);
+        // The renderer has one weight; a second pass a hair to the right thickens the strokes.
+        if (Bold) renderer.Text(Text, position + new Vector2(MathF.Max(1f, size / 28f), 0f), size, color, Align);
+    }
+}

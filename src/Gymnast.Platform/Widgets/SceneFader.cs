@@ -1,0 +1,118 @@
+using System.Runtime.CompilerServices;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Platform.Widgets;
+
+/// <summary>
+/// Fades the screen to a colour, loads a scene behind it and fades back, on real time so a paused
+/// game still fades. It lives on a kept object, so it survives the load it asked for; the pointer
+/// and keys reach nothing until the fade is over. Get it with <see cref="For"/>.
+/// </summary>
+public sealed class SceneFader : Behaviour, IOverlayDrawable
+{
+    public const string ObjectName = "SceneFader";
+
+    // One fader per runtime, found again even in the phase it was made in, before it joins.
+    private static readonly ConditionalWeakTable<GameRuntime, SceneFader> ByRuntime = new();
+
+    // Frame times add up in floats; a fade due at 0.5 s must not slip a frame for 0.49999997.
+    private const float Tolerance = 1e-4f;
+
+    private string _scene = "";
+    private float _duration;
+    private float _elapsed;
+    private long _startFrame;
+    private bool _requested;
+    private bool _left;
+
+    /// <summary>Drawn above the other overlays by default.</summary>
+    public int SortOrder { get; set; } = 1000;
+
+    /// <summary>The colour of the current (or last) fade.</summary>
+    public Color Color { get; private set; } = Color.Black;
+
+    /// <summary>From <see cref="FadeTo"/> until the screen is clear again.</summary>
+    public bool IsFading { get; private set; }
+
+    /// <summary>How much of the colour covers the screen now, 0 to 1.</summary>
+    public float Opacity
+    {
+        get
+        {
+            if (!IsFading) return 0f;
+            var half = _duration / 2f;
+            if (half <= 0f) return 1f;
+            return Math.Clamp(_elapsed <= half ? _elapsed / half : 1f - (_elapsed - half) / half, 0f, 1f);
+        }
+    }
+
+    /// <summary>The runtime's fader, made (on a kept object) the first time it is asked for.</summary>
+    public static SceneFader For(GameRuntime runtime)
+    {
+        if (ByRuntime.TryGetValue(runtime, out var known) && known.IsAround) return known;
+        var holder = runtime.CreateObject(ObjectName);
+        holder.KeepAcrossLoads();
+        var fader = holder.AddComponent<SceneFader>();
+        ByRuntime.AddOrUpdate(runtime, fader);
+        return fader;
+    }
+
+    /// <summary>
+    /// Fades to the colour over half the duration, asks for the scene by name, and fades back over
+    /// the other half. False (and nothing happens) while another fade runs.
+    /// </summary>
+    public bool FadeTo(string sceneName, float duration, Color color)
+    {
+        if (IsFading) return false;
+        (_scene, _duration, Color) = (sceneName, MathF.Max(0f, duration), color);
+        (_elapsed, _requested, IsFading) = (0f, false, true);
+        _startFrame = Runtime.Time.FrameCount;
+        Runtime.Ui.BlockInput(this);
+        Advance();
+        return true;
+    }
+
+    /// <summary>Covers the design canvas in the colour at the current opacity.</summary>
+    public void DrawOverlay(IRenderer renderer)
+    {
+        var opacity = Opacity;
+        if (opacity <= 0f) return;
+        renderer.FillRect(new Rect(0, 0, Canvas.Width, Canvas.Height), Color.WithAlpha(Color.A * opacity));
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!IsFading) return;
+        // The frame FadeTo was called in is time zero, whichever script ran first.
+        if (Time.FrameCount > _startFrame) _elapsed += Time.UnscaledDeltaTime;
+        Advance();
+    }
+
+    protected internal override void Joined()
+    {
+        if (!ByRuntime.TryGetValue(Runtime, out var known) || !known.IsAround) ByRuntime.AddOrUpdate(Runtime, this);
+    }
+
+    protected internal override void Left()
+    {
+        _left = true;
+        Runtime.Ui.UnblockInput(this);
+        if (ByRuntime.TryGetValue(Runtime, out var known) && known == this) ByRuntime.Remove(Runtime);
+    }
+
+    private bool IsAround => !_left && !Owner.IsDestroyPending;
+
+    private void Advance()
+    {
+        if (!_requested && _elapsed + Tolerance >= _duration / 2f)
+        {
+            _requested = true;
+            Scenes.LoadScene(_scene);
+        }
+        if (_elapsed + Tolerance < _duration) return;
+        IsFading = false;
+        Runtime.Ui.UnblockInput(this);
+    }
+}
