@@ -29,7 +29,7 @@ public sealed class GalleryScene : IScene
 
     public void Build(GameRuntime runtime)
     {
-        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 9f;
+        var cam = runtime.CreateObject("Main Camera"); cam.AddComponent<Camera2D>().HalfHeight = float.Parse(Environment.GetEnvironmentVariable("GZ") ?? "9"); cam.Transform.LocalPosition = new Vector2(float.Parse(Environment.GetEnvironmentVariable("GX") ?? "0"), float.Parse(Environment.GetEnvironmentVariable("GY") ?? "0"));
         var rows = (FloorMoves.All.Length + Columns - 1) / Columns;
         var floors = new float[rows + 1];
         for (var row = 0; row < rows; row++) floors[row] = TopFloor - row * RowHeight;
