@@ -1,23 +1,84 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Gymnast.Platform.Runtime;
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Gymnast.Platform.Physics;
 
 /// <summary>
 /// The scene's physics: fixed steps of 1/50 s from an accumulator (at most five a frame), and the
-/// trigger contacts that began in a step delivered after it.
+/// trigger contacts that began in a step delivered after it. Scripts see scene units, degrees and
+/// seconds only; the engine runs in metres, one scale per scene.
 /// </summary>
 public sealed class PhysicsWorld
 {
     public const float FixedStep = 1f / 50f;
     public const int MaxStepsPerFrame = 5;
 
+    private const float EarthGravity = 9.81f;
+
     private readonly GameRuntime _runtime;
+    private readonly List<SyncedBody> _bodies = [];
+    private readonly Dictionary<ObjectPair, int> _touchingTriggers = [];
+    private readonly List<TriggerBegin> _began = [];
+    private World? _engine;
     private float _accumulator;
+    private float _unitsPerMetre = 1f;
+    private Vector2? _gravity;
+    private int _removedCount;
 
     internal PhysicsWorld(GameRuntime runtime) => _runtime = runtime;
 
     /// <summary>How many fixed steps have run.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>Scene units per metre; a scene builder sets it before its bodies join. Default 1.</summary>
+    public float UnitsPerMetre
+    {
+        get => _unitsPerMetre;
+        set
+        {
+            if (value == _unitsPerMetre) return;
+            if (!float.IsFinite(value) || value <= 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "Scene units per metre must be a positive number.");
+            if (BodyCount > 0) throw new InvalidOperationException("The scale of a scene is set before its bodies join; bodies already exist.");
+            _unitsPerMetre = value;
+            ApplyGravity();
+        }
+    }
+
+    /// <summary>Gravity in scene units/s²; unless set, the Earth's at the current scale.</summary>
+    public Vector2 Gravity
+    {
+        get => _gravity ?? new Vector2(0f, -EarthGravity * _unitsPerMetre);
+        set
+        {
+            _gravity = value;
+            ApplyGravity();
+        }
+    }
+
+    /// <summary>Bodies in the engine now, the static ones of lone colliders included.</summary>
+    internal int BodyCount => _bodies.Count - _removedCount;
+
+    internal float MetresPerUnit => 1f / _unitsPerMetre;
+
+    /// <summary>A list to gather colliders into while a body joins, so joining leaves no garbage.</summary>
+    internal List<BoxCollider> ColliderScratch { get; } = [];
+
+    /// <summary>The engine world, made when the first body needs it.</summary>
+    internal World Engine => _engine ??= CreateEngine();
+
+    /// <summary>Engine settings every world in the process runs with, the runtime's and a bare one alike.</summary>
+    internal static void ApplyEngineSettings()
+    {
+        // The continuous pass allocates a pair of distance proxies for every touching
+        // dynamic-static pair on every step; the game's bodies are slow enough to do without it.
+        Settings.ContinuousPhysics = false;
+    }
 
     internal void Advance(float deltaSeconds)
     {
@@ -29,9 +90,131 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Makes an engine body where the transform stands and keeps the two in step from now on.</summary>
+    internal SyncedBody AddBody(Transform transform, AetherBodyType type)
+    {
+        var body = Engine.CreateBody(ToEngine(transform.Position), Degrees.ToRadians(transform.Rotation), type);
+        var synced = new SyncedBody(body, transform);
+        _bodies.Add(synced);
+        return synced;
+    }
+
+    /// <summary>Takes the body out of the engine; never called during a step.</summary>
+    internal void RemoveBody(SyncedBody synced)
+    {
+        Engine.Remove(synced.Body);
+        synced.IsRemoved = true;
+        _removedCount++;
+    }
+
+    /// <summary>Called after a scene unloaded: what no kept object still uses goes, the scale and gravity back to their defaults.</summary>
+    internal void SceneUnloaded()
+    {
+        DropRemoved();
+        _began.Clear();
+        if (BodyCount > 0) return;
+        _engine = null;
+        _touchingTriggers.Clear();
+        _unitsPerMetre = 1f;
+        _gravity = null;
+    }
+
+    internal AetherVector2 ToEngine(Vector2 units)
+    {
+        var metresPerUnit = MetresPerUnit;
+        return new AetherVector2(units.X * metresPerUnit, units.Y * metresPerUnit);
+    }
+
+    internal Vector2 ToScene(AetherVector2 metres) => new(metres.X * _unitsPerMetre, metres.Y * _unitsPerMetre);
+
     private void Step()
     {
         StepCount++;
-        _ = _runtime;
+        if (_engine is null) return;
+        DropRemoved();
+        if (_bodies.Count == 0) return;
+        PushMovedBodies();
+        _engine.Step(FixedStep);
+        PullAwakeBodies();
+        DeliverBegunTriggers();
+    }
+
+    private void PushMovedBodies()
+    {
+        var metresPerUnit = MetresPerUnit;
+        var gravity = _engine!.Gravity;
+        foreach (var synced in _bodies)
+        {
+            var body = synced.Body;
+            if (!body.Enabled) continue;
+            synced.PushIfMoved(metresPerUnit);
+            if (synced.ScaledGravity != 0f && body.Awake) body.ApplyForce(gravity * (body.Mass * synced.ScaledGravity));
+        }
+    }
+
+    private void PullAwakeBodies()
+    {
+        var unitsPerMetre = _unitsPerMetre;
+        foreach (var synced in _bodies) synced.PullIfAwake(unitsPerMetre);
+    }
+
+    private void DeliverBegunTriggers()
+    {
+        // A handler may switch colliders or objects off, which ends contacts but never begins one,
+        // so the list only shrinks in meaning while it is walked.
+        for (var i = 0; i < _began.Count; i++)
+        {
+            var (a, b) = _began[i];
+            if (a.CanTouch && b.CanTouch) _runtime.DeliverTriggerBegan(a.Owner, b.Owner);
+        }
+        _began.Clear();
+    }
+
+    private void DropRemoved()
+    {
+        if (_removedCount == 0) return;
+        _bodies.RemoveAll(static b => b.IsRemoved);
+        _removedCount = 0;
+    }
+
+    private World CreateEngine()
+    {
+        ApplyEngineSettings();
+        var engine = new World(ToEngine(Gravity));
+        engine.ContactManager.BeginContact = OnBeginContact;
+        engine.ContactManager.EndContact = OnEndContact;
+        return engine;
+    }
+
+    private void ApplyGravity()
+    {
+        if (_engine is not null) _engine.Gravity = ToEngine(Gravity);
+    }
+
+    // Runs inside the engine's step: only note the contact. Several fixtures of the same two
+    // objects may touch at once; the pair begins when the first does and ends with the last.
+    private bool OnBeginContact(Contact contact)
+    {
+        if (TriggerPairOf(contact) is not (BoxCollider a, BoxCollider b)) return true;
+        ref var touching = ref CollectionsMarshal.GetValueRefOrAddDefault(_touchingTriggers, new ObjectPair(a.Owner, b.Owner), out _);
+        if (touching++ == 0) _began.Add(new TriggerBegin(a, b));
+        return true;
+    }
+
+    private void OnEndContact(Contact contact)
+    {
+        if (TriggerPairOf(contact) is not (BoxCollider a, BoxCollider b)) return;
+        var pair = new ObjectPair(a.Owner, b.Owner);
+        if (!_touchingTriggers.TryGetValue(pair, out var touching)) return;
+        if (touching > 1) _touchingTriggers[pair] = touching - 1;
+        else _touchingTriggers.Remove(pair);
+    }
+
+    private static (BoxCollider, BoxCollider)? TriggerPairOf(Contact contact)
+    {
+        var a = contact.FixtureA;
+        var b = contact.FixtureB;
+        if (!a.IsSensor && !b.IsSensor) return null;
+        return a.Tag is BoxCollider first && b.Tag is BoxCollider second ? (first, second) : null;
     }
 }

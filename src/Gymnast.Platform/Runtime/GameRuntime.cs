@@ -428,6 +428,7 @@ public sealed class GameRuntime
             if (o.Transform.Parent is null && !_kept.Contains(o)) MarkDestroyPending(o);
         }
         RemoveDestroyed();
+        Physics.SceneUnloaded();
     }
 
     /// <summary>Builds a scene's objects and brings them into the world together.</summary>

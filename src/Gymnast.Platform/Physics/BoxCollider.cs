@@ -1,0 +1,203 @@
+using System.Numerics;
+using Gymnast.Platform.Runtime;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Gymnast.Platform.Physics;
+
+/// <summary>
+/// A box that collides, or, as a trigger, only reports contacts. It belongs to the
+/// <see cref="PhysicsBody"/> on its object or on the nearest ancestor that has one, placed where its
+/// object stands relative to that body when it attaches; without any, it is a static box of its own
+/// that follows its object. Sizes are scene units and not scaled by the transform. A trigger
+/// contact needs a dynamic body on one side: the engine never pairs two kinematic or static ones.
+/// </summary>
+public sealed class BoxCollider : Component
+{
+    private Vector2 _size = Vector2.One;
+    private Vector2 _offset;
+    private bool _enabled = true;
+    private bool _isTrigger;
+    private float _friction = 0.2f;
+    private float _restitution;
+    private PhysicsBody? _body;
+    private SyncedBody? _ownBody;
+    private Fixture? _fixture;
+
+    /// <summary>Width and height in scene units.</summary>
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (!(value.X > 0f && value.Y > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "A box needs a positive width and height.");
+            _size = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>The box's centre in its object's space, scene units.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>A disabled collider takes no part in the simulation; switching it takes effect at once.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>A trigger pushes nothing and adds no mass; it only reports the contacts that begin.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            Rebuild();
+        }
+    }
+
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = value;
+            _fixture?.Friction = value;
+        }
+    }
+
+    /// <summary>Bounciness: 0 stops dead, 1 bounces back as fast.</summary>
+    public float Restitution
+    {
+        get => _restitution;
+        set
+        {
+            _restitution = value;
+            _fixture?.Restitution = value;
+        }
+    }
+
+    /// <summary>Attached, and its object live and active: a contact with it can be delivered.</summary>
+    internal bool CanTouch => _fixture is not null && Owner.IsLive && Owner.ActiveInHierarchy;
+
+    /// <summary>Moves to the nearest body if that is no longer the one it is on.</summary>
+    internal void Reattach()
+    {
+        if (_fixture is not null && FindBody() == _body) return;
+        Detach();
+        Refresh();
+    }
+
+    /// <summary>Its body is leaving the engine and takes the fixture with it.</summary>
+    internal void BodyLeaving()
+    {
+        _fixture = null;
+        _body = null;
+    }
+
+    protected internal override void Joined() => Refresh();
+
+    protected internal override void ActiveChanged(bool active) => Refresh();
+
+    protected internal override void Left() => Detach();
+
+    protected internal override void Copied(Component original)
+    {
+        _body = null;
+        _ownBody = null;
+        _fixture = null;
+    }
+
+    private bool ShouldBeAttached => _enabled && Owner is not null && Owner.IsLive && Owner.ActiveInHierarchy;
+
+    private void Refresh()
+    {
+        if (ShouldBeAttached) Attach();
+        else Detach();
+    }
+
+    private void Rebuild()
+    {
+        if (_fixture is null) return;
+        Detach();
+        Refresh();
+    }
+
+    private void Attach()
+    {
+        if (_fixture is not null) return;
+        var body = FindBody();
+        if (body is null)
+        {
+            _ownBody = Runtime.Physics.AddBody(Transform, AetherBodyType.Static);
+            _fixture = CreateFixture(_ownBody.Body, _offset, 0f);
+            return;
+        }
+        var (centre, angle) = PlacementOn(body);
+        _fixture = CreateFixture(body.EnsureCreated().Body, centre, angle);
+        _body = body;
+        body.ColliderAttached(this);
+    }
+
+    private void Detach()
+    {
+        if (_fixture is null) return;
+        if (_body is not null)
+        {
+            _fixture.Body.Remove(_fixture);
+            _body.ColliderDetached(this);
+        }
+        else if (_ownBody is not null)
+        {
+            Runtime.Physics.RemoveBody(_ownBody);
+        }
+        _fixture = null;
+        _body = null;
+        _ownBody = null;
+    }
+
+    private PhysicsBody? FindBody() => PhysicsBody.NearestTo(Transform);
+
+    // Where the box sits in the body's frame: its object's place relative to the body's object, then the offset.
+    private (Vector2 Centre, float Angle) PlacementOn(PhysicsBody body)
+    {
+        var bodyTransform = body.Transform;
+        if (bodyTransform == Transform) return (_offset, 0f);
+        var bodyTurn = Degrees.ToRadians(bodyTransform.Rotation);
+        var angle = Degrees.ToRadians(Transform.Rotation) - bodyTurn;
+        var relative = Vector2.Transform(Transform.Position - bodyTransform.Position, Matrix3x2.CreateRotation(-bodyTurn));
+        return (relative + Vector2.Transform(_offset, Matrix3x2.CreateRotation(angle)), angle);
+    }
+
+    private Fixture CreateFixture(Body body, Vector2 centre, float angle)
+    {
+        var physics = Runtime.Physics;
+        var metresPerUnit = physics.MetresPerUnit;
+        var half = _size * (0.5f * metresPerUnit);
+        var box = PolygonTools.CreateRectangle(half.X, half.Y, physics.ToEngine(centre), angle);
+        // Solid boxes weigh 1 kg per square scene unit whatever the scale; triggers weigh nothing.
+        var density = _isTrigger ? 0f : physics.UnitsPerMetre * physics.UnitsPerMetre;
+        var fixture = body.CreatePolygon(box, density);
+        fixture.IsSensor = _isTrigger;
+        fixture.Friction = _friction;
+        fixture.Restitution = _restitution;
+        fixture.Tag = this;
+        return fixture;
+    }
+}

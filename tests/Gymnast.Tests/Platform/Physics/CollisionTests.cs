@@ -1,0 +1,64 @@
+using System.Numerics;
+using Gymnast.Platform.Physics;
+using static Gymnast.Tests.Platform.Physics.Stage;
+
+namespace Gymnast.Tests.Platform.Physics;
+
+public class CollisionTests
+{
+    // Bodies settle a hair above the exact height: the engine keeps a thin skin round every box.
+    private const float Settled = 0.05f;
+
+    [Theory]
+    [InlineData("own solid box", 0.5f)]
+    [InlineData("solid box and a larger trigger box", 0.5f)]
+    [InlineData("solid box on a child two units below", 2.5f)]
+    public void A_dynamic_body_falls_and_rests_on_a_static_floor_on_its_solid_boxes(string colliders, float restingY)
+    {
+        var host = Host(rt =>
+        {
+            Floor(rt);
+            var body = Body(rt, "crate", new Vector2(0f, 6f));
+            if (colliders.Contains("child")) body.CreateChild("foot", new Vector2(0f, -2f)).Add(new BoxCollider());
+            else body.Add(new BoxCollider());
+            if (colliders.Contains("trigger")) body.Add(new BoxCollider { Size = new Vector2(3f, 3f), IsTrigger = true });
+        });
+
+        host.RunFor(3f);
+
+        var crate = host.Get("crate").Transform;
+        Assert.InRange(crate.Position.Y, restingY, restingY + Settled);
+        Assert.InRange(crate.Position.X, -Settled, Settled);
+    }
+
+    [Fact]
+    public void A_trigger_floor_lets_a_body_fall_through()
+    {
+        var host = Host(rt =>
+        {
+            Floor(rt, isTrigger: true);
+            Crate(rt, "crate", new Vector2(0f, 2f));
+        });
+
+        host.RunFor(2f);
+
+        Assert.True(host.Get("crate").Transform.Position.Y < -5f);
+    }
+
+    [Fact]
+    public void Switching_a_collider_off_takes_it_out_of_the_simulation_at_once()
+    {
+        var host = Host(rt =>
+        {
+            Floor(rt);
+            Crate(rt, "crate", new Vector2(0f, 0.5f));
+        });
+        host.RunFor(1f);
+        Assert.True(host.Get("crate").Transform.Position.Y > 0.45f);
+
+        host.Get("floor").GetComponent<BoxCollider>()!.Enabled = false;
+        host.RunFor(1f);
+
+        Assert.True(host.Get("crate").Transform.Position.Y < -3f);
+    }
+}
