@@ -49,7 +49,8 @@ public static class FloorGymnastAnimation
     private static AnimClip ClipFor(MoveScript script)
     {
         var clip = MoveClips.ToClip(script);
-        // TODO-FLAGS
+        if (script == FloorMoves.Falling) clip.Event(script.Length, m => m.Owner.GetComponent<GYManimationcontroller>()!.playerisfalling = true);
+        if (script == FloorMoves.FloorWin) clip.Event(script.Length, m => m.Owner.GetComponent<GYManimationcontroller>()!.floorwin = true);
         return clip;
     }
 

@@ -1,0 +1,18 @@
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Game.Floor;
+
+/// <summary>The floor win screen: the level just completed, and the way on.</summary>
+public sealed class winfloorlevels : Behaviour
+{
+    public TextLabel leveltext = null!;
+
+    protected override void OnCreated() =>
+        leveltext.Text = "Level " + Store.GetInt(SaveKeys.PlayerFloorLevel).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void reloadfloor() => Scenes.LoadScene(SceneMap.FloorName);
+
+    public void loadcustom() => Scenes.LoadScene(SceneMap.CustomizationName);
+}
