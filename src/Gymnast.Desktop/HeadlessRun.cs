@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
@@ -14,10 +15,11 @@ public static class HeadlessRun
         var dt = options.FixedDt ?? HeadlessHost.DefaultFrameSeconds;
         var host = new HeadlessHost(catalogue, store, options.Seed, dt, log);
         host.Script = script;
+        host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
         host.Runtime.Start(first);
         if (options.Frames is int frames)
         {
-            host.Step(frames);
+            for (var i = 0; i < frames && !host.Runtime.QuitRequested; i++) host.Step();
             return GameLauncher.ExitOk;
         }
         RunPaced(host, dt);
@@ -31,7 +33,7 @@ public static class HeadlessRun
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
         var clock = Stopwatch.StartNew();
         long frame = 0;
-        while (!stop.IsCancellationRequested)
+        while (!stop.IsCancellationRequested && !host.Runtime.QuitRequested)
         {
             host.Step();
             frame++;

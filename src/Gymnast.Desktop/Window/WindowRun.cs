@@ -1,6 +1,7 @@
 using Gymnast.Desktop.Audio;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
+using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
@@ -44,7 +45,7 @@ public sealed class WindowRun
         using var canvas = new CanvasTarget();
         var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = options.Seed, Log = log, CatchScriptErrors = true });
         runtime.Audio.Backend = audio;
-        // The advert stand-in is given to runtime.Devices.Adverts here, before the first scene starts.
+        runtime.Devices.Adverts = new LocalAdvertService(runtime);
         runtime.Start(first);
         new WindowRun(options, runtime, script, renderer, audio, canvas).Loop();
         if (options.Screenshot is not null) CanvasScreenshot.Save(canvas, options.Screenshot, log);
@@ -55,7 +56,7 @@ public sealed class WindowRun
     {
         for (long frame = 0; _options.Frames is not int limit || frame < limit; frame++)
         {
-            if (GameWindow.CloseRequested) return;
+            if (GameWindow.CloseRequested || _runtime.QuitRequested) return;
             Step();
         }
     }

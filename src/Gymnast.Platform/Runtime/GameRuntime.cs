@@ -69,6 +69,17 @@ public sealed class GameRuntime
 
     internal bool CatchesScriptErrors => _catchScriptErrors;
 
+    /// <summary>Something asked the game to end (a Quit button); the host stops after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game once the current frame is done.</summary>
+    public void RequestQuit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Log.Info("Quit requested");
+    }
+
     /// <summary>The phase running now; Idle between frames.</summary>
     public FramePhase Phase { get; private set; }
 
