@@ -53,7 +53,7 @@ public sealed class GymnastFigure : Component, IWorldDrawable
         _armFar.Draw(r, scale, Palette.SkinShade, sleeve?.Shade(-0.25f));
         _legFar.Draw(r, scale, Palette.SkinShade, null);
         _legNear.Draw(r, scale, Palette.Skin, null);
-        LeotardPainter.Draw(r, _pelvis, _torso, _legNear, _legFar, leotard, scale);
+        LeotardPainter.Draw(r, _pelvis, _torso, leotard, scale);
         HeadPainter.DrawHead(r, _head, scale);
         HeadPainter.DrawHairFront(r, _head, style, _pieces, scale);
         _armNear.Draw(r, scale, Palette.Skin, sleeve);

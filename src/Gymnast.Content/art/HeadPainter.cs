@@ -89,16 +89,19 @@ internal static class HeadPainter
                 DrawCrown(r, head, colour, o);
                 break;
             case HairPieceKind.Fringe:
-                Shapes.OutlinedEllipse(r, P(0.055f, 0.07f), new Vector2(0.05f, 0.026f) * scale, head.Rotation - 28f, colour, o);
+                // A sweep of hair over the forehead, merging into the crown.
+                r.FillEllipse(P(0.052f, 0.068f), new Vector2(0.048f, 0.022f) * scale, head.Rotation - 30f, colour);
+                r.FillCapsule(P(0.03f, 0.08f), P(0.08f, 0.045f), 0.016f * scale, 0.008f * scale, colour);
                 break;
             case HairPieceKind.Nape:
-                Shapes.OutlinedEllipse(r, P(-0.07f, -0.035f), new Vector2(0.045f, 0.065f) * scale, head.Rotation + 12f, colour, o);
+                // The short hair at the back of the neck, under the crown.
+                r.FillEllipse(P(-0.082f, -0.03f), new Vector2(0.03f, 0.045f) * scale, head.Rotation + 15f, colour);
                 break;
             case HairPieceKind.Brow:
                 r.FillCapsule(P(0.042f, 0.048f), P(0.072f, 0.046f), 0.0065f * scale, 0.005f * scale, colour);
                 break;
             case HairPieceKind.Lock:
-                r.FillCapsule(P(0.018f, 0.03f), P(0.026f, -0.04f), 0.013f * scale, 0.006f * scale, colour);
+                r.FillCapsule(P(0.03f, 0.035f), P(0.034f, -0.02f), 0.009f * scale, 0.004f * scale, colour);
                 break;
         }
     }

@@ -21,42 +21,33 @@ internal static class LeotardPainter
 
     private static readonly Color Plain = Color.FromHex("#E9E4EE");
 
-    public static void Draw(IRenderer r, Transform pelvis, Transform torso, Limb near, Limb far, LeotardDesign? design, float scale)
+    // The leotard's hips in the pelvis frame: high at the front of the leg, round over the seat.
+    private static readonly Vector2[] BriefShape =
+    [
+        new(0.09f, 0.03f), new(0.078f, -0.02f), new(0.04f, -0.066f), new(0.0f, -0.088f),
+        new(-0.052f, -0.08f), new(-0.092f, -0.045f), new(-0.102f, 0.02f),
+    ];
+
+    public static void Draw(IRenderer r, Transform pelvis, Transform torso, LeotardDesign? design, float scale)
     {
         var baseColour = design?.Base ?? Plain;
         Span<Vector2> body = stackalloc Vector2[TorsoShape.Length];
         for (var i = 0; i < body.Length; i++) body[i] = torso.TransformPoint(TorsoShape[i]);
+        Span<Vector2> brief = stackalloc Vector2[BriefShape.Length];
+        for (var i = 0; i < brief.Length; i++) brief[i] = pelvis.TransformPoint(BriefShape[i]);
         var o = Outline * scale;
 
         // The neck joins under the leotard's neckline.
         var neckBase = torso.TransformPoint(new Vector2(0.005f, Torso - 0.01f));
-        var neckTop = torso.TransformPoint(new Vector2(0.015f, Torso + Neck + 0.02f));
+        var neckTop = torso.TransformPoint(new Vector2(0.015f, Torso + Neck + 0.03f));
         Shapes.OutlinedCapsule(r, neckBase, neckTop, 0.036f * scale, 0.034f * scale, Palette.Skin, o);
 
-        DrawLegCut(r, near, far, baseColour, scale, o);
+        // Both outlines first, then both fills, so the seam between hips and chest never shows.
+        Polygons.Outline(r, brief, o, Palette.Outline);
         Polygons.Outline(r, body, o, Palette.Outline);
+        Polygons.FillStarShaped(r, brief, baseColour);
         Polygons.FillStarShaped(r, body, baseColour);
-        DrawHips(r, pelvis, baseColour, scale);
         if (design is not null) DrawPattern(r, torso, body, design, scale);
-    }
-
-    private static void DrawLegCut(IRenderer r, Limb near, Limb far, Color colour, float scale, float o)
-    {
-        foreach (var leg in (ReadOnlySpan<Limb>)[far, near])
-        {
-            var hip = leg.Root;
-            var down = leg.Joint - hip;
-            if (down.LengthSquared() < 1e-8f) continue;
-            var cut = hip + Vector2.Normalize(down) * 0.07f * scale;
-            r.FillCapsule(hip, cut, (ThighRadius + 0.004f) * scale + o, (ThighRadius - 0.004f) * scale + o, Palette.Outline);
-            r.FillCapsule(hip, cut, (ThighRadius + 0.004f) * scale, (ThighRadius - 0.004f) * scale, colour);
-        }
-    }
-
-    private static void DrawHips(IRenderer r, Transform pelvis, Color colour, float scale)
-    {
-        var centre = pelvis.TransformPoint(new Vector2(-0.005f, -0.01f));
-        r.FillEllipse(centre, new Vector2(0.094f, 0.07f) * scale, pelvis.Rotation, colour);
     }
 
     private static void DrawPattern(IRenderer r, Transform torso, ReadOnlySpan<Vector2> body, LeotardDesign d, float scale)

@@ -12,8 +12,8 @@ public static class RigProportions
     public const float AnkleHeight = 0.06f;
     public const float HipHeight = Thigh + Shin + AnkleHeight;
     public const float Torso = 0.44f;
-    public const float Neck = 0.07f;
-    public const float HeadRadius = 0.105f;
+    public const float Neck = 0.05f;
+    public const float HeadRadius = 0.115f;
     public const float UpperArm = 0.26f;
     public const float Forearm = 0.22f;
     public const float Hand = 0.08f;
@@ -26,10 +26,10 @@ public static class RigProportions
     /// <summary>The whole standing height, feet to crown.</summary>
     public const float StandingHeight = HipHeight + Torso + Neck + 2 * HeadRadius;
 
-    public const float ThighRadius = 0.072f;
-    public const float KneeRadius = 0.05f;
-    public const float AnkleRadius = 0.034f;
-    public const float UpperArmRadius = 0.04f;
+    public const float ThighRadius = 0.078f;
+    public const float KneeRadius = 0.052f;
+    public const float AnkleRadius = 0.035f;
+    public const float UpperArmRadius = 0.042f;
     public const float ElbowRadius = 0.032f;
     public const float WristRadius = 0.026f;
     public const float Outline = 0.011f;
