@@ -10,6 +10,9 @@ public static class GameScenes
         var catalogue = new SceneCatalogue();
         catalogue.Add(new TitleScene(catalogue));
         catalogue.Add(new GalleryScene());
+        catalogue.Add(new FloorScene());
+        catalogue.Add(new FloorLoseScene());
+        catalogue.Add(new FloorWinScene());
         return catalogue;
     }
 }

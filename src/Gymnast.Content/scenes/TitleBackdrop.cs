@@ -34,6 +34,9 @@ public sealed class TitleBackdrop : Component, IWorldDrawable
     private static readonly Vector2 MatCentre = new(0f, -2.75f);
     private static readonly Vector2[] Cone = new Vector2[2 + ConeArcPoints];
 
+    /// <summary>Whether the game's name is painted over the arena (the title menu) or not (screens with panels).</summary>
+    public bool ShowTitle = true;
+
     public int SortOrder => -1000;
 
     public void Draw(IRenderer renderer)
@@ -43,7 +46,7 @@ public sealed class TitleBackdrop : Component, IWorldDrawable
         Gradient(renderer, -5.2f, Horizon, FloorFront, FloorBack, 80);
         DrawMat(renderer);
         for (var i = -1; i <= 1; i++) DrawSpotlight(renderer, i * 5.2f);
-        DrawTitle(renderer);
+        if (ShowTitle) DrawTitle(renderer);
     }
 
     // Thin bands, each a little taller than its step so no seam shows between them.

@@ -1,0 +1,24 @@
+using Gymnast.Content.Art;
+using Gymnast.Content.Sounds;
+using Gymnast.Game.Floor;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+
+namespace Gymnast.Content.Scenes;
+
+/// <summary>The floor lose screen: why the routine ended, try again, or back to customisation. Both cost a heart.</summary>
+public sealed class FloorLoseScene : IScene
+{
+    public int? BuildIndex => SceneMap.FloorLose;
+
+    public string Name => SceneMap.FloorLoseName;
+
+    public void Build(GameRuntime runtime)
+    {
+        var screen = OutcomeScreen.Build(runtime, "Routine over", Palette.Bad, "Try again", "Customise", GameSounds.FailSting);
+        var script = screen.Canvas.Add(new losescenefloor { reasontolose = screen.Line });
+        screen.First.OnClick(script.reloadfloor);
+        screen.Second.OnClick(script.reloadcustomscene);
+    }
+}
