@@ -23,6 +23,9 @@ public sealed class FloorBot(HeadlessHost host)
 
     public int CombosEntered { get; private set; }
 
+    /// <summary>Every click made, as scripted-input lines ("FRAME click NAME"), to replay a game in a window.</summary>
+    public List<string> Script { get; } = [];
+
     /// <summary>Runs until the floor scene is left or the frames run out.</summary>
     public void Play(int maxFrames)
     {
@@ -38,7 +41,7 @@ public sealed class FloorBot(HeadlessHost host)
         if (_ladder.currentmoveinladder >= moveslevelscript.Rungs) return;
         if (_letters.Count > 0)
         {
-            host.Click($"Slot{_slot} {_letters.Dequeue()}");
+            Click($"Slot{_slot} {_letters.Dequeue()}");
             _slot = _slot % 3 + 1;
             return;
         }
@@ -53,7 +56,7 @@ public sealed class FloorBot(HeadlessHost host)
     {
         if (_gymnast.anim.IsInState("Running"))
         {
-            host.Click(_gymnast.facingright ? "RunRight" : "RunLeft");
+            Click(_gymnast.facingright ? "RunRight" : "RunLeft");
             return;
         }
         foreach (var letter in code) _letters.Enqueue(letter);
@@ -67,12 +70,18 @@ public sealed class FloorBot(HeadlessHost host)
         if (running && (_sweepRight ? x > TurnAt : x < -TurnAt))
         {
             _sweepRight = !_sweepRight;
-            host.Click(_sweepRight ? "RunRight" : "RunLeft");
+            Click(_sweepRight ? "RunRight" : "RunLeft");
         }
         else if (!running)
         {
-            host.Click(_sweepRight ? "RunRight" : "RunLeft");
+            Click(_sweepRight ? "RunRight" : "RunLeft");
         }
+    }
+
+    private void Click(string name)
+    {
+        host.Click(name);
+        Script.Add($"{host.Runtime.Time.FrameCount + 1} click {name}");
     }
 
     private bool CanAfford(string code) =>

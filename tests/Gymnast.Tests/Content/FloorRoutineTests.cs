@@ -29,6 +29,8 @@ public class FloorRoutineTests
         Assert.Equal("Level 1", Line(host));
         Assert.Equal(1, host.Store.GetInt(SaveKeys.PlayerFloorLevel));
         Assert.InRange(bot.CombosEntered, 1, 10);
+        // Set this to replay the same game in a window: --scene Floor --seed 7 --fixed-dt 0.0166667 --input FILE.
+        if (Environment.GetEnvironmentVariable("GYMNAST_BOT_SCRIPT") is { Length: > 0 } path) File.WriteAllLines(path, bot.Script);
     }
 
     [Fact]
