@@ -104,6 +104,7 @@ public sealed class FloorScene : IScene
         AddSound(runtime, "soundo", GameSounds.CirclePickup);
         AddSound(runtime, "soundx", GameSounds.CrossPickup);
         var music = runtime.CreateObject("TournamentMusic");
+        music.AddComponent<QuietMenuMusic>();
         music.Add(new TournamentMusic
         {
             musicSource = music.Add(new AudioPlayer { Channel = AudioChannel.Music, Loop = true, Volume = 0.5f }),

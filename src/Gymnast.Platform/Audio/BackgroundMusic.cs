@@ -79,6 +79,27 @@ public sealed class BackgroundMusic : Behaviour
         if (_wasOn) _front.Play();
     }
 
+    /// <summary>Fades the kept music out, if there is any; nothing is made when there is none.</summary>
+    public static void FadeOut(GameRuntime runtime, float fadeSeconds) => runtime.Audio.Music?.FadeOut(fadeSeconds);
+
+    /// <summary>
+    /// Lets the music fade to silence, for a scene that plays songs of its own (the arena); a later
+    /// <see cref="PlaySong"/> fades back in.
+    /// </summary>
+    public void FadeOut(float fadeSeconds)
+    {
+        var wasPlaying = _song is not null;
+        _song = null;
+        if (!_isKept || !wasPlaying) return;
+        (_front, _back) = (_back, _front);
+        (_frontFade, _backFade) = (_backFade, _frontFade);
+        _backFade.To(0f, Math.Max(0f, fadeSeconds));
+        _front!.Stop();
+        _front.Clip = null;
+        _frontFade.Set(0f);
+        ApplyVolumes();
+    }
+
     protected internal override void Joined()
     {
         var kept = Runtime.Audio.Music;

@@ -119,4 +119,20 @@ public class BackgroundMusicTests
         }
         return [.. volumes];
     }
+
+    [Fact]
+    public void A_scene_with_songs_of_its_own_fades_the_music_out_and_a_later_song_fades_back_in()
+    {
+        var (host, device) = Start(WithMusic("Menu", Arena));
+        Load(host, "Menu");
+        host.RunFor(1f);
+
+        BackgroundMusic.FadeOut(host.Runtime, Fade);
+        host.RunFor(Fade + 0.1f);
+        Assert.Empty(device.Sounding);
+
+        BackgroundMusic.For(host.Runtime).PlaySong(Arena, Fade);
+        host.RunFor(Fade + 0.1f);
+        Assert.Equal(1f, Assert.Single(device.Sounding).Volume);
+    }
 }
