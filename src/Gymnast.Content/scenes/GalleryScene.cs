@@ -29,7 +29,7 @@ public sealed class GalleryScene : IScene
 
     public void Build(GameRuntime runtime)
     {
-        var cam = runtime.CreateObject("Main Camera"); cam.AddComponent<Camera2D>().HalfHeight = float.Parse(Environment.GetEnvironmentVariable("GZ") ?? "9"); cam.Transform.LocalPosition = new Vector2(float.Parse(Environment.GetEnvironmentVariable("GX") ?? "0"), float.Parse(Environment.GetEnvironmentVariable("GY") ?? "0"));
+        BuildCamera(runtime);
         var rows = (FloorMoves.All.Length + Columns - 1) / Columns;
         var floors = new float[rows + 1];
         for (var row = 0; row < rows; row++) floors[row] = TopFloor - row * RowHeight;
@@ -39,6 +39,20 @@ public sealed class GalleryScene : IScene
         for (var i = 0; i < FloorMoves.All.Length; i++) AddPerformer(runtime, controller, i, floors[i / Columns]);
         AddLooksRow(runtime);
     }
+
+    // A reviewer can look closely at one figure: GYMNAST_GALLERY_ZOOM is the view's half height,
+    // GYMNAST_GALLERY_X and _Y its centre, in scene units. Anything unreadable keeps the whole view.
+    private static void BuildCamera(GameRuntime runtime)
+    {
+        var camera = runtime.CreateObject("Main Camera");
+        camera.AddComponent<Camera2D>().HalfHeight = Setting("GYMNAST_GALLERY_ZOOM", 9f, 0.1f, 50f);
+        camera.Transform.LocalPosition = new Vector2(Setting("GYMNAST_GALLERY_X", 0f, -50f, 50f), Setting("GYMNAST_GALLERY_Y", 0f, -50f, 50f));
+    }
+
+    private static float Setting(string name, float fallback, float min, float max) =>
+        float.TryParse(Environment.GetEnvironmentVariable(name), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
+            ? value
+            : fallback;
 
     private static void AddPerformer(GameRuntime runtime, AnimController controller, int index, float floor)
     {
