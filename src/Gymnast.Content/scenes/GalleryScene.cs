@@ -17,11 +17,13 @@ public sealed class GalleryScene : IScene
     public const string SceneName = "Gallery";
     private const int Columns = 7;
     private const float CellWidth = 4.5f;
-    private const float RowHeight = 3.3f;
-    private const float TopFloor = 5.2f;
-    private const float LooksFloor = -8.1f;
-    private const float LookSpacing = 1.3f;
-    private const float LookScale = 0.62f;
+    private const float RowHeight = 3.05f;
+    private const float TopFloor = 5.9f;
+    private const float LeotardsFloor = -6.0f;
+    private const float HairFloor = -8.35f;
+    private const float LeotardSpacing = 2.1f;
+    private const float HairSpacing = 3.3f;
+    private const float LookScale = 0.7f;
 
     public int? BuildIndex => null;
 
@@ -31,9 +33,9 @@ public sealed class GalleryScene : IScene
     {
         BuildCamera(runtime);
         var rows = (FloorMoves.All.Length + Columns - 1) / Columns;
-        var floors = new float[rows + 1];
+        var floors = new float[rows + 2];
         for (var row = 0; row < rows; row++) floors[row] = TopFloor - row * RowHeight;
-        floors[rows] = LooksFloor;
+        (floors[rows], floors[rows + 1]) = (LeotardsFloor, HairFloor);
         runtime.CreateObject("Backdrop").Add(new GalleryBackdrop { RowFloors = floors });
         var controller = FloorGymnastAnimation.CreateGallery();
         for (var i = 0; i < FloorMoves.All.Length; i++) AddPerformer(runtime, controller, i, floors[i / Columns]);
@@ -69,19 +71,25 @@ public sealed class GalleryScene : IScene
 
     private static void AddLooksRow(GameRuntime runtime)
     {
-        var looks = new List<(string Label, int Leotard, int Style, int Colour)>();
-        for (var l = 0; l < LeotardDesign.All.Length; l++) looks.Add(($"{l + 1}", l, 0, 1));
-        for (var s = 0; s < 3; s++) looks.Add((Enum.GetName((HairStyle)s)!, 4, s, 2));
-        for (var c = 0; c < HairColours.All.Length; c++) looks.Add((HairColours.All[c].Name, 7, c % 3, c));
-        for (var i = 0; i < looks.Count; i++)
+        for (var l = 0; l < LeotardDesign.All.Length; l++)
         {
-            var (label, leotard, style, colour) = looks[i];
-            var root = runtime.CreateObject("Look " + i);
-            root.Transform.LocalPosition = new Vector2((i - (looks.Count - 1) / 2f) * LookSpacing, LooksFloor);
-            root.Transform.LocalScale = new Vector2(LookScale);
-            Dress(GymnastRig.Build(root), leotard, style, colour);
-            root.Add(new Caption { Text = label, Size = 0.42f, Offset = new Vector2(0f, -0.35f) });
+            AddLook(runtime, $"{l + 1} {LeotardDesign.All[l].Name}", Centred(l, LeotardDesign.All.Length, LeotardSpacing), LeotardsFloor, l, 0, 1);
         }
+        var hair = new List<(string Label, int Style, int Colour)>();
+        for (var s = 0; s < 3; s++) hair.Add((HairStyleNames.All[s], s, 2));
+        for (var c = 0; c < HairColours.All.Length; c++) hair.Add((HairColours.All[c].Name, c % 3, c));
+        for (var i = 0; i < hair.Count; i++) AddLook(runtime, hair[i].Label, Centred(i, hair.Count, HairSpacing), HairFloor, 7, hair[i].Style, hair[i].Colour);
+    }
+
+    private static float Centred(int index, int count, float spacing) => (index - (count - 1) / 2f) * spacing;
+
+    private static void AddLook(GameRuntime runtime, string label, float x, float floor, int leotard, int style, int colour)
+    {
+        var root = runtime.CreateObject("Look " + label);
+        root.Transform.LocalPosition = new Vector2(x, floor);
+        root.Transform.LocalScale = new Vector2(LookScale);
+        Dress(GymnastRig.Build(root), leotard, style, colour);
+        root.Add(new Caption { Text = label, Size = 0.28f, Offset = new Vector2(0f, -0.3f) });
     }
 
     // The preview's way of dressing: every piece of the colour shows, not only the routine's three.
