@@ -18,7 +18,7 @@ public sealed class FloorArena : Component, IWorldDrawable
     public float Top = 170f;
     public float Bottom = -60f;
 
-    private const float StandsTop = 50f;
+    private const float StandsTop = 42f;
     private const float StandsBottom = 18f;
     private const float MatDepth = 9f;
     private const float BoundaryInset = 6f;
@@ -36,20 +36,24 @@ public sealed class FloorArena : Component, IWorldDrawable
         for (var i = 0; i < 3; i++) DrawSpot(r, -60f + i * 70f);
     }
 
+    // The crowd stays dark and soft, so nothing in the stands is mistaken for a ball in play.
     private void DrawStands(IRenderer r, float width)
     {
-        r.FillRect(new Rect(MinX, StandsBottom, width, StandsTop - StandsBottom), Palette.Crowd.Shade(-0.3f));
-        for (var row = 0; row < 4; row++)
+        var back = Palette.Crowd.Shade(-0.35f);
+        r.FillRect(new Rect(MinX, StandsBottom, width, StandsTop - StandsBottom), back);
+        for (var row = 0; row < 3; row++)
         {
-            var y = StandsBottom + 6f + row * 10f;
-            var shade = Palette.Crowd.Shade(0.08f * (3 - row));
-            for (var x = MinX + (row % 2) * 4f; x < MaxX; x += 8f)
+            var y = StandsBottom + 4f + row * 9f;
+            var shade = back.Lerp(Palette.Crowd, 0.25f + 0.12f * (2 - row));
+            var step = 0;
+            for (var x = MinX + (row % 2) * 3.5f; x < MaxX; x += 7f)
             {
-                r.FillCircle(new Vector2(x, y + 5.5f), 2.6f, shade);
-                r.FillEllipse(new Vector2(x, y), new Vector2(3.6f, 3.4f), 0f, shade);
+                var lift = (step++ * 7 % 5) * 0.35f;
+                r.FillCircle(new Vector2(x, y + 5f + lift), 2.1f, shade);
+                r.FillEllipse(new Vector2(x, y + lift), new Vector2(3.2f, 3.4f), 0f, shade);
             }
         }
-        r.FillRect(new Rect(MinX, StandsBottom - 2f, width, 3f), Palette.Crowd.Shade(-0.5f));
+        r.FillRect(new Rect(MinX, StandsBottom - 2f, width, 3f), Palette.Crowd.Shade(-0.55f));
     }
 
     private void DrawMat(IRenderer r)

@@ -16,12 +16,12 @@ namespace Gymnast.Content.Scenes;
 /// </summary>
 public static class FloorGymnast
 {
-    /// <summary>Scene units per rig unit: she stands about 30 units tall.</summary>
-    public const float Scale = 20f;
+    /// <summary>Scene units per rig unit: she stands about 34 units tall.</summary>
+    public const float Scale = 23f;
 
-    public const float ColliderWidth = 10f;
+    public const float ColliderWidth = 11f;
 
-    public const float ColliderHeight = 28f;
+    public const float ColliderHeight = 32f;
 
     public static GYManimationcontroller Build(GameRuntime runtime, Vector2 feet, TextLabel levelLabel)
     {

@@ -14,7 +14,7 @@ using Gymnast.Platform.UI;
 namespace Gymnast.Content.Scenes;
 
 /// <summary>
-/// The floor routine. Scale: 20 scene units to the metre, so the gymnast (1.5 m) is 30 units tall
+/// The floor routine. Scale: 20 scene units to the metre, so the gymnast (1.5 m tall, drawn a little larger than life) is about 34 units tall
 /// and the mat (10 m) runs from −100 to 100: at 80 units a second she crosses it in 2.5 s. Balls
 /// drop from seven points high above the mat in a zigzag and float down in about two seconds;
 /// those she misses stay where they land, to be swept up later, so catching is a real but fair task.
