@@ -194,7 +194,6 @@ public sealed class BoxCollider : Component
         // Solid boxes weigh 1 kg per square scene unit whatever the scale; triggers weigh nothing.
         var density = _isTrigger ? 0f : physics.UnitsPerMetre * physics.UnitsPerMetre;
         var fixture = body.CreatePolygon(box, density);
-        fixture.IsSensor = _isTrigger;
         fixture.Friction = _friction;
         fixture.Restitution = _restitution;
         fixture.Tag = this;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Gymnast.Platform.Runtime;
 using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -145,23 +146,22 @@ public sealed class PhysicsWorld
         var gravity = _engine!.Gravity;
         foreach (var synced in _bodies)
         {
+            synced.PrepareStep(metresPerUnit);
             var body = synced.Body;
-            if (!body.Enabled) continue;
-            synced.PushIfMoved(metresPerUnit);
-            if (synced.ScaledGravity != 0f && body.Awake) body.ApplyForce(gravity * (body.Mass * synced.ScaledGravity));
+            if (synced.ScaledGravity != 0f && body.Awake && body.Enabled) body.ApplyForce(gravity * (body.Mass * synced.ScaledGravity));
         }
     }
 
     private void PullAwakeBodies()
     {
         var unitsPerMetre = _unitsPerMetre;
-        foreach (var synced in _bodies) synced.PullIfAwake(unitsPerMetre);
+        foreach (var synced in _bodies) synced.PullIfMoved(unitsPerMetre);
     }
 
     private void DeliverBegunTriggers()
     {
-        // A handler may switch colliders or objects off, which ends contacts but never begins one,
-        // so the list only shrinks in meaning while it is walked.
+        // A handler may switch colliders or objects off, which ends contacts but never begins one;
+        // each waiting contact is checked again when its turn comes.
         for (var i = 0; i < _began.Count; i++)
         {
             var (a, b) = _began[i];
@@ -183,6 +183,7 @@ public sealed class PhysicsWorld
         var engine = new World(ToEngine(Gravity));
         engine.ContactManager.BeginContact = OnBeginContact;
         engine.ContactManager.EndContact = OnEndContact;
+        engine.ContactManager.PreSolve = OnPreSolve;
         return engine;
     }
 
@@ -210,11 +211,20 @@ public sealed class PhysicsWorld
         else _touchingTriggers.Remove(pair);
     }
 
+    // Triggers are ordinary fixtures whose contacts are switched off before the solver sees them:
+    // the engine's own sensors run an overlap test that allocates on every step for every pair.
+    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (IsTrigger(contact.FixtureA) || IsTrigger(contact.FixtureB)) contact.Enabled = false;
+    }
+
     private static (BoxCollider, BoxCollider)? TriggerPairOf(Contact contact)
     {
         var a = contact.FixtureA;
         var b = contact.FixtureB;
-        if (!a.IsSensor && !b.IsSensor) return null;
+        if (!IsTrigger(a) && !IsTrigger(b)) return null;
         return a.Tag is BoxCollider first && b.Tag is BoxCollider second ? (first, second) : null;
     }
+
+    private static bool IsTrigger(Fixture fixture) => fixture.Tag is BoxCollider { IsTrigger: true };
 }

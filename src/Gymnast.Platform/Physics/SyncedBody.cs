@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gymnast.Platform.Runtime;
 using nkast.Aether.Physics2D.Dynamics;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Gymnast.Platform.Physics;
 
@@ -14,6 +16,7 @@ internal sealed class SyncedBody
     private Vector2 _syncedPosition;
     private float _syncedRotation;
     private float _syncedAngle;
+    private bool _awakeForStep;
 
     public SyncedBody(Body body, Transform transform)
     {
@@ -34,21 +37,25 @@ internal sealed class SyncedBody
     /// <summary>Removed from the engine; the world drops it from its list before the next step.</summary>
     public bool IsRemoved { get; set; }
 
-    /// <summary>Teleports the body to its transform if something other than the simulation moved it.</summary>
-    public void PushIfMoved(float metresPerUnit)
+    /// <summary>Before a step: teleports the body to its transform if something other than the simulation moved it.</summary>
+    public void PrepareStep(float metresPerUnit)
     {
+        _awakeForStep = false;
+        if (!Body.Enabled) return;
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (position != _syncedPosition || rotation != _syncedRotation) Teleport(position, rotation, metresPerUnit);
+        _awakeForStep = Body.Awake;
     }
 
     /// <summary>Puts the body where its transform is now, waking it so its contacts update.</summary>
     public void PushNow(float metresPerUnit) => Teleport(Transform.Position, Transform.Rotation, metresPerUnit);
 
-    /// <summary>Writes the body's place back to the transform when the step moved it; the rotation keeps counting whole turns.</summary>
-    public void PullIfAwake(float unitsPerMetre)
+    /// <summary>After a step: writes the body's place back to the transform if it may have moved; the rotation keeps counting whole turns.</summary>
+    public void PullIfMoved(float unitsPerMetre)
     {
-        if (!Body.Awake) return;
+        // A body that fell asleep during the step still moved in it.
+        if (!_awakeForStep && !Body.Awake) return;
         var position = Body.Position;
         var angle = Body.Rotation;
         Transform.Position = new Vector2(position.X * unitsPerMetre, position.Y * unitsPerMetre);
@@ -59,9 +66,9 @@ internal sealed class SyncedBody
     private void Teleport(Vector2 position, float rotation, float metresPerUnit)
     {
         var angle = Degrees.ToRadians(rotation);
-        Body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(position.X * metresPerUnit, position.Y * metresPerUnit), angle);
+        Body.SetTransform(new AetherVector2(position.X * metresPerUnit, position.Y * metresPerUnit), angle);
         // A sleeping body that was moved must wake, or its contacts are never looked at again.
-        if (Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) Body.Awake = true;
+        if (Body.BodyType != AetherBodyType.Static) Body.Awake = true;
         Remember(angle);
     }
 

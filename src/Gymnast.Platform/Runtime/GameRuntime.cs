@@ -207,7 +207,7 @@ public sealed class GameRuntime
     private void DeliverContact(SceneObject receiver, TriggerContact contact)
     {
         if (!receiver.IsLive) return;
-        foreach (var c in receiver.Components)
+        foreach (var c in receiver.ComponentList)
         {
             if (c is Behaviour b && b.WasStarted && b.IsActiveAndEnabled) Guard(b, static (x, ct) => x.OnTriggerBegan(ct), contact);
         }

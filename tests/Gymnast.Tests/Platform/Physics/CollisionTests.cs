@@ -29,6 +29,8 @@ public class CollisionTests
         var crate = host.Get("crate").Transform;
         Assert.InRange(crate.Position.Y, restingY, restingY + Settled);
         Assert.InRange(crate.Position.X, -Settled, Settled);
+        // Asleep now, it stands exactly where the engine put it in the step it fell asleep.
+        Assert.Equal(EnginePosition(BodyOf(host.Get("crate"))), crate.Position);
     }
 
     [Fact]

@@ -62,5 +62,16 @@ internal static class Stage
 
     public static PhysicsBody BodyOf(SceneObject target) => target.GetComponent<PhysicsBody>()!;
 
+    /// <summary>Where the engine itself has the body, in scene units.</summary>
+    public static Vector2 EnginePosition(PhysicsBody body)
+    {
+        var physics = body.Runtime.Physics;
+        foreach (var engineBody in physics.Engine.BodyList)
+        {
+            if (engineBody.Tag == body) return physics.ToScene(engineBody.Position);
+        }
+        throw new InvalidOperationException($"'{body.Owner.Name}' has no engine body.");
+    }
+
     private static string Capitalised(string name) => char.ToUpperInvariant(name[0]) + name[1..];
 }

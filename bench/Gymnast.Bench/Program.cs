@@ -1,0 +1,15 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Gymnast.Bench;
+
+if (args.Contains("--quick"))
+{
+    QuickReport.Run(Console.Out);
+    return;
+}
+
+// In process: the benchmarks need no project of their own generated and built at run time.
+var config = ManualConfig.Create(DefaultConfig.Instance).AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
+BenchmarkSwitcher.FromAssembly(typeof(BenchScene).Assembly).Run(args.Length == 0 ? ["--filter", "*"] : args, config);
