@@ -1,7 +1,9 @@
 using System.Numerics;
+using Gymnast.Platform.Animation;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
+using Gymnast.Platform.UI;
 
 namespace Gymnast.Bench;
 
@@ -34,6 +36,41 @@ public sealed class BenchScene(bool withActors = true) : IScene
         AddSweeper(runtime);
         AddSpinner(runtime);
         AddJuggler(runtime);
+        AddDancers(runtime);
+        AddScoreboard(runtime);
+    }
+
+    // A few figures whose limbs a looping clip swings, with a crossfade every so often.
+    private static void AddDancers(GameRuntime runtime)
+    {
+        var swing = new AnimClip("swing", 1.2f, loop: true)
+            .Curve("Arm", AnimProperty.Rotation, (0f, -40f), (0.6f, 40f), (1.2f, -40f))
+            .Curve("Arm/Hand", AnimProperty.Rotation, (0f, 0f), (0.6f, 30f), (1.2f, 0f))
+            .Curve("", AnimProperty.LocalY, (0f, 0f), (0.6f, 0.5f), (1.2f, 0f));
+        var hop = new AnimClip("hop", 0.5f)
+            .Curve("", AnimProperty.ScaleY, (0f, 1f), (0.25f, 0.8f), (0.5f, 1f));
+        var controller = new AnimController("dancer").Trigger("hop")
+            .State("swing", swing).State("hop", hop).Default("swing")
+            .Transition("swing", "hop", t => t.When("hop").Fade(0.1f))
+            .Transition("hop", "swing", t => t.AtExit(1f).Fade(0.1f));
+        for (var i = 0; i < 6; i++)
+        {
+            var dancer = runtime.CreateObject("dancer");
+            dancer.Transform.LocalPosition = new Vector2(-60f + i * 20f, 40f);
+            dancer.CreateChild("Arm").CreateChild("Hand");
+            dancer.Add(new AnimStateMachine(controller));
+            dancer.Add(new Hopper());
+        }
+    }
+
+    // A canvas of labels and a panel, one label counting up every frame.
+    private static void AddScoreboard(GameRuntime runtime)
+    {
+        var canvas = UiBuilder.CreateCanvas(runtime, "scoreboard").Owner;
+        UiBuilder.AddPanel(UiBuilder.AddChild(canvas, "panel", UiAnchor.TopLeft, new Vector2(300f, 120f)));
+        var counter = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "count", UiAnchor.TopLeft, new Vector2(200f, 40f)), "0");
+        UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "title", UiAnchor.Top, new Vector2(400f, 40f)), "Bench");
+        canvas.Add(new FrameCounter { Label = counter });
     }
 
     private static void AddFloor(GameRuntime runtime)

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Bench;
 
@@ -13,12 +15,21 @@ internal static class FrameAllocations
     public static (double BytesPerFrame, double MsPerFrame) Measure()
     {
         var runtime = BenchScene.StartRuntime();
-        for (var i = 0; i < WarmUpFrames; i++) runtime.RunFrame(FrameSeconds);
+        var renderer = new NullRenderer();
+        for (var i = 0; i < WarmUpFrames; i++) Frame(runtime, renderer);
         var clock = Stopwatch.StartNew();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Frames; i++) runtime.RunFrame(FrameSeconds);
+        for (var i = 0; i < Frames; i++) Frame(runtime, renderer);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         clock.Stop();
         return ((double)allocated / Frames, clock.Elapsed.TotalMilliseconds / Frames);
+    }
+
+    // A whole frame as a player gets it: the simulation, then the drawing (into a renderer that
+    // draws nothing, so only the game's own work is counted).
+    private static void Frame(GameRuntime runtime, NullRenderer renderer)
+    {
+        runtime.RunFrame(FrameSeconds);
+        runtime.Draw(renderer);
     }
 }

@@ -56,7 +56,7 @@ public sealed class TextLabel : Component, IUiDrawable
     public void SetNumber(int value)
     {
         if (_shownNumber == value) return;
-        _text = value.ToString(CultureInfo.InvariantCulture);
+        _text = NumberText.Of(value);
         _shownNumber = value;
     }
 
