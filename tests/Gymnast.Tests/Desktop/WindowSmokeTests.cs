@@ -35,7 +35,10 @@ public class WindowSmokeTests(ITestOutputHelper output)
     private static (int Exit, string Log) RunGame(string xvfbRun, params string[] arguments)
     {
         var start = new ProcessStartInfo(xvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in (string[])["-a", DotnetHost(), Path.Combine(AppContext.BaseDirectory, "Gymnast.dll"), .. arguments]) start.ArgumentList.Add(argument);
+        // Start the search for a free display at a random number, so runs side by side (other test
+        // processes, a developer's own screenshots) don't all race for the first one.
+        var display = Random.Shared.Next(200, 4000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var argument in (string[])["-a", "-n", display, DotnetHost(), Path.Combine(AppContext.BaseDirectory, "Gymnast.dll"), .. arguments]) start.ArgumentList.Add(argument);
         using var game = Process.Start(start)!;
         var stdout = game.StandardOutput.ReadToEndAsync();
         var stderr = game.StandardError.ReadToEndAsync();

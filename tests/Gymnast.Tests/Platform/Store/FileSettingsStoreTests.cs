@@ -152,14 +152,17 @@ public sealed class FileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public async Task A_flush_from_another_thread_saves_the_last_finished_frame()
+    public void A_flush_from_another_thread_saves_the_last_finished_frame()
     {
         using var store = Open();
         store.SetInt("playerfloorlevel", 1);
         store.EndFrame();
         store.SetInt("playerfloorlevel", 2);
 
-        await Task.Run(store.Flush);
+        // A thread of its own, as a signal handler's is: a pool task could run on this very thread.
+        var signal = new Thread(store.Flush);
+        signal.Start();
+        signal.Join();
 
         Assert.Equal(1, _temp.ReadJson("progress.json").GetProperty("playerfloorlevel").GetInt32());
     }
