@@ -4,11 +4,17 @@ namespace Gymnast.Content.Sounds;
 
 /// <summary>
 /// Every sound of the game, synthesised the first time it is asked for and kept from then on.
-/// Rendering is not free, so no scene load should pay for it again.
+/// Rendering a song takes a good part of a second, so no scene load may pay for it again.
 /// Safe to read from several threads: each clip is rendered once.
 /// </summary>
 public static class GameSounds
 {
+    // Songs sit a little under the effects, which have to be heard over them.
+    private const double ArenaLoudness = 0.16;
+    private const double MenuLoudness = 0.14;
+    private const float SongKnee = 0.55f;
+    private const float SongCeiling = 0.88f;
+
     private static readonly Lazy<AudioClip> StarPickupClip = new(PickupSounds.Star);
     private static readonly Lazy<AudioClip> CirclePickupClip = new(PickupSounds.Circle);
     private static readonly Lazy<AudioClip> CrossPickupClip = new(PickupSounds.Cross);
@@ -25,6 +31,8 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> ButtonClickClip = new(MenuSounds.Click);
     private static readonly Lazy<AudioClip> ButtonHoverClip = new(MenuSounds.Hover);
     private static readonly Lazy<AudioClip> WhooshClip = new(MoveSounds.Whoosh);
+    private static readonly Lazy<IReadOnlyList<AudioClip>> ArenaSongClips = new(RenderArena);
+    private static readonly Lazy<AudioClip> MenuSongClip = new(() => Render(GameSongs.Menu(), MenuLoudness));
 
     /// <summary>A bright, rising sparkle for catching a star.</summary>
     public static AudioClip StarPickup => StarPickupClip.Value;
@@ -73,4 +81,15 @@ public static class GameSounds
 
     /// <summary>Air rushing past a tumbling gymnast.</summary>
     public static AudioClip Whoosh => WhooshClip.Value;
+
+    /// <summary>The three looping arena songs: bouncy pop, funk, and a driving one, as <see cref="GameSongs.Arena"/> lists them.</summary>
+    public static IReadOnlyList<AudioClip> ArenaSongs => ArenaSongClips.Value;
+
+    /// <summary>The calm looping song of the menus.</summary>
+    public static AudioClip MenuSong => MenuSongClip.Value;
+
+    // The three are independent, so they render side by side.
+    private static IReadOnlyList<AudioClip> RenderArena() => [.. GameSongs.Arena().AsParallel().AsOrdered().Select(song => Render(song, ArenaLoudness))];
+
+    private static AudioClip Render(Song song, double loudness) => Loudness.AtLoudness(song.Render(), loudness, SongKnee, SongCeiling);
 }

@@ -48,7 +48,7 @@ public class EffectTests
     public void Every_effect_is_in_the_table_under_its_own_name()
     {
         var effects = typeof(GameSounds).GetProperties(BindingFlags.Public | BindingFlags.Static)
-            .Where(property => property.PropertyType == typeof(AudioClip))
+            .Where(property => property.PropertyType == typeof(AudioClip) && property.Name != nameof(GameSounds.MenuSong))
             .Select(property => property.Name);
         var listed = Effects.Select(row => (string)row[0]);
         var names = listed.Select(effect => Effect(effect).Name).ToList();
