@@ -1,0 +1,95 @@
+using Gymnast.Platform.Audio;
+
+namespace Gymnast.Content.Sounds;
+
+/// <summary>
+/// Every sound of the game, synthesised the first time it is asked for and kept from then on.
+/// Rendering a song takes a good part of a second, so no scene load may pay for it again.
+/// Safe to read from several threads: each clip is rendered once.
+/// </summary>
+public static class GameSounds
+{
+    // Songs sit a little under the effects, which have to be heard over them.
+    private const double ArenaLoudness = 0.16;
+    private const double MenuLoudness = 0.14;
+    private const float SongKnee = 0.55f;
+    private const float SongCeiling = 0.88f;
+
+    private static readonly Lazy<AudioClip> StarPickupClip = new(PickupSounds.Star);
+    private static readonly Lazy<AudioClip> CirclePickupClip = new(PickupSounds.Circle);
+    private static readonly Lazy<AudioClip> CrossPickupClip = new(PickupSounds.Cross);
+    private static readonly Lazy<AudioClip> RungChimeClip = new(PickupSounds.RungChime);
+    private static readonly Lazy<AudioClip> TimeBonusClip = new(PickupSounds.TimeBonus);
+    private static readonly Lazy<AudioClip> ClockTickClip = new(ClockSounds.Tick);
+    private static readonly Lazy<AudioClip> ClockAlarmClip = new(ClockSounds.Alarm);
+    private static readonly Lazy<AudioClip> Positive1Clip = new(CheerSounds.Positive1);
+    private static readonly Lazy<AudioClip> Positive2Clip = new(CheerSounds.Positive2);
+    private static readonly Lazy<AudioClip> Positive3Clip = new(CheerSounds.Positive3);
+    private static readonly Lazy<AudioClip> LandingClip = new(MoveSounds.Landing);
+    private static readonly Lazy<AudioClip> FailStingClip = new(CheerSounds.FailSting);
+    private static readonly Lazy<AudioClip> WinFanfareClip = new(CheerSounds.WinFanfare);
+    private static readonly Lazy<AudioClip> ButtonClickClip = new(MenuSounds.Click);
+    private static readonly Lazy<AudioClip> ButtonHoverClip = new(MenuSounds.Hover);
+    private static readonly Lazy<AudioClip> WhooshClip = new(MoveSounds.Whoosh);
+    private static readonly Lazy<IReadOnlyList<AudioClip>> ArenaSongClips = new(RenderArena);
+    private static readonly Lazy<AudioClip> MenuSongClip = new(() => Render(GameSongs.Menu(), MenuLoudness));
+
+    /// <summary>A bright, rising sparkle for catching a star.</summary>
+    public static AudioClip StarPickup => StarPickupClip.Value;
+
+    /// <summary>A round bloop for catching a circle.</summary>
+    public static AudioClip CirclePickup => CirclePickupClip.Value;
+
+    /// <summary>A snappy click and chirp for catching a cross.</summary>
+    public static AudioClip CrossPickup => CrossPickupClip.Value;
+
+    /// <summary>A rising three-note chime for a move matched on the ladder.</summary>
+    public static AudioClip RungChime => RungChimeClip.Value;
+
+    /// <summary>A rising arpeggio and shimmer for catching the time ball.</summary>
+    public static AudioClip TimeBonus => TimeBonusClip.Value;
+
+    /// <summary>A soft tick of the countdown.</summary>
+    public static AudioClip ClockTick => ClockTickClip.Value;
+
+    /// <summary>A two-tone beep for time running low.</summary>
+    public static AudioClip ClockAlarm => ClockAlarmClip.Value;
+
+    /// <summary>The crowd roaring under a bright chord.</summary>
+    public static AudioClip Positive1 => Positive1Clip.Value;
+
+    /// <summary>A burst of applause with a whistle.</summary>
+    public static AudioClip Positive2 => Positive2Clip.Value;
+
+    /// <summary>A "ta-da" from the horns.</summary>
+    public static AudioClip Positive3 => Positive3Clip.Value;
+
+    /// <summary>A soft thud on the mat.</summary>
+    public static AudioClip Landing => LandingClip.Value;
+
+    /// <summary>A falling minor sting for a failed routine.</summary>
+    public static AudioClip FailSting => FailStingClip.Value;
+
+    /// <summary>A short fanfare for a won routine.</summary>
+    public static AudioClip WinFanfare => WinFanfareClip.Value;
+
+    /// <summary>A crisp click for a pressed button.</summary>
+    public static AudioClip ButtonClick => ButtonClickClip.Value;
+
+    /// <summary>A barely-there tick for the pointer moving onto a button.</summary>
+    public static AudioClip ButtonHover => ButtonHoverClip.Value;
+
+    /// <summary>Air rushing past a tumbling gymnast.</summary>
+    public static AudioClip Whoosh => WhooshClip.Value;
+
+    /// <summary>The three looping arena songs: bouncy pop, funk, and a driving one, as <see cref="GameSongs.Arena"/> lists them.</summary>
+    public static IReadOnlyList<AudioClip> ArenaSongs => ArenaSongClips.Value;
+
+    /// <summary>The calm looping song of the menus.</summary>
+    public static AudioClip MenuSong => MenuSongClip.Value;
+
+    // The three are independent, so they render side by side.
+    private static IReadOnlyList<AudioClip> RenderArena() => [.. GameSongs.Arena().AsParallel().AsOrdered().Select(song => Render(song, ArenaLoudness))];
+
+    private static AudioClip Render(Song song, double loudness) => Loudness.AtLoudness(song.Render(), loudness, SongKnee, SongCeiling);
+}

@@ -1,0 +1,82 @@
+using System.Reflection;
+using Gymnast.Content.Sounds;
+using Gymnast.Platform.Audio;
+using Gymnast.Tests.Platform.Audio;
+
+namespace Gymnast.Tests.Content.Sounds;
+
+public class EffectTests
+{
+    // Every effect with the length its moment in the game allows and the quietest it may be.
+    public static TheoryData<string, double, double, double> Effects => new()
+    {
+        { nameof(GameSounds.StarPickup), 0.15, 0.35, 0.05 },
+        { nameof(GameSounds.CirclePickup), 0.15, 0.35, 0.05 },
+        { nameof(GameSounds.CrossPickup), 0.15, 0.35, 0.05 },
+        { nameof(GameSounds.RungChime), 0.4, 0.7, 0.05 },
+        { nameof(GameSounds.TimeBonus), 0.5, 0.8, 0.05 },
+        { nameof(GameSounds.ClockTick), 0.01, 0.08, 0.03 },
+        { nameof(GameSounds.ClockAlarm), 0.3, 0.5, 0.05 },
+        { nameof(GameSounds.Positive1), 0.5, 1.2, 0.05 },
+        { nameof(GameSounds.Positive2), 0.5, 1.2, 0.05 },
+        { nameof(GameSounds.Positive3), 0.5, 1.2, 0.05 },
+        { nameof(GameSounds.Landing), 0.08, 0.3, 0.05 },
+        { nameof(GameSounds.FailSting), 0.8, 1.4, 0.05 },
+        { nameof(GameSounds.WinFanfare), 1.2, 2.5, 0.05 },
+        { nameof(GameSounds.ButtonClick), 0.005, 0.1, 0.03 },
+        { nameof(GameSounds.ButtonHover), 0.005, 0.08, 0.01 },
+        { nameof(GameSounds.Whoosh), 0.3, 0.5, 0.05 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void An_effect_fits_its_moment_is_heard_and_neither_starts_nor_stops_with_a_click(string effect, double shortest, double longest, double quietest)
+    {
+        var clip = Effect(effect);
+        var samples = clip.Samples.Span;
+        var peak = Signal.Peak(samples);
+
+        Assert.InRange(clip.LengthSeconds, shortest, longest);
+        Assert.InRange(Signal.Rms(samples), quietest, 1);
+        Assert.InRange(peak, 0.1f, 1f);
+        Assert.InRange(Math.Abs(samples[0]), 0f, 0.01f);
+        Assert.InRange(Signal.Peak(Signal.Window(clip, 0, 0.00025)), 0f, 0.25f * peak); // rises, doesn't jump
+        Assert.InRange(Signal.Peak(samples[^(clip.SampleRate / 1000)..]), 0f, 0.05f * peak); // has died away, not been cut
+    }
+
+    [Fact]
+    public void Every_effect_is_in_the_table_under_its_own_name()
+    {
+        var effects = typeof(GameSounds).GetProperties(BindingFlags.Public | BindingFlags.Static)
+            .Where(property => property.PropertyType == typeof(AudioClip) && property.Name != nameof(GameSounds.MenuSong))
+            .Select(property => property.Name);
+        var listed = Effects.Select(row => (string)row[0]);
+        var names = listed.Select(effect => Effect(effect).Name).ToList();
+
+        Assert.Equal(effects.Order(), listed.Order());
+        Assert.All(names, name => Assert.False(string.IsNullOrWhiteSpace(name)));
+        Assert.Equal(names.Count, names.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_three_pickups_sit_far_enough_apart_to_tell_by_ear()
+    {
+        double[] registers = [.. new[] { GameSounds.StarPickup, GameSounds.CirclePickup, GameSounds.CrossPickup }
+            .Select(clip => Brightness.MeanHz(clip.Samples.Span, clip.SampleRate))
+            .Order()];
+
+        // Over half an octave between neighbours, whichever sits where.
+        Assert.True(registers[1] > 1.5 * registers[0], $"{registers[0]:0} Hz and {registers[1]:0} Hz are too close.");
+        Assert.True(registers[2] > 1.5 * registers[1], $"{registers[1]:0} Hz and {registers[2]:0} Hz are too close.");
+    }
+
+    [Fact]
+    public void Each_sound_is_rendered_once_and_handed_out_again()
+    {
+        foreach (var property in typeof(GameSounds).GetProperties(BindingFlags.Public | BindingFlags.Static))
+            Assert.Same(property.GetValue(null), property.GetValue(null));
+    }
+
+    private static AudioClip Effect(string property) =>
+        (AudioClip)typeof(GameSounds).GetProperty(property, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
+}
