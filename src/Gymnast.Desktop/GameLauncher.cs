@@ -1,4 +1,5 @@
 using Gymnast.Content.Scenes;
+using Gymnast.Content.Sounds;
 using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
@@ -23,6 +24,7 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         var catalogue = GameScenes.CreateCatalogue();
+        _ = GameSounds.WarmUpAsync();
         var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (catalogue.Find(first) is null)
         {

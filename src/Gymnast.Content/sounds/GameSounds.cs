@@ -92,4 +92,14 @@ public static class GameSounds
     private static IReadOnlyList<AudioClip> RenderArena() => [.. GameSongs.Arena().AsParallel().AsOrdered().Select(song => Render(song, ArenaLoudness))];
 
     private static AudioClip Render(Song song, double loudness) => Loudness.AtLoudness(song.Render(), loudness, SongKnee, SongCeiling);
+
+    /// <summary>
+    /// Renders the songs on a worker thread, so the first scene that wants one doesn't wait for it
+    /// (every clip renders once; asking again while it renders simply waits for that render).
+    /// </summary>
+    public static Task WarmUpAsync() => Task.Run(() =>
+    {
+        _ = MenuSong;
+        _ = ArenaSongs;
+    });
 }
