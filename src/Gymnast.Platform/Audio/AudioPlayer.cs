@@ -174,7 +174,7 @@ public sealed class AudioPlayer : Component
     }
 
     private float HeardVolume() =>
-        HeardVolume(AudioSystem.IsChannelOn(Runtime.Store, Channel), Runtime.Time.TimeScale <= 0f);
+        HeardVolume(AudioSystem.IsChannelOn(Runtime.Store, Channel), Runtime.Time.IsStopped);
 
     private float HeardVolume(bool channelOn, bool paused)
     {

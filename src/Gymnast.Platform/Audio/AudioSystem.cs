@@ -40,7 +40,7 @@ public sealed class AudioSystem
         // The switches are read once for every player: a toggle is heard in the frame it was made.
         var soundOn = IsChannelOn(runtime.Store, AudioChannel.Effects);
         var musicOn = IsChannelOn(runtime.Store, AudioChannel.Music);
-        var paused = runtime.Time.TimeScale <= 0f;
+        var paused = runtime.Time.IsStopped;
         for (var i = 0; i < _players.Count; i++) _players[i].Tick(soundOn, musicOn, paused);
     }
 }

@@ -21,8 +21,17 @@ public sealed class GameTime
     /// <summary>Unscaled seconds since the runtime started, over the frames that ran.</summary>
     public float RealTime { get; private set; }
 
-    /// <summary>How fast game time runs; 0 pauses it.</summary>
+    /// <summary>How fast game time runs; 0 stops it.</summary>
     public float TimeScale { get; set; } = 1f;
+
+    /// <summary>
+    /// The game is paused (a pause menu): game time and real time both stand still and DeltaTime is
+    /// 0, while UnscaledDeltaTime still runs for the menu's own animations.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Paused, or game time scaled to nothing: sounds on the game clock are hushed.</summary>
+    public bool IsStopped => Paused || TimeScale <= 0f;
 
     /// <summary>Frames run so far; the first frame is frame 1.</summary>
     public long FrameCount { get; private set; }
@@ -31,9 +40,9 @@ public sealed class GameTime
     {
         var clamped = Math.Clamp(frameSeconds, 0f, MaxDeltaSeconds);
         UnscaledDeltaTime = clamped;
-        DeltaTime = clamped * TimeScale;
+        DeltaTime = Paused ? 0f : clamped * TimeScale;
         Time += DeltaTime;
-        RealTime += clamped;
+        if (!Paused) RealTime += clamped;
         FrameCount++;
     }
 }

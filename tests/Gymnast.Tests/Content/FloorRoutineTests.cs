@@ -52,4 +52,28 @@ public class FloorRoutineTests
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLoseName, maxFrames: 60 * 5));
         Assert.Equal("Out of bounds!", Line(host));
     }
+
+    [Fact]
+    public void Escape_pauses_the_clock_and_the_drops_and_the_routine_goes_on_after_resume()
+    {
+        var host = Floor();
+        var clock = host.Get("clock").GetComponent<Gymnast.Game.Floor.TournamentGUI>()!;
+        var dropper = host.Get("TopDisplayPanel").GetComponent<Gymnast.Game.Floor.moverandomizer>()!;
+        host.Step(10);
+        host.Tap(Gymnast.Platform.Input.Key.Escape);
+        host.Step();
+        var (time, drop) = (clock.timeLeft, dropper.lastdroppedball);
+
+        host.RunFor(5f);
+        host.Tap(Gymnast.Platform.Input.Key.S);
+        host.Step();
+
+        Assert.Equal(time, clock.timeLeft);
+        Assert.Equal(drop, dropper.lastdroppedball);
+        Assert.NotNull(host.Runtime.Find("Pause"));
+        host.Click("Resume");
+        host.RunFor(2f);
+        Assert.True(clock.timeLeft < time - 1.5f);
+        Assert.Null(host.Runtime.Find("Pause"));
+    }
 }
