@@ -49,9 +49,23 @@ public static class FloorGymnastAnimation
     private static AnimClip ClipFor(MoveScript script)
     {
         var clip = MoveClips.ToClip(script);
+        AddSounds(clip, script);
         if (script == FloorMoves.Falling) clip.Event(script.Length, m => m.Owner.GetComponent<GYManimationcontroller>()!.playerisfalling = true);
         if (script == FloorMoves.FloorWin) clip.Event(script.Length, m => m.Owner.GetComponent<GYManimationcontroller>()!.floorwin = true);
         return clip;
+    }
+
+    // Skills rush through the air early on and land near their end; the fall lands hard on her seat.
+    private static void AddSounds(AnimClip clip, MoveScript script)
+    {
+        if (script.Loops || script == FloorMoves.FloorWin) return;
+        if (script == FloorMoves.Falling)
+        {
+            clip.Event(script.Length * 0.62f, m => m.Owner.GetComponent<GymnastSounds>()?.Landing());
+            return;
+        }
+        clip.Event(script.Length * 0.3f, m => m.Owner.GetComponent<GymnastSounds>()?.Whoosh());
+        clip.Event(script.Length * 0.84f, m => m.Owner.GetComponent<GymnastSounds>()?.Landing());
     }
 
     private static void AddRunning(AnimController c)

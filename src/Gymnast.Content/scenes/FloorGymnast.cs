@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Art;
+using Gymnast.Content.Sounds;
 using Gymnast.Game.Floor;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Physics;
@@ -31,6 +32,7 @@ public static class FloorGymnast
         root.Transform.LocalScale = new Vector2(Scale);
         var parts = GymnastRig.Build(root, piecesPerColour: 3);
         var anim = root.Add(new AnimStateMachine(FloorGymnastAnimation.Create()));
+        root.Add(new GymnastSounds { WhooshClip = GameSounds.Whoosh, LandingClip = GameSounds.Landing });
         root.Add(new PhysicsBody { BodyType = BodyType.Dynamic, FixedRotation = true, GravityScale = 1f });
         root.Add(new BoxCollider { Size = new Vector2(ColliderWidth, ColliderHeight), Offset = new Vector2(0f, ColliderHeight / 2f), Friction = 0f });
         return root.Add(new GYManimationcontroller

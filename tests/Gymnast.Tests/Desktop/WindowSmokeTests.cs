@@ -21,7 +21,15 @@ public class WindowSmokeTests(ITestOutputHelper output)
         using var folder = new TempFolder();
         var screenshot = folder.PathOf("title.png");
 
-        var (exit, log) = RunGame(xvfbRun, "--frames", "30", "--screenshot", screenshot, "--save-dir", folder.Root, "--seed", "1");
+        string[] arguments = ["--frames", "30", "--screenshot", screenshot, "--save-dir", folder.Root, "--seed", "1"];
+        var (exit, log) = RunGame(xvfbRun, arguments);
+        if (exit != 0)
+        {
+            // A virtual display can fail to start when another process grabs it first; that is the
+            // machine, not the game, so one more try on another display before judging.
+            output.WriteLine($"first try exited {exit}:\n{log}");
+            (exit, log) = RunGame(xvfbRun, arguments);
+        }
 
         output.WriteLine(log);
         Assert.Equal(0, exit);

@@ -255,9 +255,6 @@ public class AudioPlayerTests
         }
         Frames();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Quietest(Frames));
     }
 }

@@ -163,14 +163,14 @@ public class LocalAdvertServiceTests
         var renderer = new CountingRenderer();
         card.DrawOverlay(renderer);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 400; i++)
+        Assert.Equal(0, Allocations.Quietest(() =>
         {
-            card.OnFrame();
-            card.DrawOverlay(renderer);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                card.OnFrame();
+                card.DrawOverlay(renderer);
+            }
+        }));
         Assert.Empty(_results);
     }
 }

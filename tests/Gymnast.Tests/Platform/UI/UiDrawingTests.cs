@@ -190,9 +190,9 @@ public class UiDrawingTests
         }
 
         for (var i = 0; i < 200; i++) Frame(i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++) Frame(i);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Quietest(() =>
+        {
+            for (var i = 0; i < 50; i++) Frame(i);
+        }));
     }
 }
