@@ -34,7 +34,9 @@ public static class FloorGymnast
         var anim = root.Add(new AnimStateMachine(FloorGymnastAnimation.Create()));
         root.Add(new GymnastSounds { WhooshClip = GameSounds.Whoosh, LandingClip = GameSounds.Landing });
         root.Add(new PhysicsBody { BodyType = BodyType.Dynamic, FixedRotation = true, GravityScale = 1f });
-        root.Add(new BoxCollider { Size = new Vector2(ColliderWidth, ColliderHeight), Offset = new Vector2(0f, ColliderHeight / 2f), Friction = 0f });
+        // Her soles grip: the controller sets her speed every frame while she runs, and when it lets
+        // go (the fall off the mat's edge) friction brings her to a stop just past the edge.
+        root.Add(new BoxCollider { Size = new Vector2(ColliderWidth, ColliderHeight), Offset = new Vector2(0f, ColliderHeight / 2f), Friction = 1.5f });
         return root.Add(new GYManimationcontroller
         {
             anim = anim,
