@@ -25,7 +25,7 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         runtime.CreateObject("Backdrop").AddComponent<TitleBackdrop>();
         var menu = runtime.CreateObject("TitleMenu");
         menu.AddComponent<LoadScene>();
-        var actions = menu.AddComponent<TitleMenu>();
+        var actions = menu.AddComponent<MenuActions>();
         var canvas = UiBuilder.CreateCanvas(runtime, "MenuCanvas").Owner;
         var navigator = canvas.AddComponent<MenuNavigator>();
         var row = 0;
