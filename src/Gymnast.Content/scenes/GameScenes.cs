@@ -9,6 +9,7 @@ public static class GameScenes
     {
         var catalogue = new SceneCatalogue();
         catalogue.Add(new TitleScene(catalogue));
+        catalogue.Add(new CustomizationScene());
         catalogue.Add(new GalleryScene());
         catalogue.Add(new FloorScene());
         catalogue.Add(new FloorLoseScene());

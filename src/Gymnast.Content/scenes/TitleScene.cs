@@ -1,19 +1,34 @@
 using System.Numerics;
+using Gymnast.Content.Art;
+using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Cameras;
+using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.UI;
+using Gymnast.Platform.Widgets;
 
 namespace Gymnast.Content.Scenes;
 
-/// <summary>The title menu: the game's name over the arena, and a button for every scene this build has.</summary>
+/// <summary>
+/// The title menu: the game's name over the arena, the gymnast in her saved look on the mat, and
+/// the menu. The routines start from customisation, where the hearts are, so Play leads there;
+/// buttons for scenes this build lacks are left out. World units as the backdrop's (the view is
+/// 10 high); the menu in canvas pixels.
+/// </summary>
 public sealed class TitleScene(SceneCatalogue catalogue) : IScene
 {
-    private static readonly Vector2 ButtonSize = new(360f, 64f);
-    private const float ButtonGap = 14f;
-    private const float FirstButtonY = 330f;
+    public const string PlayerName = "Player";
+
+    private static readonly Vector2 GymnastFeet = new(-4.3f, -3.1f);
+    private const float GymnastScale = 2.5f;
+    private const float ButtonWidth = 360f;
+    private const float MaxButtonHeight = 60f;
+    private const float FirstButtonY = 292f;
+    private const float LastButtonBottom = 680f;
 
     public int? BuildIndex => SceneMap.Title;
 
@@ -23,35 +38,60 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
     {
         runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
         runtime.CreateObject("Backdrop").AddComponent<TitleBackdrop>();
-        var menu = runtime.CreateObject("TitleMenu");
-        menu.AddComponent<LoadScene>();
-        var actions = menu.AddComponent<TitleMenu>();
+        runtime.CreateObject("MenuMusic").Add(new AudioPlayer { Clip = GameSounds.MenuSong, Channel = AudioChannel.Music, Loop = true, PlayOnStart = true, Volume = 0.45f });
+        runtime.CreateObject("FirstRun").AddComponent<FirstRunInitialiser>();
+        BuildGymnast(runtime);
+
         var canvas = UiBuilder.CreateCanvas(runtime, "MenuCanvas").Owner;
+        var actions = canvas.AddComponent<MenuActions>();
+        var notice = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "ResetNotice", UiAnchor.Bottom, new Vector2(600f, 36f), new Vector2(0f, -10f)), "All progress was reset.", 26f, Palette.Text);
+        (notice.Bold, notice.Effect) = (true, TextEffect.Outline);
+        notice.Owner.SetActive(false);
+        var popupCanvas = UiBuilder.CreateCanvas(runtime, "PopupCanvas", sortOrder: 10).Owner;
+        var popups = canvas.Add(new TitlePopups { Canvas = popupCanvas, Progress = canvas.AddComponent<LoadScene>(), ResetNotice = notice.Owner });
+        var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
         var navigator = canvas.AddComponent<MenuNavigator>();
-        var row = 0;
-        foreach (var (label, scene, key) in Entries())
+
+        var entries = new List<(string Label, Key Key, Color Face, Action<Button> Wire)>
         {
-            if (catalogue.Find(scene) is null) continue;
-            var button = AddButton(canvas, label, key, row++);
-            button.OnClick(actions.OpenScene, scene);
+            ("Play", Key.P, Palette.Good.Shade(-0.2f), b => b.OnClick(actions.OpenScene, SceneMap.CustomizationName)),
+            ("How to play", Key.H, UiBuilder.ButtonColor, b => b.OnClick(popups.ShowHowToPlay)),
+        };
+        foreach (var (label, scene, key) in FreePlay())
+        {
+            if (catalogue.Find(scene) is not null) entries.Add((label, key, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, scene)));
+        }
+        if (catalogue.Find(GalleryScene.SceneName) is not null) entries.Add(("Gymnast gallery", Key.G, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, GalleryScene.SceneName)));
+        entries.Add(("Reset progress", Key.R, Palette.ButtonDark, b => b.OnClick(popups.AskToResetProgress)));
+        entries.Add(("Quit", Key.Escape, Palette.ButtonDark, b => b.OnClick(actions.Quit)));
+
+        // Rows shrink a little when the build has more scenes, so the menu never runs off the screen.
+        var step = MathF.Min(MaxButtonHeight + 12f, (LastButtonBottom - FirstButtonY) / entries.Count);
+        for (var row = 0; row < entries.Count; row++)
+        {
+            var (label, key, face, wire) = entries[row];
+            var place = UiBuilder.AddChild(canvas, label + " Button", UiAnchor.Top, new Vector2(ButtonWidth, step - 12f), new Vector2(0f, FirstButtonY + row * step));
+            var button = UiBuilder.AddButton(place, label, key, face);
+            button.OnClick(click.Play);
+            wire(button);
             navigator.Buttons.Add(button);
         }
-        var quit = AddButton(canvas, "Quit", Key.Escape, row);
-        quit.OnClick(actions.Quit);
-        navigator.Buttons.Add(quit);
+        // Enter plays straight away; the arrows move on from there.
+        navigator.Highlight(navigator.Buttons[0]);
     }
 
-    private static IEnumerable<(string Label, string Scene, Key Key)> Entries()
+    /// <summary>The free-play scenes, each with its own button once it is part of the build.</summary>
+    private static IEnumerable<(string Label, string Scene, Key Key)> FreePlay()
     {
-        yield return ("Play", SceneMap.CustomizationName, Key.P);
-        yield return ("Floor routine", SceneMap.FloorName, Key.F);
-        yield return ("Uneven bars", SceneMap.BarLevelSelectName, Key.B);
-        yield return ("Gymnast gallery", GalleryScene.SceneName, Key.G);
+        yield return ("Free play", SceneMap.TournamentName, Key.T);
+        yield return ("Runner course", SceneMap.RunnerName, Key.U);
+        yield return ("Balance beam", SceneMap.BalanceBeamName, Key.B);
     }
 
-    private static Button AddButton(SceneObject canvas, string label, Key key, int row)
+    // "Player", so the pop-ups put her away while they are open.
+    private static void BuildGymnast(GameRuntime runtime)
     {
-        var place = UiBuilder.AddChild(canvas, label + " Button", UiAnchor.Top, ButtonSize, new Vector2(0f, FirstButtonY + row * (ButtonSize.Y + ButtonGap)));
-        return UiBuilder.AddButton(place, label, key);
+        var parts = StandingGymnast.Build(runtime, PlayerName, GymnastFeet, GymnastScale, piecesPerColour: 3);
+        parts.Root.Add(new SavedLookDresser { Leotards = parts.Leotards, HairStyles = parts.HairStyles, HairColours = parts.HairColours });
     }
 }

@@ -1,12 +1,15 @@
 using Gymnast.Content.Scenes;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
+using Gymnast.Platform.Store;
+using Gymnast.Platform.UI;
 
 namespace Gymnast.Tests.Content;
 
 public class TitleSceneTests
 {
-    private static HeadlessHost Title() => new HeadlessHost(GameScenes.CreateCatalogue()).Load("0");
+    private static HeadlessHost Title(SettingsStore? store = null) => new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load("0");
 
     [Fact]
     public void The_gallery_button_fades_into_the_gallery()
@@ -20,9 +23,68 @@ public class TitleSceneTests
     public void Escape_quits_and_buttons_for_scenes_not_in_the_build_are_left_out()
     {
         var host = Title();
-        Assert.Null(host.Runtime.Find("Uneven bars Button"));
+        Assert.Null(host.Runtime.Find("Free play Button"));
+        Assert.Null(host.Runtime.Find("Balance beam Button"));
         host.Tap(Key.Escape);
         host.Step();
         Assert.True(host.Runtime.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("0", "MenuCanvas")]
+    [InlineData("Customization", "CustomizationCanvas")]
+    public void Every_button_of_a_menu_answers_a_key_of_its_own(string scene, string canvas)
+    {
+        var host = new HeadlessHost(GameScenes.CreateCatalogue()).Load(scene);
+        var buttons = new List<Button>();
+        host.Get(canvas).GetComponentsInChildren(buttons);
+        Assert.NotEmpty(buttons);
+        Assert.DoesNotContain(buttons, b => b.Shortcut == Key.None);
+        Assert.Equal(buttons.Count, buttons.Select(b => b.Shortcut).Distinct().Count());
+    }
+
+    [Fact]
+    public void Down_and_Enter_open_how_to_play_which_puts_the_gymnast_away_until_Escape_closes_it()
+    {
+        var host = Title();
+        Assert.NotNull(host.Runtime.Find(TitleScene.PlayerName));
+        host.Tap(Key.Down);
+        host.Step();
+        host.Tap(Key.Enter);
+        host.Step(30);
+        Assert.NotNull(host.Runtime.Find(HowToPlayPopup.ObjectName));
+        Assert.Null(host.Runtime.Find(TitleScene.PlayerName));
+
+        host.Tap(Key.Escape);
+        host.Step(30);
+        Assert.Null(host.Runtime.Find(HowToPlayPopup.ObjectName));
+        Assert.NotNull(host.Runtime.Find(TitleScene.PlayerName));
+        Assert.False(host.Runtime.QuitRequested, "Escape closed the window, not the game");
+    }
+
+    [Theory]
+    [InlineData(Key.Y, true)]
+    [InlineData(Key.N, false)]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Enter, false)]
+    public void Reset_progress_wipes_every_key_only_on_yes(Key answer, bool wiped)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerFloorLevel, 6);
+        store.SetInt(SaveKeys.PlayerHeartCounter, 2);
+        store.SetInt(SaveKeys.Stars(3), 2);
+        var host = Title(store);
+        var keys = store.Count;
+        host.Click("Reset progress Button");
+        host.Step(30);
+        Assert.NotNull(host.Runtime.Find(ResetProgressPopup.ObjectName));
+
+        host.Tap(answer);
+        host.Step(30);
+
+        Assert.Null(host.Runtime.Find(ResetProgressPopup.ObjectName));
+        Assert.Equal(wiped ? 0 : keys, store.Count);
+        Assert.Equal(wiped, host.Runtime.Find("ResetNotice") is not null);
+        Assert.False(host.Runtime.QuitRequested);
     }
 }

@@ -4,8 +4,8 @@ using Gymnast.Platform.Widgets;
 
 namespace Gymnast.Content.Scenes;
 
-/// <summary>The title menu's buttons: open a scene with a fade, or quit the game.</summary>
-public sealed class TitleMenu : Behaviour
+/// <summary>The menus' plain buttons: open a scene with a fade, or quit the game.</summary>
+public sealed class MenuActions : Behaviour
 {
     public const float FadeSeconds = 0.6f;
 
