@@ -46,7 +46,8 @@ public sealed class CustomizationScene : IScene
     {
         runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
         runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
-        runtime.CreateObject("MenuMusic").Add(new AudioPlayer { Clip = GameSounds.MenuSong, Channel = AudioChannel.Music, Loop = true, PlayOnStart = true, Volume = 0.45f });
+        // The menus share one kept player, so the song carries on from menu to menu.
+        runtime.CreateObject("MenuMusic").Add(new BackgroundMusic { Song = GameSounds.MenuSong, Volume = 0.45f });
         var selection = BuildPreview(runtime);
 
         var canvas = UiBuilder.CreateCanvas(runtime, "CustomizationCanvas").Owner;
