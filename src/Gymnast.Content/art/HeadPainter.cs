@@ -101,7 +101,7 @@ internal static class HeadPainter
                 r.FillCapsule(P(0.042f, 0.048f), P(0.072f, 0.046f), 0.0065f * scale, 0.005f * scale, colour);
                 break;
             case HairPieceKind.Lock:
-                r.FillCapsule(P(0.03f, 0.035f), P(0.034f, -0.02f), 0.009f * scale, 0.004f * scale, colour);
+                r.FillCapsule(P(0.016f, 0.035f), P(0.02f, -0.02f), 0.009f * scale, 0.004f * scale, colour);
                 break;
         }
     }
