@@ -1,6 +1,7 @@
 using Gymnast.Content.Scenes;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
+using Gymnast.Platform.Scenes;
 
 namespace Gymnast.Tests.Content;
 
@@ -19,7 +20,9 @@ public class TitleSceneTests
     [Fact]
     public void Escape_quits_and_buttons_for_scenes_not_in_the_build_are_left_out()
     {
-        var host = Title();
+        var catalogue = new SceneCatalogue();
+        catalogue.Add(new TitleScene(catalogue));
+        var host = new HeadlessHost(catalogue).Load("0");
         Assert.Null(host.Runtime.Find("Uneven bars Button"));
         host.Tap(Key.Escape);
         host.Step();
