@@ -25,9 +25,10 @@ public sealed class BarLoseScene : IScene
         var screen = OutcomeScreen.Build(runtime, "Off the bars", Palette.Bad, "Try again", "Customise", GameSounds.FailSting);
         screen.Line.Text = "A move slipped by, or the landing went wrong";
         screen.Line.Size = 30f;
+        screen.Line.Owner.GetComponent<UiRect>()!.Position = new Vector2(0f, -56f);
         var panel = screen.Line.Owner.Transform.Parent!.Owner;
-        UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Tip", UiAnchor.Center, new Vector2(600f, 30f), new Vector2(0f, 36f)), "Press every move as it passes, then land on green.", 22f, Palette.TextDim);
-        var hearts = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Hearts", UiAnchor.Center, new Vector2(600f, 30f), new Vector2(0f, 72f)), "", 22f, Palette.PanelEdge);
+        UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Tip", UiAnchor.Center, new Vector2(600f, 30f), new Vector2(0f, -8f)), "Press every move as it passes, then land on green.", 22f, Palette.TextDim);
+        var hearts = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Hearts", UiAnchor.Center, new Vector2(600f, 30f), new Vector2(0f, 32f)), "", 22f, Palette.PanelEdge);
         hearts.Bold = true;
         var script = screen.Canvas.Add(new BarLoseScreen());
         screen.First.OnClick(script.TryAgain);

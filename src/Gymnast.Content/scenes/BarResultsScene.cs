@@ -55,8 +55,8 @@ public sealed class BarResultsScene : IScene
 
         var score = Figure(panel, "Score", -150f);
         var best = Figure(panel, "Best score", 150f);
-        var next = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Up next", UiAnchor.Top, new Vector2(400f, 28f), new Vector2(0f, 334f)), "Unlocked", 22f, Palette.TextDim);
-        next.Bold = true;
+        var done = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Completed caption", UiAnchor.Top, new Vector2(400f, 28f), new Vector2(0f, 334f)), "Completed", 22f, Palette.TextDim);
+        done.Bold = true;
         var level = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "LevelText", UiAnchor.Top, new Vector2(400f, 50f), new Vector2(0f, 362f)), "Level 1", 42f, Palette.Text);
         level.Bold = true;
 
