@@ -14,6 +14,10 @@ public static class GameScenes
         catalogue.Add(new FloorScene());
         catalogue.Add(new FloorLoseScene());
         catalogue.Add(new FloorWinScene());
+        catalogue.Add(new BarLevelSelectScene());
+        catalogue.Add(new BarScene());
+        catalogue.Add(new BarResultsScene());
+        catalogue.Add(new BarLoseScene());
         return catalogue;
     }
 }

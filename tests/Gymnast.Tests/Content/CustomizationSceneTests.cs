@@ -96,16 +96,4 @@ public class CustomizationSceneTests
         host.Tap(Key.Escape);
         ArriveIn(host, SceneMap.TitleName);
     }
-
-    [Fact]
-    public void The_bars_button_before_the_bar_scenes_exist_says_so_in_the_log_and_stays()
-    {
-        var host = Game().Load(SceneMap.CustomizationName);
-        host.Step();
-        host.Click("Uneven bars Button");
-        host.RunFor(1.5f);
-        Assert.Equal(SceneMap.CustomizationName, host.ActiveScene);
-        Assert.True(host.Log.Contains($"\"{SceneMap.BarLevelSelectName}\" is not part of this build"));
-        Assert.NotNull(host.Runtime.Find("Uneven bars Button"));
-    }
 }

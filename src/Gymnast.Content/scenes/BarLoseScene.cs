@@ -1,0 +1,38 @@
+using System.Numerics;
+using Gymnast.Content.Art;
+using Gymnast.Content.Sounds;
+using Gymnast.Game.Bars;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Content.Scenes;
+
+/// <summary>
+/// The lost bar routine: what happened (the routine loses the same way whichever move slipped
+/// or however she fell, and passes nothing on, so the screen says it plainly), then try again
+/// (a heart, back to the level select) or customise.
+/// </summary>
+public sealed class BarLoseScene : IScene
+{
+    public int? BuildIndex => SceneMap.BarLose;
+
+    public string Name => SceneMap.BarLoseName;
+
+    public void Build(GameRuntime runtime)
+    {
+        var screen = OutcomeScreen.Build(runtime, "Off the bars", Palette.Bad, "Try again", "Customise", GameSounds.FailSting);
+        screen.Line.Text = "A move slipped by, or the landing went wrong";
+        screen.Line.Size = 30f;
+        screen.Line.Owner.GetComponent<UiRect>()!.Position = new Vector2(0f, -56f);
+        var panel = screen.Line.Owner.Transform.Parent!.Owner;
+        UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Tip", UiAnchor.Center, new Vector2(600f, 30f), new Vector2(0f, -8f)), "Press every move as it passes, then land on green.", 22f, Palette.TextDim);
+        var hearts = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Hearts", UiAnchor.Center, new Vector2(600f, 30f), new Vector2(0f, 32f)), "", 22f, Palette.PanelEdge);
+        hearts.Bold = true;
+        var script = screen.Canvas.Add(new BarLoseScreen());
+        screen.First.OnClick(script.TryAgain);
+        screen.Second.OnClick(script.Customise);
+        screen.Canvas.Add(new BarLoseHint { Screen = script, Label = hearts });
+    }
+}

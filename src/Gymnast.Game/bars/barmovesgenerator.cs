@@ -1,0 +1,249 @@
+using System.Numerics;
+using Gymnast.Game.Appearance;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Animation;
+using Gymnast.Platform.Audio;
+using Gymnast.Platform.Effects;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Game.Bars;
+
+/// <summary>
+/// The uneven-bars routine: the level's moves scroll one button at a time from <see cref="rightpos"/>
+/// towards <see cref="leftpos"/>; pressing the same move scores the distance still to go, so an
+/// early press earns more. Once the list is done the landing decides: green or orange wins and
+/// saves score, best score and stars; red, a landing with moves still pending, or a last move
+/// that slips past the goal loses.
+/// </summary>
+public sealed class barmovesgenerator : Behaviour
+{
+    /// <summary>A button this close to the goal (scene units) has slipped past it.</summary>
+    public const float GoalDistance = 20f;
+
+    public const int Levels = 15;
+
+    private const string ScorePrefix = "Score:      ";
+
+    public SceneObject rightpos = null!;
+    public SceneObject leftpos = null!;
+    public int buttonspeed;
+    public ImageWidget? button;
+    public string buttonname = "";
+    public int buttonarraysize;
+    public int playerbarcurrentlevel;
+    public float distancefromgoal;
+    public int currentimage;
+    public bool playerlandedright;
+    public bool playerlandedwrong;
+    public bool playerlandedyellow;
+    public int buttontimescore;
+    public int playerlevelhighscore;
+    public int playerbarscore;
+    public TextLabel playerbarscoretext = null!;
+    public bool lastbuttonwaspressed;
+    public ImageWidget[] entiremovelist = [];
+    public int[] level0 = [];
+    public int[] level1 = [];
+    public int[] level2 = [];
+    public int[] level3 = [];
+    public int[] level4 = [];
+    public int[] level5 = [];
+    public int[] level6 = [];
+    public int[] level7 = [];
+    public int[] level8 = [];
+    public int[] level9 = [];
+    public int[] level10 = [];
+    public int[] level11 = [];
+    public int[] level12 = [];
+    public int[] level13 = [];
+    public int[] level14 = [];
+    public int hairstylenumberbar;
+    public int haircolornumberbar;
+    public int newleotardnumberbar;
+    public SceneObject[] leotardsbar = [];
+    public SceneObject[] hairstylesbar = [];
+    public SceneObject[] haircolorsbar0 = [];
+    public SceneObject[] haircolorsbar1 = [];
+    public SceneObject[] haircolorsbar2 = [];
+    public SceneObject[] haircolorsbar3 = [];
+    public SceneObject[] haircolorsbar4 = [];
+    public SceneObject[] haircolorsbar5 = [];
+    public AudioPlayer buttonsoundmatch = null!;
+    public AudioPlayer buttonsoundnomatch = null!;
+    public AudioPlayer buttonsoundwhenmatch = null!;
+    public AnimStateMachine canvasanimator = null!;
+    public SceneObject sparkleparticle = null!;
+    public ParticleEffect sparkleanimator = null!;
+
+    private int? _shownScore;
+
+    protected override void OnCreated()
+    {
+        var look = SavedLook.Read(Store);
+        (hairstylenumberbar, haircolornumberbar, newleotardnumberbar) = (look.HairStyle, look.HairColour, look.Leotard);
+        Dressing.Dress(look, leotardsbar, hairstylesbar, [haircolorsbar0, haircolorsbar1, haircolorsbar2, haircolorsbar3, haircolorsbar4, haircolorsbar5]);
+        playerbarscore = 0;
+        currentimage = 0;
+        lastbuttonwaspressed = false;
+        if (Store.HasKey(SaveKeys.PlayerBarLevel)) playerbarcurrentlevel = Store.GetInt(SaveKeys.PlayerBarLevel);
+        else Store.SetInt(SaveKeys.PlayerBarLevel, 0);
+        if (playerbarcurrentlevel is < 0 or >= Levels) return;
+        var scoreKey = SaveKeys.LevelScore(playerbarcurrentlevel);
+        if (Store.HasKey(scoreKey)) playerlevelhighscore = Store.GetInt(scoreKey);
+        else Store.SetInt(scoreKey, 0);
+        buttonspeed = SpeedFor(playerbarcurrentlevel, buttonspeed);
+    }
+
+    /// <summary>Levels 0–4 keep the scene's speed; from level 5 on it is the level plus six.</summary>
+    public static int SpeedFor(int level, int sceneSpeed) => level is >= 5 and < Levels ? level + 6 : sceneSpeed;
+
+    protected override void OnFrame()
+    {
+        var list = ListFor(playerbarcurrentlevel);
+        if (list is null) return;
+        buttonarraysize = list.Length;
+        if (currentimage < buttonarraysize)
+        {
+            var index = list[currentimage];
+            if ((uint)index >= (uint)entiremovelist.Length) return;
+            button = entiremovelist[index];
+            buttonname = button.Owner.Name;
+        }
+        else
+        {
+            lastbuttonwaspressed = true;
+        }
+        if (button is null) return;
+
+        var step = new Vector2(-buttonspeed * Time.DeltaTime, 0f);
+        Translate(button.Transform, step);
+        Translate(sparkleparticle.Transform, step);
+
+        distancefromgoal = Vector2.Distance(leftpos.Transform.Position, button.Transform.Position);
+        buttontimescore = (int)MathF.Round(distancefromgoal, MidpointRounding.ToEven);
+        ShowScore();
+
+        if (distancefromgoal < GoalDistance)
+        {
+            // The last move slipped past unpressed: the routine can't be finished.
+            if (currentimage == buttonarraysize - 1) Scenes.LoadScene(SceneMap.BarLose);
+            nextimage();
+        }
+
+        if (!sparkleanimator.IsPlaying) sparkleparticle.Transform.Position = button.Transform.Position;
+
+        if (lastbuttonwaspressed)
+        {
+            if (playerlandedright) endgamewin();
+            if (playerlandedyellow) endgamewin();
+        }
+        else
+        {
+            // Landing before the list is done ends the routine as a loss, however clean.
+            if (playerlandedright) Scenes.LoadScene(SceneMap.BarLose);
+            if (playerlandedyellow) Scenes.LoadScene(SceneMap.BarLose);
+        }
+        if (playerlandedwrong) Scenes.LoadScene(SceneMap.BarLose);
+    }
+
+    /// <summary>A move button was pressed: it scores and brings up the next move only if it is the move scrolling now.</summary>
+    public void comparebuttonandmove(string buttonpressed)
+    {
+        buttonsoundmatch.Play();
+        if (buttonname.Length > 0 && buttonname == buttonpressed)
+        {
+            playerbarscore += buttontimescore;
+            sparkleanimator.Play();
+            Log.Info("matches");
+            buttonsoundwhenmatch.Play();
+            canvasanimator.SetTrigger("rightmove");
+            nextimage();
+        }
+        else
+        {
+            buttonsoundnomatch.Play();
+            canvasanimator.SetTrigger("wrongmove");
+            Log.Info("doesnt match");
+        }
+    }
+
+    /// <summary>Sends the current button back to the start and moves the index on; the next frame step picks up the new move.</summary>
+    public void nextimage()
+    {
+        Log.Info("CURRENTIMAGE++");
+        currentimage++;
+        if (button is not null) button.Transform.Position = rightpos.Transform.Position;
+        // Until the next frame step names the new move, nothing matches: a double press (a key
+        // and a click in one frame) must not score the move twice and skip the one after it.
+        buttonname = "";
+    }
+
+    /// <summary>Records the won routine (best score and stars of the level, the routine's score) and opens the results.</summary>
+    public void endgamewin()
+    {
+        var level = playerbarcurrentlevel;
+        var score = playerbarscore;
+        var high = playerlevelhighscore;
+        if (level is >= 0 and < Levels)
+        {
+            var starKey = SaveKeys.Stars(level);
+            if (score > high)
+            {
+                Store.SetInt(SaveKeys.LevelScore(level), score);
+                if (playerlandedyellow) Store.SetInt(starKey, 2);
+                if (playerlandedright)
+                {
+                    Store.SetInt(starKey, 3);
+                    // A first win has no best score to beat, so even a clean one earns two.
+                    if (high == 0) Store.SetInt(starKey, 2);
+                }
+            }
+            else
+            {
+                if (playerlandedyellow) Store.SetInt(starKey, 1);
+                if (playerlandedright) Store.SetInt(starKey, 2);
+            }
+        }
+        Store.SetInt(SaveKeys.PlayerBarScore, score);
+        Scenes.LoadScene(SceneMap.BarResults);
+    }
+
+    /// <summary>Bound in the scene; loads the bar lose scene.</summary>
+    public void endgamelose() => Scenes.LoadScene(SceneMap.BarLose);
+
+    private int[]? ListFor(int level) => level switch
+    {
+        0 => level0,
+        1 => level1,
+        2 => level2,
+        3 => level3,
+        4 => level4,
+        5 => level5,
+        6 => level6,
+        7 => level7,
+        8 => level8,
+        9 => level9,
+        10 => level10,
+        11 => level11,
+        12 => level12,
+        13 => level13,
+        14 => level14,
+        _ => null,
+    };
+
+    // A move along the object's own axes, in world units whatever its parents' scale.
+    private static void Translate(Transform t, Vector2 local)
+    {
+        var (sin, cos) = MathF.SinCos(t.Rotation * MathF.PI / 180f);
+        t.Position += new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+    }
+
+    // The label is rebuilt only when the score changes, so the frame step allocates nothing.
+    private void ShowScore()
+    {
+        if (_shownScore == playerbarscore) return;
+        _shownScore = playerbarscore;
+        playerbarscoretext.Text = ScorePrefix + NumberText.Of(playerbarscore);
+    }
+}
