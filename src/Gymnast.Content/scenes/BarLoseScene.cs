@@ -3,6 +3,7 @@ using Gymnast.Content.Art;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
+using Gymnast.Game.Progression;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.UI;
@@ -31,7 +32,11 @@ public sealed class BarLoseScene : IScene
         var hearts = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Hearts", UiAnchor.Center, new Vector2(600f, 30f), new Vector2(0f, 32f)), "", 22f, Palette.PanelEdge);
         hearts.Bold = true;
         var script = screen.Canvas.Add(new BarLoseScreen());
-        screen.First.OnClick(script.TryAgain);
+        // Trying again is a heart-gated change back to the level select: it spends a heart, and
+        // without one it leads to customisation instead.
+        var retry = screen.First.Owner.Add(new SceneTransition { scene = SceneMap.BarLevelSelectName });
+        screen.First.OnClick(retry.Removeoneheart);
+        screen.First.OnClick(retry.PerformTransition);
         screen.Second.OnClick(script.Customise);
         screen.Canvas.Add(new BarLoseHint { Screen = script, Label = hearts });
     }
