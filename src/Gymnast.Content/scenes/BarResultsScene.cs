@@ -78,7 +78,7 @@ public sealed class BarResultsScene : IScene
         menu.Buttons.Add(go);
         menu.Buttons.Add(custom);
         menu.Highlight(go);
-        AddConfetti(canvas);
+        Confetti.Add(canvas, 60f);
     }
 
     // A caption over a big number.
@@ -90,30 +90,5 @@ public sealed class BarResultsScene : IScene
         value.Bold = true;
         value.Effect = TextEffect.Shadow;
         return value;
-    }
-
-    private static void AddConfetti(SceneObject canvas)
-    {
-        var confetti = UiBuilder.AddChild(canvas, "Confetti", UiAnchor.Top, new Vector2(10f), new Vector2(0f, 60f));
-        confetti.Owner.Add(new ParticleEffect
-        {
-            Space = EffectSpace.Canvas,
-            Burst = new ParticleBurst
-            {
-                Count = 110,
-                EmitSeconds = 1.2f,
-                Lifetime = 2.6f,
-                MinSpeed = 200f,
-                MaxSpeed = 520f,
-                Direction = -90f,
-                Spread = 150f,
-                Gravity = -380f,
-                StartSize = 14f,
-                EndSize = 10f,
-                Shape = ParticleShape.Confetti,
-                Palette = [Palette.StarGold, Palette.CircleBlue, Palette.CrossRed, Palette.Good, Color.White],
-            },
-        });
-        confetti.Owner.AddComponent<RepeatingEffect>();
     }
 }
