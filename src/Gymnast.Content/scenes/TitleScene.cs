@@ -77,6 +77,7 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
             wire(button);
             navigator.Buttons.Add(button);
         }
+        AudioSwitches.Add(canvas, new Vector2(-16f, 16f));
         // Enter plays straight away; the arrows move on from there.
         navigator.Highlight(navigator.Buttons[0]);
     }

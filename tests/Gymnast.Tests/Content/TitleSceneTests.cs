@@ -87,4 +87,18 @@ public class TitleSceneTests
         Assert.Equal(wiped, host.Runtime.Find("ResetNotice") is not null);
         Assert.False(host.Runtime.QuitRequested);
     }
+
+    [Theory]
+    [InlineData(Key.M, "music_on")]
+    [InlineData(Key.N, "sound_on")]
+    public void The_music_and_sound_switches_store_their_keys(Key key, string stored)
+    {
+        var host = Title();
+        host.Step();
+        Assert.Equal(1, host.Store.GetInt(stored));
+        host.Tap(key);
+        host.Step();
+        Assert.Equal(0, host.Store.GetInt(stored));
+        Assert.NotNull(host.Runtime.Find(stored == "music_on" ? "MusicButton" : "SoundButton")!.FindChild("Button"));
+    }
 }
