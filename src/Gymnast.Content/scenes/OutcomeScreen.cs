@@ -32,8 +32,8 @@ public static class OutcomeScreen
         title.Effect = TextEffect.Shadow;
         var line = UiBuilder.AddLabel(UiBuilder.AddChild(panel.Owner, "Line", UiAnchor.Center, new Vector2(600f, 80f), new Vector2(0f, -10f)), "", 46f, Palette.Text);
         line.Bold = true;
-        var firstButton = UiBuilder.AddButton(UiBuilder.AddChild(panel.Owner, first, UiAnchor.Bottom, new Vector2(260f, 72f), new Vector2(-140f, -32f)), first, Key.Enter, Palette.Good.Shade(-0.2f));
-        var secondButton = UiBuilder.AddButton(UiBuilder.AddChild(panel.Owner, second, UiAnchor.Bottom, new Vector2(260f, 72f), new Vector2(140f, -32f)), second, Key.Escape, Palette.Button);
+        var firstButton = UiBuilder.AddButton(UiBuilder.AddChild(panel.Owner, first, UiAnchor.Bottom, new Vector2(290f, 72f), new Vector2(-153f, -32f)), first, Key.Enter, Palette.Good.Shade(-0.2f));
+        var secondButton = UiBuilder.AddButton(UiBuilder.AddChild(panel.Owner, second, UiAnchor.Bottom, new Vector2(290f, 72f), new Vector2(153f, -32f)), second, Key.Escape, Palette.Button);
         var menu = canvas.AddComponent<MenuNavigator>();
         menu.UseLeftRight = true;
         menu.Buttons.Add(firstButton);
