@@ -63,7 +63,7 @@ internal static class HeadPainter
                 if (piece.Owner.ActiveInHierarchy)
                 {
                     // The tie in a contrasting scrunchie colour.
-                    Shapes.OutlinedCircle(r, head.TransformPoint(Centre + new Vector2(-0.078f, 0.078f)), 0.02f * scale, Color.FromHex("#FF5FA2"), o * 0.7f);
+                    Shapes.OutlinedCircle(r, head.TransformPoint(Centre + new Vector2(-0.078f, 0.078f)), 0.02f * scale, Palette.Scrunchie, o * 0.7f);
                     break;
                 }
             }

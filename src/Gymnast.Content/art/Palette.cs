@@ -27,6 +27,8 @@ public static class Palette
     public static readonly Color Panel = Color.FromHex("#1F1A33E6");
     public static readonly Color PanelEdge = Color.FromHex("#F4D35E");
     public static readonly Color Text = Color.FromHex("#FFF8EC");
+    public static readonly Color Cream = Color.FromHex("#FFF8EC");
+    public static readonly Color Scrunchie = Color.FromHex("#FF5FA2");
     public static readonly Color TextDim = Color.FromHex("#C8BFD6");
     public static readonly Color Button = Color.FromHex("#F28C38");
     public static readonly Color ButtonDark = Color.FromHex("#B85A1A");

@@ -37,7 +37,7 @@ public static class SymbolArt
         var colour = ColourOf(kind).Times(tint);
         var up = yUp ? 1f : -1f;
         r.FillCircle(centre, radius * 1.08f, Palette.Outline.Times(tint));
-        r.FillCircle(centre, radius, Color.FromHex("#FFF8EC").Times(tint));
+        r.FillCircle(centre, radius, Palette.Cream.Times(tint));
         r.FillCircle(centre + new Vector2(0f, -0.08f * radius * up), radius * 0.86f, colour.Shade(0.72f));
         DrawSymbol(r, kind, centre, radius * 0.72f, yUp, tint);
         r.FillCircle(centre + new Vector2(-0.35f * radius, 0.42f * radius * up), radius * 0.16f, Color.White.WithAlpha(0.8f * tint.A));
@@ -59,7 +59,7 @@ public static class SymbolArt
                 r.FillCircle(centre, radius * 0.95f, outline);
                 r.FillCircle(centre, radius * 0.82f, colour);
                 r.FillCircle(centre, radius * 0.42f, outline);
-                r.FillCircle(centre, radius * 0.32f, Color.FromHex("#FFF8EC").Times(tint));
+                r.FillCircle(centre, radius * 0.32f, Palette.Cream.Times(tint));
                 break;
             case SymbolKind.Cross:
                 Shapes.Cross(r, centre, radius * 1.2f, radius * 0.3f, outline);
@@ -67,7 +67,7 @@ public static class SymbolArt
                 break;
             default:
                 r.FillCircle(centre, radius * 0.95f, outline);
-                r.FillCircle(centre, radius * 0.84f, Color.FromHex("#FFF8EC").Times(tint));
+                r.FillCircle(centre, radius * 0.84f, Palette.Cream.Times(tint));
                 var up = yUp ? 1f : -1f;
                 r.FillCapsule(centre, centre + new Vector2(0f, radius * 0.6f * up), radius * 0.09f, radius * 0.07f, colour.Shade(-0.3f));
                 r.FillCapsule(centre, centre + new Vector2(radius * 0.45f, 0f), radius * 0.09f, radius * 0.07f, colour.Shade(-0.3f));

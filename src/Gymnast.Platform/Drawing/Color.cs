@@ -15,7 +15,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
     public static Color FromHex(string hex)
     {
-        var s = hex.TrimStart('#');
+        var s = hex.AsSpan().TrimStart('#');
         if (s.Length is not (6 or 8)) throw new FormatException($"'{hex}' is not #RRGGBB or #RRGGBBAA");
         var v = uint.Parse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         if (s.Length == 6) v = (v << 8) | 0xFF;
