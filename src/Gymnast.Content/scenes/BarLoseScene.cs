@@ -27,10 +27,8 @@ public sealed class BarLoseScene : IScene
         screen.Line.Text = "A move slipped by, or the landing went wrong";
         screen.Line.Size = 30f;
         screen.Line.Owner.GetComponent<UiRect>()!.Position = new Vector2(0f, -56f);
-        var panel = screen.Line.Owner.Transform.Parent!.Owner;
-        UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Tip", UiAnchor.Center, new Vector2(600f, 30f), new Vector2(0f, -8f)), "Press every move as it passes, then land on green.", 22f, Palette.TextDim);
-        var hearts = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Hearts", UiAnchor.Center, new Vector2(600f, 30f), new Vector2(0f, 32f)), "", 22f, Palette.PanelEdge);
-        hearts.Bold = true;
+        screen.AddNote("Tip", "Press every move as it passes, then land on green.", -8f, Palette.TextDim);
+        var hearts = screen.AddNote("Hearts", "", 32f, Palette.PanelEdge, bold: true);
         var script = screen.Canvas.Add(new BarLoseScreen());
         // Trying again is a heart-gated change back to the level select: it spends a heart, and
         // without one it leads to customisation instead.

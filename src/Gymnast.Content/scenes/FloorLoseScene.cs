@@ -1,11 +1,9 @@
-using System.Numerics;
 using Gymnast.Content.Art;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
-using Gymnast.Platform.UI;
 
 namespace Gymnast.Content.Scenes;
 
@@ -22,9 +20,7 @@ public sealed class FloorLoseScene : IScene
         var script = screen.Canvas.Add(new losescenefloor { reasontolose = screen.Line });
         screen.First.OnClick(script.reloadfloor);
         screen.Second.OnClick(script.reloadcustomscene);
-        var panel = screen.Line.Owner.Transform.Parent!.Owner;
-        var hint = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Hearts", UiAnchor.Center, new Vector2(600f, 30f), new Vector2(0f, 40f)), "", 22f, Palette.PanelEdge);
-        hint.Bold = true;
+        var hint = screen.AddNote("Hearts", "", 40f, Palette.PanelEdge, bold: true);
         screen.Canvas.Add(new FloorLoseHint { Screen = script, Label = hint });
     }
 }

@@ -15,7 +15,16 @@ namespace Gymnast.Content.Scenes;
 /// </summary>
 public static class OutcomeScreen
 {
-    public sealed record Parts(SceneObject Canvas, TextLabel Line, Button First, Button Second);
+    public sealed record Parts(SceneObject Canvas, SceneObject Panel, TextLabel Line, Button First, Button Second)
+    {
+        /// <summary>A smaller line of text in the panel, the given pixels below its centre.</summary>
+        public TextLabel AddNote(string name, string text, float below, Color colour, bool bold = false)
+        {
+            var note = UiBuilder.AddLabel(UiBuilder.AddChild(Panel, name, UiAnchor.Center, new Vector2(600f, 30f), new Vector2(0f, below)), text, 22f, colour);
+            note.Bold = bold;
+            return note;
+        }
+    }
 
     public static Parts Build(GameRuntime runtime, string heading, Color headingColour, string first, string second, AudioClip sound)
     {
@@ -38,6 +47,6 @@ public static class OutcomeScreen
         menu.UseLeftRight = true;
         menu.Buttons.Add(firstButton);
         menu.Buttons.Add(secondButton);
-        return new Parts(canvas, line, firstButton, secondButton);
+        return new Parts(canvas, panel.Owner, line, firstButton, secondButton);
     }
 }
