@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gymnast.Platform.Physics;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;

@@ -1,4 +1,4 @@
-using Gymnast.Content.Scenes;
+using Gymnast.Content;
 using Gymnast.Content.Sounds;
 using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;

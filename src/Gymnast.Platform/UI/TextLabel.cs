@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;

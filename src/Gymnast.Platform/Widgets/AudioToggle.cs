@@ -1,5 +1,4 @@
 using Gymnast.Platform.Drawing;
-using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
 

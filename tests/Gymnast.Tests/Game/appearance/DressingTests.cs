@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gymnast.Content.Scenes;
+using Gymnast.Content.Floor;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Gymnast.Content.Art;
-using Gymnast.Content.Scenes;
+using Gymnast.Content.Bars;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;

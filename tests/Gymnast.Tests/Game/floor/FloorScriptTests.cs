@@ -1,4 +1,4 @@
-using Gymnast.Content.Scenes;
+using Gymnast.Content;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;

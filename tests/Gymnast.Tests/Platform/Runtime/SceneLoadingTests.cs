@@ -1,4 +1,3 @@
-using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Tests.Fixtures;
 

@@ -1,7 +1,7 @@
-using Gymnast.Tests.Fixtures;
 using System.Text.Json;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Platform.Store;
 

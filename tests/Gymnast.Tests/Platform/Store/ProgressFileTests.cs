@@ -1,6 +1,6 @@
-using Gymnast.Tests.Fixtures;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Platform.Store;
 

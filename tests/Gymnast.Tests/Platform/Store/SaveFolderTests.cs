@@ -1,5 +1,5 @@
-using Gymnast.Tests.Fixtures;
 using Gymnast.Platform.Store;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Platform.Store;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;

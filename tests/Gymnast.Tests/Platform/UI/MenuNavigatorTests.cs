@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.UI;

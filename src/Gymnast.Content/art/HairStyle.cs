@@ -1,9 +1,0 @@
-namespace Gymnast.Content.Art;
-
-/// <summary>The three hair styles, in the order the player steps through them.</summary>
-public enum HairStyle
-{
-    HighPonytail,
-    Bun,
-    Bob,
-}

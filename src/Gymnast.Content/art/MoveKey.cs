@@ -1,4 +1,0 @@
-namespace Gymnast.Content.Art;
-
-/// <summary>A key of a move: at this fraction of the move's length, this pose.</summary>
-public readonly record struct MoveKey(float At, Pose Pose);

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Gymnast.Content.Figure;
+using Gymnast.Content.Kit;
+using Gymnast.Game.Bars;
+using Gymnast.Platform.Animation;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Effects;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Content.Bars;
+
+/// <summary>
+/// The bar routine's screen, in canvas pixels (y down): the score, the move lane along the top,
+/// the move buttons down the left and the round Land button at the bottom right. Everything
+/// hangs under "Shaker", which the canvas's own animation shakes and flashes on a wrong or right
+/// press. The canvas object itself is scaled down by <see cref="LanePixelsPerUnit"/>, so the
+/// transforms of its widgets measure scene units (the lane's distances and speeds) while they
+/// are drawn in pixels: a unit is 15 pixels, and the lane from start to goal is 52 units.
+/// </summary>
+public sealed class BarHud
+{
+    public const float LanePixelsPerUnit = 15f;
+
+    /// <summary>Scene units from the start point to the goal point; a button is gone 20 short of it.</summary>
+    public const float LaneUnits = 72f;
+
+    private static readonly Vector2 LaneSize = new(1014f, 100f);
+    private static readonly Vector2 LaneButtonSize = new(170f, 72f);
+    private static readonly Vector2 MoveButtonSize = new(210f, 54f);
+    private const float GoalLineX = 100f;
+    private const float LeftPosX = GoalLineX - barmovesgenerator.GoalDistance * LanePixelsPerUnit;
+    private const float RightPosX = LeftPosX + LaneUnits * LanePixelsPerUnit;
+    private static readonly Color FlipColour = Color.FromHex("#5B6EE1");
+
+    public BarHud(GameRuntime runtime)
+    {
+        var canvas = UiBuilder.CreateCanvas(runtime, "BarHud").Owner;
+        canvas.Transform.LocalScale = new Vector2(1f / LanePixelsPerUnit);
+        Canvas = canvas;
+        Shaker = UiBuilder.AddChild(canvas, "Shaker").Owner;
+        BuildScore();
+        BuildLane();
+        BuildLandButton();
+        CanvasAnimator = canvas.Add(new AnimStateMachine(Reactions()));
+    }
+
+    public SceneObject Canvas { get; }
+
+    public SceneObject Shaker { get; }
+
+    public AnimStateMachine CanvasAnimator { get; }
+
+    public TextLabel ScoreLabel { get; private set; } = null!;
+
+    public TextLabel LevelLabel { get; private set; } = null!;
+
+    public SceneObject RightPos { get; private set; } = null!;
+
+    public SceneObject LeftPos { get; private set; } = null!;
+
+    public ImageWidget[] LaneButtons { get; private set; } = [];
+
+    public SceneObject Sparkle { get; private set; } = null!;
+
+    public SceneObject LandCue { get; private set; } = null!;
+
+    public Button LandButton { get; private set; } = null!;
+
+    /// <summary>The pressable move buttons: every one calls the sequencer with its move's name, and starts its move on the gymnast.</summary>
+    public (SceneObject[] Flips, SceneObject[] Moves) BuildMoveButtons(barmovesgenerator sequencer, AnimStateMachine gymnast)
+    {
+        var flips = new List<SceneObject>();
+        var moves = new List<SceneObject>();
+        for (var i = 0; i < BarLevels.Moves.Length; i++)
+        {
+            var move = BarLevels.Moves[i];
+            var place = UiBuilder.AddChild(Shaker, "Move " + move.Name, UiAnchor.TopLeft, MoveButtonSize, new Vector2(16f, 128f + i * (MoveButtonSize.Y + 6f)));
+            var button = UiBuilder.AddButton(place, move.Name, move.Key, move.Flips ? FlipColour : Palette.Button);
+            var label = button.Label!;
+            label.Size = 21f;
+            label.Align = TextAlign.Left;
+            label.Owner.GetComponent<UiRect>()!.Stretch(14f, 8f, 40f, 8f);
+            button.OnClick(sequencer.comparebuttonandmove, move.Name);
+            button.OnClick(gymnast.SetTrigger, move.Flips ? BarGymnastAnimation.Flip : BarGymnastAnimation.Reverse);
+            (move.Flips ? flips : moves).Add(place.Owner);
+        }
+        return ([.. flips], [.. moves]);
+    }
+
+    private void BuildScore()
+    {
+        var place = UiBuilder.AddChild(Shaker, "ScorePanel", UiAnchor.TopLeft, new Vector2(220f, 100f), new Vector2(16f, 12f));
+        UiBuilder.AddPanel(place, Palette.Panel, 18f);
+        LevelLabel = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Level", UiAnchor.Top, new Vector2(200f, 30f), new Vector2(0f, 10f)), "Level 1", 22f, Palette.PanelEdge);
+        LevelLabel.Bold = true;
+        ScoreLabel = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "ScoreText", UiAnchor.Bottom, new Vector2(204f, 48f), new Vector2(0f, -10f)), "Score:      0", 26f, Palette.Text);
+        ScoreLabel.Bold = true;
+        ScoreLabel.Effect = TextEffect.Shadow;
+    }
+
+    private void BuildLane()
+    {
+        var lane = UiBuilder.AddChild(Shaker, "Lane", UiAnchor.TopLeft, LaneSize, new Vector2(250f, 12f)).Owner;
+        UiBuilder.AddPanel(lane.GetComponent<UiRect>()!, Palette.Panel, 18f);
+        var track = UiBuilder.AddChild(lane, "Track", UiAnchor.Left, new Vector2(RightPosX - GoalLineX, 18f), new Vector2(GoalLineX, 0f));
+        track.Owner.Add(new ImageWidget { Color = new Color(1f, 1f, 1f, 0.08f), CornerRadius = 9f, BlocksPointer = false });
+        var missed = UiBuilder.AddChild(lane, "Missed", UiAnchor.Left, new Vector2(GoalLineX - 10f, 84f), new Vector2(6f, 0f));
+        missed.Owner.Add(new ImageWidget { Color = Palette.Bad.WithAlpha(0.18f), CornerRadius = 12f, BlocksPointer = false });
+        var goal = UiBuilder.AddChild(lane, "GoalLine", UiAnchor.Left, new Vector2(6f, 90f), new Vector2(GoalLineX - 3f, 0f));
+        goal.Owner.Add(new ImageWidget { Color = Palette.PanelEdge, CornerRadius = 3f, BlocksPointer = false });
+        var goalText = UiBuilder.AddLabel(UiBuilder.AddChild(lane, "GoalText", UiAnchor.Left, new Vector2(GoalLineX - 8f, 30f), new Vector2(4f, 0f)), "GOAL", 13f, Palette.PanelEdge);
+        goalText.Bold = true;
+
+        LeftPos = Marker(lane, "leftpos", LeftPosX);
+        RightPos = Marker(lane, "rightpos", RightPosX);
+        LaneButtons = new ImageWidget[BarLevels.Moves.Length];
+        for (var i = 0; i < LaneButtons.Length; i++) LaneButtons[i] = LaneButton(lane, BarLevels.Moves[i]);
+
+        Sparkle = OnLane(lane, "Sparkle", new Vector2(10f), RightPosX);
+        Sparkle.Add(new ParticleEffect { Space = EffectSpace.Canvas, Burst = SparkleBurst });
+
+        // The start gate: moves wait under it, and the current one slides out from beneath.
+        var gate = OnLane(lane, "StartGate", new Vector2(LaneButtonSize.X + 26f, 92f), RightPosX + 6f);
+        gate.Add(new ImageWidget { Color = Palette.Panel.Shade(-0.4f).WithAlpha(1f), CornerRadius = 16f, BlocksPointer = false });
+        var chevrons = UiBuilder.AddLabel(UiBuilder.AddChild(gate, "Chevrons").Stretch(8f), "◀ ◀ ◀", 30f, Palette.PanelEdge);
+        chevrons.Bold = true;
+
+        LandCue = UiBuilder.AddChild(lane, "LandCue").Stretch(4f).Owner;
+        LandCue.Add(new ImageWidget { Color = Palette.Good.Shade(-0.45f).WithAlpha(0.96f), CornerRadius = 16f, BlocksPointer = false });
+        var cueText = UiBuilder.AddLabel(UiBuilder.AddChild(LandCue, "Text").Stretch(6f), "All moves done: land on green!", 34f, Palette.Text);
+        cueText.Bold = true;
+        cueText.Effect = TextEffect.Shadow;
+        LandCue.SetActive(false);
+
+        Flash(lane, "FlashGood", Palette.Good);
+        Flash(lane, "FlashBad", Palette.Bad);
+    }
+
+    private static void Flash(SceneObject lane, string name, Color colour)
+    {
+        var flash = UiBuilder.AddChild(lane, name).Stretch(-6f).Owner;
+        flash.Add(new ImageWidget { Color = colour.WithAlpha(0.45f), CornerRadius = 22f, BlocksPointer = false });
+        flash.SetActive(false);
+    }
+
+    private void BuildLandButton()
+    {
+        var place = UiBuilder.AddChild(Shaker, "LandButton", UiAnchor.BottomRight, new Vector2(150f), new Vector2(-20f, -18f));
+        place.Owner.Add(new ImageWidget { Sprite = BarSprites.LandRed, PreserveAspect = true });
+        LandButton = place.Owner.Add(new Button { Shortcut = Key.Space });
+        var label = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Label").Stretch(10f), "LAND", 36f, Palette.Text);
+        label.Bold = true;
+        label.Effect = TextEffect.Outline;
+        var hint = UiBuilder.AddLabel(UiBuilder.AddChild(Shaker, "LandHint", UiAnchor.BottomRight, new Vector2(190f, 30f), new Vector2(0f, -172f)), "Land on green", 20f, Palette.Text);
+        hint.Effect = TextEffect.Outline;
+    }
+
+    private static ImageWidget LaneButton(SceneObject lane, BarMove move)
+    {
+        var button = OnLane(lane, move.Name, LaneButtonSize, RightPosX);
+        var face = button.Add(new ImageWidget { Color = move.Flips ? FlipColour : Palette.Button, CornerRadius = 16f, BlocksPointer = false });
+        var name = UiBuilder.AddLabel(UiBuilder.AddChild(button, "Name").Stretch(8f, 6f, 8f, 24f), move.Name, 22f, Palette.Text);
+        name.Bold = true;
+        name.Effect = TextEffect.Shadow;
+        var key = UiBuilder.AddLabel(UiBuilder.AddChild(button, "Key", UiAnchor.Bottom, new Vector2(150f, 22f), new Vector2(0f, -5f)), "key " + KeyLabel.Of(move.Key), 16f, Palette.Text.WithAlpha(0.85f));
+        key.Bold = true;
+        return face;
+    }
+
+    private static SceneObject Marker(SceneObject lane, string name, float x) => OnLane(lane, name, new Vector2(1f), x);
+
+    // Everything that travels along the lane shares one anchor, the lane's left middle, so their
+    // transforms alone say where they are and distances between them are the lane's.
+    private static SceneObject OnLane(SceneObject lane, string name, Vector2 size, float x)
+    {
+        var rect = UiBuilder.AddChild(lane, name);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.Size = size;
+        rect.Owner.Transform.LocalPosition = new Vector2(x, 0f);
+        return rect.Owner;
+    }
+
+    private static readonly ParticleBurst SparkleBurst = new()
+    {
+        Count = 34,
+        Lifetime = 0.9f,
+        MinSpeed = 90f,
+        MaxSpeed = 280f,
+        Gravity = 220f,
+        StartSize = 16f,
+        EndSize = 3f,
+        Shape = ParticleShape.Star,
+        Palette = [Palette.StarGold, Palette.Good, Color.White],
+    };
+
+    // "rightmove" flashes the lane green and bumps the screen; "wrongmove" flashes it red and shakes it.
+    private static AnimController Reactions()
+    {
+        var idle = new AnimClip("idle", 1f, loop: true)
+            .Curve("Shaker", AnimProperty.LocalX, (0f, 0f), (1f, 0f))
+            .Curve("Shaker", AnimProperty.LocalY, (0f, 0f), (1f, 0f))
+            .Curve("Shaker/Lane/FlashGood", AnimProperty.Active, (0f, 0f), (1f, 0f))
+            .Curve("Shaker/Lane/FlashBad", AnimProperty.Active, (0f, 0f), (1f, 0f));
+        var right = new AnimClip("rightmove", 0.35f)
+            .Curve("Shaker", AnimProperty.LocalX, (0f, 0f), (0.35f, 0f))
+            .Curve("Shaker", AnimProperty.LocalY, (0f, 0f), (0.06f, 5f), (0.18f, -2f), (0.35f, 0f))
+            .Curve("Shaker/Lane/FlashGood", AnimProperty.Active, (0f, 1f), (0.1f, 0f), (0.15f, 1f), (0.3f, 0f))
+            .Curve("Shaker/Lane/FlashBad", AnimProperty.Active, (0f, 0f), (0.35f, 0f));
+        var wrong = new AnimClip("wrongmove", 0.45f)
+            .Curve("Shaker", AnimProperty.LocalX, AnimInterpolation.Linear, (0f, 0f), (0.05f, -16f), (0.11f, 14f), (0.17f, -11f), (0.23f, 8f), (0.3f, -4f), (0.38f, 2f), (0.45f, 0f))
+            .Curve("Shaker", AnimProperty.LocalY, (0f, 0f), (0.45f, 0f))
+            .Curve("Shaker/Lane/FlashGood", AnimProperty.Active, (0f, 0f), (0.45f, 0f))
+            .Curve("Shaker/Lane/FlashBad", AnimProperty.Active, (0f, 1f), (0.12f, 0f), (0.18f, 1f), (0.36f, 0f));
+        return new AnimController("bar hud")
+            .Trigger("rightmove").Trigger("wrongmove")
+            .State("idle", idle).State("rightmove", right).State("wrongmove", wrong)
+            .Default("idle")
+            .FromAny("rightmove", t => t.When("rightmove"))
+            .FromAny("wrongmove", t => t.When("wrongmove"))
+            .Transition("rightmove", "idle", t => t.AtExit(1f))
+            .Transition("wrongmove", "idle", t => t.AtExit(1f));
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Gymnast.Content.Kit;
+using Gymnast.Content.Sounds;
+using Gymnast.Game.Bars;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Audio;
+using Gymnast.Platform.Cameras;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Content.Bars;
+
+/// <summary>
+/// The bar results after a won routine, under confetti: the level's stars, the score just made
+/// beside the level's best, and the level now unlocked. Continue (Enter) goes back to the level
+/// select to play it; Customise (Esc) goes to customisation.
+/// </summary>
+public sealed class BarResultsScene : IScene
+{
+    private static readonly Color Empty = new(0.25f, 0.22f, 0.33f, 1f);
+
+    public int? BuildIndex => SceneMap.BarResults;
+
+    public string Name => SceneMap.BarResultsName;
+
+    public void Build(GameRuntime runtime)
+    {
+        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
+        runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
+        runtime.CreateObject("Fanfare").Add(new AudioPlayer { Clip = GameSounds.WinFanfare, PlayOnStart = true, Volume = 0.8f });
+        var canvas = UiBuilder.CreateCanvas(runtime, "ResultsCanvas").Owner;
+        var dim = UiBuilder.AddChild(canvas, "Dim").Stretch();
+        dim.Owner.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.35f), CornerRadius = 0f, BlocksPointer = false });
+        var panel = UiBuilder.AddChild(canvas, "Panel", UiAnchor.Center, new Vector2(680f, 540f), new Vector2(0f, 10f)).Owner;
+        UiBuilder.AddPanel(panel.GetComponent<UiRect>()!, Palette.Panel, 28f);
+        var heading = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Heading", UiAnchor.Top, new Vector2(640f, 64f), new Vector2(0f, 22f)), "Routine complete!", 50f, Palette.StarGold);
+        heading.Bold = true;
+        heading.Effect = TextEffect.Shadow;
+
+        var stars = new SceneObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var lift = i == 1 ? -14f : 0f;
+            var place = UiBuilder.AddChild(panel, $"Star slot {i + 1}", UiAnchor.Top, new Vector2(104f), new Vector2((i - 1) * 124f, 96f + lift));
+            place.Owner.Add(new ImageWidget { Sprite = SymbolArt.StarSprite, Color = Empty, PreserveAspect = true, BlocksPointer = false });
+            var star = UiBuilder.AddChild(place.Owner, $"star{i + 1}").Stretch();
+            star.Owner.Add(new ImageWidget { Sprite = SymbolArt.StarSprite, PreserveAspect = true, BlocksPointer = false });
+            star.Owner.SetActive(false);
+            stars[i] = star.Owner;
+        }
+
+        var score = Figure(panel, "Score", -150f);
+        var best = Figure(panel, "Best score", 150f);
+        var done = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Completed caption", UiAnchor.Top, new Vector2(400f, 28f), new Vector2(0f, 334f)), "Completed", 22f, Palette.TextDim);
+        done.Bold = true;
+        var level = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "LevelText", UiAnchor.Top, new Vector2(400f, 50f), new Vector2(0f, 362f)), "Level 1", 42f, Palette.Text);
+        level.Bold = true;
+
+        var script = canvas.Add(new barscorecontroller
+        {
+            currentscore = score,
+            highestscore = best,
+            leveltext = level,
+            star1 = stars[0],
+            star2 = stars[1],
+            star3 = stars[2],
+        });
+        var go = UiBuilder.AddButton(UiBuilder.AddChild(panel, "Continue", UiAnchor.Bottom, new Vector2(260f, 72f), new Vector2(-140f, -28f)), "Continue", Key.Enter, Palette.Good.Shade(-0.2f));
+        go.OnClick(script.loadbarsceneafterwin);
+        var custom = UiBuilder.AddButton(UiBuilder.AddChild(panel, "Customise", UiAnchor.Bottom, new Vector2(260f, 72f), new Vector2(140f, -28f)), "Customise", Key.Escape, Palette.Button);
+        custom.OnClick(script.Leadcustomscene);
+        var menu = canvas.AddComponent<MenuNavigator>();
+        menu.UseLeftRight = true;
+        menu.Buttons.Add(go);
+        menu.Buttons.Add(custom);
+        menu.Highlight(go);
+        Confetti.Add(canvas, 60f);
+    }
+
+    // A caption over a big number.
+    private static TextLabel Figure(SceneObject panel, string caption, float x)
+    {
+        var title = UiBuilder.AddLabel(UiBuilder.AddChild(panel, caption + " caption", UiAnchor.Top, new Vector2(260f, 30f), new Vector2(x, 218f)), caption, 24f, Palette.TextDim);
+        title.Bold = true;
+        var value = UiBuilder.AddLabel(UiBuilder.AddChild(panel, caption + " value", UiAnchor.Top, new Vector2(260f, 64f), new Vector2(x, 248f)), "0", 58f, Palette.Text);
+        value.Bold = true;
+        value.Effect = TextEffect.Shadow;
+        return value;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Gymnast.Content.Kit;
+using Gymnast.Content.Sounds;
+using Gymnast.Game.Bars;
+using Gymnast.Game.Floor;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Audio;
+using Gymnast.Platform.Cameras;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+
+namespace Gymnast.Content.Bars;
+
+/// <summary>
+/// The uneven-bars routine. The world is in metres: the gymnast is 1.5 tall, the low bar 1.85 up
+/// and the high bar 2.65, two metres apart. The HUD's transforms are in lane units of 15 pixels
+/// (see <see cref="BarHud"/>): at the first levels' 10 units a second a move takes about five
+/// seconds from the start gate to the goal, at level 14's 20 about two and a half.
+/// </summary>
+public sealed class BarScene : IScene
+{
+    private static readonly Vector2 CameraCentre = new(-0.1f, 2.61f);
+    private const float CameraHalfHeight = 2.85f;
+
+    public int? BuildIndex => SceneMap.Bars;
+
+    public string Name => SceneMap.BarsName;
+
+    public void Build(GameRuntime runtime)
+    {
+        var camera = runtime.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = CameraCentre;
+        camera.AddComponent<Camera2D>().HalfHeight = CameraHalfHeight;
+        runtime.CreateObject("Arena").AddComponent<BarArena>();
+
+        var gymnast = BarGymnast.Build(runtime);
+        var hud = new BarHud(runtime);
+        var holder = runtime.CreateObject("BarRoutine");
+        var sequencer = holder.Add(Sequencer(holder, hud, gymnast));
+        var (flips, moves) = hud.BuildMoveButtons(sequencer, gymnast.Animator);
+
+        var timing = gymnast.Timing;
+        timing.LandButton = hud.LandButton;
+        timing.greenbutton = BarSprites.LandGreen;
+        timing.yellowbutton = BarSprites.LandYellow;
+        timing.redbutton = BarSprites.LandRed;
+        timing.scriptholder = holder;
+        timing.flipbuttons = flips;
+        timing.movebuttons = moves;
+        hud.LandButton.OnClick(timing.ReleaseButtonpress);
+
+        holder.Add(new BarLaneCue { Sequencer = sequencer, Cue = hud.LandCue });
+        holder.Add(new BarLevelLabel { Sequencer = sequencer, Label = hud.LevelLabel });
+        BuildMusic(runtime);
+    }
+
+    private static barmovesgenerator Sequencer(SceneObject holder, BarHud hud, BarGymnast.Parts gymnast)
+    {
+        var looks = gymnast.Looks;
+        var lists = BarLevels.Lists;
+        return new barmovesgenerator
+        {
+            rightpos = hud.RightPos,
+            leftpos = hud.LeftPos,
+            buttonspeed = BarLevels.StartSpeed,
+            playerbarscoretext = hud.ScoreLabel,
+            entiremovelist = hud.LaneButtons,
+            level0 = lists[0], level1 = lists[1], level2 = lists[2], level3 = lists[3], level4 = lists[4],
+            level5 = lists[5], level6 = lists[6], level7 = lists[7], level8 = lists[8], level9 = lists[9],
+            level10 = lists[10], level11 = lists[11], level12 = lists[12], level13 = lists[13], level14 = lists[14],
+            leotardsbar = looks.Leotards,
+            hairstylesbar = looks.HairStyles,
+            haircolorsbar0 = looks.HairColours[0],
+            haircolorsbar1 = looks.HairColours[1],
+            haircolorsbar2 = looks.HairColours[2],
+            haircolorsbar3 = looks.HairColours[3],
+            haircolorsbar4 = looks.HairColours[4],
+            haircolorsbar5 = looks.HairColours[5],
+            buttonsoundmatch = holder.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f }),
+            buttonsoundnomatch = holder.Add(new AudioPlayer { Clip = GameSounds.FailSting, Volume = 0.45f }),
+            buttonsoundwhenmatch = holder.Add(new AudioPlayer { Clip = GameSounds.RungChime, Volume = 0.8f }),
+            canvasanimator = hud.CanvasAnimator,
+            sparkleparticle = hud.Sparkle,
+            sparkleanimator = hud.Sparkle.GetComponent<Gymnast.Platform.Effects.ParticleEffect>()!,
+        };
+    }
+
+    private static void BuildMusic(GameRuntime runtime)
+    {
+        var music = runtime.CreateObject("BarMusic");
+        music.AddComponent<QuietMenuMusic>();
+        music.Add(new TournamentMusic
+        {
+            musicSource = music.Add(new AudioPlayer { Channel = AudioChannel.Music, Loop = true, Volume = 0.45f }),
+            songs = [.. GameSounds.ArenaSongs],
+        });
+    }
+}

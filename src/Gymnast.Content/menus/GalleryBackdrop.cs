@@ -1,0 +1,25 @@
+using Gymnast.Content.Kit;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Content.Menus;
+
+/// <summary>A plain backdrop for the gallery: a dark wall and a strip of blue mat under every row.</summary>
+public sealed class GalleryBackdrop : Component, IWorldDrawable
+{
+    public float[] RowFloors = [];
+    public float MinX = -16f;
+    public float MaxX = 16f;
+
+    public int SortOrder => -100;
+
+    public void Draw(IRenderer r)
+    {
+        Shapes.VerticalGradient(r, new Rect(MinX, -10f, MaxX - MinX, 20f), Palette.ArenaWallBottom.Shade(-0.55f), Palette.ArenaWallTop.Shade(-0.3f));
+        foreach (var y in RowFloors)
+        {
+            r.FillRect(new Rect(MinX, y - 0.12f, MaxX - MinX, 0.12f), Palette.Mat);
+            r.FillRect(new Rect(MinX, y - 0.16f, MaxX - MinX, 0.04f), Palette.MatEdge);
+        }
+    }
+}

@@ -1,0 +1,24 @@
+using Gymnast.Content.Kit;
+using Gymnast.Game.Progression;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Content.Menus;
+
+/// <summary>
+/// Draws the heart count as hearts: one red heart for each held (up to the row's length), a dim
+/// shell for each spent, and a note where the routine buttons were once none is left.
+/// </summary>
+public sealed class HeartRow : Behaviour
+{
+    public HeartManager Hearts = null!;
+    public ImageWidget[] Icons = [];
+    public SceneObject OutOfHearts = null!;
+
+    protected override void OnFrame()
+    {
+        var held = Hearts.numberofhearts;
+        for (var i = 0; i < Icons.Length; i++) Icons[i].Color = i < held ? HeartArt.Held : HeartArt.Spent;
+        OutOfHearts.SetActive(held <= 0);
+    }
+}

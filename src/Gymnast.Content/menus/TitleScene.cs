@@ -1,0 +1,99 @@
+using System.Numerics;
+using Gymnast.Content.Kit;
+using Gymnast.Content.Sounds;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Audio;
+using Gymnast.Platform.Cameras;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+using Gymnast.Platform.UI;
+using Gymnast.Platform.Widgets;
+
+namespace Gymnast.Content.Menus;
+
+/// <summary>
+/// The title menu: the game's name over the arena, the gymnast in her saved look on the mat, and
+/// the menu. The routines start from customisation, where the hearts are, so Play leads there;
+/// buttons for scenes this build lacks are left out. World units as the backdrop's (the view is
+/// 10 high); the menu in canvas pixels.
+/// </summary>
+public sealed class TitleScene(SceneCatalogue catalogue) : IScene
+{
+    public const string PlayerName = "Player";
+
+    private static readonly Vector2 GymnastFeet = new(-4.3f, -3.1f);
+    private const float GymnastScale = 2.5f;
+    private const float ButtonWidth = 360f;
+    private const float MaxButtonHeight = 60f;
+    private const float FirstButtonY = 292f;
+    private const float LastButtonBottom = 680f;
+
+    public int? BuildIndex => SceneMap.Title;
+
+    public string Name => SceneMap.TitleName;
+
+    public void Build(GameRuntime runtime)
+    {
+        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
+        runtime.CreateObject("Backdrop").AddComponent<TitleBackdrop>();
+        // The menus share one kept player, so the song carries on from menu to menu.
+        runtime.CreateObject("MenuMusic").Add(new BackgroundMusic { Song = GameSounds.MenuSong, Volume = 0.45f });
+        runtime.CreateObject("FirstRun").AddComponent<FirstRunInitialiser>();
+        BuildGymnast(runtime);
+
+        var canvas = UiBuilder.CreateCanvas(runtime, "MenuCanvas").Owner;
+        var actions = canvas.AddComponent<MenuActions>();
+        var notice = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "ResetNotice", UiAnchor.Bottom, new Vector2(600f, 36f), new Vector2(0f, -10f)), "All progress was reset.", 26f, Palette.Text);
+        (notice.Bold, notice.Effect) = (true, TextEffect.Outline);
+        notice.Owner.SetActive(false);
+        var popupCanvas = UiBuilder.CreateCanvas(runtime, "PopupCanvas", sortOrder: 10).Owner;
+        var popups = canvas.Add(new TitlePopups { Canvas = popupCanvas, Progress = canvas.AddComponent<LoadScene>(), ResetNotice = notice.Owner });
+        var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
+        var navigator = canvas.AddComponent<MenuNavigator>();
+
+        var entries = new List<(string Label, Key Key, Color Face, Action<Button> Wire)>
+        {
+            ("Play", Key.P, Palette.Good.Shade(-0.2f), b => b.OnClick(actions.OpenScene, SceneMap.CustomizationName)),
+            ("How to play", Key.H, UiBuilder.ButtonColor, b => b.OnClick(popups.ShowHowToPlay)),
+        };
+        foreach (var (label, scene, key) in FreePlay())
+        {
+            if (catalogue.Find(scene) is not null) entries.Add((label, key, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, scene)));
+        }
+        if (catalogue.Find(GalleryScene.SceneName) is not null) entries.Add(("Gymnast gallery", Key.G, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, GalleryScene.SceneName)));
+        entries.Add(("Reset progress", Key.R, Palette.ButtonDark, b => b.OnClick(popups.AskToResetProgress)));
+        entries.Add(("Quit", Key.Escape, Palette.ButtonDark, b => b.OnClick(actions.Quit)));
+
+        // Rows shrink a little when the build has more scenes, so the menu never runs off the screen.
+        var step = MathF.Min(MaxButtonHeight + 12f, (LastButtonBottom - FirstButtonY) / entries.Count);
+        for (var row = 0; row < entries.Count; row++)
+        {
+            var (label, key, face, wire) = entries[row];
+            var place = UiBuilder.AddChild(canvas, label + " Button", UiAnchor.Top, new Vector2(ButtonWidth, step - 12f), new Vector2(0f, FirstButtonY + row * step));
+            var button = UiBuilder.AddButton(place, label, key, face);
+            button.OnClick(click.Play);
+            wire(button);
+            navigator.Buttons.Add(button);
+        }
+        AudioSwitches.Add(canvas, new Vector2(-16f, 16f));
+        // Enter plays straight away; the arrows move on from there.
+        navigator.Highlight(navigator.Buttons[0]);
+    }
+
+    /// <summary>The free-play scenes, each with its own button once it is part of the build.</summary>
+    private static IEnumerable<(string Label, string Scene, Key Key)> FreePlay()
+    {
+        yield return ("Free play", SceneMap.TournamentName, Key.T);
+        yield return ("Runner course", SceneMap.RunnerName, Key.U);
+        yield return ("Balance beam", SceneMap.BalanceBeamName, Key.B);
+    }
+
+    // "Player", so the pop-ups put her away while they are open.
+    private static void BuildGymnast(GameRuntime runtime)
+    {
+        var parts = StandingGymnast.Build(runtime, PlayerName, GymnastFeet, GymnastScale, piecesPerColour: 3);
+        parts.Root.Add(new SavedLookDresser { Leotards = parts.Leotards, HairStyles = parts.HairStyles, HairColours = parts.HairColours });
+    }
+}

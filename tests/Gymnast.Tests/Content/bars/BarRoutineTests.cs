@@ -1,0 +1,56 @@
+using Gymnast.Content;
+using Gymnast.Game.Bars;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Store;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Tests.Content.Bars;
+
+/// <summary>A whole bar routine played the way a player would, through the real scenes and their buttons.</summary>
+public class BarRoutineTests
+{
+    // Pressed once a move has come this close (scene units): well after it leaves the start gate.
+    private const float PressAt = 50f;
+
+    [Fact]
+    public void Choosing_the_first_level_pressing_every_move_as_it_scrolls_and_landing_green_shows_the_score_on_the_results()
+    {
+        var store = new SettingsStore();
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store).Load(SceneMap.BarLevelSelectName);
+        host.Tap(Key.Enter);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarsName, maxFrames: 10));
+
+        var sequencer = host.Get("BarRoutine").GetComponent<barmovesgenerator>()!;
+        var timing = host.Get("Player").GetComponent<buttontimingcontroller>()!;
+        var expected = 0;
+        var pressed = new List<string>();
+        var landed = host.RunUntil(() =>
+        {
+            if (host.ActiveScene != SceneMap.BarsName) return true;
+            if (!sequencer.lastbuttonwaspressed && sequencer.buttonname.Length > 0 && sequencer.distancefromgoal <= PressAt && pressed.Count == sequencer.currentimage)
+            {
+                expected += sequencer.buttontimescore;
+                pressed.Add(sequencer.buttonname);
+                host.Click("Move " + sequencer.buttonname);
+            }
+            if (sequencer.lastbuttonwaspressed && timing.GreenLanding && !timing.Landbuttonpressed) host.Click("LandButton");
+            return false;
+        }, maxFrames: 60 * 40);
+
+        Assert.True(landed);
+        Assert.Equal(["Kip", "Cast", "Giant"], pressed);
+        Assert.Equal(SceneMap.BarResultsName, host.ActiveScene);
+        Assert.InRange(expected, 3 * 45, 3 * 50);
+        Assert.Equal(expected, store.GetInt(SaveKeys.PlayerBarScore));
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Get("Score value").GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Level 1", host.Get("LevelText").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(2, store.GetInt(SaveKeys.Stars(0)));
+
+        host.Click("Continue");
+        host.Step();
+        Assert.Equal(SceneMap.BarLevelSelectName, host.ActiveScene);
+        Assert.True(host.Get("Level 2").GetComponent<Button>()!.IsUsable);
+    }
+}

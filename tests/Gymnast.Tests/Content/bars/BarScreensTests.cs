@@ -1,0 +1,137 @@
+using Gymnast.Content;
+using Gymnast.Content.Bars;
+using Gymnast.Game.Bars;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Scenes;
+using Gymnast.Platform.Store;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Tests.Content.Bars;
+
+/// <summary>The bar level select, results and lose screens on the real scenes.</summary>
+public class BarScreensTests
+{
+    private static HeadlessHost Open(string scene, SettingsStore store) => new HeadlessHost(GameScenes.CreateCatalogue(), store).Load(scene);
+
+    private static SettingsStore Store(params (string Key, int Value)[] values)
+    {
+        var store = new SettingsStore();
+        foreach (var (key, value) in values) store.SetInt(key, value);
+        return store;
+    }
+
+    private static string Text(HeadlessHost host, string name) => host.Get(name).GetComponent<TextLabel>()!.Text;
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(3, 3)]
+    [InlineData(14, 14)]
+    [InlineData(20, 14)]
+    [InlineData(-1, -1)]
+    public void Levels_up_to_the_highest_unlocked_show_their_buttons_instead_of_locks(int? highest, int lastUnlocked)
+    {
+        var store = highest is int h ? Store((SaveKeys.PlayerBarHighestLevel, h)) : new SettingsStore();
+        var host = Open(SceneMap.BarLevelSelectName, store);
+        var screen = host.Get("LevelSelectCanvas").GetComponent<barlevelselectorscreen>()!;
+
+        for (var level = 0; level < 15; level++)
+        {
+            Assert.Equal(level <= lastUnlocked, screen.unlockedlevels[level].ActiveSelf);
+            Assert.Equal(level > lastUnlocked, screen.lockedlevels[level].ActiveSelf);
+        }
+        if (highest is null) Assert.False(store.HasKey(SaveKeys.PlayerBarHighestLevel));
+    }
+
+    [Fact]
+    public void Each_level_shows_its_own_three_stars_from_the_first_up_locked_or_not()
+    {
+        var store = Store((SaveKeys.PlayerBarHighestLevel, 2), (SaveKeys.Stars(2), 2), (SaveKeys.Stars(14), 3), (SaveKeys.Stars(5), 1), (SaveKeys.Stars(7), 4), (SaveKeys.Stars(8), -1));
+        var host = Open(SceneMap.BarLevelSelectName, store);
+        var stars = host.Get("LevelSelectCanvas").GetComponent<barlevelselectorscreen>()!.stars;
+
+        var shown = Enumerable.Range(0, 45).Where(i => stars[i].ActiveSelf).ToArray();
+        Assert.Equal([6, 7, 15, 42, 43, 44], shown);
+        Assert.True(host.Log.Contains("star14"));
+    }
+
+    [Fact]
+    public void Customisations_bar_button_opens_the_level_select_at_the_index_that_follows_a_win()
+    {
+        var host = Open(SceneMap.CustomizationName, new SettingsStore());
+        host.Step();
+        host.Click("Uneven bars Button");
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarLevelSelectName, maxFrames: 120));
+        Assert.Same(GameScenes.CreateCatalogue().Find(SceneRef.ByIndex(SceneMap.AfterBarWin))!.GetType(), typeof(BarLevelSelectScene));
+    }
+
+    [Fact]
+    public void A_level_button_saves_its_level_and_starts_the_routine()
+    {
+        var store = Store((SaveKeys.PlayerBarHighestLevel, 4));
+        var host = Open(SceneMap.BarLevelSelectName, store);
+        host.Click("Level 4");
+        host.Step();
+        Assert.Equal(3, store.GetInt(SaveKeys.PlayerBarLevel));
+        Assert.Equal(SceneMap.BarsName, host.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(4, 4, "Level 5", 5, 5)]
+    [InlineData(1, 6, "Level 2", 6, 2)]
+    [InlineData(14, 14, "Level 15", 15, 15)]
+    [InlineData(null, null, "Level 1", 1, 1)]
+    public void Results_unlock_the_next_level_and_make_it_the_one_to_play(int? played, int? highest, string label, int highestAfter, int levelAfter)
+    {
+        var store = new SettingsStore();
+        if (played is int p) store.SetInt(SaveKeys.PlayerBarLevel, p);
+        if (highest is int h) store.SetInt(SaveKeys.PlayerBarHighestLevel, h);
+        var host = Open(SceneMap.BarResultsName, store);
+
+        Assert.Equal(label, Text(host, "LevelText"));
+        Assert.Equal(highestAfter, store.GetInt(SaveKeys.PlayerBarHighestLevel));
+        Assert.Equal(levelAfter, store.GetInt(SaveKeys.PlayerBarLevel));
+    }
+
+    [Theory]
+    [InlineData(0, new bool[] { false, false, false })]
+    [InlineData(1, new bool[] { true, false, false })]
+    [InlineData(2, new bool[] { true, true, false })]
+    [InlineData(3, new bool[] { true, true, true })]
+    [InlineData(5, new bool[] { false, false, false })]
+    public void Results_show_the_levels_best_score_its_stars_and_the_score_just_made(int stars, bool[] shown)
+    {
+        var store = Store((SaveKeys.PlayerBarLevel, 9), (SaveKeys.LevelScore(9), 412), (SaveKeys.Stars(9), stars), (SaveKeys.PlayerBarScore, 388));
+        var host = Open(SceneMap.BarResultsName, store);
+        var results = host.Get("ResultsCanvas").GetComponent<barscorecontroller>()!;
+
+        Assert.Equal("412", results.highestscore.Text);
+        Assert.Equal("388", results.currentscore.Text);
+        Assert.Equal(shown, new[] { results.star1.ActiveSelf, results.star2.ActiveSelf, results.star3.ActiveSelf });
+    }
+
+    [Fact]
+    public void Customise_on_the_results_goes_to_customisation()
+    {
+        var host = Open(SceneMap.BarResultsName, new SettingsStore());
+        host.Click("Customise");
+        host.Step();
+        Assert.Equal(SceneRef.ByIndex(SceneMap.Customization), host.SceneRequests[^1]);
+    }
+
+    [Theory]
+    [InlineData(3, 2, SceneMap.BarLevelSelectName)]
+    [InlineData(1, 0, SceneMap.BarLevelSelectName)]
+    [InlineData(0, 0, SceneMap.CustomizationName)]
+    public void Trying_again_spends_a_heart_and_without_one_leads_to_customisation(int hearts, int heartsAfter, string scene)
+    {
+        var store = Store((SaveKeys.PlayerHeartCounter, hearts));
+        var host = Open(SceneMap.BarLoseName, store);
+        host.Click("Try again");
+        host.Click("Try again");
+        host.RunFor(1.2f);
+
+        Assert.Equal(heartsAfter, store.GetInt(SaveKeys.PlayerHeartCounter));
+        Assert.Contains(SceneRef.ByName(scene), host.SceneRequests);
+    }
+}

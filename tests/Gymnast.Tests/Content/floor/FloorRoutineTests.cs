@@ -1,0 +1,79 @@
+using Gymnast.Content;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Store;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Tests.Content.Floor;
+
+public class FloorRoutineTests
+{
+    private static HeadlessHost Floor(int? level = null)
+    {
+        var store = new SettingsStore();
+        if (level is int l) store.SetInt(SaveKeys.PlayerFloorLevel, l);
+        return new HeadlessHost(GameScenes.CreateCatalogue(), store, seed: 7).Load("Floor");
+    }
+
+    private static string Line(HeadlessHost host) => host.Get("Line").GetComponent<TextLabel>()!.Text;
+
+    [Fact]
+    public void A_bot_playing_with_the_buttons_clears_the_ladder_and_reaches_the_win_screen()
+    {
+        var host = Floor();
+        var bot = new FloorBot(host);
+
+        bot.Play(maxFrames: 60 * 125);
+
+        Assert.Equal(SceneMap.FloorWinName, host.ActiveScene);
+        Assert.Equal("Level 1", Line(host));
+        Assert.Equal(1, host.Store.GetInt(SaveKeys.PlayerFloorLevel));
+        Assert.InRange(bot.CombosEntered, 1, 10);
+        // Set this to replay the same game in a window: --scene Floor --seed 7 --fixed-dt 0.0166667 --input FILE.
+        if (Environment.GetEnvironmentVariable("GYMNAST_BOT_SCRIPT") is { Length: > 0 } path) File.WriteAllLines(path, bot.Script);
+    }
+
+    [Fact]
+    public void Standing_still_at_the_last_level_runs_out_of_time()
+    {
+        var host = Floor(level: 14);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLoseName, maxFrames: 60 * 45));
+        Assert.Equal("Ran out of time", Line(host));
+        Assert.True(host.Log.Contains("addingtime"));
+    }
+
+    [Fact]
+    public void Running_off_the_mat_ends_in_a_fall_and_the_lose_screen()
+    {
+        var host = Floor();
+        host.Click("RunRight");
+        Assert.True(host.RunUntil(() => host.Runtime.Find("ComboButtons") is null, maxFrames: 60 * 5));
+        Assert.Null(host.Runtime.Find("RunButtons"));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLoseName, maxFrames: 60 * 5));
+        Assert.Equal("Out of bounds!", Line(host));
+    }
+
+    [Fact]
+    public void Escape_pauses_the_clock_and_the_drops_and_the_routine_goes_on_after_resume()
+    {
+        var host = Floor();
+        var clock = host.Get("clock").GetComponent<Gymnast.Game.Floor.TournamentGUI>()!;
+        var dropper = host.Get("TopDisplayPanel").GetComponent<Gymnast.Game.Floor.moverandomizer>()!;
+        host.Step(10);
+        host.Tap(Gymnast.Platform.Input.Key.Escape);
+        host.Step();
+        var (time, drop) = (clock.timeLeft, dropper.lastdroppedball);
+
+        host.RunFor(5f);
+        host.Tap(Gymnast.Platform.Input.Key.S);
+        host.Step();
+
+        Assert.Equal(time, clock.timeLeft);
+        Assert.Equal(drop, dropper.lastdroppedball);
+        Assert.NotNull(host.Runtime.Find("Pause"));
+        host.Click("Resume");
+        host.RunFor(2f);
+        Assert.True(clock.timeLeft < time - 1.5f);
+        Assert.Null(host.Runtime.Find("Pause"));
+    }
+}
