@@ -278,7 +278,7 @@ public sealed class AnimStateMachine : Component
             var time = binding.EventTime(i);
             if (time > end) break;
             if (time < start || (time == start && !inclusive)) continue;
-            binding.Fire(i, this);
+            Runtime.Guard.Run((binding, i, machine: this), static s => s.binding.Fire(s.i, s.machine), static s => $"Animation event {s.binding.EventAt(s.i)} of clip '{s.binding.Clip.Name}' on '{s.machine.Owner.Name}'");
             if (_entries != entries) return false;
         }
         return true;

@@ -26,7 +26,6 @@ public sealed class GameRuntime
     private readonly List<Behaviour> _lifecycleBatch = [];
     private readonly List<SceneObject> _destroying = [];
     private readonly HashSet<SceneObject> _kept = [];
-    private readonly bool _catchScriptErrors;
     private readonly SceneDrawer _drawer = new();
 
     public GameRuntime(RuntimeOptions? options = null)
@@ -35,8 +34,8 @@ public sealed class GameRuntime
         Log = options.Log ?? new GameLog();
         Store = options.Store ?? new SettingsStore();
         Random = new GameRandom(options.Seed);
-        _catchScriptErrors = options.CatchScriptErrors;
-        Calls = new CallScheduler(Time);
+        Guard = new ScriptGuard(Log, options.CatchScriptErrors);
+        Calls = new CallScheduler(Time, Guard);
         Scenes = new SceneLoader(this, options.Catalogue);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
@@ -67,7 +66,8 @@ public sealed class GameRuntime
 
     public DeviceServices Devices { get; } = new();
 
-    internal bool CatchesScriptErrors => _catchScriptErrors;
+    /// <summary>Every call into game code goes through it: hooks, clicks, delayed calls, animation events.</summary>
+    public ScriptGuard Guard { get; }
 
     /// <summary>Something asked the game to end (a Quit button); the host stops after this frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -209,7 +209,7 @@ public sealed class GameRuntime
         if (!receiver.IsLive) return;
         foreach (var c in receiver.ComponentList)
         {
-            if (c is Behaviour b && b.WasStarted && b.IsActiveAndEnabled) Guard(b, static (x, ct) => x.OnTriggerBegan(ct), contact);
+            if (c is Behaviour b && b.WasStarted && b.IsActiveAndEnabled) Guard.Run((b, contact), static s => s.b.OnTriggerBegan(s.contact), static s => Describe(s.b));
         }
     }
 
@@ -244,7 +244,7 @@ public sealed class GameRuntime
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.WasStarted && b.IsActiveAndEnabled) Guard(b, static (x, _) => x.OnFrame(), 0);
+            if (b.WasStarted && b.IsActiveAndEnabled) RunHook(b, static x => x.OnFrame());
         }
     }
 
@@ -302,7 +302,7 @@ public sealed class GameRuntime
         {
             if (b.WasCreated || !b.Owner.IsLive || !b.Owner.ActiveInHierarchy) continue;
             b.WasCreated = true;
-            Guard(b, static (x, _) => x.OnCreated(), 0);
+            RunHook(b, static x => x.OnCreated());
         }
         foreach (var b in _lifecycleBatch)
         {
@@ -313,7 +313,7 @@ public sealed class GameRuntime
             if (b.WasCreated && !b.WasStarted && b.IsActiveAndEnabled)
             {
                 b.WasStarted = true;
-                Guard(b, static (x, _) => x.OnStarted(), 0);
+                RunHook(b, static x => x.OnStarted());
             }
         }
         _lifecycleBatch.Clear();
@@ -368,14 +368,14 @@ public sealed class GameRuntime
         else if (b.IsEnabledNow)
         {
             b.IsEnabledNow = false;
-            Guard(b, static (x, _) => x.OnDisabled(), 0);
+            RunHook(b, static x => x.OnDisabled());
         }
     }
 
     private void Enable(Behaviour b)
     {
         b.IsEnabledNow = true;
-        Guard(b, static (x, _) => x.OnEnabled(), 0);
+        RunHook(b, static x => x.OnEnabled());
     }
 
     private static void MarkDestroyPending(SceneObject o)
@@ -417,9 +417,9 @@ public sealed class GameRuntime
             if (b.IsEnabledNow)
             {
                 b.IsEnabledNow = false;
-                Guard(b, static (x, _) => x.OnDisabled(), 0);
+                RunHook(b, static x => x.OnDisabled());
             }
-            if (b.WasCreated) Guard(b, static (x, _) => x.OnDestroyed(), 0);
+            if (b.WasCreated) RunHook(b, static x => x.OnDestroyed());
         }
         foreach (var c in o.Components) c.Left();
         o.IsLive = false;
@@ -451,20 +451,9 @@ public sealed class GameRuntime
 
     // ---- script errors ----------------------------------------------------------------
 
-    private void Guard<TArg>(Behaviour b, Action<Behaviour, TArg> hook, TArg arg)
-    {
-        if (!_catchScriptErrors)
-        {
-            hook(b, arg);
-            return;
-        }
-        try
-        {
-            hook(b, arg);
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"{b.GetType().Name} on '{b.Owner.Name}' failed: {ex}");
-        }
-    }
+    private static readonly Func<Behaviour, string> DescribeHook = Describe;
+
+    private void RunHook(Behaviour b, Action<Behaviour> hook) => Guard.Run(b, hook, DescribeHook);
+
+    internal static string Describe(Behaviour b) => $"{b.GetType().Name} on '{b.Owner.Name}'";
 }

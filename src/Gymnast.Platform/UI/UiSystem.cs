@@ -344,20 +344,5 @@ public sealed class UiSystem
 
     // ---- clicks -----------------------------------------------------------------------
 
-    private void Run(Button button)
-    {
-        if (!_runtime.CatchesScriptErrors)
-        {
-            button.RunClick();
-            return;
-        }
-        try
-        {
-            button.RunClick();
-        }
-        catch (Exception ex)
-        {
-            _runtime.Log.Error($"Click on '{button.Owner.Name}' failed: {ex}");
-        }
-    }
+    private void Run(Button button) => _runtime.Guard.Run(button, static b => b.RunClick(), static b => $"Click on '{b.Owner.Name}'");
 }
