@@ -12,8 +12,10 @@ namespace Gymnast.Platform.Runtime;
 /// <item><see cref="OnEnabled"/> each time it becomes active and enabled;</item>
 /// <item><see cref="OnStarted"/> once, after every object of its batch ran OnCreated, before its
 /// first frame step;</item>
-/// <item><see cref="OnFrame"/> once per frame while active and enabled, in creation order;</item>
+/// <item><see cref="OnFixedStep"/> before each fixed physics step while active and enabled (none,
+/// one or several a frame, in creation order);</item>
 /// <item><see cref="OnTriggerBegan"/> after the physics step in which a trigger contact began;</item>
+/// <item><see cref="OnFrame"/> once per frame while active and enabled, in creation order;</item>
 /// <item><see cref="OnDisabled"/> each time it stops being active and enabled, and
 /// <see cref="OnDestroyed"/> once, at the end of the frame in which it was destroyed.</item>
 /// </list>
@@ -72,7 +74,12 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Once per frame while active and enabled.</summary>
+    /// <summary>Before each fixed physics step while active and enabled; a force or torque added here acts for this one step.</summary>
+    protected internal virtual void OnFixedStep()
+    {
+    }
+
+    /// <summary>Once per frame while active and enabled; a force or torque added here acts for this frame's duration.</summary>
     protected internal virtual void OnFrame()
     {
     }

@@ -248,6 +248,17 @@ public sealed class GameRuntime
         }
     }
 
+    /// <summary>The fixed-step hooks, run by the physics before each of its steps.</summary>
+    internal void RunFixedStepHooks()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.WasStarted && b.IsActiveAndEnabled) RunHook(b, static x => x.OnFixedStep());
+        }
+    }
+
     private void EndFrame()
     {
         RemoveDestroyed();
