@@ -101,6 +101,23 @@ public sealed class PhysicsWorld
         if (steps > 0) ForgetFramePushes();
     }
 
+    /// <summary>
+    /// For drawing: shows every moving body at the pose between the last two steps that the time
+    /// left in the accumulator points to, so motion is smooth on a screen faster than the steps.
+    /// Scripts and the simulation never see it: <see cref="ShowStepped"/> follows the drawing.
+    /// </summary>
+    internal void ShowBetweenSteps()
+    {
+        if (_engine is null) return;
+        var fraction = Math.Clamp(_accumulator / FixedStep, 0f, 1f);
+        foreach (var synced in _bodies) synced.ShowBetweenSteps(fraction);
+    }
+
+    internal void ShowStepped()
+    {
+        for (var i = _bodies.Count - 1; i >= 0; i--) _bodies[i].ShowStepped();
+    }
+
     /// <summary>Notes a body whose frame pushes wait for the next fixed steps.</summary>
     internal void CarryFramePushes(PhysicsBody body) => _carryingFramePushes.Add(body);
 

@@ -109,10 +109,18 @@ public sealed class GameRuntime
     public void Draw(IRenderer renderer)
     {
         Phase = FramePhase.Draw;
-        _drawer.DrawWorld(_live, renderer);
-        Ui.Draw(renderer);
-        _drawer.DrawOverlays(_live, renderer);
-        Phase = FramePhase.Idle;
+        Physics.ShowBetweenSteps();     // bodies drawn between their last two steps; the stepped pose comes back after
+        try
+        {
+            _drawer.DrawWorld(_live, renderer);
+            Ui.Draw(renderer);
+            _drawer.DrawOverlays(_live, renderer);
+        }
+        finally
+        {
+            Physics.ShowStepped();
+            Phase = FramePhase.Idle;
+        }
     }
 
     // ---- objects ------------------------------------------------------------------------
