@@ -25,7 +25,6 @@ public sealed class GameRuntime
     private readonly List<Behaviour> _lifecycle = [];
     private readonly List<Behaviour> _lifecycleBatch = [];
     private readonly List<SceneObject> _destroying = [];
-    private readonly HashSet<SceneObject> _kept = [];
     private readonly SceneDrawer _drawer = new();
 
     public GameRuntime(RuntimeOptions? options = null)
@@ -40,6 +39,7 @@ public sealed class GameRuntime
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Animation = new AnimationSystem();
+        Kept = new KeptObjects(this);
     }
 
     public GameLog Log { get; }
@@ -65,6 +65,9 @@ public sealed class GameRuntime
     public AudioSystem Audio { get; } = new();
 
     public DeviceServices Devices { get; } = new();
+
+    /// <summary>What is kept across scene loads, and the shared objects kept under a key.</summary>
+    public KeptObjects Kept { get; }
 
     /// <summary>Every call into game code goes through it: hooks, clicks, delayed calls, animation events.</summary>
     public ScriptGuard Guard { get; }
@@ -159,13 +162,9 @@ public sealed class GameRuntime
     }
 
     /// <summary>Keeps a top-level object and its children across scene loads.</summary>
-    public void KeepAcrossLoads(SceneObject target)
-    {
-        if (target.Transform.Parent is not null) throw new InvalidOperationException($"Only top-level objects can be kept across loads; '{target.Name}' has a parent.");
-        _kept.Add(target);
-    }
+    public void KeepAcrossLoads(SceneObject target) => Kept.Keep(target);
 
-    public bool IsKeptAcrossLoads(SceneObject target) => _kept.Contains(target);
+    public bool IsKeptAcrossLoads(SceneObject target) => Kept.IsKept(target);
 
     /// <summary>The active object with this name among every loaded scene, or null.</summary>
     public SceneObject? Find(string name)
@@ -423,7 +422,7 @@ public sealed class GameRuntime
     {
         LeaveTree(root);
         root.Transform.SetParent(null);
-        _kept.Remove(root);
+        Kept.Forget(root);
     }
 
     private void LeaveTree(SceneObject o)
@@ -451,11 +450,11 @@ public sealed class GameRuntime
     {
         foreach (var o in _live)
         {
-            if (o.Transform.Parent is null && !_kept.Contains(o)) Destroy(o);
+            if (o.Transform.Parent is null && !Kept.IsKept(o)) Destroy(o);
         }
         foreach (var o in _joining)
         {
-            if (o.Transform.Parent is null && !_kept.Contains(o)) MarkDestroyPending(o);
+            if (o.Transform.Parent is null && !Kept.IsKept(o)) MarkDestroyPending(o);
         }
         RemoveDestroyed();
         Physics.SceneUnloaded();
