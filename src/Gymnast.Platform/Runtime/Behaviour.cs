@@ -24,8 +24,6 @@ namespace Gymnast.Platform.Runtime;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    private bool _enabled = true;
-
     internal bool WasCreated { get; set; }
 
     internal bool WasStarted { get; set; }
@@ -34,22 +32,9 @@ public abstract class Behaviour : Component
 
     internal bool IsQueued { get; set; }
 
-    /// <summary>A disabled behaviour keeps its object but gets no frame steps.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (Owner is not null && Owner.IsLive) Runtime.BehaviourEnabledChanged(this);
-        }
-    }
-
-    /// <summary>Enabled, and its object active in the hierarchy and live.</summary>
-    public bool IsActiveAndEnabled => _enabled && Owner.IsLive && Owner.ActiveInHierarchy;
-
     protected SettingsStore Store => Runtime.Store;
+
+    protected internal override void EnabledChanged() => Runtime.BehaviourEnabledChanged(this);
 
     protected SceneLoader Scenes => Runtime.Scenes;
 

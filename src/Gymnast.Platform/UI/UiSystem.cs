@@ -162,7 +162,7 @@ public sealed class UiSystem
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not IUiDrawable drawable || components[i] is Behaviour { Enabled: false }) continue;
+            if (components[i] is not IUiDrawable drawable || !components[i].IsActiveAndEnabled) continue;
             DrawScale = placement.Scale;
             DrawAlpha = placement.Alpha;
             drawable.DrawUi(renderer, rect);
