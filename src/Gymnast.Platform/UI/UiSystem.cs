@@ -113,7 +113,7 @@ public sealed class UiSystem
             // A click that started a fade or an advert stops the ones after it.
             if (InputBlocked) break;
             if (action.Button is { IsUsable: true } button) Run(button);
-            else if (action.Slider is { IsUsable: true } slider) slider.Value = action.Value;
+            else if (action.Slider is { IsUsable: true } slider) Move(slider, action.Value);
         }
         _running.Clear();
     }
@@ -343,6 +343,9 @@ public sealed class UiSystem
     private static bool CoversCanvas(Rect r) => r.X <= 0f && r.Y <= 0f && r.Right >= Canvas.Width && r.Bottom >= Canvas.Height;
 
     // ---- clicks -----------------------------------------------------------------------
+
+    private void Move(Slider slider, float value) =>
+        _runtime.Guard.Run((slider, value), static s => s.slider.Value = s.value, static s => $"Slider on '{s.slider.Owner.Name}'");
 
     private void Run(Button button) => _runtime.Guard.Run(button, static b => b.RunClick(), static b => $"Click on '{b.Owner.Name}'");
 }
