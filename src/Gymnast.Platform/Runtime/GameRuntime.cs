@@ -97,7 +97,7 @@ public sealed class GameRuntime
     {
         Time.Advance(frameSeconds);
         RunPhase(FramePhase.Input);     // the UI hit-tests the backend's report and queues clicks
-        RunPhase(FramePhase.Physics);   // fixed steps, each after the fixed-step hooks and before its trigger contacts
+        RunPhase(FramePhase.Physics);   // fixed steps: the fixed-step hooks, the step, the trigger contacts that began in it
         RunPhase(FramePhase.Clicks);    // queued button clicks run their handlers
         RunPhase(FramePhase.Frame);     // every active behaviour's frame step, in creation order
         RunPhase(FramePhase.Animation); // state machines advance; their events may set fields
