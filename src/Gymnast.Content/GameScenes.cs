@@ -1,5 +1,6 @@
 using Gymnast.Content.Bars;
 using Gymnast.Content.Floor;
+using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Menus;
 using Gymnast.Platform.Scenes;
 
@@ -21,6 +22,7 @@ public static class GameScenes
         catalogue.Add(new BarScene());
         catalogue.Add(new BarResultsScene());
         catalogue.Add(new BarLoseScene());
+        catalogue.Add(new FreeSwingScene());
         return catalogue;
     }
 }

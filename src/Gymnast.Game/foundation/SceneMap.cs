@@ -47,4 +47,8 @@ public static class SceneMap
     public const string RunnerName = "Runner";
     public const string BalanceBeamName = "Balance_Beam";
     public const string TournamentName = "Tournament";
+
+    /// <summary>The physics-driven free-swing bars, reached from the free-play menu.</summary>
+    public const int FreeSwing = 15;
+    public const string FreeSwingName = "FreeSwing";
 }
