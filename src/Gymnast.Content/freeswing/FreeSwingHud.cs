@@ -29,7 +29,8 @@ public sealed class FreeSwingHud
         BuildCounts(hud);
         BuildHearts(hud);
         MenuButton = Button(UiBuilder.AddChild(hud, "Menu", UiAnchor.TopRight, new Vector2(170f, 58f), new Vector2(-Edge, Edge + 92f)), "Menu", Key.Escape, Palette.ButtonDark);
-        var restart = UiBuilder.AddChild(hud, "Restart", UiAnchor.Center, new Vector2(520f, 150f), new Vector2(0f, 40f));
+        // Above her: the camera keeps her in the middle, lying where she fell.
+        var restart = UiBuilder.AddChild(hud, "Restart", UiAnchor.Top, new Vector2(520f, 140f), new Vector2(50f, Edge));
         Restart = Button(restart, "", Key.Enter, Palette.Bad.Shade(-0.1f));
         var restartText = Restart.Label!;
         restartText.Text = "She fell! Try again";

@@ -17,10 +17,12 @@ namespace Gymnast.Content.FreeSwing;
 /// <summary>
 /// The free-swing bars. The world is in metres, as on the routine's bars: she hangs 1.7 from
 /// palm to toe from the high bar (2.65 up, on the right), the low bar stands two metres to its
-/// left, and the landing mat lies beyond the low bar. Gravity is the Earth's. She weighs 220 kg
-/// to the simulation, which is what makes the controls' torque of ±2000 (kg·m²/s²) play well: a
-/// press held through a down-swing pumps her about a third of the way to a giant circle, and a
-/// release near the top of one carries her over the low bar onto the mat.
+/// left, and the landing mat lies beyond the low bar. Gravity is the Earth's. To the simulation
+/// she weighs 900 kg (what a 36 kg gymnast would be in units of 20 cm), which is what makes the
+/// controls' torque of ±2000 play well: held one way she only leans, held with the swing for three
+/// or four swings she goes over the top into giant circles, and a release near the top of one
+/// carries her over the low bar onto the mat. The scene keeps metres so that it shares the bars'
+/// art, and sets no scale of its own: a kept free-play gymnast's body may already be in the world.
 /// </summary>
 public sealed class FreeSwingScene : IScene
 {
@@ -36,6 +38,7 @@ public sealed class FreeSwingScene : IScene
     public const float LandingRight = -1.7f;
     public const float LandingTop = 0.14f;
 
+    private const float LandingReach = 0.12f;
     private const float CameraHalfHeight = 3.3f;
     private static readonly Vector2 GrabArea = new(0.3f, 0.3f);
     private static readonly Vector2 HitBox = new(1.1f, 1.1f);
@@ -50,14 +53,17 @@ public sealed class FreeSwingScene : IScene
         runtime.CreateObject("Arena").Add(new BarArena { MinX = -14f, MaxX = 12f, Top = 10f });
         runtime.CreateObject("LandingMatArt").Add(new LandingMatArt { MinX = LandingLeft, MaxX = LandingRight, Top = LandingTop });
 
-        var floor = runtime.CreateObject("Floor");
-        floor.Tag = Tags.Floor;
-        floor.Transform.LocalPosition = new Vector2(0f, BarApparatus.MatTop - 1f);
-        floor.Add(new BoxCollider { Size = new Vector2(60f, 2f), Friction = 0.9f });
+        // The floor fails a hand that touches it, except under the landing mat, where a hand
+        // that slips through the thin mat on a sprawl is no fall.
+        Ground(runtime, "Floor", Tags.Floor, -30f, LandingLeft);
+        Ground(runtime, "Floor", Tags.Floor, LandingRight, 30f);
+        Ground(runtime, "UnderMat", "", LandingLeft, LandingRight);
         var landing = runtime.CreateObject("Landing");
         landing.Tag = Tags.Landing;
         landing.Transform.LocalPosition = new Vector2((LandingLeft + LandingRight) / 2f, LandingTop / 2f);
         landing.Add(new BoxCollider { Size = new Vector2(LandingRight - LandingLeft, LandingTop), Friction = 1.5f });
+        // Feet coming down a hand's breadth above the mat have reached it.
+        landing.Add(new BoxCollider { Size = new Vector2(LandingRight - LandingLeft, LandingReach), Offset = new Vector2(0f, (LandingTop + LandingReach) / 2f), IsTrigger = true });
 
         // The low bar is the left one, the high bar the right one.
         var left = Bar(runtime, "LowBar", LowBar);
@@ -126,6 +132,14 @@ public sealed class FreeSwingScene : IScene
         camera.Add(new SmoothCamera2DUnevenBars { target = gymnast.Torso });
 
         hud.Wire(controller, runtime.CreateObject("FreeSwingExits").Add(new FreeSwingExits { Controller = controller }));
+    }
+
+    private static void Ground(GameRuntime runtime, string name, string tag, float from, float to)
+    {
+        var ground = runtime.CreateObject(name);
+        ground.Tag = tag;
+        ground.Transform.LocalPosition = new Vector2((from + to) / 2f, BarApparatus.MatTop - 1f);
+        ground.Add(new BoxCollider { Size = new Vector2(to - from, 2f), Friction = 0.9f });
     }
 
     // A bar: the grab area that the hand takes hold in (tagged "Bar", off until the hand comes

@@ -85,7 +85,7 @@ public static class SwingGymnast
 
         var figure = root.CreateChild("Figure");
         var looks = GymnastRig.Build(figure, piecesPerColour: 3);
-        figure.Add(new SwingPose { Torso = torso.Transform, Arm = arm.Transform, Legs = legs.Transform, Rig = looks });
+        figure.Add(new SwingPose { Torso = torso.Transform, Arm = arm.Transform, Legs = legs.Transform, Rig = looks, Stand = stand });
 
         var holders = new SpriteRenderer[ObjectNames.DressedBarParts.Length];
         var holderRoot = root.CreateChild("Parts");
