@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -45,7 +46,7 @@ public sealed class FloorHud
     /// <summary>The stock of caught balls: three icons and a count for each symbol, on the dropper's panel.</summary>
     public moverandomizer BuildTopPanel()
     {
-        var place = UiBuilder.AddChild(_canvas, "TopDisplayPanel", UiAnchor.TopLeft, new Vector2(540f, 84f), new Vector2(16f, 12f));
+        var place = UiBuilder.AddChild(_canvas, ObjectNames.TopDisplayPanel, UiAnchor.TopLeft, new Vector2(540f, 84f), new Vector2(16f, 12f));
         UiBuilder.AddPanel(place, Palette.Panel, 18f);
         var dropper = new moverandomizer();
         var labels = new TextLabel[3];

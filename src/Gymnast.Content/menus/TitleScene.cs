@@ -21,8 +21,6 @@ namespace Gymnast.Content.Menus;
 /// </summary>
 public sealed class TitleScene(SceneCatalogue catalogue) : IScene
 {
-    public const string PlayerName = "Player";
-
     private static readonly Vector2 GymnastFeet = new(-4.3f, -3.1f);
     private const float GymnastScale = 2.5f;
     private const float ButtonWidth = 360f;
@@ -62,7 +60,7 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         {
             if (catalogue.Find(scene) is not null) entries.Add((label, key, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, scene)));
         }
-        if (catalogue.Find(GalleryScene.SceneName) is not null) entries.Add(("Gymnast gallery", Key.G, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, GalleryScene.SceneName)));
+        if (catalogue.Find(SceneMap.GalleryName) is not null) entries.Add(("Gymnast gallery", Key.G, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, SceneMap.GalleryName)));
         entries.Add(("Reset progress", Key.R, Palette.ButtonDark, b => b.OnClick(popups.AskToResetProgress)));
         entries.Add(("Quit", Key.Escape, Palette.ButtonDark, b => b.OnClick(actions.Quit)));
 
@@ -90,10 +88,10 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         yield return ("Balance beam", SceneMap.BalanceBeamName, Key.B);
     }
 
-    // "Player", so the pop-ups put her away while they are open.
+    // Named as the pop-ups know her, so they put her away while they are open.
     private static void BuildGymnast(GameRuntime runtime)
     {
-        var parts = StandingGymnast.Build(runtime, PlayerName, GymnastFeet, GymnastScale, piecesPerColour: 3);
+        var parts = StandingGymnast.Build(runtime, ObjectNames.Player, GymnastFeet, GymnastScale, piecesPerColour: 3);
         parts.Root.Add(new SavedLookDresser { Leotards = parts.Leotards, HairStyles = parts.HairStyles, HairColours = parts.HairColours });
     }
 }

@@ -43,6 +43,9 @@ public static class SceneMap
     public const string BarResultsName = "BarResults";
     public const string BarLoseName = "BarLose";
 
+    /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>
+    public const string GalleryName = "Gallery";
+
     /// <summary>Free-play scenes the key-tap gymnast behaves differently in.</summary>
     public const string RunnerName = "Runner";
     public const string BalanceBeamName = "Balance_Beam";

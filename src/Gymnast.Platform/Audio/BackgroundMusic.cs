@@ -4,7 +4,7 @@ namespace Gymnast.Platform.Audio;
 
 /// <summary>
 /// The game's music: one player, kept across scene loads, looping a song on the music channel. It
-/// fades in at start and whenever "music_on" turns on, fades out (and lets the voice go) when it
+/// fades in at start and whenever the music switch turns on, fades out (and lets the voice go) when it
 /// turns off, and crossfades when asked for another song. A scene may carry its own instance with
 /// the song it wants (on a top-level object, as only those can be kept): when one is already kept,
 /// the newcomer hands its song over and destroys its own object, so the music never restarts on a
@@ -13,9 +13,6 @@ namespace Gymnast.Platform.Audio;
 /// </summary>
 public sealed class BackgroundMusic : Behaviour
 {
-    /// <summary>The name of the object <see cref="For"/> makes.</summary>
-    public const string ObjectName = "BackgroundMusic";
-
     private AudioClip? _song;
     private float _volume = 1f;
     private AudioPlayer? _front;
@@ -51,7 +48,7 @@ public sealed class BackgroundMusic : Behaviour
     {
         ArgumentNullException.ThrowIfNull(runtime);
         if (runtime.Audio.Music is { } kept) return kept;
-        var music = runtime.CreateObject(ObjectName).Add(new BackgroundMusic());
+        var music = runtime.CreateObject(runtime.Strings.MusicObject).Add(new BackgroundMusic());
         music.Claim();
         return music;
     }
@@ -129,7 +126,7 @@ public sealed class BackgroundMusic : Behaviour
     protected internal override void OnFrame()
     {
         if (!_isKept) return;
-        var on = AudioSystem.IsChannelOn(Store, AudioChannel.Music);
+        var on = Runtime.Audio.IsChannelOn(Store, AudioChannel.Music);
         if (on != _wasOn)
         {
             _wasOn = on;

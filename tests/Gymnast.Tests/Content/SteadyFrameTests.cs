@@ -1,4 +1,3 @@
-using Gymnast.Content;
 using Gymnast.Game.Floor;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Hosting;
@@ -20,7 +19,7 @@ public class SteadyFrameTests
     [InlineData("Gallery")]
     public void A_steady_frame_of_every_scene_allocates_nothing_to_run_or_to_draw(string scene)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore()).Load(scene);
+        var host = GameHost.Create(new SettingsStore()).Load(scene);
         // New balls are new objects; between drops the floor must cost nothing.
         if (host.Runtime.FindScript<moverandomizer>() is { } dropper) dropper.timebetweendrops = float.MaxValue;
         var renderer = new NullRenderer();

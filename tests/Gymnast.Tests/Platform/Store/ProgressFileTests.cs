@@ -1,3 +1,4 @@
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Tests.Fixtures;
@@ -6,12 +7,12 @@ namespace Gymnast.Tests.Platform.Store;
 
 public sealed class ProgressFileTests : IDisposable
 {
-    private const string SoundJson = """{"playerfloorlevel": 7, "reasontolose": "Ran out of time"}""";
+    private const string SoundJson = $$"""{"{{SaveKeys.PlayerFloorLevel}}": 7, "{{SaveKeys.ReasonToLose}}": "Ran out of time"}""";
 
     private static readonly Dictionary<string, StoredValue> SoundValues = new()
     {
-        ["playerfloorlevel"] = StoredValue.Of(7),
-        ["reasontolose"] = StoredValue.Of("Ran out of time"),
+        [SaveKeys.PlayerFloorLevel] = StoredValue.Of(7),
+        [SaveKeys.ReasonToLose] = StoredValue.Of("Ran out of time"),
     };
 
     private readonly TempFolder _temp = new();
@@ -21,7 +22,7 @@ public sealed class ProgressFileTests : IDisposable
 
     public static TheoryData<string, byte[]> DamagedContents => new()
     {
-        { "truncated", """{"playerfloorlevel": 7, "reas"""u8.ToArray() },
+        { "truncated", System.Text.Encoding.UTF8.GetBytes($$"""{"{{SaveKeys.PlayerFloorLevel}}": 7, "reas""") },
         { "random bytes", RandomBytes() },
         { "empty", [] },
         { "a JSON array", "[1, 2]"u8.ToArray() },
@@ -59,8 +60,8 @@ public sealed class ProgressFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"playerfloorlevel": 8}""")]
-    [InlineData("""{"playerfloorlevel": """)]
+    [InlineData($$"""{"{{SaveKeys.PlayerFloorLevel}}": 8}""")]
+    [InlineData($$"""{"{{SaveKeys.PlayerFloorLevel}}": """)]
     public void A_temporary_file_left_by_a_killed_write_never_replaces_a_sound_file(string temporary)
     {
         _temp.Write("progress.json", SoundJson);
