@@ -1,0 +1,72 @@
+using System.Reflection;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
+
+namespace Gymnast.Tests.Content;
+
+/// <summary>What every scene of the catalogue must hold once it is built and has run its first frame.</summary>
+public class SceneWiringTests
+{
+    // The game's and the content's own scripts; the platform's components keep no wired fields.
+    private static readonly Assembly[] ScriptAssemblies = [typeof(LoadScene).Assembly, typeof(Gymnast.Content.GameScenes).Assembly];
+
+    private static Gymnast.Platform.Hosting.HeadlessHost Built(string scene)
+    {
+        var host = GameHost.Create().Load(scene);
+        host.Step();
+        return host;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryScene.Names), MemberType = typeof(EveryScene))]
+    public void Every_wired_field_of_every_script_is_set(string scene)
+    {
+        var host = Built(scene);
+        var unset = new List<string>();
+        foreach (var script in host.Runtime.FindAll<Component>())
+        {
+            var type = script.GetType();
+            if (!ScriptAssemblies.Contains(type.Assembly)) continue;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (field.FieldType.IsValueType || field.FieldType == typeof(string)) continue;
+                var where = $"{script.Owner.Name}: {type.Name}.{field.Name}";
+                switch (field.GetValue(script))
+                {
+                    case null:
+                        unset.Add(where);
+                        break;
+                    case Array { Length: 0 }:
+                        unset.Add(where + " (empty)");
+                        break;
+                    case Array items when !items.GetType().GetElementType()!.IsValueType:
+                        for (var i = 0; i < items.Length; i++)
+                        {
+                            if (items.GetValue(i) is null) unset.Add($"{where}[{i}]");
+                        }
+                        break;
+                }
+            }
+        }
+        Assert.Empty(unset);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryScene.Names), MemberType = typeof(EveryScene))]
+    public void Every_button_answers_a_key_or_a_menu_navigator(string scene)
+    {
+        var host = Built(scene);
+        var navigated = new HashSet<Button>();
+        foreach (var navigator in host.Runtime.FindAll<MenuNavigator>()) navigated.UnionWith(navigator.Buttons);
+
+        var unreachable = new List<string>();
+        foreach (var button in host.Runtime.FindAll<Button>())
+        {
+            if (button.Shortcut == Key.None && !navigated.Contains(button)) unreachable.Add(button.Owner.Name);
+        }
+        Assert.Empty(unreachable);
+    }
+}
