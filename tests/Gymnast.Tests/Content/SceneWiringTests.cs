@@ -1,5 +1,6 @@
 using System.Reflection;
 using Gymnast.Game.Foundation;
+using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
@@ -69,4 +70,44 @@ public class SceneWiringTests
         }
         Assert.Empty(unreachable);
     }
+
+    [Theory]
+    [MemberData(nameof(EveryScene.Names), MemberType = typeof(EveryScene))]
+    public void No_text_on_a_button_runs_under_its_keycap(string scene)
+    {
+        var host = Built(scene);
+        var renderer = new RecordingRenderer();
+        host.Runtime.Draw(renderer);
+
+        var crossings = new List<string>();
+        foreach (var button in host.Runtime.FindAll<Button>())
+        {
+            if (button.Shortcut == Key.None || !button.Owner.ActiveInHierarchy) continue;
+            var place = button.Owner.GetComponent<UiRect>()!;
+            var face = place.Rect;
+            var cap = button.KeycapRect(renderer, face, MathF.Abs(place.Scale.Y));
+            foreach (var text in renderer.Texts)
+            {
+                var box = BoxOf(renderer, text);
+                // Texts of other widgets stand elsewhere; the keycap's own letter stands inside the cap.
+                if (!face.Contains(box.Center) || cap.Contains(box.Center)) continue;
+                if (Overlap(box, cap)) crossings.Add($"\"{text.Text}\" on {button.Owner.Name}");
+            }
+        }
+        Assert.Empty(crossings);
+    }
+
+    private static Rect BoxOf(RecordingRenderer renderer, RecordingRenderer.DrawnText text)
+    {
+        var size = renderer.MeasureText(text.Text, text.Size);
+        var left = text.Align switch
+        {
+            TextAlign.Center => text.Position.X - size.X / 2f,
+            TextAlign.Right => text.Position.X - size.X,
+            _ => text.Position.X,
+        };
+        return new Rect(left, text.Position.Y, size.X, size.Y);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }
