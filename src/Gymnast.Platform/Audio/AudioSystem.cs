@@ -15,9 +15,6 @@ public sealed class AudioSystem(GameStrings strings)
     /// <summary>Where voices go. Headless runs and tests keep the silent backend.</summary>
     public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
 
-    /// <summary>The music player kept across loads, once one exists.</summary>
-    internal BackgroundMusic? Music { get; set; }
-
     /// <summary>The saved key of the channel's switch.</summary>
     public string SwitchKey(AudioChannel channel) => channel == AudioChannel.Music ? strings.MusicSwitchKey : strings.SoundSwitchKey;
 
