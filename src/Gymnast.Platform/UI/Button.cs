@@ -114,7 +114,7 @@ public class Button : Component, IUiDrawable
         var height = KeycapHeight(buttonHeight, 1f);
         var text = KeyLabel.Of(key);
         var width = MathF.Max(height, text.Length * KeycapCharacterWidth * height * KeycapTextShare + height * 0.5f);
-        return width + 2f * height * KeycapInsetShare;
+        return width + height * KeycapInsetShare + height * 0.4f;
     }
 
     private static float KeycapHeight(float buttonHeight, float scale) => Math.Clamp(buttonHeight * 0.4f, 16f * scale, 30f * scale);
