@@ -1,0 +1,40 @@
+using System.Numerics;
+using Gymnast.Game.FreePlay;
+using Gymnast.Platform.Physics;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Content.FreePlay;
+
+/// <summary>
+/// What every free-play scene shares: one scale, and the one gymnast. She is kept across loads,
+/// so a scene brings a gymnast of its own only when none is kept, and otherwise takes the kept
+/// one in: puts her at its starting spot, standing still, and gives her its running and jumping
+/// speeds.
+/// </summary>
+public static class FreePlayStage
+{
+    /// <summary>
+    /// Three scene units to the metre in every free-play scene (the kept body carries the scale
+    /// from scene to scene): she is 4.5 units tall, a tumble at 4 units/s carries her about a
+    /// body length, and a run at 6 units/s crosses a 20-unit view in a little over three seconds.
+    /// </summary>
+    public const float UnitsPerMetre = 3f;
+
+    public static player_controller Receive(GameRuntime runtime, Vector2 feet, float maxspeed, float jumpSpeed)
+    {
+        runtime.Physics.UnitsPerMetre = UnitsPerMetre;
+        var gymnast = runtime.FindScript<player_controller>();
+        if (gymnast is null)
+        {
+            gymnast = FreePlayGymnast.Build(runtime, feet);
+        }
+        else if (gymnast.Owner.GetComponent<PhysicsBody>() is { } body)
+        {
+            body.Position = feet;
+            body.Velocity = Vector2.Zero;
+        }
+        gymnast.maxspeed = maxspeed;
+        gymnast.jump_speed = jumpSpeed;
+        return gymnast;
+    }
+}
