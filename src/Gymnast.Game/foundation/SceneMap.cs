@@ -59,6 +59,9 @@ public static class SceneMap
     public const string RatingName = "Rating";
     public const string DressUpName = "DressUp";
 
+    /// <summary>The physics-driven free-swing bars, reached from the free-play menu.</summary>
+    public const string FreeSwingName = "FreeSwing";
+
     /// <summary>Free-play scenes the key-tap gymnast behaves differently in.</summary>
     public const string RunnerName = "Runner";
     public const string BalanceBeamName = "Balance_Beam";
