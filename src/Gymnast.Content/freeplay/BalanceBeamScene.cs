@@ -14,7 +14,7 @@ namespace Gymnast.Content.FreePlay;
 /// <summary>
 /// Key-tap combos on the balance beam, steered by tilt. Free-play units (three to the metre): the
 /// beam is 16 long with its top 3.75 over the floor (1.25 m), she runs along it at 5 units/s, and
-/// the view (11.2 high, fixed) shows the whole beam and the mats under it.
+/// the view (13 high, 23 wide, fixed) shows the whole beam and the mats under it.
 /// </summary>
 public sealed class BalanceBeamScene : IScene
 {
@@ -24,7 +24,8 @@ public sealed class BalanceBeamScene : IScene
     public const float JumpSpeed = 7f;
     private const float BeamThickness = 0.4f;
     private const float MatTop = 0.5f;
-    private static readonly Vector2 CameraCentre = new(0f, 4.4f);
+    private const float CameraHalfHeight = 6.5f;
+    private static readonly Vector2 CameraCentre = new(0f, 4.6f);
 
     public int? BuildIndex => SceneMap.BalanceBeam;
 
@@ -35,7 +36,7 @@ public sealed class BalanceBeamScene : IScene
         FreePlayStage.Receive(runtime, new Vector2(0f, BeamTop), RunSpeed, JumpSpeed);
         var camera = runtime.CreateObject("Main Camera");
         camera.Transform.LocalPosition = CameraCentre;
-        camera.AddComponent<Camera2D>().HalfHeight = 5.6f;
+        camera.AddComponent<Camera2D>().HalfHeight = CameraHalfHeight;
         runtime.CreateObject("Hall").Add(new BeamArena { BeamTop = BeamTop, BeamHalfLength = BeamHalfLength, BeamThickness = BeamThickness });
         var beam = runtime.CreateObject("Beam");
         beam.Transform.LocalPosition = new Vector2(0f, BeamTop - BeamThickness / 2f);

@@ -24,6 +24,7 @@ public static class FreePlayHud
     public const float RoutineSeconds = 90f;
 
     private static readonly Vector2 TapButtonSize = new(104f, 88f);
+    private const float JumpWidth = 150f;
     private static readonly Color TapFace = Color.FromHex("#7A4FD0");
     private static readonly Color MoveFace = Color.FromHex("#1F9E9A");
 
@@ -98,12 +99,12 @@ public static class FreePlayHud
             var button = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_" + letter, UiAnchor.BottomLeft, TapButtonSize, new Vector2(16f + i * (TapButtonSize.X + 12f), -16f)), letter.ToString(), Key.A + i, TapFace);
             button.OnClick(i switch { 0 => controls.Press_A, 1 => controls.Press_B, _ => controls.Press_C });
         }
-        var flip = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_Flip", UiAnchor.BottomRight, TapButtonSize, new Vector2(-16f - 2f * (TapButtonSize.X + 12f), -16f)), "◀", Key.Left, MoveFace);
+        var flip = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_Flip", UiAnchor.BottomRight, TapButtonSize, new Vector2(-16f - TapButtonSize.X - JumpWidth - 24f, -16f)), "◀ Run", Key.Left, MoveFace);
         flip.OnClick(controls.Press_Flip);
-        var jump = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_Jump", UiAnchor.BottomRight, TapButtonSize, new Vector2(-16f - (TapButtonSize.X + 12f), -16f)), "Jump", Key.Space, MoveFace);
+        var jump = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_Jump", UiAnchor.BottomRight, TapButtonSize with { X = JumpWidth }, new Vector2(-16f - (TapButtonSize.X + 12f), -16f)), "Jump", Key.Space, MoveFace);
         jump.OnClick(controls.Press_Jump);
         jump.Owner.Add(new AlternateShortcut { Key = Key.Up });
-        var go = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_G", UiAnchor.BottomRight, TapButtonSize, new Vector2(-16f, -16f)), "▶", Key.Right, MoveFace);
+        var go = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_G", UiAnchor.BottomRight, TapButtonSize, new Vector2(-16f, -16f)), "Run ▶", Key.Right, MoveFace);
         go.OnClick(controls.Press_G);
         var combos = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_1", UiAnchor.TopRight, new Vector2(190f, 60f), new Vector2(-16f, 184f)), "Combos", Key.D1, Palette.Button);
         combos.OnClick(controls.Press_1);

@@ -74,7 +74,7 @@ public sealed class FreePlayMenuScene(SceneCatalogue catalogue) : IScene
         back.OnClick(click.Play);
         Leaving(back, load, SceneMap.Title);
         menu.Buttons.Add(back);
-        AudioSwitches.Add(canvas, new Vector2(-300f, -24f));
+        AudioSwitches.Add(canvas, new Vector2(-300f, -24f), UiAnchor.BottomRight);
         menu.Highlight(menu.Buttons[0]);
     }
 

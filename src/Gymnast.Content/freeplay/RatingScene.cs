@@ -68,13 +68,14 @@ public sealed class RatingScene : IScene
         var title = AddButton(panel.Owner, menu, click, "Title", "Title", Key.Escape, Palette.Button, new Vector2(145f, -32f), 270f);
         title.OnClick(leave.DeletePlayer);
         title.OnClick(leave.LoadByIndex, SceneMap.Title);
-        Confetti.Add(canvas, 60f);
     }
 
     private static Button AddButton(SceneObject panel, MenuNavigator menu, AudioPlayer click, string name, string text, Key key, Color face, Vector2 offset, float width)
     {
         var button = UiBuilder.AddButton(UiBuilder.AddChild(panel, name, UiAnchor.Bottom, new Vector2(width, 72f), offset), text, key, face);
         button.OnClick(click.Play);
+        // The text keeps clear of the keycap in the corner.
+        button.Label!.Owner.GetComponent<UiRect>()!.Stretch(8f, 6f, 56f, 10f);
         menu.Buttons.Add(button);
         return button;
     }

@@ -10,15 +10,16 @@ namespace Gymnast.Content.FreePlay;
 
 /// <summary>
 /// Key-tap combos on the arena floor. Free-play units (three to the metre): the mat runs from −15
-/// to 15, she runs at 6 units/s and the camera eases after her along it; the view is 11 high.
+/// to 15, she runs at 8 units/s (the 28-unit view in three and a half seconds) and the camera
+/// eases after her along it; the view is 16 high.
 /// </summary>
 public sealed class TournamentScene : IScene
 {
     public const float MatHalfWidth = 15f;
-    public const float RunSpeed = 6f;
+    public const float RunSpeed = 8f;
     public const float JumpSpeed = 9f;
-    private const float CameraHalfHeight = 5.5f;
-    private static readonly Vector2 CameraCentre = new(0f, 3.6f);
+    private const float CameraHalfHeight = 8f;
+    private static readonly Vector2 CameraCentre = new(0f, 4.5f);
 
     public int? BuildIndex => SceneMap.Tournament;
 
