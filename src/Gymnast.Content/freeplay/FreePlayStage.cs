@@ -20,15 +20,19 @@ public static class FreePlayStage
     /// </summary>
     public const float UnitsPerMetre = 3f;
 
+    /// <summary>The key the runtime keeps the one free-play gymnast under.</summary>
+    public const string KeptKey = "free-play gymnast";
+
     public static player_controller Receive(GameRuntime runtime, Vector2 feet, float maxspeed, float jumpSpeed)
     {
         runtime.Physics.UnitsPerMetre = UnitsPerMetre;
-        var gymnast = runtime.FindScript<player_controller>();
-        if (gymnast is null)
+        var made = false;
+        var gymnast = runtime.Kept.GetOrCreate(KeptKey, rt =>
         {
-            gymnast = FreePlayGymnast.Build(runtime, feet);
-        }
-        else if (gymnast.Owner.GetComponent<PhysicsBody>() is { } body)
+            made = true;
+            return FreePlayGymnast.Build(rt, feet);
+        });
+        if (!made && gymnast.Owner.GetComponent<PhysicsBody>() is { } body)
         {
             body.Position = feet;
             body.Velocity = Vector2.Zero;
