@@ -101,8 +101,9 @@ public static class FreePlayHud
         }
         var flip = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_Flip", UiAnchor.BottomRight, TapButtonSize, new Vector2(-16f - TapButtonSize.X - JumpWidth - 24f, -16f)), "◀ Run", Key.Left, MoveFace);
         flip.OnClick(controls.Press_Flip);
-        var jump = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_Jump", UiAnchor.BottomRight, TapButtonSize with { X = JumpWidth }, new Vector2(-16f - (TapButtonSize.X + 12f), -16f)), "Jump", Key.Space, MoveFace);
+        var jump = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_Jump", UiAnchor.BottomRight, TapButtonSize with { X = JumpWidth }, new Vector2(-16f - (TapButtonSize.X + 12f), -16f)), "Jump ↑", Key.Space, MoveFace);
         jump.OnClick(controls.Press_Jump);
+        jump.Label!.Owner.GetComponent<UiRect>()!.Stretch(8f, 6f, 8f, 30f);
         jump.Owner.Add(new AlternateShortcut { Key = Key.Up });
         var go = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_G", UiAnchor.BottomRight, TapButtonSize, new Vector2(-16f, -16f)), "Run ▶", Key.Right, MoveFace);
         go.OnClick(controls.Press_G);
@@ -148,8 +149,10 @@ public static class FreePlayHud
         }
         var close = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Press_1_1", UiAnchor.Bottom, new Vector2(220f, 60f), new Vector2(0f, -16f)), "Close", Key.Enter, Palette.Button);
         close.OnClick(controls.Press_1_1);
-        var cross = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Press_1_2", UiAnchor.TopRight, new Vector2(92f, 56f), new Vector2(-14f, 14f)), "✕", Key.Backspace, Palette.ButtonDark);
+        var cross = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Press_1_2", UiAnchor.TopRight, new Vector2(120f, 56f), new Vector2(-14f, 14f)), "✕", Key.Backspace, Palette.ButtonDark);
         cross.OnClick(controls.Press_1_2);
+        // The cross keeps clear of its keycap.
+        cross.Label!.Owner.GetComponent<UiRect>()!.Stretch(8f, 6f, 56f, 10f);
         panel.SetActive(false);
         return panel;
     }
