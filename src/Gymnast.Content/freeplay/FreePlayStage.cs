@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gymnast.Game.FreePlay;
+using Gymnast.Platform.Animation;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 
@@ -32,13 +33,25 @@ public static class FreePlayStage
             made = true;
             return FreePlayGymnast.Build(rt, feet);
         });
-        if (!made && gymnast.Owner.GetComponent<PhysicsBody>() is { } body)
+        if (!made) Settle(gymnast, feet);
+        gymnast.maxspeed = maxspeed;
+        gymnast.jump_speed = jumpSpeed;
+        return gymnast;
+    }
+
+    // She arrives standing where the scene puts her, whatever she was doing when the last one ended.
+    private static void Settle(player_controller gymnast, Vector2 feet)
+    {
+        if (gymnast.Owner.GetComponent<PhysicsBody>() is { } body)
         {
             body.Position = feet;
             body.Velocity = Vector2.Zero;
         }
-        gymnast.maxspeed = maxspeed;
-        gymnast.jump_speed = jumpSpeed;
-        return gymnast;
+        if (gymnast.Owner.GetComponentInChildren<AnimStateMachine>(includeInactive: true) is { } anim)
+        {
+            anim.SetBool(MotionStates.Running, false);
+            anim.SetFloat(MotionStates.Speed, 0f);
+            anim.Play(FreePlayAnimation.Idle);
+        }
     }
 }
