@@ -1,4 +1,5 @@
 using Gymnast.Game.Foundation;
+using Gymnast.Game.FreePlay;
 
 namespace Gymnast.Tests.Game.FreePlay;
 
@@ -35,6 +36,34 @@ public class KeyTapComboTests
         Assert.False(f.Anim.GetBool(move));
         Assert.Equal(move, f.Anim.CurrentStateName);
         Assert.True(level switch { 5 => f.Player.level_5, 1 => f.Player.level_1, _ => f.Player.level_9 });
+    }
+
+    public static TheoryData<string, string> EveryCombo()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var combo in KeyComboTable.Combos)
+        {
+            var state = combo.Move switch
+            {
+                "Round_off" => "Round_Off",
+                "Handstand_to_forward_roll" => "Handstand_to_froward_roll",
+                _ => combo.Move,
+            };
+            data.Add(combo.Keys, state);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryCombo))]
+    public void Every_combo_plays_its_own_state(string keys, string state)
+    {
+        var f = new KeyTapFixture();
+        f.Experience.PlayerCurrentLevel = 10;
+        f.Tap(keys);
+        f.WaitForLookup();
+        f.Host.Step();
+        Assert.Equal(state, f.Anim.CurrentStateName);
     }
 
     [Theory]

@@ -21,6 +21,18 @@ public class MotionTests
     }
 
     [Fact]
+    public void On_the_beam_the_tap_key_A_does_not_tilt_her()
+    {
+        var f = new KeyTapFixture(SceneMap.BalanceBeamName);
+        f.Host.Input.Press(Gymnast.Platform.Input.Key.A);
+        f.Host.Step(20);
+        Assert.Equal(0f, f.Host.Runtime.Devices.Tilt.X);
+        f.Host.Input.Press(Gymnast.Platform.Input.Key.Right);
+        f.Host.Step(20);
+        Assert.True(f.Player.TiltReading > 10f);
+    }
+
+    [Fact]
     public void A_reading_of_ten_keeps_her_running_state_and_facing()
     {
         var f = new KeyTapFixture(SceneMap.BalanceBeamName);
