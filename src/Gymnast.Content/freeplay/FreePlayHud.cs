@@ -1,8 +1,10 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
+using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.FreePlay;
 using Gymnast.Game.Progression;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -62,6 +64,9 @@ public static class FreePlayHud
         caption.Bold = true;
         var keys = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, ObjectNames.Keys).Stretch(10f, 28f, 10f, 6f), "", 46f, Palette.PanelEdge);
         (keys.Bold, keys.Effect) = (true, TextEffect.Shadow);
+        var move = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "MoveName", UiAnchor.Top, new Vector2(600f, 50f), new Vector2(0f, 108f)), "", 38f, Palette.Text);
+        (move.Bold, move.Effect) = (true, TextEffect.Outline);
+        move.Owner.Add(new MoveCaption { Label = move });
     }
 
     private static PlayerExpManager BuildExperience(SceneObject canvas)
@@ -93,11 +98,13 @@ public static class FreePlayHud
     {
         var group = UiBuilder.AddChild(canvas, "TouchControls").Owner;
         var controls = group.Add(new TouchControls());
+        var click = group.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.5f });
         for (var i = 0; i < 3; i++)
         {
             var letter = (char)('A' + i);
             var button = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_" + letter, UiAnchor.BottomLeft, TapButtonSize, new Vector2(16f + i * (TapButtonSize.X + 12f), -16f)), letter.ToString(), Key.A + i, TapFace);
             button.OnClick(i switch { 0 => controls.Press_A, 1 => controls.Press_B, _ => controls.Press_C });
+            button.OnClick(click.Play);
         }
         var flip = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_Flip", UiAnchor.BottomRight, TapButtonSize, new Vector2(-16f - TapButtonSize.X - JumpWidth - 24f, -16f)), "◀ Run", Key.Left, MoveFace);
         flip.OnClick(controls.Press_Flip);
