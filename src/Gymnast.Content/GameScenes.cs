@@ -1,6 +1,6 @@
 using Gymnast.Content.Bars;
 using Gymnast.Content.Floor;
-using Gymnast.Content.FreePlay;
+using Gymnast.Content.Freeplay;
 using Gymnast.Content.Menus;
 using Gymnast.Platform.Scenes;
 

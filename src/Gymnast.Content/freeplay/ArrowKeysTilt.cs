@@ -1,6 +1,6 @@
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>While its scene runs only the arrows and the stick tilt: A is a tap key there.</summary>
 public sealed class ArrowKeysTilt : Behaviour

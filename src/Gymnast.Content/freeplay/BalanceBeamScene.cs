@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Physics;
@@ -9,7 +9,7 @@ using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// Key-tap combos on the balance beam, steered by tilt. Free-play units (three to the metre): the

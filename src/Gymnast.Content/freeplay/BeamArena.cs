@@ -3,7 +3,7 @@ using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// The beam hall, from the side: a warm wall with windows of light, the wooden floor, the blue

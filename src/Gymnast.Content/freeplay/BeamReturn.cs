@@ -1,9 +1,9 @@
 using System.Numerics;
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// A gymnast who comes off the beam lands on the mat; a moment later she is lifted back onto the

@@ -2,7 +2,7 @@ using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>Shows the saved coin total, "Coins: n", as it changes.</summary>
 public sealed class CoinTotal : Behaviour

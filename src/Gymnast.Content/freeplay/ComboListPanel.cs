@@ -3,7 +3,7 @@ using Gymnast.Game.Progression;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// The combo panel's live part: the heading names her experience level, and each combo's row is

@@ -1,10 +1,10 @@
 using Gymnast.Content.Figure;
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Animation;
 
 using static Gymnast.Content.Figure.Poses;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// The free-play gymnast's state machine. Each key-tap move plays the floor skill of the same

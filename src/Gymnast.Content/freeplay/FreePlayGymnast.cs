@@ -3,12 +3,12 @@ using Gymnast.Content.Figure;
 using Gymnast.Content.Menus;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// The free-play gymnast: "Player", tagged "Player". Her root carries the body, the foot collider
@@ -30,7 +30,7 @@ public static class FreePlayGymnast
         root.Transform.LocalPosition = feet;
         var figure = root.CreateChild("Figure");
         figure.Transform.LocalScale = new Vector2(FigureScale);
-        var parts = GymnastRig.Build(figure, piecesPerColour: 3);
+        var parts = GymnastRig.Build(figure, GymnastRig.PreviewPiecesPerColour);
         var anim = figure.Add(new AnimStateMachine(FreePlayAnimation.Create()));
         figure.Add(new GymnastSounds { WhooshClip = GameSounds.Whoosh, LandingClip = GameSounds.Landing });
         figure.Add(new SavedLookDresser { Leotards = parts.Leotards, HairStyles = parts.HairStyles, HairColours = parts.HairColours });
@@ -43,9 +43,10 @@ public static class FreePlayGymnast
         return root.Add(new player_controller { footcollider = foot, facingright = true });
     }
 
-    // The feature picker's sprite parts and its FeatureManager (with its "animator" set to this
-    // state machine, for the runner's hinge trigger) are attached here, in this one place, once
-    // the picker is part of the build.
+    // The feature picker's sprite parts and its FeatureManager (its "animator" set to this state
+    // machine, for the runner's hinge trigger) are attached here, in this one place, once the
+    // picker is part of the build. The parts go under the root's "Torso" and "Hair"; the manager
+    // belongs on the root too, since trigger contacts reach the object that carries the collider.
     private static void AttachFeatures(SceneObject root, AnimStateMachine anim)
     {
         _ = root;

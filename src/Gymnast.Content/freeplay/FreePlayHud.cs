@@ -2,7 +2,7 @@ using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 using Gymnast.Game.Progression;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
@@ -10,7 +10,7 @@ using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// The key-tap scenes' screen: score and best score ("ScoreText"), the keys tapped ("Keys"), the

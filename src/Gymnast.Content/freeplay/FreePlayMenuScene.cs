@@ -12,7 +12,7 @@ using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// The free-play menu: the free-play gymnast on the mat, her coins, and a button for each

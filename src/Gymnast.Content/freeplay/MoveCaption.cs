@@ -1,9 +1,9 @@
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>Names the move she has just started under the keys, for as long as it lasts.</summary>
 public sealed class MoveCaption : Behaviour

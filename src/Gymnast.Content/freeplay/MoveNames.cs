@@ -1,4 +1,4 @@
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>The key-tap moves' names as the player reads them: "Back_walkover" is "Back walkover".</summary>
 public static class MoveNames

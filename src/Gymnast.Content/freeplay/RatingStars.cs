@@ -2,7 +2,7 @@ using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>The rating pictures: five stars in a row, as many gold as the rating, the rest hollow.</summary>
 public static class RatingStars

@@ -2,7 +2,7 @@ using Gymnast.Game.Progression;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>Says on the advert button whether its coins are waiting, on their way, or already added.</summary>
 public sealed class RedeemCaption : Behaviour

@@ -4,7 +4,7 @@ using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 using Gymnast.Platform.Widgets;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// The key-tap routine's clock: it counts down on game time (a pause stops it) and, at zero or

@@ -4,7 +4,7 @@ using Gymnast.Game.Floor;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>The arena's songs under a key-tap routine, with the menus' music hushed meanwhile.</summary>
 public static class RoutineMusic

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// Keeps the free-play gymnast in view along the floor: the camera eases after her across, never

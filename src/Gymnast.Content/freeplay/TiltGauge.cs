@@ -4,7 +4,7 @@ using Gymnast.Platform.Devices;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// A small spirit level of the tilt: a track from full left to full right tilt, the still band

@@ -3,7 +3,7 @@ using Gymnast.Content.Floor;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// The tournament's arena: the floor routine's own arena, wall, stands and mat, drawn at the

@@ -6,7 +6,7 @@ using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 
-namespace Gymnast.Content.FreePlay;
+namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// Key-tap combos on the arena floor. Free-play units (three to the metre): the mat runs from −15

@@ -1,4 +1,4 @@
-namespace Gymnast.Game.FreePlay;
+namespace Gymnast.Game.Freeplay;
 
 /// <summary>
 /// A key-tap combo: the experience level (band) it needs, the keys tapped, the move boolean it

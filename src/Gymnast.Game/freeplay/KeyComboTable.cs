@@ -1,4 +1,4 @@
-namespace Gymnast.Game.FreePlay;
+namespace Gymnast.Game.Freeplay;
 
 /// <summary>
 /// The 23 combos in band order. A combo of band N needs experience level N and gives N

@@ -1,4 +1,4 @@
-namespace Gymnast.Game.FreePlay;
+namespace Gymnast.Game.Freeplay;
 
 /// <summary>
 /// The free-play gymnast's animation names the motion reads and writes. Two tumbling states are

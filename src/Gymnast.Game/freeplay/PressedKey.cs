@@ -1,4 +1,4 @@
-namespace Gymnast.Game.FreePlay;
+namespace Gymnast.Game.Freeplay;
 
 /// <summary>One tap of the current key string: "A", "B" or "C".</summary>
 public sealed class PressedKey

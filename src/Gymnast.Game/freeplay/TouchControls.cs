@@ -1,6 +1,6 @@
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Game.FreePlay;
+namespace Gymnast.Game.Freeplay;
 
 /// <summary>
 /// The on-screen controls of the free-play scenes: run, turn, jump and the three tap keys reach

@@ -7,7 +7,7 @@ using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Game.FreePlay;
+namespace Gymnast.Game.Freeplay;
 
 /// <summary>
 /// The free-play gymnast. A, B and C taps build a key string while each comes within the tap

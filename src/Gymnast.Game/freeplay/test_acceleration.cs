@@ -1,7 +1,7 @@
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Game.FreePlay;
+namespace Gymnast.Game.Freeplay;
 
 /// <summary>A readout of the tilt: the accelerometer's x × 100, rounded half to even.</summary>
 public sealed class test_acceleration : Behaviour

@@ -1,13 +1,13 @@
 using Gymnast.Content;
 using Gymnast.Game.Foundation;
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 using Gymnast.Game.Progression;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Store;
 
-namespace Gymnast.Tests.Content.FreePlay;
+namespace Gymnast.Tests.Content.Freeplay;
 
 public class FreePlayVisitTests
 {

@@ -1,7 +1,7 @@
 using Gymnast.Game.Foundation;
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 
-namespace Gymnast.Tests.Game.FreePlay;
+namespace Gymnast.Tests.Game.Freeplay;
 
 public class KeyTapComboTests
 {

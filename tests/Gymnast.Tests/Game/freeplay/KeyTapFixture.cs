@@ -1,6 +1,6 @@
 using Gymnast.Content;
 using Gymnast.Game.Foundation;
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 using Gymnast.Game.Progression;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Hosting;
@@ -8,7 +8,7 @@ using Gymnast.Platform.Physics;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Tests.Game.FreePlay;
+namespace Gymnast.Tests.Game.Freeplay;
 
 /// <summary>
 /// A key-tap scene of the real game, with the gymnast, her key label, score and experience at

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gymnast.Game.Foundation;
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 
-namespace Gymnast.Tests.Game.FreePlay;
+namespace Gymnast.Tests.Game.Freeplay;
 
 public class MotionTests
 {

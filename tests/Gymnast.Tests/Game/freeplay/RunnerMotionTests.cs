@@ -1,13 +1,13 @@
 using System.Numerics;
-using Gymnast.Content.FreePlay;
+using Gymnast.Content.Freeplay;
 using Gymnast.Game.Foundation;
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Physics;
 using Gymnast.Tests.Fixtures;
 
-namespace Gymnast.Tests.Game.FreePlay;
+namespace Gymnast.Tests.Game.Freeplay;
 
 // The runner course comes later; a scene of its name is enough for the gymnast's runner branch.
 public class RunnerMotionTests

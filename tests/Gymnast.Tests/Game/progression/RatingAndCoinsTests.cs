@@ -1,7 +1,7 @@
 using Gymnast.Content;
-using Gymnast.Content.FreePlay;
+using Gymnast.Content.Freeplay;
 using Gymnast.Game.Foundation;
-using Gymnast.Game.FreePlay;
+using Gymnast.Game.Freeplay;
 using Gymnast.Game.Progression;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
