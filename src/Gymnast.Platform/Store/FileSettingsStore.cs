@@ -27,6 +27,8 @@ public sealed class FileSettingsStore : SettingsStore, IDisposable
 
     public string Folder { get; }
 
+    public override bool SavingFails => _writer.IsFailing;
+
     /// <summary>How many snapshots reached the disk.</summary>
     internal int WriteCount => _writer.WriteCount;
 
