@@ -13,7 +13,7 @@ public static class HeadlessRun
     public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script)
     {
         var dt = options.FixedDt ?? HeadlessHost.DefaultFrameSeconds;
-        var host = new HeadlessHost(catalogue, store, options.Seed, dt, log);
+        var host = new HeadlessHost(catalogue, store, options.Seed, dt, log, catchScriptErrors: true);
         host.Script = script;
         host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
         host.Runtime.Start(first);
