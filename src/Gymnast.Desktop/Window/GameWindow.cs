@@ -28,6 +28,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or logs why it cannot and returns null (no display, no OpenGL).</summary>
     public static GameWindow? Open(LaunchOptions options, GameLog log)
     {
+        // The probe's connection closes only after InitWindow, once GLFW holds one of its own.
         using (var probe = DisplayProbe.Connect(out var problem))
         {
             if (probe is null)
