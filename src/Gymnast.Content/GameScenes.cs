@@ -1,5 +1,6 @@
 using Gymnast.Content.Bars;
 using Gymnast.Content.Floor;
+using Gymnast.Content.Freeplay;
 using Gymnast.Content.Menus;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
@@ -32,6 +33,10 @@ public static class GameScenes
         catalogue.Add(new BarScene());
         catalogue.Add(new BarResultsScene());
         catalogue.Add(new BarLoseScene());
+        catalogue.Add(new FreePlayMenuScene(catalogue));
+        catalogue.Add(new TournamentScene());
+        catalogue.Add(new BalanceBeamScene());
+        catalogue.Add(new RatingScene());
         return catalogue;
     }
 }

@@ -14,6 +14,8 @@ public class SceneWiringTests
     // The game's and the content's own scripts; the platform's components keep no wired fields.
     private static readonly Assembly[] ScriptAssemblies = [typeof(LoadScene).Assembly, typeof(Gymnast.Content.GameScenes).Assembly];
 
+    private static readonly NullabilityInfoContext Nullability = new();
+
     private static Gymnast.Platform.Hosting.HeadlessHost Built(string scene)
     {
         var host = GameHost.Create().Load(scene);
@@ -33,7 +35,8 @@ public class SceneWiringTests
             if (!ScriptAssemblies.Contains(type.Assembly)) continue;
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
-                if (field.FieldType.IsValueType || field.FieldType == typeof(string)) continue;
+                // A field declared nullable is optional: the script copes without it.
+                if (field.FieldType.IsValueType || field.FieldType == typeof(string) || Nullability.Create(field).ReadState == NullabilityState.Nullable) continue;
                 var where = $"{script.Owner.Name}: {type.Name}.{field.Name}";
                 switch (field.GetValue(script))
                 {
