@@ -5,6 +5,7 @@ using Gymnast.Platform.Devices;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Physics;
+using Gymnast.Platform.Resources;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
@@ -41,6 +42,7 @@ public sealed class GameRuntime
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Animation = new AnimationSystem();
+        Resources = options.Resources ?? new FileSpriteLoader(AppContext.BaseDirectory, Log);
     }
 
     public GameLog Log { get; }
@@ -66,6 +68,9 @@ public sealed class GameRuntime
     public AudioSystem Audio { get; } = new();
 
     public DeviceServices Devices { get; } = new();
+
+    /// <summary>The pictures stored with the game; by default read from the program's folder without a GPU.</summary>
+    public IResourceLoader Resources { get; set; }
 
     internal bool CatchesScriptErrors => _catchScriptErrors;
 
