@@ -33,6 +33,9 @@ public static class SceneMap
     /// <summary>The lost bar routine.</summary>
     public const int BarLose = 8;
 
+    /// <summary>The sprite gymnast's dress-up picker, reached from the free-play menu.</summary>
+    public const int DressUp = 14;
+
     public const string TitleName = "Title";
     public const string CustomizationName = "Customization";
     public const string FloorName = "Floor";
@@ -42,6 +45,7 @@ public static class SceneMap
     public const string BarsName = "Bars";
     public const string BarResultsName = "BarResults";
     public const string BarLoseName = "BarLose";
+    public const string DressUpName = "DressUp";
 
     /// <summary>Free-play scenes the key-tap gymnast behaves differently in.</summary>
     public const string RunnerName = "Runner";
