@@ -15,12 +15,13 @@ public static class CommandLine
     private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)" };
     private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Start in fullscreen" };
     private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Write a PNG of the last frame (of frame N with --frames N)" };
+    private static readonly Option<string?> GenerateTexturesOption = new("--generate-textures") { Description = "Draw the sprite gymnast's PNG folders into this folder (e.g. src/Gymnast.Content/Textures) and quit" };
     private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X'" };
 
     public static RootCommand CreateRoot() => new("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast.")
     {
         SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
-        HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption,
+        HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, GenerateTexturesOption,
     };
 
     /// <summary>The options, or the one line that says what is wrong with the arguments.</summary>
@@ -46,6 +47,7 @@ public static class CommandLine
             Fullscreen = result.GetValue(FullscreenOption),
             Screenshot = result.GetValue(ScreenshotOption),
             InputFile = result.GetValue(InputOption),
+            GenerateTextures = result.GetValue(GenerateTexturesOption),
         };
         return (options, null);
     }

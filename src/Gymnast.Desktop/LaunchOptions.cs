@@ -27,4 +27,7 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
 
     public string? InputFile { get; init; }
+
+    /// <summary>Render the sprite gymnast's picture folders under this folder instead of playing.</summary>
+    public string? GenerateTextures { get; init; }
 }
