@@ -1,4 +1,5 @@
 using Gymnast.Content.Bars;
+using Gymnast.Content.DressUp;
 using Gymnast.Content.Floor;
 using Gymnast.Content.Menus;
 using Gymnast.Platform.Scenes;
@@ -21,6 +22,7 @@ public static class GameScenes
         catalogue.Add(new BarScene());
         catalogue.Add(new BarResultsScene());
         catalogue.Add(new BarLoseScene());
+        catalogue.Add(new DressUpScene());
         return catalogue;
     }
 }

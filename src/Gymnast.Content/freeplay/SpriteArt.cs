@@ -20,9 +20,12 @@ public sealed class SpriteArt
     // The short crop the skin pictures wear, a colour no hair choice has, so the skin is what reads.
     private static readonly Color NeutralHair = Color.FromHex("#4A3A36");
 
+    // Leotards are shown on a pale dress form, so a side view reads as a garment and not a shape.
+    private static readonly SkinTone DressForm = new("Dress form", Color.FromHex("#DAD5E3"), Color.FromHex("#BEB6CC"));
+
     // The parts of each side picture in the rig's units (she stands 1.5 tall, feet at the origin).
     private static readonly Rect FigureBox = Rect.FromCenter(new Vector2(0.0f, 0.8f), new Vector2(0.82f, 1.64f));
-    private static readonly Rect TorsoBox = Rect.FromCenter(new Vector2(0.0f, 0.99f), new Vector2(0.6f, 0.6f));
+    private static readonly Rect TorsoBox = Rect.FromCenter(new Vector2(0.07f, 0.98f), new Vector2(0.72f, 0.72f));
     private static readonly Rect HeadBox = Rect.FromCenter(new Vector2(-0.02f, 1.385f), new Vector2(0.42f, 0.42f));
 
     private readonly GymnastParts _model;
@@ -72,6 +75,7 @@ public sealed class SpriteArt
                 DrawSideHair(r, SpriteTextures.HairStyleOf(index), SpriteTextures.HairColourOf(index));
                 break;
             case FeatureFolders.LeotardBack:
+                BackViewPainter.DrawBody(r, DressForm, null);
                 BackViewPainter.DrawLeotard(r, LeotardDesign.All[index]);
                 break;
             case FeatureFolders.HairBack:
@@ -102,25 +106,19 @@ public sealed class SpriteArt
         _figure.Skin = SkinTones.Default;
     }
 
-    // The leotard alone, with its sleeves when it has them, as if on an unseen body.
+    // The leotard on the dress form, framed on the torso. The arms reach forward, clear of the
+    // body, so the whole side of the leotard shows, and its sleeves when it has them.
     private void DrawSideLeotard(IRenderer r, LeotardDesign design)
     {
-        var pelvis = _model.Bone(RigBones.Pelvis).Transform;
-        var torso = _model.Bone(RigBones.Torso).Transform;
-        if (design.LongSleeves) DrawSleeve(r, RigBones.UpperArmFar, RigBones.ForearmFar, RigBones.HandFar, design.Base.Shade(-0.25f));
-        LeotardPainter.Draw(r, pelvis, torso, design, 1f, neck: null);
-        if (design.LongSleeves) DrawSleeve(r, RigBones.UpperArmNear, RigBones.ForearmNear, RigBones.HandNear, design.Base);
+        Dress(Array.IndexOf(LeotardDesign.All, design), style: null, colour: null);
+        Pose(Poses.Stand with { ArmNear = 72f, ElbowNear = 6f, ArmFar = 62f, ElbowFar = 6f });
+        _figure.Skin = DressForm;
+        _figure.Draw(r);
+        _figure.Skin = SkinTones.Default;
+        Pose(Poses.Stand);
     }
 
-    private void DrawSleeve(IRenderer r, string upper, string lower, string end, Color colour)
-    {
-        var a = _model.Bone(upper).Transform.Position;
-        var b = _model.Bone(lower).Transform.Position;
-        var c = _model.Bone(end).Transform.Position;
-        Shapes.OutlinedCapsule(r, a, b, UpperArmRadius, ElbowRadius, colour, Outline);
-        Shapes.OutlinedCapsule(r, b, c, ElbowRadius, WristRadius, colour, Outline);
-        r.FillCapsule(a, b, UpperArmRadius, ElbowRadius, colour);
-    }
+    private void Pose(Pose pose) => ModelScene.Apply(_model, pose);
 
     // The head in profile with this hair, on a short neck.
     private void DrawSideHair(IRenderer r, HairStyle style, int colour)
@@ -174,7 +172,12 @@ public sealed class SpriteArt
         {
             var root = runtime.CreateObject("Model");
             Model = GymnastRig.Build(root, GymnastRig.PreviewPiecesPerColour);
-            for (var bone = 0; bone < RigBones.Animated.Length; bone++) Model.Bone(RigBones.Animated[bone]).Transform.LocalRotation = Poses.Stand.Angle(bone);
+            Apply(Model, Poses.Stand);
+        }
+
+        public static void Apply(GymnastParts model, Pose pose)
+        {
+            for (var bone = 0; bone < RigBones.Animated.Length; bone++) model.Bone(RigBones.Animated[bone]).Transform.LocalRotation = pose.Angle(bone);
         }
     }
 }

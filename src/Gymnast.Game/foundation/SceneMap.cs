@@ -47,6 +47,9 @@ public static class SceneMap
     public const string BarLoseName = "BarLose";
     public const string DressUpName = "DressUp";
 
+    /// <summary>The free-play menu, which the dress-up leads back to.</summary>
+    public const string FreePlayName = "FreePlay";
+
     /// <summary>Free-play scenes the key-tap gymnast behaves differently in.</summary>
     public const string RunnerName = "Runner";
     public const string BalanceBeamName = "Balance_Beam";
