@@ -28,6 +28,9 @@ public sealed record LaunchOptions
 
     public string? InputFile { get; init; }
 
+    /// <summary>Every frame writes the wall clock to <see cref="FrameStamp.Key"/> (durability tests).</summary>
+    public bool StampFrames { get; init; }
+
     /// <summary>Render the sprite gymnast's picture folders under this folder instead of playing.</summary>
     public string? GenerateTextures { get; init; }
 }
