@@ -35,7 +35,7 @@ public static class BackViewPainter
     ];
 
     /// <summary>Legs, arms, neck and head in the skin: everything the leotard and the hair go over.</summary>
-    public static void DrawBody(IRenderer r, SkinTone skin, LeotardDesign? sleeves)
+    public static void DrawBody(IRenderer r, SkinTone skin)
     {
         const float o = Outline;
         for (var side = -1f; side <= 1f; side += 2f)
@@ -47,8 +47,8 @@ public static class BackViewPainter
             Shapes.OutlinedCapsule(r, knee, ankle, KneeRadius, AnkleRadius, skin.Skin, o);
             Shapes.OutlinedCapsule(r, hip, knee, ThighRadius, KneeRadius, skin.Skin, o);
         }
-        for (var side = -1f; side <= 1f; side += 2f) DrawArm(r, side, skin, sleeves?.LongSleeves == true ? sleeves.Base : null);
-        Shapes.OutlinedCapsule(r, new Vector2(0f, ShoulderY), HeadCentre + new Vector2(0f, -0.08f), 0.04f, 0.036f, skin.Skin, o);
+        for (var side = -1f; side <= 1f; side += 2f) DrawArm(r, side, skin);
+        DrawNeck(r, skin);
         Span<Vector2> back = stackalloc Vector2[Back.Length];
         Back.CopyTo(back);
         Polygons.Outline(r, back, o, Palette.Outline);
@@ -79,6 +79,10 @@ public static class BackViewPainter
         // The seam down the spine and the seat's curve give the back its shape.
         r.Line(new Vector2(0f, 1.13f), new Vector2(0f, 0.8f), 0.006f, design.Base.Shade(-0.18f));
     }
+
+    /// <summary>The neck from the shoulders up to the skull.</summary>
+    public static void DrawNeck(IRenderer r, SkinTone skin) =>
+        Shapes.OutlinedCapsule(r, new Vector2(0f, ShoulderY), HeadCentre + new Vector2(0f, -0.08f), 0.04f, 0.036f, skin.Skin, Outline);
 
     /// <summary>The head from behind: the back of the skull in the skin, then the ears.</summary>
     public static void DrawHead(IRenderer r, SkinTone skin)
@@ -142,13 +146,13 @@ public static class BackViewPainter
         }
     }
 
-    private static void DrawArm(IRenderer r, float side, SkinTone skin, Color? sleeve)
+    private static void DrawArm(IRenderer r, float side, SkinTone skin)
     {
         const float o = Outline;
         var (shoulder, elbow, wrist) = ArmJoints(side);
         Shapes.OutlinedEllipse(r, wrist + new Vector2(0.004f * side, -0.05f), new Vector2(0.028f, 0.046f), 0f, skin.Skin, o);
-        Shapes.OutlinedCapsule(r, elbow, wrist, ElbowRadius, WristRadius, sleeve ?? skin.Skin, o);
-        Shapes.OutlinedCapsule(r, shoulder, elbow, UpperArmRadius, ElbowRadius, sleeve ?? skin.Skin, o);
+        Shapes.OutlinedCapsule(r, elbow, wrist, ElbowRadius, WristRadius, skin.Skin, o);
+        Shapes.OutlinedCapsule(r, shoulder, elbow, UpperArmRadius, ElbowRadius, skin.Skin, o);
     }
 
     private static void DrawSleeve(IRenderer r, float side, Color colour)

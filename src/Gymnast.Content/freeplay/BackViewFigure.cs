@@ -37,7 +37,7 @@ public sealed class BackViewFigure : Component, IWorldDrawable
         var hair = SpriteTextures.NumberOf(_hair?.Sprite, FeatureFolders.HairBack) is int h && h < SpriteTextures.HairCount ? h : -1;
         var scale = Transform.LossyScale;
         r.Push(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(Transform.Position));
-        BackViewPainter.DrawBody(r, tone, null);
+        BackViewPainter.DrawBody(r, tone);
         if (leotard is not null) BackViewPainter.DrawLeotard(r, leotard);
         // The ponytail sways like the side view's, a little behind it in time.
         if (hair >= 0) BackViewPainter.DrawHair(r, SpriteTextures.HairStyleOf(hair), HairColours.All[SpriteTextures.HairColourOf(hair)].Colour, MathF.Sin(Runtime.Time.Time * 2.4f - 0.6f) * 0.01f);

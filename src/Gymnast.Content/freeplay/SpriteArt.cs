@@ -75,10 +75,11 @@ public sealed class SpriteArt
                 DrawSideHair(r, SpriteTextures.HairStyleOf(index), SpriteTextures.HairColourOf(index));
                 break;
             case FeatureFolders.LeotardBack:
-                BackViewPainter.DrawBody(r, DressForm, null);
+                BackViewPainter.DrawBody(r, DressForm);
                 BackViewPainter.DrawLeotard(r, LeotardDesign.All[index]);
                 break;
             case FeatureFolders.HairBack:
+                BackViewPainter.DrawNeck(r, SkinTones.Default);
                 BackViewPainter.DrawHead(r, SkinTones.Default);
                 BackViewPainter.DrawHair(r, SpriteTextures.HairStyleOf(index), HairColours.All[SpriteTextures.HairColourOf(index)].Colour);
                 break;

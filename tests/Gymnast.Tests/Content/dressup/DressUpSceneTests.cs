@@ -118,6 +118,23 @@ public class DressUpSceneTests
         Assert.Equal(500, store.GetInt(SaveKeys.Coins));
     }
 
+    [Theory]
+    [InlineData(Key.D1, 0, 3)]
+    [InlineData(Key.D3, 2, 4)]
+    public void The_picture_shown_large_is_the_one_she_wears_and_the_button_of_the_part_is_lit(Key feature, int part, int steps)
+    {
+        var host = DressUp();
+        Press(host, feature);
+        for (var i = 0; i < steps; i++) Press(host, Key.Right, frames: 2);
+        var manager = Manager(host);
+        Assert.Equal(part, manager.currFeature);
+        var strip = host.Runtime.FindScript<ChoiceStrip>()!;
+        Assert.Same(manager.features![part].renderer!.Sprite, strip.Current.Sprite);
+        Assert.Equal($"{manager.features[part].ID}_{steps}", strip.Current.Sprite!.Name);
+        var buttons = host.Runtime.FindScript<UIManager>()!.buttons;
+        Assert.Equal(part, buttons.FindIndex(b => b.Face!.Color == Gymnast.Content.Kit.Palette.Button));
+    }
+
     [Fact]
     public void Every_button_has_its_own_key()
     {
