@@ -15,14 +15,18 @@ namespace Gymnast.Content.Freeplay;
 /// </summary>
 public static class SpriteLook
 {
+    /// <summary>A gymnast whose rig is built on her root: the parts and the manager go there too.</summary>
+    public static FeatureManager Attach(GymnastParts gymnast, AnimStateMachine? animator = null) => Attach(gymnast.Root, gymnast, animator);
+
     /// <summary>
     /// Call once while building her, after <see cref="GymnastRig.Build"/> (with five hair pieces a
-    /// colour, so the hair matches its picture piece for piece). The animator is what the
-    /// manager's obstacle trigger drives; by default the state machine on her root, if any.
+    /// colour, so the hair matches its picture piece for piece). The root takes "Torso", "Hair"
+    /// and the manager; the rig may hang below it. The animator is what the manager's obstacle
+    /// trigger drives; by default the state machine on the root, else on the rig's root. With
+    /// dressAtStart false she keeps the look she was dressed in until the player picks a picture.
     /// </summary>
-    public static FeatureManager Attach(GymnastParts gymnast, AnimStateMachine? animator = null)
+    public static FeatureManager Attach(SceneObject root, GymnastParts rig, AnimStateMachine? animator = null, bool dressAtStart = true)
     {
-        var root = gymnast.Root;
         var torso = Holder(root, ObjectNames.Torso);
         var hair = Holder(root, ObjectNames.Hair);
         Part(torso, ObjectNames.SkinSide);
@@ -30,8 +34,8 @@ public static class SpriteLook
         Part(torso, ObjectNames.LeotardBack);
         Part(hair, ObjectNames.HairSide);
         Part(hair, ObjectNames.HairBack);
-        root.Add(new SpriteDresser { Gymnast = gymnast });
-        return root.Add(new FeatureManager { animator = animator ?? root.GetComponent<AnimStateMachine>() });
+        root.Add(new SpriteDresser { Gymnast = rig, Holder = root, DressAtStart = dressAtStart });
+        return root.Add(new FeatureManager { animator = animator ?? root.GetComponent<AnimStateMachine>() ?? rig.Root.GetComponent<AnimStateMachine>() });
     }
 
     /// <summary>The renderer of one part under her root ("Torso/Leotard_Side"), if she has it.</summary>

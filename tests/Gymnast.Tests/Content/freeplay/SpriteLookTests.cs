@@ -81,6 +81,37 @@ public class SpriteLookTests
     }
 
     [Fact]
+    public void A_rig_hung_under_her_root_can_keep_its_saved_look_until_the_player_picks()
+    {
+        GymnastParts? rig = null;
+        SceneObject? root = null;
+        var host = FixtureScene.Host(new FixtureScene("Free play", null, rt =>
+        {
+            root = rt.CreateObject("Player");
+            rig = GymnastRig.Build(root.CreateChild("Figure"), GymnastRig.PreviewPiecesPerColour);
+            // Dressed in a saved look first: leotard 4, the bob in red.
+            rig.Leotards[4].SetActive(true);
+            rig.HairStyles[2].SetActive(true);
+            foreach (var piece in rig.HairColours[3]) piece.SetActive(true);
+            SpriteLook.Attach(root, rig, dressAtStart: false);
+        }));
+        host.Step(2);
+        var manager = host.Runtime.FindScript<FeatureManager>()!;
+        Assert.Same(root, manager.Owner);
+        Assert.NotNull(root!.FindChild("Torso/Leotard_Side"));
+        Assert.True(rig!.Leotards[4].ActiveSelf);
+        Assert.True(rig.HairStyles[2].ActiveSelf);
+
+        manager.SetCurrent(2);
+        manager.NextChoice();
+        host.Step();
+        // The hair is now the picked picture's (ponytail, brown); the leotard nobody picked stays.
+        Assert.True(rig.HairStyles[0].ActiveSelf && !rig.HairStyles[2].ActiveSelf);
+        Assert.True(rig.HairColours[1].All(p => p.ActiveSelf) && rig.HairColours[3].All(p => !p.ActiveSelf));
+        Assert.True(rig.Leotards[4].ActiveSelf);
+    }
+
+    [Fact]
     public void Her_own_Torso_and_Hair_children_take_the_parts_and_nothing_is_doubled()
     {
         var d = Build(withHolders: true);
