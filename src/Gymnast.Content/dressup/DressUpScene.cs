@@ -201,7 +201,8 @@ public sealed class DressUpScene : IScene
         var buy = addButton(UiBuilder.AddChild(shop, BuyName, UiAnchor.Top, new Vector2(230f, 60f), new Vector2(0f, 40f)), "Buy", Key.B, Palette.Good.Shade(-0.2f));
         var note = UiBuilder.AddLabel(UiBuilder.AddChild(picker, NoteName, UiAnchor.Bottom, new Vector2(PanelWidth - 40f, 30f), new Vector2(0f, -10f)), "", 20f, Palette.TextDim);
 
-        var seller = shop.Add(new LeotardShop { Manager = manager, Coins = coins, Offer = offer, Note = note, Buy = buy });
+        var chime = shop.Add(new AudioPlayer { Clip = GameSounds.Positive3, Volume = 0.7f });
+        var seller = shop.Add(new LeotardShop { Manager = manager, Coins = coins, Offer = offer, Note = note, Buy = buy, Bought = chime });
         seller.Confirm = (leotard, price, held, yes) => BuyLeotardPopup.Open(popups, leotard, price, held, yes);
         buy.OnClick(seller.AskToBuy);
     }

@@ -1,5 +1,6 @@
 using Gymnast.Game.Appearance;
 using Gymnast.Game.Foundation;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
@@ -21,6 +22,9 @@ public sealed class LeotardShop : Behaviour
     public TextLabel Offer = null!;
     public TextLabel Note = null!;
     public Button Buy = null!;
+
+    /// <summary>Played when a leotard is bought.</summary>
+    public AudioPlayer? Bought;
 
     /// <summary>Opens the question before a purchase: the leotard's number from 1, its price, the coins held, and what Yes does.</summary>
     public Action<int, int, int, Action> Confirm = (_, _, _, yes) => yes();
@@ -79,6 +83,7 @@ public sealed class LeotardShop : Behaviour
         Manager.leotardunlockednumber = unlocked;
         Log.Info($"Bought leotard {leotard + 1} for {price} coins; {coins - price} left");
         Note.Text = $"Leotard #{leotard + 1} is yours!";
+        Bought?.Play();
         Manager.SetCurrent(1);
         while (Manager.features![1].currIndex < leotard && Manager.features[1].currIndex < unlocked) Manager.NextChoice();
     }
