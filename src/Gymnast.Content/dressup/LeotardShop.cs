@@ -63,7 +63,7 @@ public sealed class LeotardShop : Behaviour
         var coins = Store.GetInt(SaveKeys.Coins);
         if (coins < price)
         {
-            Note.Text = $"You need {price - coins} more coins. Land on the free-swing bars to earn them.";
+            Note.Text = $"You need {price - coins} more coins. Earn them in free play.";
             return;
         }
         Note.Text = "";
