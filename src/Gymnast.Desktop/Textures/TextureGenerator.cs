@@ -20,14 +20,23 @@ internal static class TextureGenerator
     /// <summary>Writes every folder under root; the exit code for the launcher.</summary>
     public static int Run(string root, GameLog log)
     {
-        if (!DisplayProbe.CanOpenWindow())
+        RaylibLog.Attach(log);
+        // The probe's connection closes only after InitWindow, once GLFW holds one of its own.
+        using (var probe = DisplayProbe.Connect(out var problem))
         {
-            log.Error("Drawing the pictures needs a display (run it under xvfb-run)");
+            if (probe is null)
+            {
+                log.Error($"Cannot draw the pictures: {problem} (xvfb-run gives a machine without a display one)");
+                return GameLauncher.ExitNoWindow;
+            }
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(256, 256, "Gymnast textures");
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("Cannot draw the pictures: no window could open (no display or no OpenGL?)");
             return GameLauncher.ExitNoWindow;
         }
-        RaylibLog.Attach(log);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(256, 256, "Gymnast textures");
         try
         {
             Rlgl.DisableBackfaceCulling();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gymnast.Content.Freeplay;
 using Gymnast.Tests.Fixtures;
 using Xunit.Abstractions;
@@ -8,8 +7,6 @@ namespace Gymnast.Tests.Desktop;
 /// <summary>The committed pictures are what the art draws now: the generator is run and its output compared.</summary>
 public class TextureGeneratorTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
-
     // Two renders of the same shapes may differ by rounding at an edge pixel or two, never more.
     private const double MostMeanDifference = 0.5;
     private const double MostDifferentShare = 0.01;
@@ -17,22 +14,16 @@ public class TextureGeneratorTests(ITestOutputHelper output)
     [Fact]
     public void The_committed_pictures_match_what_the_generator_draws_now()
     {
-        var xvfbRun = FindOnPath("xvfb-run");
-        if (xvfbRun is null)
+        using var screen = VirtualScreen.Start(out var skip);
+        if (screen is null)
         {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "xvfb-run is needed on CI to draw the pictures");
-            output.WriteLine("Skipped: xvfb-run is not installed, so the generator cannot draw here (on CI this fails).");
+            output.WriteLine(skip);
             return;
         }
         using var folder = new TempFolder();
-        var (exit, log) = Generate(xvfbRun, folder.Root);
-        if (exit != 0)
-        {
-            // A virtual display can be taken by another process as it starts; one more try on another.
-            output.WriteLine($"first try exited {exit}:\n{log}");
-            (exit, log) = Generate(xvfbRun, folder.Root);
-        }
+        var (exit, log) = screen.RunGame("--generate-textures", folder.Root);
         Assert.True(exit == 0, log);
+        Assert.DoesNotContain("Error:", log, StringComparison.Ordinal);
 
         var stale = new List<string>();
         foreach (var textures in SpriteTextures.Folders)
@@ -67,39 +58,5 @@ public class TextureGeneratorTests(ITestOutputHelper output)
         }
         var pixels = a.Width * a.Height;
         return (total / (double)(pixels * a.Channels), different / (double)pixels);
-    }
-
-    private static (int Exit, string Log) Generate(string xvfbRun, string into)
-    {
-        var start = new ProcessStartInfo(xvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var display = Random.Shared.Next(200, 4000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var argument in (string[])["-a", "-n", display, DotnetHost(), Path.Combine(AppContext.BaseDirectory, "Gymnast.dll"), "--generate-textures", into]) start.ArgumentList.Add(argument);
-        using var game = Process.Start(start)!;
-        var stdout = game.StandardOutput.ReadToEndAsync();
-        var stderr = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(Timeout))
-        {
-            game.Kill(entireProcessTree: true);
-            Assert.Fail($"the generator was still running after {Timeout.TotalSeconds} s");
-        }
-        return (game.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        var self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-    }
-
-    private static string? FindOnPath(string program)
-    {
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(folder, program);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }
