@@ -188,12 +188,16 @@ public static class BackViewPainter
                 Fill(r, piece[..Polygons.ClipBand(body, new Vector2(-0.3f, 1.36f), new Vector2(0.3f, 0.7f), new Vector2(0.05f, 0.04f), scratch, piece)], accent);
                 break;
             case LeotardPattern.Chevron:
+                // Two Vs pointing down the spine: each arm of a V is a band clipped to its own half.
+                Span<Vector2> half = stackalloc Vector2[40];
                 for (var k = 0; k < 2; k++)
                 {
                     var y = 0.9f + k * 0.1f;
                     var colour = k == 0 ? accent.Shade(0.25f) : accent;
-                    Fill(r, piece[..Polygons.ClipBand(body, new Vector2(-0.3f, y + 0.2f), new Vector2(0f, y), new Vector2(0f, 0.05f), scratch, piece)], colour);
-                    Fill(r, piece[..Polygons.ClipBand(body, new Vector2(0f, y), new Vector2(0.3f, y + 0.2f), new Vector2(0f, 0.05f), scratch, piece)], colour);
+                    var n = Polygons.ClipBand(body, new Vector2(-0.3f, y + 0.2f), new Vector2(0f, y), new Vector2(0f, 0.05f), scratch, piece);
+                    Fill(r, half[..Polygons.ClipLeftOf(piece[..n], new Vector2(0f, 1f), new Vector2(0f, -1f), half)], colour);
+                    n = Polygons.ClipBand(body, new Vector2(0f, y), new Vector2(0.3f, y + 0.2f), new Vector2(0f, 0.05f), scratch, piece);
+                    Fill(r, half[..Polygons.ClipLeftOf(piece[..n], new Vector2(0f, -1f), new Vector2(0f, 1f), half)], colour);
                 }
                 break;
             case LeotardPattern.Waistband:
