@@ -26,6 +26,6 @@ public sealed class FreeSwingExits : Behaviour
 
     public void Customise() => Scenes.LoadScene(SceneMap.Customization);
 
-    // The free-play menu is where this belongs; until it is part of the build, the title.
-    public void Menu() => Scenes.LoadScene(SceneMap.TitleName);
+    /// <summary>Back to the free-play menu, where the bars were chosen.</summary>
+    public void Menu() => Scenes.LoadScene(SceneMap.FreePlayName);
 }

@@ -35,7 +35,7 @@ public class FreeSwingSceneTests
         Assert.False(rig.FindChild("Looks/Leotard 0")!.ActiveSelf);
         Assert.True(rig.FindChild("Looks/HairStyle 2")!.ActiveSelf);
         Assert.True(rig.FindChild("Looks/HairColour 3/Piece 0")!.ActiveSelf);
-        Assert.Equal("Leotard_Side 5", controller.Leotard.Sprite!.Name);
+        Assert.Equal("Leotard_Side_5", controller.Leotard.Sprite!.Name);
     }
 
     [Theory]
