@@ -1,12 +1,12 @@
 using System.Numerics;
-using Gymnast.Content;
 using Gymnast.Content.Figure;
 using Gymnast.Content.FreeSwing;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Physics;
+using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Store;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.FreeSwing;
 
@@ -20,7 +20,7 @@ public class FreeSwingSceneTests
         store.SetInt(SaveKeys.NewLeotardNumber, 5);
         store.SetInt(SaveKeys.HairStyleNumber, 2);
         store.SetInt(SaveKeys.HairColorNumber, 3);
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store).Load(SceneMap.FreeSwing.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var host = GameHost.Create(store).Load(SceneMap.FreeSwing.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(SceneMap.FreeSwingName, host.ActiveScene);
         host.RunFor(2f);
 
@@ -36,6 +36,29 @@ public class FreeSwingSceneTests
         Assert.True(rig.FindChild("Looks/HairStyle 2")!.ActiveSelf);
         Assert.True(rig.FindChild("Looks/HairColour 3/Piece 0")!.ActiveSelf);
         Assert.Equal("Leotard_Side_5", controller.Leotard.Sprite!.Name);
+    }
+
+    [Fact]
+    public void Coming_with_the_kept_free_play_gymnast_she_wears_her_pictures_and_the_free_play_gymnast_steps_out_of_view()
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.NewLeotardNumber, 9);
+        var host = GameHost.Create(store).Load(SceneMap.TournamentName);
+        host.Step(5);
+        var kept = host.Get(ObjectNames.Player);
+        var x = kept.Transform.Position.X;
+        var leotard = kept.FindChild(ObjectNames.Torso + "/" + ObjectNames.LeotardSide)!.GetComponent<SpriteRenderer>()!.Sprite;
+        Assert.NotNull(leotard);
+
+        host.Runtime.Scenes.LoadScene(SceneMap.FreeSwingName);
+        host.Step(3);
+        Assert.Equal(SceneMap.FreeSwingName, host.ActiveScene);
+        var controller = host.Runtime.FindScript<Player_controller_bars>()!;
+        Assert.Same(leotard, controller.Leotard.Sprite);
+        Assert.Equal(x - 50f, kept.Transform.Position.X, 2);
+        // She lacks the skin parts, which the scene's own model provides.
+        Assert.Equal("Skin_Side_0", controller.Body.Sprite!.Name);
+        Assert.True(host.Get("Figure").FindChild("Looks/Leotard 9")!.ActiveSelf);
     }
 
     [Theory]

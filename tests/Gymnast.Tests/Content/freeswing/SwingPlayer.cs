@@ -1,10 +1,10 @@
-using Gymnast.Content;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Store;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.FreeSwing;
 
@@ -19,7 +19,7 @@ public sealed class SwingPlayer
 
     public SwingPlayer(int fps = 60, SettingsStore? store = null)
     {
-        Host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore(), frameSeconds: 1f / fps).Load(SceneMap.FreeSwingName);
+        Host = GameHost.Create(store, frameSeconds: 1f / fps).Load(SceneMap.FreeSwingName);
         Fps = fps;
         Controller = Host.Runtime.FindScript<Player_controller_bars>()!;
         Body = Controller.rb;
