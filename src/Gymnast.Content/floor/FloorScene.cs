@@ -28,6 +28,13 @@ public sealed class FloorScene : IScene
     /// <summary>The drop points in the order the dropper uses them: a zigzag over the whole mat.</summary>
     public static readonly float[] DropXs = [-62f, 44f, -18f, 82f, -86f, 12f, 64f];
 
+    /// <summary>
+    /// The clock and the drop interval for a floor level the level table has no row for (16 and
+    /// on, after the fifteenth is won): the table's hardest row, so the game never eases off.
+    /// </summary>
+    public const float PastTableSeconds = 40f;
+    public const float PastTableDropInterval = 3f;
+
     private const float EdgeThickness = 4f;
     private static readonly Vector2 CameraCentre = new(38f, 58f);
     private const float CameraHalfHeight = 95f;
@@ -51,7 +58,9 @@ public sealed class FloorScene : IScene
         WireGymnast(gymnast, hud, combo, ladder);
         ladder.playeranimator = gymnast.anim;
         clock.timeballholder = dropper.Owner;
+        clock.timeLeft = PastTableSeconds;
         clock.playeranimator = gymnast.anim;
+        gymnast.Owner.Add(new SaluteTiming { Clock = clock, Anim = gymnast.anim });
         BuildEdges(runtime, gymnast, combo.Group, runButtons);
         BuildSounds(runtime, ladder);
         PauseMenu.Build(runtime);
@@ -77,6 +86,7 @@ public sealed class FloorScene : IScene
         dropper.balls = FloorBalls.SymbolTemplates(runtime);
         dropper.timeball = FloorBalls.TimeTemplate(runtime);
         dropper.dropperpositions = transforms;
+        dropper.timebetweendrops = PastTableDropInterval;
         return dropper;
     }
 
