@@ -15,7 +15,7 @@ public static class CommandLine
     private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)" };
     private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Start in fullscreen" };
     private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Write a PNG of the last frame (of frame N with --frames N)" };
-    private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X'" };
+    private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X', 'FRAME focus on|off'" };
 
     public static RootCommand CreateRoot() => new("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast.")
     {

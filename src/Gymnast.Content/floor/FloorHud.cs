@@ -40,8 +40,8 @@ public sealed class FloorHud
 
     public TextLabel MoveLabel { get; }
 
-    /// <summary>The nine symbol buttons' group (what the mat's edge hides) and the nine combo icons.</summary>
-    public sealed record ComboButtons(SceneObject Group, SceneObject[] Icons);
+    /// <summary>The nine symbol buttons' group (what the mat's edge hides), the nine combo icons, and what tells the player about presses.</summary>
+    public sealed record ComboButtons(SceneObject Group, SceneObject[] Icons, ComboFeedback Feedback);
 
     /// <summary>
     /// The stock of caught balls on the dropper's panel: for each symbol three icons, one lit per
@@ -121,7 +121,7 @@ public sealed class FloorHud
             }
         }
         BuildClear(group, slots, gymnast, feedback);
-        return new ComboButtons(group, icons);
+        return new ComboButtons(group, icons, feedback);
     }
 
     /// <summary>The "Out of bounds!" banner, hidden until she crosses a line.</summary>

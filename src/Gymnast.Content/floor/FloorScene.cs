@@ -62,6 +62,7 @@ public sealed class FloorScene : IScene
         clock.timeLeft = PastTableSeconds;
         clock.playeranimator = gymnast.anim;
         gymnast.Owner.Add(new SaluteTiming { Clock = clock, Anim = gymnast.anim });
+        ladder.Owner.Add(new RoutineRecorder { Ladder = ladder, Clock = clock, Moves = combo.Feedback });
         BuildEdges(runtime, gymnast, combo.Group, runButtons, arena, hud.BuildOutOfBounds(), ladder);
         BuildSounds(runtime, ladder);
         PauseMenu.Build(runtime);
