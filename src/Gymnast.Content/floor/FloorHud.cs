@@ -180,7 +180,9 @@ public sealed class FloorHud
     {
         var place = UiBuilder.AddChild(group, "ClearCombo", UiAnchor.BottomLeft, new Vector2(118f, 64f), new Vector2(392f, -26f));
         var button = UiBuilder.AddButton(place, "Clear", Key.Backspace, Palette.ButtonDark);
-        button.Label!.Size = 24f;
+        // The label sits above the keycap, which fills the button's lower right corner.
+        button.Label!.Size = 22f;
+        button.Label.Owner.GetComponent<UiRect>()!.Stretch(6f, 3f, 6f, 30f);
         var clear = _canvas.Add(new ComboClear { Slot1 = slots[0], Slot2 = slots[1], Slot3 = slots[2], Gymnast = gymnast, ClearButton = place.Owner, Feedback = feedback });
         button.OnClick(clear.Clear);
         place.Owner.SetActive(false);

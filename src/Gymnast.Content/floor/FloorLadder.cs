@@ -18,8 +18,8 @@ public static class FloorLadder
 {
     private const float RowHeight = 54f;
     private const float FirstRow = 58f;
-    private const float IconSize = 30f;
-    private const float NameSize = 16f;
+    private const float IconSize = 28f;
+    private const float NameSize = 17f;
 
     public static moveslevelscript Build(SceneObject canvas, Vector2 offset, Vector2 size, AudioClip chime)
     {

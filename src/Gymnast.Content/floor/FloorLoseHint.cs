@@ -26,7 +26,7 @@ public sealed class FloorLoseHint : Behaviour
             return ("Try again: level 1, " + cost, "Customise: " + cost + ", keeps level " + kept);
         }
         var last = hearts == 1 ? "costs your last ♥" : "no ♥ left";
-        return ("Try again: " + last + ", back to level 1 via customisation", "Customise: " + last + ", keeps level " + kept);
+        return ("Try again: " + last + ", level 1 via customisation", "Customise: " + last + ", keeps level " + kept);
     }
 
     protected override void OnStarted()

@@ -35,7 +35,7 @@ public sealed class FloorScene : IScene
     public const float PastTableSeconds = 40f;
     public const float PastTableDropInterval = 3f;
 
-    private const float LadderWidth = 292f;
+    private const float LadderWidth = 304f;
     private const float EdgeThickness = 4f;
     private static readonly Vector2 CameraCentre = new(41f, 51f);
     private const float CameraHalfHeight = 82f;

@@ -23,8 +23,8 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Seconds each of "3", "2" and "1" shows.</summary>
     public const float CountStep = 0.6f;
 
-    public const string PausedByPlayer = "Paused";
-    public const string PausedByFocus = "Paused while you were away";
+    public const string PausedByPlayer = "The clock waits.\nResuming counts 3-2-1 first.";
+    public const string PausedByFocus = "The window lost focus, so the clock waits.\nResuming counts 3-2-1 first.";
 
     public SceneObject Panel = null!;
     public SceneObject Count = null!;
@@ -49,13 +49,13 @@ public sealed class PauseMenu : Behaviour
         panel.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.55f), CornerRadius = 0f });
         var window = UiBuilder.AddChild(panel, "PauseWindow", UiAnchor.Center, new Vector2(520f, 330f));
         UiBuilder.AddPanel(window, Palette.Panel, 26f);
-        var title = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "PauseTitle", UiAnchor.Top, new Vector2(480f, 64f), new Vector2(0f, 22f)), PausedByPlayer, 46f, Palette.PanelEdge);
+        var title = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "PauseTitle", UiAnchor.Top, new Vector2(480f, 64f), new Vector2(0f, 22f)), "Paused", 52f, Palette.PanelEdge);
         title.Bold = true;
-        var note = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "Note", UiAnchor.Top, new Vector2(480f, 30f), new Vector2(0f, 88f)), "The clock waits. Resuming counts 3-2-1 first.", 20f, Palette.TextDim);
+        var note = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "PauseNote", UiAnchor.Top, new Vector2(500f, 50f), new Vector2(0f, 84f)), PausedByPlayer, 18f, Palette.TextDim);
         note.Bold = true;
         var (count, countText) = BuildCount(canvas);
         var beep = canvas.Add(new AudioPlayer { PlaysWhilePaused = true, Volume = 0.7f });
-        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = title, Beep = beep });
+        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = note, Beep = beep });
         var resume = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Resume", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, 30f)), "Resume", Key.Enter, Palette.Good.Shade(-0.2f));
         resume.OnClick(menu.Resume);
         var quit = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Quit to title", UiAnchor.Bottom, new Vector2(300f, 64f), new Vector2(0f, -26f)), "Quit to title", Key.Q, Palette.Button);
@@ -90,7 +90,7 @@ public sealed class PauseMenu : Behaviour
 
     protected override void OnDestroyed() => Time.Paused = false;
 
-    /// <summary>Stops the routine under the panel; the title says why.</summary>
+    /// <summary>Stops the routine under the panel; its note says why.</summary>
     public void Pause(string reason)
     {
         _countLeft = -1f;

@@ -194,8 +194,8 @@ public class FloorFeedbackTests
     [Theory]
     [InlineData(3, 0, "Try again: level 1, costs 1 ♥ (2 left)", "Customise: costs 1 ♥ (2 left), keeps level 1")]
     [InlineData(2, 5, "Try again: level 1, costs 1 ♥ (1 left)", "Customise: costs 1 ♥ (1 left), keeps level 6")]
-    [InlineData(1, 5, "Try again: costs your last ♥, back to level 1 via customisation", "Customise: costs your last ♥, keeps level 6")]
-    [InlineData(null, 0, "Try again: no ♥ left, back to level 1 via customisation", "Customise: no ♥ left, keeps level 1")]
+    [InlineData(1, 5, "Try again: costs your last ♥, level 1 via customisation", "Customise: costs your last ♥, keeps level 6")]
+    [InlineData(null, 0, "Try again: no ♥ left, level 1 via customisation", "Customise: no ♥ left, keeps level 1")]
     public void The_lose_screen_says_what_each_button_does_and_costs(int? hearts, int level, string retry, string customise)
     {
         var store = new SettingsStore();

@@ -91,7 +91,7 @@ public class FloorRoutineTests
         host.Input.SetFocus(false);
         host.Step();
         var time = clock.timeLeft;
-        Assert.Equal(PauseMenu.PausedByFocus, host.Get("PauseTitle").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(PauseMenu.PausedByFocus, host.Get("PauseNote").GetComponent<TextLabel>()!.Text);
 
         host.Input.SetFocus(true);
         host.RunFor(5f);
