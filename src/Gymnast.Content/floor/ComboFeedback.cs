@@ -23,10 +23,8 @@ public sealed class ComboFeedback : Behaviour
 
     private float _left;
 
-    /// <summary>Third presses that performed a move, and those whose code was no move.</summary>
+    /// <summary>Third presses that performed a move.</summary>
     public int MovesPerformed { get; private set; }
-
-    public int NotMoves { get; private set; }
 
     /// <summary>Shows a line for a couple of seconds.</summary>
     public void Say(string text, Color colour)
@@ -41,8 +39,7 @@ public sealed class ComboFeedback : Behaviour
     {
         if (SlotThree[0].ActiveSelf) return;
         var move = FloorMoveTable.Find(Gymnast.selectedmovement);
-        if (move is null) NotMoves++;
-        else MovesPerformed++;
+        if (move is not null) MovesPerformed++;
         var rung = Ladder.currentmoveinladder;
         if (move is null || rung >= moveslevelscript.Rungs) return;
         var wanted = Ladder.moveslist[rung];

@@ -12,6 +12,5 @@ public sealed class FloorRoutineRecord : Behaviour
 
     public float TimeLeft;
     public int MovesPerformed;
-    public int NotMoves;
     public int Rungs;
 }

@@ -25,7 +25,6 @@ public sealed class RoutineRecorder : Behaviour
         {
             TimeLeft = Clock.timeLeft,
             MovesPerformed = Moves.MovesPerformed,
-            NotMoves = Moves.NotMoves,
             Rungs = moveslevelscript.Rungs,
         });
         record.Owner.KeepAcrossLoads();
