@@ -32,6 +32,9 @@ public sealed class PauseMenu : Behaviour
     public TextLabel Reason = null!;
     public AudioPlayer Beep = null!;
 
+    /// <summary>Set in free play: leaving for the title removes the kept gymnast, who belongs to free play only.</summary>
+    public LoadScene? Leaving;
+
     private float _countLeft = -1f;
     private int _shownStep;
 
@@ -117,6 +120,7 @@ public sealed class PauseMenu : Behaviour
         Time.Paused = false;
         Panel.SetActive(false);
         Count.SetActive(false);
+        Leaving?.DeletePlayer();
         SceneFader.For(Runtime).FadeTo(SceneMap.TitleName, 0.6f, Color.Black);
     }
 

@@ -14,6 +14,9 @@ public sealed record RuntimeOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>The game's names and keys the platform's pieces look things up by.</summary>
+    public GameStrings Strings { get; init; } = new();
+
     /// <summary>
     /// When true a script that throws is logged and the frame goes on (the desktop game);
     /// when false the exception escapes, so a test sees it.

@@ -1,5 +1,6 @@
 using Gymnast.Content.Floor;
 using Gymnast.Game.Floor;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.UI;
@@ -18,8 +19,8 @@ public sealed class FloorBot(HeadlessHost host)
     private const float TurnAt = 74f;
     private const int ActEvery = 6;
 
-    private readonly GYManimationcontroller _gymnast = host.Get("Player").GetComponent<GYManimationcontroller>()!;
-    private readonly moverandomizer _stock = host.Get("TopDisplayPanel").GetComponent<moverandomizer>()!;
+    private readonly GYManimationcontroller _gymnast = host.Get(ObjectNames.Player).GetComponent<GYManimationcontroller>()!;
+    private readonly moverandomizer _stock = host.Get(ObjectNames.TopDisplayPanel).GetComponent<moverandomizer>()!;
     private readonly moveslevelscript _ladder = host.Get("MovesLadder").GetComponent<moveslevelscript>()!;
     private readonly Queue<char> _letters = new();
     private int _slot = 1;
@@ -51,11 +52,11 @@ public sealed class FloorBot(HeadlessHost host)
     {
         _feedback = host.Runtime.Find("PressFeedback")?.GetComponent<TextLabel>();
         _tag = host.Runtime.Find("NotAMove")?.GetComponent<NotAMoveTag>();
-        for (var i = 0; i < maxFrames && host.ActiveScene == "Floor"; i++)
+        for (var i = 0; i < maxFrames && host.ActiveScene == SceneMap.FloorName; i++)
         {
             if (_frame++ % ActEvery == 0) Act();
             host.Step();
-            if (host.ActiveScene != "Floor") break;
+            if (host.ActiveScene != SceneMap.FloorName) break;
             if (_feedback is { Text.Length: > 0 } line) Feedback.Add(line.Text);
             SawNotAMove |= _tag?.Showing ?? false;
         }

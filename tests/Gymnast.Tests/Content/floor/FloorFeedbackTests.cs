@@ -14,7 +14,7 @@ namespace Gymnast.Tests.Content.Floor;
 public class FloorFeedbackTests
 {
     private static HeadlessHost Floor(SettingsStore? store = null, float frameSeconds = HeadlessHost.DefaultFrameSeconds) =>
-        new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore(), seed: 5, frameSeconds: frameSeconds).Load("Floor");
+        new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore(), seed: 5, frameSeconds: frameSeconds).Load(SceneMap.FloorName);
 
     private static T On<T>(HeadlessHost host, string name) where T : class => host.Get(name).GetComponent<T>()!;
 
@@ -35,7 +35,7 @@ public class FloorFeedbackTests
     public void A_routine_with_mistakes_answers_every_press()
     {
         var host = Floor();
-        var stock = On<moverandomizer>(host, "TopDisplayPanel");
+        var stock = On<moverandomizer>(host, ObjectNames.TopDisplayPanel);
         var ladder = On<moveslevelscript>(host, "MovesLadder");
         ladder.moveslist[0] = 7;
         ladder.moveslist[1] = 7;
@@ -78,7 +78,7 @@ public class FloorFeedbackTests
         Assert.NotNull(host.Runtime.Find("Slot1 S"));
         Assert.Null(host.Runtime.Find("Slot2 S"));
         Assert.Null(host.Runtime.Find("ClearCombo"));
-        Assert.All(On<GYManimationcontroller>(host, "Player").toppanelbuttons, icon => Assert.False(icon.ActiveSelf));
+        Assert.All(On<GYManimationcontroller>(host, ObjectNames.Player).toppanelbuttons, icon => Assert.False(icon.ActiveSelf));
         Assert.Equal(0, stock.Snumber);
         Assert.StartsWith("Combo cleared", Text(host, "PressFeedback"));
 
@@ -97,7 +97,7 @@ public class FloorFeedbackTests
     [Fact]
     public void A_bot_that_makes_mistakes_still_wins_and_the_win_screen_tells_what_the_routine_did()
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), seed: 7).Load("Floor");
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), seed: 7).Load(SceneMap.FloorName);
         var bot = new FloorBot(host) { MakeMistakes = true };
 
         bot.Play(maxFrames: 60 * 125);
@@ -121,13 +121,13 @@ public class FloorFeedbackTests
     public void The_winning_move_plays_out_before_the_salute_unless_the_clock_is_nearly_out(float timeLeft, bool saluteAtOnce)
     {
         var host = Floor();
-        var stock = On<moverandomizer>(host, "TopDisplayPanel");
+        var stock = On<moverandomizer>(host, ObjectNames.TopDisplayPanel);
         var ladder = On<moveslevelscript>(host, "MovesLadder");
-        var anim = On<GYManimationcontroller>(host, "Player").anim;
+        var anim = On<GYManimationcontroller>(host, ObjectNames.Player).anim;
         Array.Fill(ladder.moveslist, 4);
         ladder.currentmoveinladder = 9;
         (stock.Snumber, stock.Onumber) = (1, 2);
-        On<TournamentGUI>(host, "clock").timeLeft = timeLeft;
+        On<TournamentGUI>(host, ObjectNames.Clock).timeLeft = timeLeft;
 
         Enter(host, "SOO");
         host.Step(3);
@@ -144,7 +144,7 @@ public class FloorFeedbackTests
     {
         var host = Floor();
         var arena = On<FloorArena>(host, "Arena");
-        var player = host.Get("Player");
+        var player = host.Get(ObjectNames.Player);
         var cue = host.Get("Arena").GetComponent<MatEdgeWarning>()!.Cue;
         host.Click("RunRight");
         var cueHeard = false;
@@ -167,7 +167,7 @@ public class FloorFeedbackTests
     public void Missed_balls_fade_away_and_never_pile_up_but_count_if_caught_while_fading()
     {
         var host = Floor();
-        var stock = On<moverandomizer>(host, "TopDisplayPanel");
+        var stock = On<moverandomizer>(host, ObjectNames.TopDisplayPanel);
         var mostBalls = 0;
         var caughtFading = false;
         for (var frame = 0; frame < 60 * 40; frame++)
@@ -180,7 +180,7 @@ public class FloorFeedbackTests
                 balls++;
                 if (caughtFading || ball.Age <= BallSettle.RestSeconds) continue;
                 var held = stock.Snumber + stock.Onumber + stock.Xnumber;
-                host.BeginContact(o, host.Get("Player"));
+                host.BeginContact(o, host.Get(ObjectNames.Player));
                 Assert.Equal(held + 1, stock.Snumber + stock.Onumber + stock.Xnumber);
                 caughtFading = true;
             }
@@ -215,7 +215,7 @@ public class FloorFeedbackTests
     public void The_clock_shows_whole_seconds_with_halves_going_to_the_even_neighbour(float before, string shown)
     {
         var host = Floor(frameSeconds: 0.0625f);
-        var clock = On<TournamentGUI>(host, "clock");
+        var clock = On<TournamentGUI>(host, ObjectNames.Clock);
         clock.timeLeft = before;
         host.Step();
         Assert.Equal(shown, clock.countdownclock.Text);

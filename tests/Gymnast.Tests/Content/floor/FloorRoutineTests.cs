@@ -1,9 +1,9 @@
-using Gymnast.Content;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Floor;
 
@@ -13,7 +13,7 @@ public class FloorRoutineTests
     {
         var store = new SettingsStore();
         if (level is int l) store.SetInt(SaveKeys.PlayerFloorLevel, l);
-        return new HeadlessHost(GameScenes.CreateCatalogue(), store, seed: 7).Load("Floor");
+        return GameHost.Create(store, seed: 7).Load(SceneMap.FloorName);
     }
 
     private static string Line(HeadlessHost host) => host.Get("Line").GetComponent<TextLabel>()!.Text;
@@ -58,8 +58,8 @@ public class FloorRoutineTests
     public void Escape_pauses_the_clock_and_the_drops_and_the_routine_goes_on_after_resume_and_a_count_of_three()
     {
         var host = Floor();
-        var clock = host.Get("clock").GetComponent<Gymnast.Game.Floor.TournamentGUI>()!;
-        var dropper = host.Get("TopDisplayPanel").GetComponent<Gymnast.Game.Floor.moverandomizer>()!;
+        var clock = host.Get(ObjectNames.Clock).GetComponent<Gymnast.Game.Floor.TournamentGUI>()!;
+        var dropper = host.Get(ObjectNames.TopDisplayPanel).GetComponent<Gymnast.Game.Floor.moverandomizer>()!;
         host.Step(10);
         host.Tap(Gymnast.Platform.Input.Key.Escape);
         host.Step();
@@ -86,7 +86,7 @@ public class FloorRoutineTests
     public void Losing_the_focus_pauses_the_routine_until_the_player_resumes_and_the_count_can_be_stopped()
     {
         var host = Floor();
-        var clock = host.Get("clock").GetComponent<Gymnast.Game.Floor.TournamentGUI>()!;
+        var clock = host.Get(ObjectNames.Clock).GetComponent<Gymnast.Game.Floor.TournamentGUI>()!;
         host.Step(10);
         host.Input.SetFocus(false);
         host.Step();
