@@ -23,6 +23,7 @@ internal sealed class RaylibInput
 
     private readonly bool[] _held = new bool[KeyCount];
     private readonly StickArrows _stick = new();
+    private bool _pointerSeen;
 
     /// <summary>F11 or Alt+Enter was pressed this frame.</summary>
     public bool FullscreenRequested { get; private set; }
@@ -80,9 +81,13 @@ internal sealed class RaylibInput
         }
     }
 
-    private static void ReadPointer(InputState input, Letterbox screen)
+    private void ReadPointer(InputState input, Letterbox screen)
     {
-        input.MovePointer(screen.WindowToCanvas(Raylib.GetMousePosition()));
+        // Where the mouse rests when the window opens is not a move: it must not take a menu's highlight.
+        var at = screen.WindowToCanvas(Raylib.GetMousePosition());
+        if (_pointerSeen) input.MovePointer(at);
+        else input.PlacePointer(at);
+        _pointerSeen = true;
         input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 }
