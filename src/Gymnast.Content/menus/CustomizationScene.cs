@@ -68,7 +68,7 @@ public sealed class CustomizationScene : IScene
         BuildRoutineButtons(canvas, hearts, icons, AddButton);
 
         var actions = canvas.AddComponent<MenuActions>();
-        var back = AddButton(UiBuilder.AddChild(canvas, "Back Button", UiAnchor.TopLeft, new Vector2(230f, 64f), new Vector2(Edge, Edge)), "◀ Title", Key.Escape, Palette.ButtonDark);
+        var back = AddButton(UiBuilder.AddChild(canvas, "Back Button", UiAnchor.TopLeft, new Vector2(230f, 64f), new Vector2(Edge, Edge)), "◀ Title", Key.Escape, Palette.Button);
         back.OnClick(actions.OpenScene, SceneMap.TitleName);
     }
 
