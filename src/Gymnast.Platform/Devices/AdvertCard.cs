@@ -7,13 +7,17 @@ namespace Gymnast.Platform.Devices;
 
 /// <summary>
 /// The stand-in's full-screen "video": a card of drifting shapes with a countdown, a progress bar
-/// and one button, Skip until the countdown ends and Close after. The game's buttons are blocked
-/// meanwhile, so the card reads the pointer and keys itself, on real time.
+/// and one button, Skip until the countdown ends and Close after. The video's end is reported as
+/// finished the moment the countdown runs out, so the reward is already given when the card says
+/// "Reward earned!". The game's buttons are blocked until the card closes, so the card reads the
+/// pointer and keys itself, on real time.
 /// </summary>
 internal sealed class AdvertCard : Behaviour, IOverlayDrawable
 {
     /// <summary>The card's one button, in design pixels.</summary>
     internal static readonly Rect ButtonArea = new(840, 522, 160, 56);
+
+    public const string RewardEarnedText = "Reward earned!";
 
     private static readonly Rect Screen = new(0, 0, 1280, 720);
     private static readonly Rect Panel = new(240, 110, 800, 500);
@@ -32,6 +36,7 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
     private Action<AdvertResult>? _finished;
     private float _elapsed;
     private bool _seenAFrame;
+    private bool _closed;
 
     public AdvertCard(LocalAdvertService service, string placementId, Action<AdvertResult> finished)
     {
@@ -45,9 +50,13 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
 
     private bool IsOver => _elapsed >= LocalAdvertService.VideoSeconds;
 
+    /// <summary>The finish handler has been told how the video ended.</summary>
+    private bool Reported => _finished is null;
+
     protected internal override void OnFrame()
     {
         _elapsed += Time.UnscaledDeltaTime;
+        if (IsOver && !Reported) Report(AdvertResult.Finished);
         // The press or key that opened the card may still be this frame's input; it must not also skip it.
         if (!_seenAFrame)
         {
@@ -66,6 +75,7 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
         }
     }
 
+    // Taken away by other means (a scene load): a video cut short was skipped.
     protected internal override void OnDestroyed() => Close(AdvertResult.Skipped);
 
     public void DrawOverlay(IRenderer renderer)
@@ -75,18 +85,27 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
         renderer.FillRoundedRect(Stage, 16, StageColor);
         DrawShapes(renderer);
         renderer.Text("Rewarded video", new Vector2(Panel.Center.X, Panel.Y + 22), 40, Color.White, TextAlign.Center);
-        renderer.Text(CountdownText(), new Vector2(Bar.X, Bar.Y - 44), 28, Color.White.Shade(-0.15f));
+        renderer.Text(CountdownText(), new Vector2(Bar.X, Bar.Y - 44), 28, Reported ? Amber : Color.White.Shade(-0.15f));
         DrawBar(renderer);
         DrawButton(renderer);
     }
 
-    private void Close(AdvertResult result)
+    /// <summary>Tells the handler how the video ended, once; a card already reported keeps its result.</summary>
+    private void Report(AdvertResult result)
     {
         if (_finished is not { } finished) return;
         _finished = null;
-        Owner.Destroy();
-        _service.Closed(_placementId, result);
+        _service.Reported(_placementId, result);
         finished(result);
+    }
+
+    private void Close(AdvertResult result)
+    {
+        if (_closed) return;
+        _closed = true;
+        Owner.Destroy();
+        _service.Closed();
+        Report(result);
     }
 
     // Three balls circling at their own paces and a spinning triangle: something moves, as in a video.
@@ -120,14 +139,14 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
         renderer.Text(IsOver ? "Close" : "Skip", new Vector2(ButtonArea.Center.X, ButtonArea.Y + 12), 30, Color.White, TextAlign.Center);
     }
 
-    // Fixed texts: the card draws every frame and builds no strings.
-    private string CountdownText() => (int)MathF.Ceiling(LocalAdvertService.VideoSeconds - _elapsed) switch
+    // Fixed texts: the card draws every frame and builds no strings. "Reward earned!" only once
+    // the handler has had the finished result; until then the last second still counts down.
+    private string CountdownText() => Reported ? RewardEarnedText : (int)MathF.Ceiling(LocalAdvertService.VideoSeconds - _elapsed) switch
     {
         >= 5 => "Reward in 5",
         4 => "Reward in 4",
         3 => "Reward in 3",
         2 => "Reward in 2",
-        1 => "Reward in 1",
-        _ => "Reward earned!",
+        _ => "Reward in 1",
     };
 }

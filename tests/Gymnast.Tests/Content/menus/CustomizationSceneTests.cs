@@ -1,4 +1,5 @@
 using Gymnast.Content;
+using Gymnast.Content.Menus;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Devices;
@@ -95,5 +96,61 @@ public class CustomizationSceneTests
 
         host.Tap(Key.Escape);
         ArriveIn(host, SceneMap.TitleName);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    [InlineData(0, false)]
+    public void With_every_heart_held_the_advert_button_gives_way_to_a_grey_Hearts_full(int hearts, bool full)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerHeartCounter, hearts);
+        var host = Game(store).Load(SceneMap.CustomizationName);
+        host.Step();
+
+        Assert.Equal(full, host.Runtime.Find(CustomizationScene.HeartsFullName) is not null);
+        Assert.Equal(!full, host.Runtime.Find(CustomizationScene.AdvertName) is not null);
+        if (full) Assert.Equal("Hearts full", Text(host, CustomizationScene.HeartsFullName + "/Label"));
+    }
+
+    [Fact]
+    public void A_video_watched_with_hearts_missing_refills_them_and_the_button_reads_Hearts_full()
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerHeartCounter, 2);
+        var host = Game(store).Load(SceneMap.CustomizationName);
+        host.RunFor(LocalAdvertService.LoadSeconds + 0.1f);
+        host.Tap(Key.V);
+        host.RunFor(LocalAdvertService.VideoSeconds + 0.2f);
+        Assert.Equal(5, host.Store.GetInt(SaveKeys.PlayerHeartCounter));
+        host.Tap(Key.Enter);
+        host.Step(2);
+
+        Assert.NotNull(host.Runtime.Find(CustomizationScene.HeartsFullName));
+        Assert.Null(host.Runtime.Find(CustomizationScene.AdvertName));
+    }
+
+    [Theory]
+    [InlineData(3, "Previous hair style", "Down", "Previous hair colour")]
+    [InlineData(3, "Next hair colour", "Down", "Next leotard")]
+    [InlineData(3, "Previous leotard", "Down", CustomizationScene.AdvertName)]
+    [InlineData(5, "Previous leotard", "Down", "Floor routine Button")]
+    [InlineData(3, "Next leotard", "Left", "Previous leotard")]
+    [InlineData(3, "Floor routine Button", "Right", "Uneven bars Button")]
+    [InlineData(3, "Previous hair style", "Left", "Back Button")]
+    public void The_arrows_follow_the_layout(int hearts, string from, string key, string expected)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerHeartCounter, hearts);
+        var host = Game(store).Load(SceneMap.CustomizationName);
+        host.RunFor(LocalAdvertService.LoadSeconds + 0.1f);
+        var menu = host.Get("CustomizationCanvas").GetComponent<MenuNavigator>()!;
+        menu.Highlight(host.Get(from).GetComponent<Button>());
+
+        host.Tap(Enum.Parse<Key>(key));
+        host.Step();
+
+        Assert.Equal(expected, menu.Highlighted?.Owner.Name);
     }
 }
