@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Gymnast.Content;
 
 namespace Gymnast.Desktop;
 
@@ -17,11 +18,16 @@ public static class CommandLine
     private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Write a PNG of the last frame (of frame N with --frames N)" };
     private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X'" };
 
-    public static RootCommand CreateRoot() => new("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast.")
+    /// <summary>The command, its --help naming every scene of this build.</summary>
+    public static RootCommand CreateRoot()
     {
-        SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
-        HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption,
-    };
+        SceneOption.Description = $"First scene, by name or build index (default: the title menu). Scenes: {SceneList.Describe(GameScenes.CreateCatalogue())}";
+        return new RootCommand("Gymnast: a floor routine and an uneven-bars routine for one gymnast you dress yourself.")
+        {
+            SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
+            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption,
+        };
+    }
 
     /// <summary>The options, or the one line that says what is wrong with the arguments.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(ParseResult result)

@@ -35,6 +35,15 @@ public sealed class ProgressWriter : IDisposable
     /// <summary>How many snapshots reached the disk.</summary>
     internal int WriteCount => Volatile.Read(ref _writeCount);
 
+    /// <summary>Nothing handed over is waiting or failed: after <see cref="Flush"/>, the disk has the newest snapshot.</summary>
+    public bool AllWritten
+    {
+        get
+        {
+            lock (_gate) return _waiting is null && _failed is null && _finished == _submitted;
+        }
+    }
+
     /// <summary>Hands a snapshot over without waiting. The writer keeps it; do not change it afterwards.</summary>
     public void Submit(IReadOnlyDictionary<string, StoredValue> snapshot)
     {

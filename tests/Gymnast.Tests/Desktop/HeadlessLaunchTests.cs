@@ -42,4 +42,27 @@ public class HeadlessLaunchTests
         using var folder = new TempFolder();
         Assert.Equal(GameLauncher.ExitBadArguments, GameLauncher.Run(new LaunchOptions { Headless = true, Frames = 1, SaveDir = folder.Root, Scene = "Nowhere" }));
     }
+
+    [Fact]
+    public void A_run_whose_last_save_failed_says_so_and_exits_with_its_own_code()
+    {
+        using var folder = new TempFolder();
+        // A folder where the temporary file has to go: every write fails, whoever runs the test.
+        Directory.CreateDirectory(folder.PathOf("progress.json.tmp"));
+
+        var exit = GameLauncher.Run(new LaunchOptions { Headless = true, Frames = 10, SaveDir = folder.Root, Seed = 1, Scene = "Customization" });
+
+        Assert.Equal(GameLauncher.ExitSaveFailed, exit);
+        var log = File.ReadAllText(folder.PathOf("gymnast.log"));
+        Assert.Contains(GameLauncher.StoppedNotSaved, log);
+        Assert.DoesNotContain(GameLauncher.StoppedSaved, log);
+    }
+
+    [Fact]
+    public void A_run_that_saved_says_progress_saved()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(new LaunchOptions { Headless = true, Frames = 10, SaveDir = folder.Root, Seed = 1, Scene = "Customization" }));
+        Assert.Contains(GameLauncher.StoppedSaved, File.ReadAllText(folder.PathOf("gymnast.log")));
+    }
 }
