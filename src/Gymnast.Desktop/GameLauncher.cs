@@ -72,8 +72,14 @@ public static class GameLauncher
         var exit = options.Headless
             ? HeadlessRun.Run(options, catalogue, store, log, first, script)
             : WindowRun.Run(options, catalogue, store, log, first, script);
+        return Stop(store, log, folder, exit);
+    }
+
+    /// <summary>Writes what is left and says honestly whether it reached the disk; the exit code follows.</summary>
+    public static int Stop(SettingsStore store, GameLog log, string folder, int exit)
+    {
         store.Flush();
-        if (store.AllSaved)
+        if (!store.SavingFails)
         {
             log.Info(StoppedSaved);
             return exit;

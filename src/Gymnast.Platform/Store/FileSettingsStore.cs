@@ -27,8 +27,7 @@ public sealed class FileSettingsStore : SettingsStore, IDisposable
 
     public string Folder { get; }
 
-    /// <summary>Every change up to the last flush is on disk; false when the last attempt to write it failed.</summary>
-    public bool AllSaved => _writer.AllWritten;
+    public override bool SavingFails => _writer.IsFailing;
 
     /// <summary>How many snapshots reached the disk.</summary>
     internal int WriteCount => _writer.WriteCount;

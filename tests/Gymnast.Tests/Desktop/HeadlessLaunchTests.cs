@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gymnast.Desktop;
 using Gymnast.Tests.Fixtures;
 
@@ -36,6 +37,27 @@ public class HeadlessLaunchTests
         Assert.Contains(folder.FileNames(), n => n.StartsWith("progress.json.damaged", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("closed", ">&- 2>&-")]
+    [InlineData("full", ">/dev/full 2>/dev/full")]
+    public void A_closed_or_full_console_never_takes_the_game_down(string console, string redirection)
+    {
+        using var folder = new TempFolder();
+        // The real program in its own process, since the console is process-wide.
+        var game = Path.Combine(AppContext.BaseDirectory, "Gymnast.dll");
+        var start = new ProcessStartInfo("/bin/sh") { UseShellExecute = false };
+        foreach (var argument in (string[])["-c", $"exec \"$0\" \"$1\" --headless --frames 5 --save-dir \"$2\" {redirection}", Environment.ProcessPath!, game, folder.Root])
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        Assert.True(process.WaitForExit(60_000), console);
+
+        Assert.Equal(0, process.ExitCode);
+        Assert.Contains("Gymnast starting", File.ReadAllText(folder.PathOf("gymnast.log")));
+    }
+
     [Fact]
     public void An_unknown_first_scene_is_a_bad_argument()
     {
@@ -43,19 +65,30 @@ public class HeadlessLaunchTests
         Assert.Equal(GameLauncher.ExitBadArguments, GameLauncher.Run(new LaunchOptions { Headless = true, Frames = 1, SaveDir = folder.Root, Scene = "Nowhere" }));
     }
 
-    [Fact]
-    public void A_run_whose_last_save_failed_says_so_and_exits_with_its_own_code()
+    /// <summary>A store whose disk refuses every write, as a full or read-only one would.</summary>
+    private sealed class RefusingStore : Gymnast.Platform.Store.SettingsStore
     {
-        using var folder = new TempFolder();
-        // A folder where the temporary file has to go: every write fails, whoever runs the test.
-        Directory.CreateDirectory(folder.PathOf("progress.json.tmp"));
+        public int Flushes { get; private set; }
 
-        var exit = GameLauncher.Run(new LaunchOptions { Headless = true, Frames = 10, SaveDir = folder.Root, Seed = 1, Scene = "Customization" });
+        public override bool SavingFails => true;
 
-        Assert.Equal(GameLauncher.ExitSaveFailed, exit);
-        var log = File.ReadAllText(folder.PathOf("gymnast.log"));
-        Assert.Contains(GameLauncher.StoppedNotSaved, log);
-        Assert.DoesNotContain(GameLauncher.StoppedSaved, log);
+        public override void Flush() => Flushes++;
+    }
+
+    [Theory]
+    [InlineData(GameLauncher.ExitOk, GameLauncher.ExitSaveFailed)]
+    [InlineData(GameLauncher.ExitNoWindow, GameLauncher.ExitNoWindow)]
+    public void Stopping_after_a_failed_last_save_says_so_and_the_exit_code_does_too(int ran, int expected)
+    {
+        var store = new RefusingStore();
+        var log = new Gymnast.Platform.Runtime.GameLog();
+
+        var exit = GameLauncher.Stop(store, log, "/saves", ran);
+
+        Assert.Equal(expected, exit);
+        Assert.Equal(1, store.Flushes);
+        Assert.Equal(1, log.Count(GameLauncher.StoppedNotSaved));
+        Assert.Equal(0, log.Count(GameLauncher.StoppedSaved));
     }
 
     [Fact]
