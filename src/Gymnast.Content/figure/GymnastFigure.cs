@@ -5,8 +5,9 @@ using Gymnast.Platform.Runtime;
 namespace Gymnast.Content.Figure;
 
 /// <summary>
-/// Draws the gymnast from her bones, seen from the side: the far arm and leg behind, then the near
-/// leg, the torso in the active leotard, the head with the active hair, and the near arm in front.
+/// Draws the gymnast from her bones, seen from the side (or, for a dressing preview, turned three
+/// quarters to the viewer): the far arm and leg behind, then the near leg, the torso in the active
+/// leotard, the head with the active hair, and the near arm in front.
 /// Which leotard and hair show is decided only by which look objects are active.
 /// </summary>
 public sealed class GymnastFigure : Component, IWorldDrawable
@@ -18,6 +19,9 @@ public sealed class GymnastFigure : Component, IWorldDrawable
     private Limb _armNear, _armFar, _legNear, _legFar;
 
     public int Order = 10;
+
+    /// <summary>The torso is drawn turned three quarters to the viewer (see <see cref="GymnastRig.TurnThreeQuarters"/>).</summary>
+    public bool ThreeQuarter;
 
     public int SortOrder => Order;
 
@@ -52,7 +56,7 @@ public sealed class GymnastFigure : Component, IWorldDrawable
         _armFar.Draw(r, scale, Palette.SkinShade, sleeve?.Shade(-0.25f));
         _legFar.Draw(r, scale, Palette.SkinShade, null);
         _legNear.Draw(r, scale, Palette.Skin, null);
-        LeotardPainter.Draw(r, _pelvis, _torso, leotard, scale);
+        LeotardPainter.Draw(r, _pelvis, _torso, leotard, scale, ThreeQuarter);
         HeadPainter.DrawHead(r, _head, scale);
         HeadPainter.DrawHairFront(r, _head, style, _pieces, scale);
         _armNear.Draw(r, scale, Palette.Skin, sleeve);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Appearance;
@@ -81,6 +82,8 @@ public sealed class CustomizationScene : IScene
     private static Hairselectionscript BuildPreview(GameRuntime runtime)
     {
         var parts = StandingGymnast.Build(runtime, "PreviewGymnast", GymnastFeet, GymnastScale, Hairselectionscript.PreviewPiecesPerColour);
+        // Turned towards the player, so the leotard's pattern shows across her front.
+        GymnastRig.TurnThreeQuarters(parts);
         return parts.Root.Add(new Hairselectionscript
         {
             Hairstyles = parts.HairStyles,

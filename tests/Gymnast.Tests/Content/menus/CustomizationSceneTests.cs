@@ -153,4 +153,27 @@ public class CustomizationSceneTests
 
         Assert.Equal(expected, menu.Highlighted?.Owner.Name);
     }
+
+    [Fact]
+    public void The_preview_gymnast_is_turned_towards_the_player_and_the_title_gymnast_is_not()
+    {
+        // Turned, her shoulders stand well apart across the picture; side on they nearly meet.
+        static float ShoulderSpread(HeadlessHost host, string name)
+        {
+            var root = host.Get(name);
+            var near = root.FindChild(Gymnast.Content.Figure.RigBones.UpperArmNear)!.Transform.Position;
+            var far = root.FindChild(Gymnast.Content.Figure.RigBones.UpperArmFar)!.Transform.Position;
+            return MathF.Abs(near.X - far.X) / MathF.Abs(root.Transform.LossyScale.Y);
+        }
+
+        var preview = Game().Load(SceneMap.CustomizationName);
+        var title = Game().Load(SceneMap.TitleName);
+        preview.Step();
+        title.Step();
+
+        Assert.True(preview.Get("PreviewGymnast").GetComponent<Gymnast.Content.Figure.GymnastFigure>()!.ThreeQuarter);
+        Assert.False(title.Get(TitleScene.PlayerName).GetComponent<Gymnast.Content.Figure.GymnastFigure>()!.ThreeQuarter);
+        Assert.True(ShoulderSpread(preview, "PreviewGymnast") > 0.15f);
+        Assert.True(ShoulderSpread(title, TitleScene.PlayerName) < 0.05f);
+    }
 }
