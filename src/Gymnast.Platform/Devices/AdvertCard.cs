@@ -2,6 +2,7 @@ using System.Numerics;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
+using Gymnast.Platform.UI;
 
 namespace Gymnast.Platform.Devices;
 
@@ -15,7 +16,7 @@ namespace Gymnast.Platform.Devices;
 internal sealed class AdvertCard : Behaviour, IOverlayDrawable
 {
     /// <summary>The card's one button, in design pixels.</summary>
-    internal static readonly Rect ButtonArea = new(840, 522, 160, 56);
+    internal static readonly Rect ButtonArea = new(820, 522, 180, 56);
 
     public const string RewardEarnedText = "Reward earned!";
 
@@ -30,6 +31,8 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
     private static readonly Color Teal = Color.FromHex("#4FD1C5");
     private static readonly Color Pink = Color.FromHex("#F56FA1");
     private static readonly Color Green = Color.FromHex("#3BB273");
+    private static readonly Color KeycapFill = new(0.97f, 0.97f, 0.95f, 0.92f);
+    private static readonly Color KeycapInk = new(0.12f, 0.12f, 0.16f);
 
     private readonly LocalAdvertService _service;
     private readonly string _placementId;
@@ -133,10 +136,16 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
         if (done > 0f) renderer.FillRoundedRect(Bar with { Width = Bar.Width * done }, Bar.Height / 2, Amber);
     }
 
+    // Esc answers the button either way (Skip, then Close), so its cap says Esc; the word stands
+    // left of centre, clear of the cap.
     private void DrawButton(IRenderer renderer)
     {
         renderer.FillRoundedRect(ButtonArea, 14, IsOver ? Green : Color.White.WithAlpha(0.25f));
-        renderer.Text(IsOver ? "Close" : "Skip", new Vector2(ButtonArea.Center.X, ButtonArea.Y + 12), 30, Color.White, TextAlign.Center);
+        renderer.Text(IsOver ? "Close" : "Skip", new Vector2(ButtonArea.X + 70, ButtonArea.Y + 12), 30, Color.White, TextAlign.Center);
+        var cap = new Rect(ButtonArea.Right - 56, ButtonArea.Y + 16, 44, 24);
+        renderer.FillRoundedRect(cap, 6, KeycapFill);
+        renderer.StrokeRoundedRect(cap, 6, 1.5f, KeycapInk);
+        renderer.Text(KeyLabel.Of(Key.Escape), new Vector2(cap.Center.X, cap.Y + 3), 15, KeycapInk, TextAlign.Center);
     }
 
     // Fixed texts: the card draws every frame and builds no strings. "Reward earned!" only once
