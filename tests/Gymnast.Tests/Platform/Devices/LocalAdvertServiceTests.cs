@@ -161,8 +161,8 @@ public class LocalAdvertServiceTests
         host.Runtime.Draw(after);
 
         Assert.True(adverts.IsShowing);
-        Assert.Equal(["Rewarded video", "Reward in 5", "Skip"], during.Texts);
-        Assert.Equal(["Rewarded video", "Reward earned!", "Close"], after.Texts);
+        Assert.Equal(["Rewarded video", "Reward in 5", "Skip", "Esc"], during.Texts);
+        Assert.Equal(["Rewarded video", "Reward earned!", "Close", "Esc"], after.Texts);
         Assert.Contains(during.Shapes, s => s.Kind == "rect" && s.Points[0] == Vector2.Zero && s.Points[1] == new Vector2(1280, 720));
     }
 
