@@ -16,6 +16,8 @@ public static class CommandLine
     private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)" };
     private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Start in fullscreen" };
     private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Write a PNG of the last frame (of frame N with --frames N)" };
+    // For the kill-and-verify harness: a changing key on every frame shows how much a hard kill loses.
+    private static readonly Option<bool> StampOption = new("--stamp-frames") { Description = "Write the wall clock to the key stamp_ms on every frame (for durability tests)", Hidden = true };
     private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X'" };
 
     /// <summary>The command, its --help naming every scene of this build.</summary>
@@ -25,7 +27,7 @@ public static class CommandLine
         return new RootCommand("Gymnast: a floor routine and an uneven-bars routine for one gymnast you dress yourself.")
         {
             SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
-            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption,
+            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, StampOption,
         };
     }
 
@@ -52,6 +54,7 @@ public static class CommandLine
             Fullscreen = result.GetValue(FullscreenOption),
             Screenshot = result.GetValue(ScreenshotOption),
             InputFile = result.GetValue(InputOption),
+            StampFrames = result.GetValue(StampOption),
         };
         return (options, null);
     }

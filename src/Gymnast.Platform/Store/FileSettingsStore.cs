@@ -23,6 +23,7 @@ public sealed class FileSettingsStore : SettingsStore, IDisposable
         _handedOverRevision = Revision;
         _gameThreadId = Environment.CurrentManagedThreadId;
         _writer = new ProgressWriter(file, log);
+        if (file.NeedsRewrite) _writer.Submit(Snapshot());
     }
 
     public string Folder { get; }

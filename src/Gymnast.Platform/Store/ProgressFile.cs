@@ -41,6 +41,12 @@ public sealed class ProgressFile
 
     public string Folder { get; }
 
+    /// <summary>
+    /// True after a load that had to recover (a damaged or missing file, skipped entries, a folder
+    /// in the way): the store then writes a sound file back at once rather than at the next change.
+    /// </summary>
+    public bool NeedsRewrite { get; private set; }
+
     public string FilePath => Path.Combine(Folder, FileName);
 
     public string BackupPath => FilePath + ".bak";
@@ -94,6 +100,7 @@ public sealed class ProgressFile
 
     private Dictionary<string, StoredValue> RecoverFromBackup(string whatHappened)
     {
+        NeedsRewrite = true;
         var backupName = Path.GetFileName(BackupPath);
         if (!File.Exists(BackupPath))
         {
@@ -175,6 +182,7 @@ public sealed class ProgressFile
     // first: nothing the player or another tool wrote is ever destroyed.
     private void KeepUnusable(string path, byte[] bytes, List<string> skipped)
     {
+        NeedsRewrite = true;
         var copy = CopyAside(path, bytes, ".unusable-");
         _log.Warning($"{Path.GetFileName(path)}: skipped {string.Join(", ", skipped)}; only 32-bit integers and texts are kept, and {copy}");
     }
@@ -315,6 +323,7 @@ public sealed class ProgressFile
             try
             {
                 Directory.Move(path, aside);
+                NeedsRewrite = true;
                 _log.Warning($"A folder named {Path.GetFileName(path)} was in the way of saving; moved it to {Path.GetFileName(aside)}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
