@@ -24,7 +24,7 @@ public static class CommandLine
     public static RootCommand CreateRoot()
     {
         SceneOption.Description = $"First scene, by name or build index (default: the title menu). Scenes: {SceneList.Describe(GameScenes.CreateCatalogue())}";
-        return new RootCommand("Gymnast: a floor routine and an uneven-bars routine for one gymnast you dress yourself.")
+        return new RootCommand("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast you dress yourself.")
         {
             SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
             HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, StampOption,
