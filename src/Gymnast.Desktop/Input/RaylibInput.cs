@@ -23,7 +23,7 @@ internal sealed class RaylibInput
 
     private readonly bool[] _held = new bool[KeyCount];
     private readonly StickArrows _stick = new();
-    private bool _pointerSeen;
+    private readonly WindowPointer _pointer = new();
 
     /// <summary>F11 or Alt+Enter was pressed this frame.</summary>
     public bool FullscreenRequested { get; private set; }
@@ -83,11 +83,7 @@ internal sealed class RaylibInput
 
     private void ReadPointer(InputState input, Letterbox screen)
     {
-        // Where the mouse rests when the window opens is not a move: it must not take a menu's highlight.
-        var at = screen.WindowToCanvas(Raylib.GetMousePosition());
-        if (_pointerSeen) input.MovePointer(at);
-        else input.PlacePointer(at);
-        _pointerSeen = true;
+        _pointer.Report(input, screen.WindowToCanvas(Raylib.GetMousePosition()));
         input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 }
