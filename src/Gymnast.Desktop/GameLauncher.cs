@@ -1,5 +1,6 @@
 using Gymnast.Content;
 using Gymnast.Content.Sounds;
+using Gymnast.Desktop.Textures;
 using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
@@ -33,6 +34,7 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
         var catalogue = GameScenes.CreateCatalogue();
         _ = GameSounds.WarmUpAsync();
         var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -87,5 +89,13 @@ public static class GameLauncher
         // The writer has already logged why; the last line and the exit code must not claim otherwise.
         log.Error($"{StoppedNotSaved} to {Path.Combine(folder, ProgressFile.FileName)}");
         return exit == ExitOk ? ExitSaveFailed : exit;
+    }
+
+    // Work that is not a game session logs to the console only, not into anyone's save folder.
+    private static GameLog StandaloneLog()
+    {
+        var log = new GameLog();
+        log.AddSink(line => Console.WriteLine(line.ToString()));
+        return log;
     }
 }

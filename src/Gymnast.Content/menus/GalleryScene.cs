@@ -20,7 +20,6 @@ namespace Gymnast.Content.Menus;
 /// </summary>
 public sealed class GalleryScene : IScene
 {
-    public const string SceneName = "Gallery";
     public const string CanvasName = "GalleryCanvas";
     public const string BackName = "Back Button";
     private const int Columns = 7;
@@ -35,7 +34,7 @@ public sealed class GalleryScene : IScene
 
     public int? BuildIndex => null;
 
-    public string Name => SceneName;
+    public string Name => SceneMap.GalleryName;
 
     public void Build(GameRuntime runtime)
     {

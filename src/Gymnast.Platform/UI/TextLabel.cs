@@ -51,7 +51,7 @@ public sealed class TextLabel : Component, IUiDrawable
     /// <summary>Heavier strokes, for titles and buttons.</summary>
     public bool Bold { get; set; }
 
-    /// <summary>A line wider than the rectangle is drawn smaller to fit it rather than spilling over.</summary>
+    /// <summary>Draws the text smaller when it is wider than its rectangle, so it never runs past it.</summary>
     public bool ShrinkToFit { get; set; }
 
     /// <summary>Shows a whole number; the text is only rebuilt when the number differs from the one shown.</summary>

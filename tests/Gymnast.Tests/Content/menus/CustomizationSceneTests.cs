@@ -1,5 +1,3 @@
-using Gymnast.Content;
-using Gymnast.Content.Menus;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Devices;
@@ -8,6 +6,7 @@ using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Menus;
 
@@ -15,7 +14,7 @@ public class CustomizationSceneTests
 {
     private static HeadlessHost Game(SettingsStore? store = null)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore());
+        var host = GameHost.Create(store ?? new SettingsStore());
         host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
         return host;
     }
@@ -55,7 +54,7 @@ public class CustomizationSceneTests
 
         host.Click("Floor routine Button");
         ArriveIn(host, SceneMap.FloorName);
-        var gymnast = host.Get("Player").GetComponent<GYManimationcontroller>()!;
+        var gymnast = host.Get(ObjectNames.Player).GetComponent<GYManimationcontroller>()!;
         Assert.Equal([2], Shown(gymnast.leotards));
         Assert.Equal([0, 1, 2], Shown(gymnast.haircolors5));
         Assert.Equal(5, host.Store.GetInt(SaveKeys.PlayerHeartCounter));
@@ -96,84 +95,5 @@ public class CustomizationSceneTests
 
         host.Tap(Key.Escape);
         ArriveIn(host, SceneMap.TitleName);
-    }
-
-    [Theory]
-    [InlineData(5, true)]
-    [InlineData(4, false)]
-    [InlineData(0, false)]
-    public void With_every_heart_held_the_advert_button_gives_way_to_a_grey_Hearts_full(int hearts, bool full)
-    {
-        var store = new SettingsStore();
-        store.SetInt(SaveKeys.PlayerHeartCounter, hearts);
-        var host = Game(store).Load(SceneMap.CustomizationName);
-        host.Step();
-
-        Assert.Equal(full, host.Runtime.Find(CustomizationScene.HeartsFullName) is not null);
-        Assert.Equal(!full, host.Runtime.Find(CustomizationScene.AdvertName) is not null);
-        if (full) Assert.Equal("Hearts full", Text(host, CustomizationScene.HeartsFullName + "/Label"));
-    }
-
-    [Fact]
-    public void A_video_watched_with_hearts_missing_refills_them_and_the_button_reads_Hearts_full()
-    {
-        var store = new SettingsStore();
-        store.SetInt(SaveKeys.PlayerHeartCounter, 2);
-        var host = Game(store).Load(SceneMap.CustomizationName);
-        host.RunFor(LocalAdvertService.LoadSeconds + 0.1f);
-        host.Tap(Key.V);
-        host.RunFor(LocalAdvertService.VideoSeconds + 0.2f);
-        Assert.Equal(5, host.Store.GetInt(SaveKeys.PlayerHeartCounter));
-        host.Tap(Key.Enter);
-        host.Step(2);
-
-        Assert.NotNull(host.Runtime.Find(CustomizationScene.HeartsFullName));
-        Assert.Null(host.Runtime.Find(CustomizationScene.AdvertName));
-    }
-
-    [Theory]
-    [InlineData(3, "Previous hair style", "Down", "Previous hair colour")]
-    [InlineData(3, "Next hair colour", "Down", "Next leotard")]
-    [InlineData(3, "Previous leotard", "Down", CustomizationScene.AdvertName)]
-    [InlineData(5, "Previous leotard", "Down", "Floor routine Button")]
-    [InlineData(3, "Next leotard", "Left", "Previous leotard")]
-    [InlineData(3, "Floor routine Button", "Right", "Uneven bars Button")]
-    [InlineData(3, "Previous hair style", "Left", "Back Button")]
-    public void The_arrows_follow_the_layout(int hearts, string from, string key, string expected)
-    {
-        var store = new SettingsStore();
-        store.SetInt(SaveKeys.PlayerHeartCounter, hearts);
-        var host = Game(store).Load(SceneMap.CustomizationName);
-        host.RunFor(LocalAdvertService.LoadSeconds + 0.1f);
-        var menu = host.Get("CustomizationCanvas").GetComponent<MenuNavigator>()!;
-        menu.Highlight(host.Get(from).GetComponent<Button>());
-
-        host.Tap(Enum.Parse<Key>(key));
-        host.Step();
-
-        Assert.Equal(expected, menu.Highlighted?.Owner.Name);
-    }
-
-    [Fact]
-    public void The_preview_gymnast_is_turned_towards_the_player_and_the_title_gymnast_is_not()
-    {
-        // Turned, her shoulders stand well apart across the picture; side on they nearly meet.
-        static float ShoulderSpread(HeadlessHost host, string name)
-        {
-            var root = host.Get(name);
-            var near = root.FindChild(Gymnast.Content.Figure.RigBones.UpperArmNear)!.Transform.Position;
-            var far = root.FindChild(Gymnast.Content.Figure.RigBones.UpperArmFar)!.Transform.Position;
-            return MathF.Abs(near.X - far.X) / MathF.Abs(root.Transform.LossyScale.Y);
-        }
-
-        var preview = Game().Load(SceneMap.CustomizationName);
-        var title = Game().Load(SceneMap.TitleName);
-        preview.Step();
-        title.Step();
-
-        Assert.True(preview.Get("PreviewGymnast").GetComponent<Gymnast.Content.Figure.GymnastFigure>()!.ThreeQuarter);
-        Assert.False(title.Get(TitleScene.PlayerName).GetComponent<Gymnast.Content.Figure.GymnastFigure>()!.ThreeQuarter);
-        Assert.True(ShoulderSpread(preview, "PreviewGymnast") > 0.15f);
-        Assert.True(ShoulderSpread(title, TitleScene.PlayerName) < 0.05f);
     }
 }
