@@ -47,6 +47,39 @@ public sealed class InputState
         HasFocus = focused;
     }
 
+    /// <summary>How many keys there are; a recording walks them all each frame.</summary>
+    internal static int KeySlots => KeyCount;
+
+    /// <summary>The key's state as three bits: 1 held, 2 pressed this frame, 4 released this frame.</summary>
+    internal int KeyBits(int key) => (_down[key] ? 1 : 0) | (_pressed[key] ? 2 : 0) | (_released[key] ? 4 : 0);
+
+    /// <summary>Forgets every key, before a replay writes back the ones it recorded.</summary>
+    internal void ClearKeys()
+    {
+        Array.Clear(_down);
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+    }
+
+    internal void SetKeyBits(int key, int bits)
+    {
+        _down[key] = (bits & 1) != 0;
+        _pressed[key] = (bits & 2) != 0;
+        _released[key] = (bits & 4) != 0;
+    }
+
+    /// <summary>Writes back the pointer and focus a recording saw, flags exactly as they were.</summary>
+    internal void RestorePointerAndFocus(Vector2 pointer, bool moved, bool down, bool pressed, bool released, bool hasFocus, bool focusLost)
+    {
+        Pointer = pointer;
+        PointerMoved = moved;
+        PointerDown = down;
+        PointerPressed = pressed;
+        PointerReleased = released;
+        HasFocus = hasFocus;
+        FocusLost = focusLost;
+    }
+
     public bool IsDown(Key key) => _down[(int)key];
 
     public bool WasPressed(Key key) => _pressed[(int)key];

@@ -29,6 +29,13 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _carryingFramePushes = [];
     private World? _engine;
     private float _accumulator;
+
+    /// <summary>Time not yet stepped; a replay starts with what the recorded routine had.</summary>
+    internal float Accumulator
+    {
+        get => _accumulator;
+        set => _accumulator = value;
+    }
     private float _unitsPerMetre = 1f;
     private Vector2? _gravity;
     private int _removedCount;

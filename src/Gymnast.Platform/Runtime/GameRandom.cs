@@ -8,9 +8,16 @@ public sealed class GameRandom(int seed)
     // Value01 draws from 2^24 + 1 evenly spaced steps so that both 0 and 1 can come up,
     // as the game's drop and tap rules expect of a closed range.
     private const int Steps = 1 << 24;
-    private readonly Random _source = new(seed);
+    private Random _source = new(seed);
 
-    public int Seed { get; } = seed;
+    public int Seed { get; private set; } = seed;
+
+    /// <summary>Starts the sequence again from a new seed (a recorded routine begins from its own).</summary>
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        _source = new Random(seed);
+    }
 
     /// <summary>Uniform float in [0, 1], both ends possible.</summary>
     public float Value01() => _source.Next(0, Steps + 1) / (float)Steps;

@@ -5,6 +5,7 @@ using Gymnast.Platform.Devices;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Physics;
+using Gymnast.Platform.Replays;
 using Gymnast.Platform.Resources;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -93,6 +94,33 @@ public sealed class GameRuntime
         Log.Info("Quit requested");
     }
 
+    /// <summary>Records the routines played in this runtime, when the host asked for it.</summary>
+    public ReplayRecorder? Recorder { get; set; }
+
+    /// <summary>Set when this runtime plays a replay: input comes from the recording, not the player.</summary>
+    public ReplayPlayer? Playback { get; internal set; }
+
+    /// <summary>The saved replays, when the host keeps them (a window or headless game with a save folder).</summary>
+    public ReplayLibrary? Replays { get; set; }
+
+    /// <summary>A replay a scene asked the host to play (the replays list, the title's attract mode); the host takes it.</summary>
+    public ReplayRequest? PendingReplay { get; private set; }
+
+    /// <summary>Asks the host to play a replay file in a runtime of its own once this frame is done.</summary>
+    public void RequestReplay(string path, bool attract)
+    {
+        PendingReplay = new ReplayRequest(path, attract);
+        Log.Info($"Replay requested: {Path.GetFileName(path)}{(attract ? " (attract mode)" : "")}");
+    }
+
+    /// <summary>Hands the pending replay request to the host, once.</summary>
+    public ReplayRequest? TakeReplayRequest()
+    {
+        var request = PendingReplay;
+        PendingReplay = null;
+        return request;
+    }
+
     /// <summary>The phase running now; Idle between frames.</summary>
     public FramePhase Phase { get; private set; }
 
@@ -105,6 +133,7 @@ public sealed class GameRuntime
     /// <summary>Runs one frame of the given length in seconds (clamped to a tenth of a second).</summary>
     public void RunFrame(float frameSeconds)
     {
+        Recorder?.CaptureFrame(frameSeconds);
         Time.Advance(frameSeconds);
         RunPhase(FramePhase.Input);     // the UI hit-tests the backend's report and queues clicks
         RunPhase(FramePhase.Physics);   // fixed steps: the fixed-step hooks, the step, the trigger contacts that began in it
@@ -114,6 +143,7 @@ public sealed class GameRuntime
         RunPhase(FramePhase.Scheduled); // delayed calls that are due
         RunPhase(FramePhase.End);       // destroys, then the last requested scene load, then saving
         Audio.Update(this);             // voices that ended, switched-off channels, paused game time
+        Recorder?.CaptureFigure();
         Input.BeginFrame();
         Phase = FramePhase.Idle;
     }

@@ -36,6 +36,14 @@ public sealed class GameTime
     /// <summary>Frames run so far; the first frame is frame 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Puts the clocks where a recorded routine found them, so a replay sees the same times.</summary>
+    internal void Restore(float time, float realTime, long frameCount)
+    {
+        Time = time;
+        RealTime = realTime;
+        FrameCount = frameCount;
+    }
+
     internal void Advance(float frameSeconds)
     {
         var clamped = Math.Clamp(frameSeconds, 0f, MaxDeltaSeconds);

@@ -63,7 +63,11 @@ public sealed class SceneLoader
             _runtime.Log.Warning($"Scene {target} is not part of this build; {here}.");
             return false;
         }
+        _runtime.Recorder?.SceneLeaving(scene.Name);
+        _runtime.Playback?.SceneLeaving(scene.Name);
         _runtime.UnloadScene();
+        _runtime.Recorder?.SceneBuilding(scene);
+        _runtime.Playback?.SceneBuilding(scene);
         ActiveScene = scene;
         LoadCount++;
         _runtime.Log.Info($"Loaded scene \"{scene.Name}\"" + (scene.BuildIndex is int i ? $" (build index {i})" : ""));

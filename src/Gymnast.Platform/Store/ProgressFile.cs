@@ -349,19 +349,15 @@ public sealed class ProgressFile
         if (TryDelete(TemporaryPath)) _log.Info($"Removed {Path.GetFileName(TemporaryPath)} left over from an interrupted save");
     }
 
-    private void WriteTemporary(IReadOnlyDictionary<string, StoredValue> entries)
-    {
-        // Created afresh and exclusively: a link planted under the temporary name is removed, never
-        // followed, so a save cannot overwrite a file elsewhere.
-        File.Delete(TemporaryPath);
-        using var stream = new FileStream(TemporaryPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        using (var writer = new Utf8JsonWriter(stream, WriterOptions))
+    private void WriteTemporary(IReadOnlyDictionary<string, StoredValue> entries) =>
+        AtomicFile.WriteTemporary(TemporaryPath, stream =>
         {
-            WriteObject(writer, entries);
-        }
-        stream.WriteByte((byte)'\n');
-        stream.Flush(flushToDisk: true);
-    }
+            using (var writer = new Utf8JsonWriter(stream, WriterOptions))
+            {
+                WriteObject(writer, entries);
+            }
+            stream.WriteByte((byte)'\n');
+        });
 
     private static void WriteObject(Utf8JsonWriter writer, IReadOnlyDictionary<string, StoredValue> entries)
     {

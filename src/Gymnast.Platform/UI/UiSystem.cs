@@ -76,6 +76,12 @@ public sealed class UiSystem
         return true;
     }
 
+    /// <summary>The clicks queued from outside (scripted input) before this frame's input phase, for a recording.</summary>
+    internal int QueuedCount => _queued.Count;
+
+    /// <summary>The object of a queued button click, or null for a slider move.</summary>
+    internal SceneObject? QueuedButtonOwner(int index) => _queued[index].Button?.Owner;
+
     internal bool IsHovered(Component widget) => _pointerEngaged && _hovered == widget;
 
     /// <summary>A key moved a menu's highlight: the pointer lets go of the hover look until it moves again.</summary>

@@ -1,0 +1,104 @@
+using Gymnast.Platform.Store;
+
+namespace Gymnast.Platform.Replays;
+
+/// <summary>
+/// One recorded routine: the scene it was played in, the seed its random draws started from, the
+/// clocks and saved values it started with, every frame's input, and the end it reached (the next
+/// scene and a digest of the saved values then). Frames, keys and clicks live in buffers that grow
+/// by doubling, so recording allocates only rarely.
+/// </summary>
+public sealed class Replay
+{
+    /// <summary>The version of the file layout; a file of another version is refused.</summary>
+    public const int FormatVersion = 1;
+
+    /// <summary>No score: a routine that was lost or left counts for no best.</summary>
+    public const int NoScore = -1;
+
+    private ReplayFrame[] _frames;
+    private int[] _keys;
+    private readonly List<string> _clicks = [];
+
+    public Replay(int frameCapacity = 4096)
+    {
+        _frames = new ReplayFrame[Math.Max(16, frameCapacity)];
+        _keys = new int[Math.Max(64, frameCapacity / 4)];
+    }
+
+    public string Scene { get; set; } = "";
+    public int Seed { get; set; }
+    public float StartTime { get; set; }
+    public float StartRealTime { get; set; }
+    public long StartFrame { get; set; }
+    public float StartAccumulator { get; set; }
+    public float StartTimeScale { get; set; } = 1f;
+
+    /// <summary>Every saved value when the routine began; a playback starts its own store from these.</summary>
+    public Dictionary<string, StoredValue> StartValues { get; set; } = new(StringComparer.Ordinal);
+
+    public string EndScene { get; set; } = "";
+
+    /// <summary>The digest of every saved value when the routine ended (see <see cref="StoreDigest"/>).</summary>
+    public string EndDigest { get; set; } = "";
+
+    /// <summary>The routine's level, as the game counts them for the player.</summary>
+    public int Level { get; set; }
+
+    /// <summary>What the routine is ranked by among its level's replays (time left, points, flips), or <see cref="NoScore"/>.</summary>
+    public int Score { get; set; } = NoScore;
+
+    /// <summary>What the score counts, for the list ("s left", "points", "flips").</summary>
+    public string ScoreUnit { get; set; } = "";
+
+    public DateTime Recorded { get; set; }
+
+    public int FrameCount { get; private set; }
+
+    public int KeyEventCount { get; private set; }
+
+    public IReadOnlyList<string> Clicks => _clicks;
+
+    public ref ReplayFrame Frame(int index) => ref _frames[index];
+
+    /// <summary>A recorded key: the key's number times 8 plus its bits (1 held, 2 pressed, 4 released).</summary>
+    public int KeyEvent(int index) => _keys[index];
+
+    /// <summary>Adds a frame; its keys and clicks are the ones added since the previous frame.</summary>
+    public ref ReplayFrame AddFrame()
+    {
+        if (FrameCount == _frames.Length) Array.Resize(ref _frames, _frames.Length * 2);
+        ref var frame = ref _frames[FrameCount++];
+        frame = default;
+        frame.KeyStart = KeyEventCount;
+        frame.ClickStart = _clicks.Count;
+        return ref frame;
+    }
+
+    public void AddKey(int key, int bits)
+    {
+        if (KeyEventCount == _keys.Length) Array.Resize(ref _keys, _keys.Length * 2);
+        _keys[KeyEventCount++] = key * 8 + bits;
+    }
+
+    public void AddClick(string objectName) => _clicks.Add(objectName);
+
+    /// <summary>Closes the last frame's lists; call after its keys and clicks are added.</summary>
+    public void EndFrame()
+    {
+        ref var frame = ref _frames[FrameCount - 1];
+        frame.KeyCount = KeyEventCount - frame.KeyStart;
+        frame.ClickCount = _clicks.Count - frame.ClickStart;
+    }
+
+    /// <summary>Seconds of play the frames add up to.</summary>
+    public float Duration
+    {
+        get
+        {
+            var total = 0f;
+            for (var i = 0; i < FrameCount; i++) total += _frames[i].Seconds;
+            return total;
+        }
+    }
+}

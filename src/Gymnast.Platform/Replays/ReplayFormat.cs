@@ -1,0 +1,287 @@
+using System.Globalization;
+using System.Text;
+using Gymnast.Platform.Store;
+
+namespace Gymnast.Platform.Replays;
+
+/// <summary>
+/// The replay file: plain UTF-8 text. The first line is "gymnast-replay VERSION"; header lines
+/// follow ("scene Floor", "seed 17", …), then the saved values the routine started with, then
+/// "frames N" and one line per frame: seconds, pointer x and y, flags, tilt, stick, the figure's
+/// x, y and facing, then KEY:BITS pairs, then a tab and the clicked objects' names, tab-separated.
+/// A line "*N" repeats the frame before it N more times, which keeps fixed-step recordings tiny.
+/// Numbers are written so that they read back bit for bit.
+/// </summary>
+public static class ReplayFormat
+{
+    public const string Magic = "gymnast-replay";
+    public const string Extension = ".replay";
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static void Write(Replay replay, Stream stream)
+    {
+        using var writer = new StreamWriter(stream, new UTF8Encoding(false), 1 << 16, leaveOpen: true) { NewLine = "\n" };
+        writer.WriteLine($"{Magic} {Replay.FormatVersion}");
+        writer.WriteLine($"scene {replay.Scene}");
+        writer.WriteLine($"level {replay.Level.ToString(Invariant)}");
+        writer.WriteLine($"score {replay.Score.ToString(Invariant)} {replay.ScoreUnit}".TrimEnd());
+        writer.WriteLine($"recorded {replay.Recorded.ToUniversalTime().ToString("O", Invariant)}");
+        writer.WriteLine($"seed {replay.Seed.ToString(Invariant)}");
+        writer.WriteLine($"clock {F(replay.StartTime)} {F(replay.StartRealTime)} {replay.StartFrame.ToString(Invariant)} {F(replay.StartAccumulator)} {F(replay.StartTimeScale)}");
+        writer.WriteLine($"end {replay.EndScene} {replay.EndDigest}");
+        var keys = new List<string>(replay.StartValues.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        writer.WriteLine($"values {keys.Count.ToString(Invariant)}");
+        foreach (var key in keys)
+        {
+            var value = replay.StartValues[key];
+            writer.WriteLine(value.IsText ? $"t\t{Escape(key)}\t{Escape(value.Text!)}" : $"i\t{Escape(key)}\t{value.Number.ToString(Invariant)}");
+        }
+        writer.WriteLine($"frames {replay.FrameCount.ToString(Invariant)}");
+        var repeats = 0;
+        for (var i = 0; i < replay.FrameCount; i++)
+        {
+            if (i > 0 && Repeats(replay, i))
+            {
+                repeats++;
+                continue;
+            }
+            if (repeats > 0) writer.WriteLine($"*{repeats.ToString(Invariant)}");
+            repeats = 0;
+            writer.WriteLine(FrameLine(replay, i));
+        }
+        if (repeats > 0) writer.WriteLine($"*{repeats.ToString(Invariant)}");
+    }
+
+    /// <summary>Reads a whole replay; a file that is not one, or of another version, throws with one clear line.</summary>
+    public static Replay Read(string text) => Parse(text, headerOnly: false);
+
+    /// <summary>Reads only the header (for the list of replays); the frames are not checked.</summary>
+    public static Replay ReadHeader(string text) => Parse(text, headerOnly: true);
+
+    private static Replay Parse(string text, bool headerOnly)
+    {
+        var lines = text.Split('\n');
+        var at = 0;
+        CheckVersion(lines.Length > 0 ? lines[0].TrimEnd('\r') : "");
+        at = 1;
+        var replay = new Replay(headerOnly ? 16 : 1024);
+        var sawFrames = false;
+        while (at < lines.Length && !sawFrames)
+        {
+            var line = lines[at++].TrimEnd('\r');
+            if (line.Length == 0) continue;
+            var space = line.IndexOf(' ');
+            var word = space < 0 ? line : line[..space];
+            var rest = space < 0 ? "" : line[(space + 1)..];
+            switch (word)
+            {
+                case "scene": replay.Scene = rest; break;
+                case "level": replay.Level = Int(rest, at); break;
+                case "score":
+                    var scoreParts = rest.Split(' ', 2);
+                    replay.Score = Int(scoreParts[0], at);
+                    replay.ScoreUnit = scoreParts.Length > 1 ? scoreParts[1] : "";
+                    break;
+                case "recorded":
+                    replay.Recorded = DateTime.TryParse(rest, Invariant, DateTimeStyles.RoundtripKind, out var when) ? when : throw Bad(at, "a date");
+                    break;
+                case "seed": replay.Seed = Int(rest, at); break;
+                case "clock":
+                    var c = Fields(rest, 5, at);
+                    (replay.StartTime, replay.StartRealTime, replay.StartFrame, replay.StartAccumulator, replay.StartTimeScale) =
+                        (Float(c[0], at), Float(c[1], at), Long(c[2], at), Float(c[3], at), Float(c[4], at));
+                    break;
+                case "end":
+                    var e = Fields(rest, 2, at);
+                    (replay.EndScene, replay.EndDigest) = (e[0], e[1]);
+                    break;
+                case "values":
+                    var count = Int(rest, at);
+                    for (var i = 0; i < count; i++)
+                    {
+                        if (at >= lines.Length) throw Bad(at, "a saved value");
+                        ReadValue(replay, lines[at++].TrimEnd('\r'), at);
+                    }
+                    break;
+                case "frames":
+                    sawFrames = true;
+                    if (!headerOnly) ReadFrames(replay, lines, at, Int(rest, at));
+                    break;
+                default:
+                    throw Bad(at, "a header line");
+            }
+        }
+        if (!sawFrames) throw new ReplayFormatException("the replay is cut short: it has no frames");
+        if (replay.Scene.Length == 0) throw new ReplayFormatException("the replay names no scene");
+        return replay;
+    }
+
+    private static void CheckVersion(string first)
+    {
+        var parts = first.Split(' ');
+        if (parts.Length != 2 || parts[0] != Magic || !int.TryParse(parts[1], NumberStyles.None, Invariant, out var version))
+        {
+            throw new ReplayFormatException("this is not a replay file");
+        }
+        if (version != Replay.FormatVersion)
+        {
+            throw new ReplayFormatException($"the replay is of format version {version}; this game plays version {Replay.FormatVersion} only");
+        }
+    }
+
+    private static void ReadFrames(Replay replay, string[] lines, int at, int expected)
+    {
+        while (replay.FrameCount < expected)
+        {
+            if (at >= lines.Length) throw new ReplayFormatException($"the replay is cut short: {replay.FrameCount} of {expected} frames");
+            var line = lines[at++].TrimEnd('\r');
+            if (line.Length == 0) continue;
+            if (line[0] == '*')
+            {
+                if (replay.FrameCount == 0) throw Bad(at, "a frame before a repeat");
+                var times = Int(line[1..], at);
+                if (times < 1 || replay.FrameCount + times > expected) throw Bad(at, "a repeat within the frame count");
+                var previous = replay.FrameCount - 1;
+                for (var n = 0; n < times; n++) CopyFrame(replay, previous);
+                continue;
+            }
+            ReadFrame(replay, line, at);
+        }
+    }
+
+    private static void CopyFrame(Replay replay, int source)
+    {
+        var from = replay.Frame(source);
+        ref var frame = ref replay.AddFrame();
+        var (keyStart, clickStart) = (frame.KeyStart, frame.ClickStart);
+        frame = from;
+        frame.KeyStart = keyStart;
+        frame.ClickStart = clickStart;
+        for (var k = 0; k < from.KeyCount; k++)
+        {
+            var e = replay.KeyEvent(from.KeyStart + k);
+            replay.AddKey(e / 8, e % 8);
+        }
+        for (var k = 0; k < from.ClickCount; k++) replay.AddClick(replay.Clicks[from.ClickStart + k]);
+        replay.EndFrame();
+    }
+
+    private static void ReadFrame(Replay replay, string line, int at)
+    {
+        var tab = line.IndexOf('\t');
+        var main = tab < 0 ? line : line[..tab];
+        var f = main.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (f.Length < 9) throw Bad(at, "a frame");
+        ref var frame = ref replay.AddFrame();
+        frame.Seconds = Float(f[0], at);
+        frame.PointerX = Float(f[1], at);
+        frame.PointerY = Float(f[2], at);
+        frame.Flags = Int(f[3], at);
+        frame.Tilt = Float(f[4], at);
+        frame.Stick = Float(f[5], at);
+        frame.FigureX = Float(f[6], at);
+        frame.FigureY = Float(f[7], at);
+        frame.FigureFacing = Float(f[8], at);
+        if (!(frame.Seconds >= 0f && frame.Seconds <= 1f)) throw Bad(at, "a frame length between 0 and 1 s");
+        for (var i = 9; i < f.Length; i++)
+        {
+            var colon = f[i].IndexOf(':');
+            if (colon < 0) throw Bad(at, "KEY:BITS");
+            var key = Int(f[i][..colon], at);
+            var bits = Int(f[i][(colon + 1)..], at);
+            if (key < 0 || key >= Input.InputState.KeySlots || bits is < 1 or > 7) throw Bad(at, "a known key");
+            replay.AddKey(key, bits);
+        }
+        if (tab >= 0)
+        {
+            foreach (var name in line[(tab + 1)..].Split('\t'))
+            {
+                if (name.Length > 0) replay.AddClick(name);
+            }
+        }
+        replay.EndFrame();
+    }
+
+    private static void ReadValue(Replay replay, string line, int at)
+    {
+        var parts = line.Split('\t');
+        if (parts.Length != 3) throw Bad(at, "a saved value");
+        var key = Unescape(parts[1]);
+        replay.StartValues[key] = parts[0] switch
+        {
+            "i" => StoredValue.Of(Int(parts[2], at)),
+            "t" => StoredValue.Of(Unescape(parts[2])),
+            _ => throw Bad(at, "a saved value"),
+        };
+    }
+
+    private static bool Repeats(Replay replay, int i)
+    {
+        ref var a = ref replay.Frame(i);
+        ref var b = ref replay.Frame(i - 1);
+        if (a.ClickCount > 0 || b.ClickCount > 0 || a.KeyCount != b.KeyCount || !a.SameInputAs(b)) return false;
+        for (var k = 0; k < a.KeyCount; k++)
+        {
+            if (replay.KeyEvent(a.KeyStart + k) != replay.KeyEvent(b.KeyStart + k)) return false;
+        }
+        return true;
+    }
+
+    private static string FrameLine(Replay replay, int i)
+    {
+        ref var f = ref replay.Frame(i);
+        var line = new StringBuilder();
+        line.Append(F(f.Seconds)).Append(' ').Append(F(f.PointerX)).Append(' ').Append(F(f.PointerY)).Append(' ')
+            .Append(f.Flags.ToString(Invariant)).Append(' ').Append(F(f.Tilt)).Append(' ').Append(F(f.Stick)).Append(' ')
+            .Append(F(f.FigureX)).Append(' ').Append(F(f.FigureY)).Append(' ').Append(F(f.FigureFacing));
+        for (var k = 0; k < f.KeyCount; k++)
+        {
+            var e = replay.KeyEvent(f.KeyStart + k);
+            line.Append(' ').Append((e / 8).ToString(Invariant)).Append(':').Append((e % 8).ToString(Invariant));
+        }
+        if (f.ClickCount > 0)
+        {
+            for (var k = 0; k < f.ClickCount; k++) line.Append('\t').Append(replay.Clicks[f.ClickStart + k]);
+        }
+        return line.ToString();
+    }
+
+    private static string F(float value) => value.ToString("R", Invariant);
+
+    private static string[] Fields(string text, int count, int at)
+    {
+        var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return parts.Length == count ? parts : throw Bad(at, $"{count} fields");
+    }
+
+    private static int Int(string text, int at) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, Invariant, out var n) ? n : throw Bad(at, "a whole number");
+
+    private static long Long(string text, int at) =>
+        long.TryParse(text, NumberStyles.AllowLeadingSign, Invariant, out var n) ? n : throw Bad(at, "a whole number");
+
+    private static float Float(string text, int at) =>
+        float.TryParse(text, NumberStyles.Float, Invariant, out var x) ? x : throw Bad(at, "a number");
+
+    private static ReplayFormatException Bad(int line, string expected) => new($"the replay is damaged: line {line} is not {expected}");
+
+    private static string Escape(string text) => text.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n").Replace("\r", "\\r");
+
+    private static string Unescape(string text)
+    {
+        if (!text.Contains('\\')) return text;
+        var result = new StringBuilder(text.Length);
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] != '\\' || i + 1 == text.Length)
+            {
+                result.Append(text[i]);
+                continue;
+            }
+            result.Append(text[++i] switch { 't' => '\t', 'n' => '\n', 'r' => '\r', var other => other });
+        }
+        return result.ToString();
+    }
+}

@@ -1,0 +1,109 @@
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+
+namespace Gymnast.Platform.Replays;
+
+/// <summary>
+/// Records every routine played in one of its scenes, from the frame the scene is built to the
+/// frame another scene replaces it. At the start it draws a fresh seed and notes the clocks and
+/// every saved value, so a playback can start from exactly the same state; each frame it notes
+/// what the runtime is about to consume. Steady frames allocate nothing: the replay's buffers
+/// grow by doubling, rarely.
+/// </summary>
+public sealed class ReplayRecorder
+{
+    private readonly GameRuntime _runtime;
+    private readonly HashSet<string> _routineScenes;
+    private Replay? _current;
+    private int _frameCapacity = 8192;
+
+    public ReplayRecorder(GameRuntime runtime, IEnumerable<string> routineScenes)
+    {
+        _runtime = runtime;
+        _routineScenes = new HashSet<string>(routineScenes, StringComparer.Ordinal);
+    }
+
+    /// <summary>Called with a routine's replay when it ends, while its scene's objects still exist (to score it and save it).</summary>
+    public Action<Replay>? Finished { get; set; }
+
+    /// <summary>The name of the object whose position the ghost follows.</summary>
+    public string FigureName { get; set; } = "";
+
+    /// <summary>The routine being recorded now, if any.</summary>
+    public Replay? Current => _current;
+
+    /// <summary>Another scene is about to replace the current one: a routine being recorded ends here.</summary>
+    internal void SceneLeaving(string nextScene)
+    {
+        if (_current is not { } replay) return;
+        _current = null;
+        replay.EndScene = nextScene;
+        replay.EndDigest = StoreDigest.Of(_runtime.Store.Snapshot());
+        replay.Recorded = DateTime.UtcNow;
+        _runtime.Log.Info($"Recorded a replay of \"{replay.Scene}\": {replay.FrameCount} frames, ending in \"{nextScene}\"");
+        _runtime.Guard.Run(replay, r => Finished?.Invoke(r), static _ => "saving a replay");
+    }
+
+    /// <summary>The new scene is about to be built: a routine scene starts a recording from its own seed.</summary>
+    internal void SceneBuilding(IScene scene)
+    {
+        if (!_routineScenes.Contains(scene.Name)) return;
+        var seed = _runtime.Random.Below(int.MaxValue);
+        _runtime.Random.Reseed(seed);
+        _current = new Replay(_frameCapacity)
+        {
+            Scene = scene.Name,
+            Seed = seed,
+            StartTime = _runtime.Time.Time,
+            StartRealTime = _runtime.Time.RealTime,
+            StartFrame = _runtime.Time.FrameCount,
+            StartAccumulator = _runtime.Physics.Accumulator,
+            StartTimeScale = _runtime.Time.TimeScale,
+            StartValues = _runtime.Store.Snapshot(),
+        };
+    }
+
+    /// <summary>Notes what this frame will consume: its length, the input as it stands, and the clicks queued from outside.</summary>
+    internal void CaptureFrame(float frameSeconds)
+    {
+        if (_current is not { } replay) return;
+        var input = _runtime.Input;
+        ref var frame = ref replay.AddFrame();
+        frame.Seconds = frameSeconds;
+        frame.PointerX = input.Pointer.X;
+        frame.PointerY = input.Pointer.Y;
+        frame.Flags = (input.PointerMoved ? ReplayFrame.PointerMoved : 0)
+            | (input.PointerDown ? ReplayFrame.PointerDown : 0)
+            | (input.PointerPressed ? ReplayFrame.PointerPressed : 0)
+            | (input.PointerReleased ? ReplayFrame.PointerReleased : 0)
+            | (input.HasFocus ? ReplayFrame.HasFocus : 0)
+            | (input.FocusLost ? ReplayFrame.FocusLost : 0);
+        frame.Tilt = input.TiltX ?? float.NaN;
+        frame.Stick = input.StickX;
+        for (var key = 0; key < InputState.KeySlots; key++)
+        {
+            var bits = input.KeyBits(key);
+            if (bits != 0) replay.AddKey(key, bits);
+        }
+        var ui = _runtime.Ui;
+        for (var i = 0; i < ui.QueuedCount; i++)
+        {
+            if (ui.QueuedButtonOwner(i) is { } owner) replay.AddClick(owner.Name);
+        }
+        replay.EndFrame();
+    }
+
+    /// <summary>After the frame ran: where the figure ended it, for the ghost.</summary>
+    internal void CaptureFigure()
+    {
+        if (_current is not { FrameCount: > 0 } replay || FigureName.Length == 0) return;
+        if (_runtime.Find(FigureName) is not { } figure) return;
+        ref var frame = ref replay.Frame(replay.FrameCount - 1);
+        var at = figure.Transform.Position;
+        frame.FigureX = at.X;
+        frame.FigureY = at.Y;
+        frame.FigureFacing = figure.Transform.LocalScale.X;
+        _frameCapacity = Math.Max(_frameCapacity, replay.FrameCount);
+    }
+}
