@@ -4,6 +4,7 @@ using Gymnast.Desktop.Textures;
 using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -21,6 +22,9 @@ public static class GameLauncher
 
     /// <summary>No window could be opened (no display); --headless still works.</summary>
     public const int ExitNoWindow = 3;
+
+    /// <summary>A replay played without a window did not reach the end it recorded.</summary>
+    public const int ExitReplayDiffered = 5;
 
     /// <summary>The game ran, but the last of the progress could not be written to disk.</summary>
     public const int ExitSaveFailed = 4;
@@ -71,9 +75,24 @@ public static class GameLauncher
                 return ExitBadArguments;
             }
         }
+        if (options.ReplayFile is { } replayFile)
+        {
+            // Refused before anything starts: a damaged file or another format version is one clear line.
+            try
+            {
+                ReplayLibrary.Load(replayFile);
+            }
+            catch (ReplayFormatException ex)
+            {
+                Console.Error.WriteLine($"gymnast: --replay {replayFile}: {ex.Message}");
+                log.Error($"--replay {replayFile}: {ex.Message}");
+                return Stop(store, log, folder, ExitBadArguments);
+            }
+        }
+        var replays = new ReplayLibrary(folder, log);
         var exit = options.Headless
-            ? HeadlessRun.Run(options, catalogue, store, log, first, script)
-            : WindowRun.Run(options, catalogue, store, log, first, script);
+            ? HeadlessRun.Run(options, catalogue, store, log, first, script, replays)
+            : WindowRun.Run(options, catalogue, store, log, first, script, replays);
         return Stop(store, log, folder, exit);
     }
 

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Gymnast.Content;
+using Gymnast.Content.Replays;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -11,12 +13,14 @@ namespace Gymnast.Desktop;
 /// <summary>The game without a window: a fixed step, for --frames N runs and servers of tests.</summary>
 public static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script)
+    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script, ReplayLibrary replays)
     {
         var dt = options.FixedDt ?? HeadlessHost.DefaultFrameSeconds;
         var host = new HeadlessHost(catalogue, store, options.Seed, dt, log, catchScriptErrors: true, strings: GameScenes.Strings);
         host.Script = script;
         host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
+        RoutineReplays.Install(host.Runtime, replays);
+        if (options.ReplayFile is { } replayFile && !PlayReplay(replayFile, log)) return GameLauncher.ExitReplayDiffered;
         host.Runtime.Start(first);
         if (options.Frames is int frames)
         {
@@ -25,6 +29,13 @@ public static class HeadlessRun
         }
         RunPaced(host, dt, options.StampFrames);
         return GameLauncher.ExitOk;
+    }
+
+    // A replay without a window is a check: it plays to its end and says whether that end is the recorded one.
+    private static bool PlayReplay(string path, GameLog log)
+    {
+        var player = ReplayPlayer.Start(ReplayLibrary.Load(path), new RuntimeOptions { Catalogue = GameScenes.CreateCatalogue(), Log = log, Strings = GameScenes.Strings, CatchScriptErrors = true });
+        return player.PlayToEnd();
     }
 
     // Without a frame count the headless game runs in real time until it is interrupted.

@@ -28,6 +28,9 @@ public sealed record LaunchOptions
 
     public string? InputFile { get; init; }
 
+    /// <summary>A replay file to play first; the game goes on to the first scene once it ends.</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>Every frame writes the wall clock to <see cref="FrameStamp.Key"/> (durability tests).</summary>
     public bool StampFrames { get; init; }
 

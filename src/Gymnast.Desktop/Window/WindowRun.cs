@@ -1,10 +1,12 @@
 using Gymnast.Content;
+using Gymnast.Content.Replays;
 using Gymnast.Desktop.Audio;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -25,6 +27,7 @@ public sealed class WindowRun
     private readonly RaylibAudioBackend _audio;
     private readonly CanvasTarget _canvas;
     private readonly RaylibInput _input = new();
+    private ReplaySession? _session;
 
     private WindowRun(LaunchOptions options, GameRuntime runtime, ScriptedInput? script, RaylibRenderer renderer, RaylibAudioBackend audio, CanvasTarget canvas)
     {
@@ -37,7 +40,7 @@ public sealed class WindowRun
     }
 
     /// <summary>Runs until the window closes or --frames are done; the exit code for the launcher.</summary>
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script)
+    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script, ReplayLibrary replays)
     {
         RaylibLog.Attach(log);
         using var window = GameWindow.Open(options, log);
@@ -49,6 +52,8 @@ public sealed class WindowRun
         runtime.Audio.Backend = audio;
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
         runtime.Resources = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
+        RoutineReplays.Install(runtime, replays);
+        if (options.ReplayFile is { } replayFile) runtime.RequestReplay(replayFile, attract: false, ReplayCaption.ForFile(replayFile));
         runtime.Start(first);
         new WindowRun(options, runtime, script, renderer, audio, canvas).Loop();
         if (options.Screenshot is not null) CanvasScreenshot.Save(canvas, options.Screenshot, log);
@@ -68,19 +73,47 @@ public sealed class WindowRun
     {
         _input.Read(_runtime.Input, GameWindow.ScreenLetterbox);
         if (_input.FullscreenRequested) GameWindow.ToggleFullscreen();
+        if (_session is null && _runtime.TakeReplayRequest() is { } request) OpenReplay(request);
+        if (_session is { } session)
+        {
+            StepReplay(session);
+            return;
+        }
         _script?.ApplyTo(_runtime, _runtime.Time.FrameCount + 1);
         _runtime.RunFrame(_options.FixedDt ?? Raylib.GetFrameTime());
         _audio.Update();
         Draw();
     }
 
-    private void Draw()
+    private void OpenReplay(ReplayRequest request)
+    {
+        // The replay's runtime draws the same pictures, but plays silent: the game's music goes on under it.
+        var options = new RuntimeOptions { Catalogue = _runtime.Scenes.Catalogue, Log = _runtime.Log, CatchScriptErrors = true, Strings = GameScenes.Strings, Resources = _runtime.Resources };
+        _session = ReplaySession.Open(request, options, out var problem);
+        if (_session is null) _runtime.Log.Warning($"Could not play the replay {problem}");
+        else _session.Player.Runtime.Devices.Adverts = new LocalAdvertService(_session.Player.Runtime);
+    }
+
+    private void StepReplay(ReplaySession session)
+    {
+        session.Step(_runtime.Input, _options.FixedDt ?? Raylib.GetFrameTime());
+        // The game's own runtime waits; what the player pressed to stop the replay must not reach it.
+        _runtime.Input.BeginFrame();
+        _audio.Update();
+        DrawFrame(session);
+        if (session.Done) _session = null;
+    }
+
+    private void Draw() => DrawFrame(null);
+
+    private void DrawFrame(ReplaySession? replay)
     {
         var window = GameWindow.RenderLetterbox;
         _canvas.Fit(window);
         _canvas.Begin();
         _renderer.BeginFrame(_canvas.Density);
-        _runtime.Draw(_renderer);
+        if (replay is null) _runtime.Draw(_renderer);
+        else replay.Draw(_renderer);
         SaveProblemNotice.DrawIfNeeded(_renderer, _runtime.Store);
         _canvas.End();
         _canvas.Present(window, GameWindow.RenderWidth, GameWindow.RenderHeight);

@@ -80,6 +80,16 @@ public sealed class InputState
         FocusLost = focusLost;
     }
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyPressed()
+    {
+        foreach (var pressed in _pressed)
+        {
+            if (pressed) return true;
+        }
+        return false;
+    }
+
     public bool IsDown(Key key) => _down[(int)key];
 
     public bool WasPressed(Key key) => _pressed[(int)key];

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Platform.Replays;
+
+/// <summary>
+/// A replay shown in place of the game: the host steps it instead of its own runtime and draws it
+/// with a strip over it, until it has played out (and its end has shown for a moment) or the
+/// player stops it: Esc for a replay, any key or click in attract mode. The game's own runtime
+/// waits, untouched, and carries on where it was.
+/// </summary>
+public sealed class ReplaySession
+{
+    /// <summary>How long the scene the routine ended in stays on screen before the session ends.</summary>
+    public const float LingerSeconds = 2.5f;
+
+    public const string AttractLine = "Press any key";
+    public const string StopLine = "Esc stops the replay";
+
+    private static readonly Color Strip = new(0.06f, 0.08f, 0.16f, 0.82f);
+    private static readonly Color Bar = new(0.98f, 0.78f, 0.25f, 1f);
+    private readonly string _line;
+    private float _linger;
+    private float _clock;
+
+    private ReplaySession(ReplayPlayer player, ReplayRequest request)
+    {
+        Player = player;
+        Request = request;
+        _line = $"{request.Caption}   ·   {StopLine}";
+    }
+
+    public ReplayPlayer Player { get; }
+
+    public ReplayRequest Request { get; }
+
+    /// <summary>The session is over; the host goes back to its own runtime.</summary>
+    public bool Done { get; private set; }
+
+    /// <summary>Opens the request's file and starts it; null with the one line saying why when it cannot be played.</summary>
+    public static ReplaySession? Open(ReplayRequest request, RuntimeOptions options, out string? problem)
+    {
+        try
+        {
+            var replay = ReplayLibrary.Load(request.Path);
+            problem = null;
+            return new ReplaySession(ReplayPlayer.Start(replay, options), request);
+        }
+        catch (ReplayFormatException e)
+        {
+            problem = $"{Path.GetFileName(request.Path)}: {e.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>One frame: the player's own input may end it; else the next recorded frame runs.</summary>
+    public void Step(InputState live, float idleSeconds)
+    {
+        if (Done) return;
+        var stop = Request.Attract ? live.AnyKeyPressed() || live.PointerPressed : live.WasPressed(Key.Escape);
+        if (stop)
+        {
+            Done = true;
+            return;
+        }
+        var before = Player.FramesPlayed;
+        Player.Step(idleSeconds);
+        _clock += idleSeconds;
+        if (Player.Ended || Player.FramesPlayed == before)
+        {
+            _linger += idleSeconds;
+            if (_linger >= LingerSeconds) Done = true;
+        }
+    }
+
+    /// <summary>The replay's frame, then the strip: the caption and progress, or the attract line blinking.</summary>
+    public void Draw(IRenderer renderer)
+    {
+        Player.Runtime.Draw(renderer);
+        if (Request.Attract)
+        {
+            renderer.FillRect(new Rect(0f, 560f, 1280f, 120f), Strip);
+            renderer.Text(Request.Caption, new Vector2(640f, 574f), 52f, Color.White, TextAlign.Center);
+            var blink = 0.55f + 0.45f * MathF.Cos(_clock * 4f);
+            renderer.Text(AttractLine, new Vector2(640f, 636f), 30f, new Color(1f, 0.86f, 0.4f, blink), TextAlign.Center);
+            return;
+        }
+        // A pill under the routine's own HUD row, so neither hides the other.
+        var caption = _line;
+        var width = renderer.MeasureText(caption, 20f).X + 48f;
+        var pill = new Rect(640f - width / 2f, 100f, width, 38f);
+        renderer.FillRoundedRect(pill, 19f, Strip);
+        renderer.Text(caption, new Vector2(640f, 108f), 20f, Color.White, TextAlign.Center);
+        renderer.FillRect(new Rect(pill.X + 19f, pill.Y + 32f, (pill.Width - 38f) * Player.Progress, 3f), Bar);
+    }
+}
