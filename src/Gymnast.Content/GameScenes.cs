@@ -4,6 +4,7 @@ using Gymnast.Content.Floor;
 using Gymnast.Content.Freeplay;
 using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Menus;
+using Gymnast.Content.Replays;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
@@ -41,6 +42,7 @@ public static class GameScenes
         catalogue.Add(new RatingScene());
         catalogue.Add(new DressUpScene());
         catalogue.Add(new FreeSwingScene());
+        catalogue.Add(new ReplaysScene());
         return catalogue;
     }
 }

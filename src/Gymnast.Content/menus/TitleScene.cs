@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
+using Gymnast.Content.Replays;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Audio;
@@ -58,6 +59,7 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         };
         if (catalogue.Find(SceneMap.FreePlayName) is not null) entries.Add(("Free play", Key.F, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.FreePlayName)));
         if (catalogue.Find(SceneMap.GalleryName) is not null) entries.Add(("Gymnast gallery", Key.G, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.GalleryName)));
+        if (catalogue.Find(SceneMap.ReplaysName) is not null) entries.Add(("Replays", Key.W, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.ReplaysName)));
         entries.Add(("Reset progress", Key.R, Palette.Danger, b => b.OnClick(popups.AskToResetProgress)));
         // Esc asks first: it is also the key players press to go back, and the title has nowhere to go back to.
         entries.Add(("Quit", Key.Escape, Palette.Danger, b => b.OnClick(popups.AskToQuit)));
@@ -74,6 +76,7 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
             navigator.Buttons.Add(button);
         }
         AudioSwitches.Add(canvas, new Vector2(-16f, 16f));
+        canvas.AddComponent<AttractMode>();
         // Enter plays straight away; the arrows move on from there.
         navigator.Highlight(navigator.Buttons[0]);
     }

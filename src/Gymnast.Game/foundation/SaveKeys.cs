@@ -24,6 +24,9 @@ public static class SaveKeys
     public const string MusicOn = "music_on";
     public const string SoundOn = "sound_on";
 
+    /// <summary>1 (the default) draws the level's best run as a ghost beside the gymnast, 0 hides it.</summary>
+    public const string GhostOn = "ghost_on";
+
     /// <summary>Best score of a bar level: "level0score" … "level14score".</summary>
     public static string LevelScore(int level) => "level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "score";
 

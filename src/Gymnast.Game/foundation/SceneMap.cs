@@ -66,6 +66,10 @@ public static class SceneMap
     public const int FreeSwing = 15;
     public const string FreeSwingName = "FreeSwing";
 
+    /// <summary>The saved replays, reached from the title.</summary>
+    public const int Replays = 18;
+    public const string ReplaysName = "Replays";
+
     /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>
     public const string GalleryName = "Gallery";
 

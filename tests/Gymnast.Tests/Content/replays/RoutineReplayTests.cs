@@ -56,6 +56,9 @@ public sealed class RoutineReplayTests : IDisposable
         var endValues = recorded.EndDigest;
         Assert.True(recorded.Score > 0);
 
+        // Set this to draw the title's attract routine again: src/Gymnast.Content/replays/attract.replay.
+        if (Environment.GetEnvironmentVariable("GYMNAST_ATTRACT_REPLAY") is { Length: > 0 } keep) File.Copy(library.List()[0].Path, keep, overwrite: true);
+
         var player = PlayFromDisk(library);
         Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
         Assert.Equal(SceneMap.FloorWinName, player.EndScene);

@@ -1,0 +1,134 @@
+using Gymnast.Content;
+using Gymnast.Content.Replays;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Replays;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Store;
+using Gymnast.Tests.Fixtures;
+
+namespace Gymnast.Tests.Content.Replays;
+
+/// <summary>The replays list, the title's attract mode, and files that must not be played.</summary>
+public sealed class ReplayScreensTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("gymnast-replay-screens-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static string Bundled => Path.Combine(AppContext.BaseDirectory, ReplayLibrary.FolderName, AttractMode.BundledFile);
+
+    private static RuntimeOptions Options => new() { Catalogue = GameScenes.CreateCatalogue(), Strings = GameScenes.Strings };
+
+    [Fact]
+    public void The_routine_that_ships_for_the_attract_mode_still_plays_to_its_recorded_win()
+    {
+        // When this fails the floor's rules changed: draw the routine again as RoutineReplayTests says.
+        var player = ReplayPlayer.Start(ReplayLibrary.Load(Bundled), Options);
+        Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
+        Assert.Equal(SceneMap.FloorWinName, player.EndScene);
+    }
+
+    [Theory]
+    [InlineData("gymnast-replay 2\nscene Floor\nframes 0\n", "format version 2")]
+    [InlineData("{\"playerfloorlevel\": 3}\n", "not a replay file")]
+    [InlineData("", "not a replay file")]
+    [InlineData("gymnast-replay 1\nscene Floor\nframes 5\n0.016 -1 -1 16 NaN 0 0 0 1\n", "cut short")]
+    [InlineData("gymnast-replay 1\nscene Floor\nframes 1\n0.016 -1 -1 sixteen NaN 0 0 0 1\n", "damaged")]
+    [InlineData("gymnast-replay 1\nscene Floor\nframes 2\n*1\n", "damaged")]
+    public void A_damaged_or_foreign_replay_is_refused_with_one_line_and_progress_is_left_alone(string text, string reason)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerFloorLevel, 3);
+        var host = GameHost.Create(store);
+        var library = new ReplayLibrary(_folder, host.Log);
+        RoutineReplays.Install(host.Runtime, library);
+        Directory.CreateDirectory(library.Folder);
+        var path = Path.Combine(library.Folder, "bad" + ReplayFormat.Extension);
+        File.WriteAllText(path, text);
+        var before = store.Snapshot();
+
+        var session = ReplaySession.Open(new ReplayRequest(path, false, "Replay"), Options, out var problem);
+
+        Assert.Null(session);
+        Assert.Contains(reason, problem);
+        Assert.DoesNotContain("\n", problem!, StringComparison.Ordinal);
+        Assert.Empty(library.List());
+        Assert.Equal(before, store.Snapshot());
+        Assert.True(File.Exists(path));
+    }
+
+    [Fact]
+    public void Left_alone_on_the_title_the_attract_mode_plays_and_the_first_key_ends_it()
+    {
+        var host = GameHost.Create(new SettingsStore());
+        RoutineReplays.Install(host.Runtime, new ReplayLibrary(_folder, host.Log));
+        host.Load(SceneMap.TitleName);
+        host.RunFor(AttractMode.IdleSeconds - 2f);
+        host.Tap(Key.Down);
+        host.RunFor(AttractMode.IdleSeconds - 1f);
+        Assert.Null(host.Runtime.PendingReplay);
+
+        host.RunFor(1.5f);
+        var request = host.Runtime.TakeReplayRequest();
+        Assert.NotNull(request);
+        Assert.True(request.Attract);
+        var session = ReplaySession.Open(request, Options, out _)!;
+        var live = new InputState();
+        for (var i = 0; i < 30; i++) session.Step(live, 1f / 60f);
+        Assert.False(session.Done);
+        Assert.Equal(SceneMap.FloorName, session.Player.Runtime.Scenes.ActiveSceneName);
+
+        live.Tap(Key.A);
+        session.Step(live, 1f / 60f);
+        Assert.True(session.Done);
+        Assert.Equal(30, session.Player.FramesPlayed);
+        Assert.Equal(SceneMap.TitleName, host.ActiveScene);
+    }
+
+    [Fact]
+    public void The_list_shows_saved_replays_newest_first_and_enter_asks_for_the_highlighted_one()
+    {
+        var host = GameHost.Create(new SettingsStore());
+        var library = new ReplayLibrary(_folder, host.Log);
+        RoutineReplays.Install(host.Runtime, library);
+        var replay = ReplayLibrary.Load(Bundled);
+        replay.Recorded = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        library.Save(replay);
+        replay.Recorded = replay.Recorded.AddMinutes(1);
+        replay.Score = Replay.NoScore;
+        replay.EndScene = SceneMap.FloorLoseName;
+        var newest = library.Save(replay);
+
+        host.Load(SceneMap.ReplaysName);
+        host.Step();
+        Assert.Contains("lost", host.Get("Replay 1").GetComponent<Gymnast.Platform.UI.Button>()!.Label!.Text);
+        Assert.Contains("77 s left", host.Get("Replay 2").GetComponent<Gymnast.Platform.UI.Button>()!.Label!.Text);
+        host.Tap(Key.Enter);
+        host.Step();
+        Assert.Equal(newest, host.Runtime.TakeReplayRequest()?.Path);
+
+        host.Tap(Key.Escape);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.TitleName, maxFrames: 120));
+    }
+
+    [Fact]
+    public void Saving_keeps_the_ten_newest_and_each_levels_best()
+    {
+        var library = new ReplayLibrary(_folder, new GameLog());
+        var replay = ReplayLibrary.Load(Bundled);
+        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        // The oldest is the level's best by far; fourteen weaker ones follow it.
+        for (var i = 0; i < 15; i++)
+        {
+            replay.Recorded = start.AddMinutes(i);
+            replay.Score = i == 0 ? 99 : i;
+            library.Save(replay);
+        }
+        var kept = library.List();
+        Assert.Equal(11, kept.Count);
+        Assert.Equal(99, kept[^1].Score);
+        Assert.Equal(14, kept[0].Score);
+        Assert.Equal(99, library.Best(SceneMap.FloorName, 0)?.Score);
+    }
+}
