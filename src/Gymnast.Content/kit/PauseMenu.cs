@@ -19,10 +19,13 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Set in free play: leaving for the title removes the kept gymnast, who belongs to free play only.</summary>
     public LoadScene? Leaving;
 
+    /// <summary>The mode's rebindable pause action (its key and pad button pause too); Esc always does.</summary>
+    public string? PauseAction;
+
     public bool IsPaused => Time.Paused;
 
     /// <summary>Builds the (hidden) pause panel on a canvas of its own, above the routine's.</summary>
-    public static PauseMenu Build(GameRuntime runtime)
+    public static PauseMenu Build(GameRuntime runtime, string? pauseAction = null)
     {
         var canvas = UiBuilder.CreateCanvas(runtime, "PauseCanvas", sortOrder: 50).Owner;
         var panel = UiBuilder.AddChild(canvas, "Pause").Owner;
@@ -31,7 +34,7 @@ public sealed class PauseMenu : Behaviour
         UiBuilder.AddPanel(window, Palette.Panel, 26f);
         var title = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "Title", UiAnchor.Top, new Vector2(400f, 64f), new Vector2(0f, 24f)), "Paused", 52f, Palette.PanelEdge);
         title.Bold = true;
-        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel });
+        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, PauseAction = pauseAction });
         var resume = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Resume", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, 10f)), "Resume", Key.Enter, Palette.Good.Shade(-0.2f));
         resume.OnClick(menu.Resume);
         var quit = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Quit to title", UiAnchor.Bottom, new Vector2(300f, 64f), new Vector2(0f, -28f)), "Quit to title", Key.Q, Palette.Button);
@@ -45,7 +48,9 @@ public sealed class PauseMenu : Behaviour
 
     protected override void OnFrame()
     {
-        if (Runtime.Input.WasPressed(Key.Escape) && (IsPaused || !Runtime.Ui.InputBlocked)) SetPaused(!IsPaused);
+        var input = Runtime.Input;
+        var pressed = input.WasPressed(Key.Escape) || (PauseAction is not null && Runtime.Bindings.WasPressed(input, PauseAction));
+        if (pressed && (IsPaused || !Runtime.Ui.InputBlocked)) SetPaused(!IsPaused);
     }
 
     protected override void OnDestroyed() => Time.Paused = false;
