@@ -111,8 +111,10 @@ public sealed class FloorHud
     {
         var group = UiBuilder.AddChild(_canvas, "RunButtons").Owner;
         var left = UiBuilder.AddButton(UiBuilder.AddChild(group, "RunLeft", UiAnchor.BottomLeft, RunButtonSize, new Vector2(16f, -16f)), "◀ Run", Key.Left, Palette.Button);
+        left.Action = ControlIds.FloorRunLeft;
         left.OnClick(gymnast.runleft);
         var right = UiBuilder.AddButton(UiBuilder.AddChild(group, "RunRight", UiAnchor.BottomRight, RunButtonSize, new Vector2(-16f, -16f)), "Run ▶", Key.Right, Palette.Button);
+        right.Action = ControlIds.FloorRunRight;
         right.OnClick(gymnast.runright);
         return group;
     }
@@ -135,15 +137,25 @@ public sealed class FloorHud
         return icons;
     }
 
+    // The rebindable actions of the star, circle and cross buttons, in the order of the symbols.
+    private static readonly (string Main, string Alternate)[] SymbolActions =
+    [
+        (ControlIds.FloorStar, ControlIds.FloorStarAlternate),
+        (ControlIds.FloorCircle, ControlIds.FloorCircleAlternate),
+        (ControlIds.FloorCross, ControlIds.FloorCrossAlternate),
+    ];
+
     private static SceneObject SymbolButton(SceneObject group, int slot, int k)
     {
         var (letter, kind, key, alternate) = FloorScene.Symbols[k];
+        var (action, alternateAction) = SymbolActions[k];
         var place = UiBuilder.AddChild(group, $"Slot{slot + 1} {letter}", UiAnchor.Bottom, SymbolButtonSize, new Vector2(40f + (k - 1) * (SymbolButtonSize.X + 12f), -16f));
         var button = UiBuilder.AddButton(place, "", key, SymbolArt.ColourOf(kind).Shade(-0.35f));
+        button.Action = action;
         // The symbol is the button's label: it keeps out of the keycap's strip like a text would.
         var icon = UiBuilder.AddChild(place.Owner, "Symbol").Stretch(10f, 10f, Button.KeycapReach(key, SymbolButtonSize.Y), 10f);
         icon.Owner.Add(new ImageWidget { Sprite = SymbolArt.SpriteOf(kind), PreserveAspect = true, BlocksPointer = false });
-        place.Owner.Add(new AlternateShortcut { Key = alternate });
+        place.Owner.Add(new AlternateShortcut { Key = alternate, Action = alternateAction });
         return button.Owner;
     }
 }

@@ -54,7 +54,7 @@ public sealed class FloorScene : IScene
         clock.playeranimator = gymnast.anim;
         BuildEdges(runtime, gymnast, combo.Group, runButtons);
         BuildSounds(runtime, ladder);
-        PauseMenu.Build(runtime);
+        PauseMenu.Build(runtime, ControlIds.FloorPause);
     }
 
     private static void BuildArena(GameRuntime runtime)

@@ -5,6 +5,7 @@ using Gymnast.Desktop.Rendering;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -37,7 +38,7 @@ public sealed class WindowRun
     }
 
     /// <summary>Runs until the window closes or --frames are done; the exit code for the launcher.</summary>
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script)
+    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, KeyBindings bindings, GameLog log, SceneRef first, ScriptedInput? script)
     {
         RaylibLog.Attach(log);
         using var window = GameWindow.Open(options, log);
@@ -45,7 +46,7 @@ public sealed class WindowRun
         using var audio = RaylibAudioBackend.Open(log);
         using var renderer = RaylibRenderer.Create(log);
         using var canvas = new CanvasTarget();
-        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
+        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Bindings = bindings, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
         runtime.Audio.Backend = audio;
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
         runtime.Start(first);
