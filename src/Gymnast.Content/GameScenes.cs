@@ -2,6 +2,7 @@ using Gymnast.Content.Bars;
 using Gymnast.Content.Floor;
 using Gymnast.Content.Freeplay;
 using Gymnast.Content.Menus;
+using Gymnast.Content.Settings;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
@@ -37,6 +38,7 @@ public static class GameScenes
         catalogue.Add(new TournamentScene());
         catalogue.Add(new BalanceBeamScene());
         catalogue.Add(new RatingScene());
+        catalogue.Add(new ControlsScene(catalogue));
         return catalogue;
     }
 }
