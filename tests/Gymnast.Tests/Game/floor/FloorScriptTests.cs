@@ -113,8 +113,9 @@ public class FloorScriptTests
     [InlineData(7, 80, 2)]
     [InlineData(12, 40, 1)]
     [InlineData(14, 40, 3)]
-    [InlineData(15, 120, 1)]
-    [InlineData(-1, 120, 1)]
+    [InlineData(15, 40, 3)]
+    [InlineData(99, 40, 3)]
+    [InlineData(-1, 40, 3)]
     public void The_floor_level_sets_the_time_and_the_drop_interval(int level, float seconds, float interval)
     {
         var store = new SettingsStore();
