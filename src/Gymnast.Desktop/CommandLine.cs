@@ -47,6 +47,7 @@ public static class CommandLine
             WindowWidth = width,
             WindowHeight = height,
             Fullscreen = result.GetValue(FullscreenOption),
+            WindowGiven = result.GetValue(WindowOption) is not null,
             Screenshot = result.GetValue(ScreenshotOption),
             InputFile = result.GetValue(InputOption),
             StampFrames = result.GetValue(StampOption),

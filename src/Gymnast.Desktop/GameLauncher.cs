@@ -66,7 +66,7 @@ public static class GameLauncher
         }
         var exit = options.Headless
             ? HeadlessRun.Run(options, catalogue, store, bindings, log, first, script)
-            : WindowRun.Run(options, catalogue, store, bindings, log, first, script);
+            : WindowRun.Run(options, catalogue, store, bindings, log, first, script, new WindowPlacementFile(folder, log));
         store.Flush();
         log.Info("Gymnast stopped; progress saved");
         return exit;

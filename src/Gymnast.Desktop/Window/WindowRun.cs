@@ -26,6 +26,7 @@ public sealed class WindowRun
     private readonly RaylibAudioBackend _audio;
     private readonly CanvasTarget _canvas;
     private readonly RaylibInput _input = new();
+    private WindowPlacement _windowed;
 
     private WindowRun(LaunchOptions options, GameRuntime runtime, ScriptedInput? script, RaylibRenderer renderer, RaylibAudioBackend audio, CanvasTarget canvas)
     {
@@ -38,10 +39,11 @@ public sealed class WindowRun
     }
 
     /// <summary>Runs until the window closes or --frames are done; the exit code for the launcher.</summary>
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, KeyBindings bindings, GameLog log, SceneRef first, ScriptedInput? script)
+    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, KeyBindings bindings, GameLog log, SceneRef first, ScriptedInput? script, WindowPlacementFile? placementFile = null)
     {
         RaylibLog.Attach(log);
-        using var window = GameWindow.Open(options, log);
+        var remembered = placementFile?.Load();
+        using var window = GameWindow.Open(options, log, remembered);
         if (window is null) return GameLauncher.ExitNoWindow;
         using var audio = RaylibAudioBackend.Open(log);
         using var renderer = RaylibRenderer.Create(log);
@@ -51,7 +53,11 @@ public sealed class WindowRun
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
         runtime.Resources = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
         runtime.Start(first);
-        new WindowRun(options, runtime, script, renderer, audio, canvas).Loop();
+        var run = new WindowRun(options, runtime, script, renderer, audio, canvas);
+        // Opened straight into fullscreen, the window to come back to is the remembered one.
+        run._windowed = GameWindow.IsFullscreen && remembered is { } last ? last : GameWindow.Placement;
+        run.Loop();
+        placementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
         if (options.Screenshot is not null) CanvasScreenshot.Save(canvas, options.Screenshot, log);
         return GameLauncher.ExitOk;
     }
@@ -69,6 +75,8 @@ public sealed class WindowRun
     {
         _input.Read(_runtime.Input, GameWindow.ScreenLetterbox);
         if (_input.FullscreenRequested) GameWindow.ToggleFullscreen();
+        // Fullscreen fills the monitor; the size and place to come back to are the window's.
+        if (!GameWindow.IsFullscreen) _windowed = GameWindow.Placement;
         _script?.ApplyTo(_runtime, _runtime.Time.FrameCount + 1);
         _runtime.RunFrame(_options.FixedDt ?? Raylib.GetFrameTime());
         _audio.Update();
