@@ -33,7 +33,7 @@ public class ControlsSceneTests
     {
         var (host, screen) = Controls();
         var listed = screen.Pages.SelectMany(p => p.Rows.Select(r => r.Action.Id)).ToList();
-        Assert.Equal(host.Runtime.Bindings.Actions.Select(a => a.Id).Where(id => !id.StartsWith("freeswing.", StringComparison.Ordinal)), listed);
+        Assert.Equal(host.Runtime.Bindings.Actions.Select(a => a.Id), listed);
         Assert.All(screen.Pages, p => Assert.All(p.Rows, r => Assert.Equal(p.Mode, r.Action.Mode)));
     }
 
@@ -107,6 +107,7 @@ public class ControlsSceneTests
     [InlineData(SceneMap.BarsName)]
     [InlineData(SceneMap.TournamentName)]
     [InlineData(SceneMap.BalanceBeamName)]
+    [InlineData(SceneMap.FreeSwingName)]
     public void Every_control_of_a_mode_answers_a_pad_button(string scene)
     {
         var host = GameHost.Create().Load(scene);
