@@ -77,6 +77,7 @@ public sealed class ControlsScreen : Behaviour
         {
             Pages[i].Root.SetActive(i == page);
             if (Pages[i].Tab.Face is { } face) face.Color = i == page ? TabChosenFace : TabFace;
+            if (Pages[i].Tab.Label is { } label) (label.Color, label.Effect) = i == page ? (Palette.Outline, TextEffect.None) : (Palette.Text, TextEffect.Shadow);
         }
         var menu = Pages[page].Menu;
         menu.Highlight(menu.Buttons[0]);

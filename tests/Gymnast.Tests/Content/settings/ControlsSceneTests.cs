@@ -120,6 +120,15 @@ public class ControlsSceneTests
     }
 
     [Fact]
+    public void A_scripted_pad_moves_through_the_rows_and_starts_a_rebinding()
+    {
+        var (host, screen) = Controls();
+        host.Script = ScriptedInput.Parse("2 pad dpaddown\n4 pad FaceDown\n");
+        host.Step(4);
+        Assert.Equal(MenuControls.Down, screen.Waiting!.Action.Id);
+    }
+
+    [Fact]
     public void Every_mode_has_its_actions_in_the_table_with_no_key_or_button_shared_within_a_mode()
     {
         var bindings = GameControls.CreateBindings();
