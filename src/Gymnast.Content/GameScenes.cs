@@ -1,4 +1,5 @@
 using Gymnast.Content.Bars;
+using Gymnast.Content.DressUp;
 using Gymnast.Content.Floor;
 using Gymnast.Content.Freeplay;
 using Gymnast.Content.Menus;
@@ -26,6 +27,7 @@ public static class GameScenes
         catalogue.Add(new TournamentScene());
         catalogue.Add(new BalanceBeamScene());
         catalogue.Add(new RatingScene());
+        catalogue.Add(new DressUpScene());
         return catalogue;
     }
 }

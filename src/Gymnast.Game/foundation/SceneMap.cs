@@ -46,6 +46,9 @@ public static class SceneMap
     /// <summary>The stars and coins a key-tap routine earned.</summary>
     public const int Rating = 12;
 
+    /// <summary>The sprite gymnast's dress-up picker, reached from the free-play menu.</summary>
+    public const int DressUp = 14;
+
     public const string TitleName = "Title";
     public const string CustomizationName = "Customization";
     public const string FloorName = "Floor";

@@ -5,6 +5,7 @@ using Gymnast.Platform.Devices;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Physics;
+using Gymnast.Platform.Resources;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
@@ -40,6 +41,7 @@ public sealed class GameRuntime
         Ui = new UiSystem(this);
         Animation = new AnimationSystem();
         Kept = new KeptObjects(this);
+        Resources = options.Resources ?? new FileSpriteLoader(AppContext.BaseDirectory, Log);
     }
 
     public GameLog Log { get; }
@@ -65,6 +67,9 @@ public sealed class GameRuntime
     public AudioSystem Audio { get; } = new();
 
     public DeviceServices Devices { get; } = new();
+
+    /// <summary>The pictures stored with the game; by default read from the program's folder without a GPU.</summary>
+    public IResourceLoader Resources { get; set; }
 
     /// <summary>What is kept across scene loads, and the shared objects kept under a key.</summary>
     public KeptObjects Kept { get; }

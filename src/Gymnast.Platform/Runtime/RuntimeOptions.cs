@@ -1,3 +1,4 @@
+using Gymnast.Platform.Resources;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 
@@ -13,6 +14,9 @@ public sealed record RuntimeOptions
     public GameLog? Log { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Where stored pictures come from; null reads them from the program's folder.</summary>
+    public IResourceLoader? Resources { get; init; }
 
     /// <summary>
     /// When true a script that throws is logged and the frame goes on (the desktop game);
