@@ -3,6 +3,7 @@ using Gymnast.Content.DressUp;
 using Gymnast.Content.Floor;
 using Gymnast.Content.Freeplay;
 using Gymnast.Content.Menus;
+using Gymnast.Content.Runner;
 using Gymnast.Platform.Scenes;
 
 namespace Gymnast.Content;
@@ -27,6 +28,7 @@ public static class GameScenes
         catalogue.Add(new TournamentScene());
         catalogue.Add(new BalanceBeamScene());
         catalogue.Add(new RatingScene());
+        catalogue.Add(new RunnerScene());
         catalogue.Add(new DressUpScene());
         return catalogue;
     }

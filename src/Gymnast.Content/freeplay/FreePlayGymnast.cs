@@ -2,6 +2,7 @@ using System.Numerics;
 using Gymnast.Content.Figure;
 using Gymnast.Content.Menus;
 using Gymnast.Content.Sounds;
+using Gymnast.Game.Appearance;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Animation;
@@ -49,7 +50,6 @@ public static class FreePlayGymnast
     // belongs on the root too, since trigger contacts reach the object that carries the collider.
     private static void AttachFeatures(SceneObject root, AnimStateMachine anim)
     {
-        _ = root;
-        _ = anim;
+        root.Add(new FeatureManager { animator = anim });
     }
 }
