@@ -1,5 +1,6 @@
 using Gymnast.Content;
 using Gymnast.Game.Floor;
+using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Store;
@@ -23,11 +24,14 @@ public class SteadyFrameTests
     [InlineData("Balance_Beam")]
     [InlineData("Rating")]
     [InlineData("DressUp")]
+    [InlineData("Runner")]
     public void A_steady_frame_of_every_scene_allocates_nothing_to_run_or_to_draw(string scene)
     {
         var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore()).Load(scene);
         // New balls are new objects; between drops the floor must cost nothing.
         if (host.Runtime.FindScript<moverandomizer>() is { } dropper) dropper.timebetweendrops = float.MaxValue;
+        // Likewise new course pieces: the runner is measured with its spawner gone.
+        host.Runtime.FindScript<Ground_Spawn>()?.Owner.Destroy();
         var renderer = new NullRenderer();
         host.Step(120);
 

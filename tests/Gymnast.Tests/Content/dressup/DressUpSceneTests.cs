@@ -5,6 +5,7 @@ using Gymnast.Game.Appearance;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
+using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
 using Gymnast.Tests.Fixtures;
@@ -148,7 +149,7 @@ public class DressUpSceneTests
     }
 
     [Fact]
-    public void Arriving_removes_a_kept_free_play_gymnast_and_Escape_leads_back_to_the_title_in_this_build()
+    public void Arriving_removes_a_kept_free_play_gymnast_and_Escape_leads_back_to_the_free_play_menu()
     {
         var catalogue = GameScenes.CreateCatalogue();
         catalogue.Add(new FixtureScene("Before", null, rt => rt.CreateObject(ObjectNames.Player).KeepAcrossLoads()));
@@ -160,17 +161,16 @@ public class DressUpSceneTests
         Assert.Null(host.Runtime.Find(ObjectNames.Player));
 
         Press(host, Key.Escape, frames: 90);
-        Assert.Equal(SceneMap.TitleName, host.ActiveScene);
+        Assert.Equal(SceneMap.FreePlayName, host.ActiveScene);
     }
 
     [Fact]
-    public void Escape_leads_to_the_free_play_menu_once_the_build_has_it()
+    public void Escape_leads_to_the_title_in_a_build_without_the_free_play_menu()
     {
-        var catalogue = GameScenes.CreateCatalogue();
-        catalogue.Add(new FixtureScene(SceneMap.FreePlayName, null, rt => rt.CreateObject("Menu")));
+        var catalogue = new SceneCatalogue().Add(new DressUpScene()).Add(new FixtureScene(SceneMap.TitleName, SceneMap.Title, rt => rt.CreateObject("Menu")));
         var host = new HeadlessHost(catalogue, new SettingsStore()).Load(SceneMap.DressUpName);
         host.Step(2);
         Press(host, Key.Escape, frames: 90);
-        Assert.Equal(SceneMap.FreePlayName, host.ActiveScene);
+        Assert.Equal(SceneMap.TitleName, host.ActiveScene);
     }
 }
