@@ -21,8 +21,6 @@ namespace Gymnast.Content.Menus;
 /// </summary>
 public sealed class TitleScene(SceneCatalogue catalogue) : IScene
 {
-    public const string PlayerName = "Player";
-
     private static readonly Vector2 GymnastFeet = new(-4.3f, -3.1f);
     private const float GymnastScale = 2.5f;
     private const float ButtonWidth = 360f;
@@ -59,7 +57,7 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
             ("How to play", Key.H, UiBuilder.ButtonColor, b => b.OnClick(popups.ShowHowToPlay)),
         };
         if (catalogue.Find(SceneMap.FreePlayName) is not null) entries.Add(("Free play", Key.F, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, SceneMap.FreePlayName)));
-        if (catalogue.Find(GalleryScene.SceneName) is not null) entries.Add(("Gymnast gallery", Key.G, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, GalleryScene.SceneName)));
+        if (catalogue.Find(SceneMap.GalleryName) is not null) entries.Add(("Gymnast gallery", Key.G, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, SceneMap.GalleryName)));
         entries.Add(("Reset progress", Key.R, Palette.ButtonDark, b => b.OnClick(popups.AskToResetProgress)));
         entries.Add(("Quit", Key.Escape, Palette.ButtonDark, b => b.OnClick(actions.Quit)));
 
@@ -79,10 +77,10 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         navigator.Highlight(navigator.Buttons[0]);
     }
 
-    // "Player", so the pop-ups put her away while they are open.
+    // Named as the pop-ups know her, so they put her away while they are open.
     private static void BuildGymnast(GameRuntime runtime)
     {
-        var parts = StandingGymnast.Build(runtime, PlayerName, GymnastFeet, GymnastScale, piecesPerColour: 3);
+        var parts = StandingGymnast.Build(runtime, ObjectNames.Player, GymnastFeet, GymnastScale, piecesPerColour: 3);
         parts.Root.Add(new SavedLookDresser { Leotards = parts.Leotards, HairStyles = parts.HairStyles, HairColours = parts.HairColours });
     }
 }

@@ -14,7 +14,8 @@ public sealed class CoursePiece : Behaviour, IWorldDrawable
 {
     public float Length;
     public CourseFloor[] Floors = [];
-    public CourseObstacle[] Obstacles = [];
+    /// <summary>None on a plain run or a gap.</summary>
+    public CourseObstacle[]? Obstacles;
 
     /// <summary>False for the runway she starts on, which the layer already counts.</summary>
     public bool Laid = true;
@@ -46,7 +47,7 @@ public sealed class CoursePiece : Behaviour, IWorldDrawable
     {
         r.Push(Matrix3x2.CreateTranslation(Transform.Position));
         foreach (var floor in Floors) DrawFloor(r, floor);
-        foreach (var obstacle in Obstacles)
+        foreach (var obstacle in Obstacles ?? [])
         {
             if (obstacle.Kind == ObstacleKind.Box) DrawBox(r, obstacle);
             else DrawBeam(r, obstacle);

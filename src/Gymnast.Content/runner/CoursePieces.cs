@@ -78,7 +78,7 @@ public static class CoursePieces
                 Offset = new Vector2(obstacle.At - HingeLead + HingeWidth / 2f, (obstacle.Height + 1f) / 2f),
             });
         }
-        piece.Add(new CoursePiece { Length = length, Floors = floors, Obstacles = obstacles, Laid = laid });
+        piece.Add(new CoursePiece { Length = length, Floors = floors, Obstacles = obstacles.Length > 0 ? obstacles : null, Laid = laid });
     }
 
     // Her run pushes her into whatever wall she meets, so a wall that gripped would hold her up

@@ -74,10 +74,12 @@ public sealed class TournamentGUI : Behaviour
         Scenes.LoadScene(SceneMap.FloorLose);
     }
 
-    // Whole seconds, as "F0" shows them; the label's text is rebuilt only when the number changes.
+    // Whole seconds with no decimals, a half going to the even neighbour (12.5 shows 12, 13.5
+    // shows 14) as every rounded number in this game does; .NET's own "F0" would round halves away
+    // from zero. The label's text is rebuilt only when the number changes.
     private void ShowTime()
     {
-        var seconds = (int)MathF.Round(timeLeft, MidpointRounding.AwayFromZero);
+        var seconds = (int)MathF.Round(timeLeft, MidpointRounding.ToEven);
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
         countdownclock.Text = NumberText.Of(seconds);

@@ -31,8 +31,11 @@ public static class ObjectNames
 
     /// <summary>The audio widgets: the kept music player and the two switches' buttons.</summary>
     public const string BackgroundMusic = "BackgroundMusic";
-    public const string MusicButton = "MusicButton/Button";
-    public const string SoundButton = "SoundButton/Button";
+    public const string MusicSwitch = "MusicButton";
+    public const string SoundSwitch = "SoundButton";
+    public const string SwitchButton = "Button";
+    public const string MusicButton = MusicSwitch + "/" + SwitchButton;
+    public const string SoundButton = SoundSwitch + "/" + SwitchButton;
 
     /// <summary>The sprite gymnast's two holders of pickable parts, and the parts under them.</summary>
     public const string Torso = "Torso";

@@ -68,6 +68,9 @@ public static class SceneMap
     /// <summary>The physics-driven free-swing bars, reached from the free-play menu.</summary>
     public const string FreeSwingName = "FreeSwing";
 
+    /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>
+    public const string GalleryName = "Gallery";
+
     /// <summary>Free-play scenes the key-tap gymnast behaves differently in.</summary>
     public const string RunnerName = "Runner";
     public const string BalanceBeamName = "Balance_Beam";

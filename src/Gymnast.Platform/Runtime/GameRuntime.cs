@@ -34,6 +34,8 @@ public sealed class GameRuntime
         Log = options.Log ?? new GameLog();
         Store = options.Store ?? new SettingsStore();
         Random = new GameRandom(options.Seed);
+        Strings = options.Strings;
+        Audio = new AudioSystem(Strings);
         Guard = new ScriptGuard(Log, options.CatchScriptErrors);
         Calls = new CallScheduler(Time, Guard);
         Scenes = new SceneLoader(this, options.Catalogue);
@@ -45,6 +47,9 @@ public sealed class GameRuntime
     }
 
     public GameLog Log { get; }
+
+    /// <summary>The game's names and keys, as the options gave them.</summary>
+    public GameStrings Strings { get; }
 
     public SettingsStore Store { get; }
 
@@ -64,7 +69,7 @@ public sealed class GameRuntime
 
     public AnimationSystem Animation { get; }
 
-    public AudioSystem Audio { get; } = new();
+    public AudioSystem Audio { get; }
 
     public DeviceServices Devices { get; } = new();
 

@@ -15,6 +15,9 @@ public sealed record RuntimeOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>The game's names and keys the platform's pieces look things up by.</summary>
+    public GameStrings Strings { get; init; } = new();
+
     /// <summary>Where stored pictures come from; null reads them from the program's folder.</summary>
     public IResourceLoader? Resources { get; init; }
 

@@ -165,12 +165,26 @@ public class DressUpSceneTests
     }
 
     [Fact]
-    public void Escape_leads_to_the_title_in_a_build_without_the_free_play_menu()
+    public void In_a_build_without_the_free_play_menu_Escape_leads_to_the_title()
     {
-        var catalogue = new SceneCatalogue().Add(new DressUpScene()).Add(new FixtureScene(SceneMap.TitleName, SceneMap.Title, rt => rt.CreateObject("Menu")));
+        var catalogue = new SceneCatalogue();
+        catalogue.Add(new DressUpScene());
+        catalogue.Add(new FixtureScene(SceneMap.TitleName, SceneMap.Title, rt => rt.CreateObject("Menu")));
         var host = new HeadlessHost(catalogue, new SettingsStore()).Load(SceneMap.DressUpName);
         host.Step(2);
         Press(host, Key.Escape, frames: 90);
         Assert.Equal(SceneMap.TitleName, host.ActiveScene);
+    }
+
+    [Fact]
+    public void The_free_play_menus_dress_up_button_leads_here_without_her()
+    {
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore()).Load(SceneMap.FreePlayName);
+        host.Step(3);
+        Assert.NotNull(host.Runtime.Find(ObjectNames.Player));
+        Press(host, Key.D, frames: 90);
+        Assert.Equal(SceneMap.DressUpName, host.ActiveScene);
+        Assert.Null(host.Runtime.Find(ObjectNames.Player));
+        Assert.Single(host.Runtime.FindAll<FeatureManager>());
     }
 }

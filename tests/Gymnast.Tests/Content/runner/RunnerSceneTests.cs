@@ -1,4 +1,3 @@
-using Gymnast.Content;
 using Gymnast.Content.Runner;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
@@ -7,6 +6,7 @@ using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Runner;
 
@@ -32,7 +32,7 @@ public class RunnerSceneTests
 
     private static Run Start(int seed = 1, SettingsStore? store = null, params string[] only)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore(), seed: seed).Load(SceneMap.RunnerName);
+        var host = GameHost.Create(store, seed).Load(SceneMap.RunnerName);
         if (only.Length > 0)
         {
             var spawner = host.Runtime.FindScript<Ground_Spawn>()!;
@@ -145,7 +145,7 @@ public class RunnerSceneTests
     [Fact]
     public void Arriving_from_the_free_play_menu_she_is_fitted_to_the_course_and_stands_on_it()
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore()).Load(SceneMap.FreePlayName);
+        var host = GameHost.Create().Load(SceneMap.FreePlayName);
         host.Step(40);
         var gymnast = host.Runtime.FindScript<player_controller>()!;
         host.Tap(Key.U);
