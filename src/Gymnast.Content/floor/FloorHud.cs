@@ -30,7 +30,7 @@ public sealed class FloorHud
         var level = UiBuilder.AddChild(canvas, "LevelLabel", UiAnchor.TopLeft, new Vector2(186f, 40f), new Vector2(772f, 16f));
         UiBuilder.AddPanel(level, Palette.Panel, 14f);
         LevelLabel = UiBuilder.AddLabel(UiBuilder.AddChild(level.Owner, "Text").Stretch(6f), "Level: 1", 26f, Palette.Text);
-        LevelLabel.Bold = true;
+        (LevelLabel.Bold, LevelLabel.ShrinkToFit) = (true, true);
         var move = UiBuilder.AddChild(canvas, "MoveLabel", UiAnchor.Top, new Vector2(700f, 48f), new Vector2(-145f, 108f));
         MoveLabel = UiBuilder.AddLabel(move, "Catch the balls, then press three symbols", 30f, Palette.Text);
         MoveLabel.Bold = true;

@@ -23,6 +23,7 @@ internal sealed class RaylibInput
 
     private readonly bool[] _held = new bool[KeyCount];
     private readonly StickArrows _stick = new();
+    private readonly WindowPointer _pointer = new();
     private bool _hadFocus;
 
     /// <summary>F11 or Alt+Enter was pressed this frame.</summary>
@@ -91,9 +92,9 @@ internal sealed class RaylibInput
         }
     }
 
-    private static void ReadPointer(InputState input, Letterbox screen)
+    private void ReadPointer(InputState input, Letterbox screen)
     {
-        input.MovePointer(screen.WindowToCanvas(Raylib.GetMousePosition()));
+        _pointer.Report(input, screen.WindowToCanvas(Raylib.GetMousePosition()));
         input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 }

@@ -35,7 +35,11 @@ public sealed class TournamentGUI : Behaviour
     {
         if (Store.HasKey(SaveKeys.PlayerFloorLevel)) playerfloorlevel = Store.GetInt(SaveKeys.PlayerFloorLevel);
         else Store.SetInt(SaveKeys.PlayerFloorLevel, 0);
-        if (playerfloorlevel is < 0 or > 14) return;
+        if (playerfloorlevel is < 0 or > 14)
+        {
+            Log.Warning($"Saved floor level {playerfloorlevel} is outside the level table (0 to 14); the clock and the drops keep their defaults.");
+            return;
+        }
         timeLeft = TimeFor(playerfloorlevel);
         timeballholder.GetComponent<moverandomizer>()!.timebetweendrops = DropIntervalFor(playerfloorlevel);
     }

@@ -16,6 +16,9 @@ public sealed class InputState
 
     public Vector2 Pointer { get; private set; } = new(-1, -1);
 
+    /// <summary>The pointer moved this frame. A pointer that only rests somewhere never moved.</summary>
+    public bool PointerMoved { get; private set; }
+
     public bool PointerDown { get; private set; }
 
     public bool PointerPressed { get; private set; }
@@ -57,6 +60,7 @@ public sealed class InputState
         Array.Clear(_released);
         PointerPressed = false;
         PointerReleased = false;
+        PointerMoved = false;
         FocusLost = false;
     }
 
@@ -79,7 +83,14 @@ public sealed class InputState
         _released[(int)key] = true;
     }
 
-    public void MovePointer(Vector2 canvasPosition) => Pointer = canvasPosition;
+    public void MovePointer(Vector2 canvasPosition)
+    {
+        PointerMoved |= canvasPosition != Pointer;
+        Pointer = canvasPosition;
+    }
+
+    /// <summary>Puts the pointer where it already rests, without counting a move (the first report of a window).</summary>
+    public void PlacePointer(Vector2 canvasPosition) => Pointer = canvasPosition;
 
     public void SetPointerButton(bool down)
     {
