@@ -10,16 +10,20 @@ namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// Esc pauses a routine: the clock, the balls and the gymnast stand still under a panel offering
-/// to resume (Enter, or Esc again) or to leave for the title. Leaving the scene always unpauses.
+/// to resume (Enter, or Esc again) or to leave (for the title, or the scene the routine was chosen
+/// in). Leaving the scene always unpauses.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
     public SceneObject Panel = null!;
 
+    /// <summary>The scene Quit leads to.</summary>
+    public string QuitScene = SceneMap.TitleName;
+
     public bool IsPaused => Time.Paused;
 
     /// <summary>Builds the (hidden) pause panel on a canvas of its own, above the routine's.</summary>
-    public static PauseMenu Build(GameRuntime runtime)
+    public static PauseMenu Build(GameRuntime runtime, string quitScene = SceneMap.TitleName, string quitText = "Quit to title")
     {
         var canvas = UiBuilder.CreateCanvas(runtime, "PauseCanvas", sortOrder: 50).Owner;
         var panel = UiBuilder.AddChild(canvas, "Pause").Owner;
@@ -28,10 +32,10 @@ public sealed class PauseMenu : Behaviour
         UiBuilder.AddPanel(window, Palette.Panel, 26f);
         var title = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "Title", UiAnchor.Top, new Vector2(400f, 64f), new Vector2(0f, 24f)), "Paused", 52f, Palette.PanelEdge);
         title.Bold = true;
-        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel });
+        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, QuitScene = quitScene });
         var resume = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Resume", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, 10f)), "Resume", Key.Enter, Palette.Good.Shade(-0.2f));
         resume.OnClick(menu.Resume);
-        var quit = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Quit to title", UiAnchor.Bottom, new Vector2(300f, 64f), new Vector2(0f, -28f)), "Quit to title", Key.Q, Palette.Button);
+        var quit = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, quitText, UiAnchor.Bottom, new Vector2(300f, 64f), new Vector2(0f, -28f)), quitText, Key.Q, Palette.Button);
         quit.OnClick(menu.QuitToTitle);
         var navigator = canvas.AddComponent<MenuNavigator>();
         navigator.Buttons.Add(resume);
@@ -52,7 +56,7 @@ public sealed class PauseMenu : Behaviour
     public void QuitToTitle()
     {
         SetPaused(false);
-        SceneFader.For(Runtime).FadeTo(SceneMap.TitleName, 0.6f, Color.Black);
+        SceneFader.For(Runtime).FadeTo(QuitScene, 0.6f, Color.Black);
     }
 
     private void SetPaused(bool paused)
