@@ -16,6 +16,20 @@ public static class BarSprites
     public static readonly Sprite LandRed = Sprite.Vector("Land red", (r, tint) => DrawShapedButton(r, Palette.Bad, tint, corners: 8, turn: MathF.PI / 8f, 0.47f));
     public static readonly Sprite Padlock = Sprite.Vector("Padlock", DrawPadlock);
 
+    /// <summary>The how-to-play picture of the Land button: its green, orange and red faces side by side.</summary>
+    public static readonly Sprite LandGuide = Sprite.Vector("Land guide", (r, tint) =>
+    {
+        r.Push(Matrix3x2.CreateScale(0.36f) * Matrix3x2.CreateTranslation(-0.32f, 0.12f));
+        DrawShapedButton(r, Palette.Bad, tint, corners: 8, turn: MathF.PI / 8f, 0.47f);
+        r.Pop();
+        r.Push(Matrix3x2.CreateScale(0.36f) * Matrix3x2.CreateTranslation(0.32f, 0.12f));
+        DrawShapedButton(r, Palette.Warn, tint, corners: 4, turn: 0f, 0.5f);
+        r.Pop();
+        r.Push(Matrix3x2.CreateScale(0.5f) * Matrix3x2.CreateTranslation(0f, -0.18f));
+        DrawLandButton(r, Palette.Good, tint);
+        r.Pop();
+    });
+
     /// <summary>The count-in's disc: dark, with a green rim for the window it counts down to.</summary>
     public static readonly Sprite CountRing = Sprite.Vector("Count ring", (r, tint) =>
     {

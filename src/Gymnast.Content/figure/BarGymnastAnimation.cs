@@ -9,7 +9,7 @@ namespace Gymnast.Content.Figure;
 /// skill has a trigger of its own (<see cref="BarSkills"/>) and a state on each bar ("kip",
 /// "topkip", …); "flip" (the flights) sends her to the other bar, and "reverse" turns her swing
 /// round. All of them wait for the handstand at the end of the cycle, where every swing, flip and
-/// skill begins and ends, so she never jumps; one skill or flight can follow another straight on.
+/// skill begins and ends, so she never jumps; a skill can also follow a flight straight on.
 /// "Lands", "Late" and "Falls" take her off whichever bar she is circling into that bar's
 /// dismount; each dismount, once played out, sets exactly one of the timing controller's results.
 /// </summary>
@@ -51,16 +51,12 @@ public static class BarGymnastAnimation
             FollowOn(c, flip.State, flip.To.High);
             c.Transition(flip.State, flip.To.State, t => t.AtExit(1f));
         }
+        // A skill always hands back to a whole swing before the next starts: the move buttons show
+        // only while she swings, so each skill gives the player a cycle to press the next move.
         foreach (var skill in BarSkills.All)
         {
-            foreach (var high in (ReadOnlySpan<bool>)[false, true])
-            {
-                var state = skill.State(high);
-                var swing = high ? TopClockwise : Clockwise;
-                c.Transition(state, FlipFrom(swing).State, t => t.AtExit(1f).When(Flip));
-                FollowOn(c, state, high);
-                c.Transition(state, swing.State, t => t.AtExit(1f));
-            }
+            c.Transition(skill.State(high: false), Clockwise.State, t => t.AtExit(1f));
+            c.Transition(skill.State(high: true), TopClockwise.State, t => t.AtExit(1f));
         }
         return c;
     }

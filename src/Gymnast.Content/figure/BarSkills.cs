@@ -35,7 +35,7 @@ public static class BarSkills
     /// <summary>Halfway between support and handstand: body level, arms straight down to the bar.</summary>
     private static Pose Level(float arch = -6f) => new Pose(Head: 14f).Legs(arch).Pointed().Arms(90f);
 
-    public static readonly Skill Kip = new("Kip", "kip", 2.1f,
+    public static readonly Skill Kip = new("Kip", "kip", 1.8f,
     [
         // Down the front into a long glide under the bar, toes skimming forward…
         K(0f, -180f, Top),
@@ -53,7 +53,7 @@ public static class BarSkills
         K(1f, -180f, Top),
     ]);
 
-    public static readonly Skill Cast = new("Cast", "cast", 1.7f,
+    public static readonly Skill Cast = new("Cast", "cast", 1.5f,
     [
         // Lowered through the bar to front support…
         K(0f, -180f, Top),
@@ -67,7 +67,7 @@ public static class BarSkills
         K(1f, -180f, Top),
     ]);
 
-    public static readonly Skill BackHipCircle = new("Back Hip Circle", "backhipcircle", 2.1f,
+    public static readonly Skill BackHipCircle = new("Back Hip Circle", "backhipcircle", 1.9f,
     [
         K(0f, -180f, Top),
         K(0.16f, -90f, Level(4f)),
@@ -84,7 +84,7 @@ public static class BarSkills
         K(1f, 180f, Top),
     ]);
 
-    public static readonly Skill ClearHip = new("Clear Hip", "clearhip", 1.6f,
+    public static readonly Skill ClearHip = new("Clear Hip", "clearhip", 1.4f,
     [
         // Shoulders lean over the bar, the hips fold in close and circle under it without touching…
         K(0f, 180f, Top),
@@ -97,7 +97,7 @@ public static class BarSkills
         K(1f, -180f, Top),
     ]);
 
-    public static readonly Skill Giant = new("Giant", "giant", 2f,
+    public static readonly Skill Giant = new("Giant", "giant", 1.7f,
     [
         // Held tall in the handstand, then one full circle on a straight body, and held again.
         K(0f, 180f, Top),
@@ -110,7 +110,7 @@ public static class BarSkills
         K(1f, -180f, Top),
     ]);
 
-    public static readonly Skill SquatOn = new("Squat On", "squaton", 2.1f,
+    public static readonly Skill SquatOn = new("Squat On", "squaton", 1.8f,
     [
         K(0f, -180f, Top),
         K(0.16f, -90f, Level(4f)),
@@ -125,7 +125,7 @@ public static class BarSkills
         K(1f, -180f, Top),
     ]);
 
-    public static readonly Skill Pirouette = new("Pirouette", "pirouette", 1.4f,
+    public static readonly Skill Pirouette = new("Pirouette", "pirouette", 1.3f,
     [
         // Up in the handstand, a full turn about her long axis, the hands stepping round.
         K(0f, 180f, Top),
