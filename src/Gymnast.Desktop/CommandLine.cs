@@ -15,12 +15,14 @@ public static class CommandLine
     private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)" };
     private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Start in fullscreen" };
     private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Write a PNG of the last frame (of frame N with --frames N)" };
+    // For the kill-and-verify harness: a changing key on every frame shows how much a hard kill loses.
+    private static readonly Option<bool> StampOption = new("--stamp-frames") { Description = "Write the wall clock to the key stamp_ms on every frame (for durability tests)", Hidden = true };
     private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X'" };
 
     public static RootCommand CreateRoot() => new("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast.")
     {
         SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
-        HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption,
+        HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, StampOption,
     };
 
     /// <summary>The options, or the one line that says what is wrong with the arguments.</summary>
@@ -46,6 +48,7 @@ public static class CommandLine
             Fullscreen = result.GetValue(FullscreenOption),
             Screenshot = result.GetValue(ScreenshotOption),
             InputFile = result.GetValue(InputOption),
+            StampFrames = result.GetValue(StampOption),
         };
         return (options, null);
     }

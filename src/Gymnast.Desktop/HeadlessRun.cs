@@ -13,7 +13,7 @@ public static class HeadlessRun
     public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script)
     {
         var dt = options.FixedDt ?? HeadlessHost.DefaultFrameSeconds;
-        var host = new HeadlessHost(catalogue, store, options.Seed, dt, log);
+        var host = new HeadlessHost(catalogue, store, options.Seed, dt, log, catchScriptErrors: true);
         host.Script = script;
         host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
         host.Runtime.Start(first);
@@ -22,12 +22,12 @@ public static class HeadlessRun
             for (var i = 0; i < frames && !host.Runtime.QuitRequested; i++) host.Step();
             return GameLauncher.ExitOk;
         }
-        RunPaced(host, dt);
+        RunPaced(host, dt, options.StampFrames);
         return GameLauncher.ExitOk;
     }
 
     // Without a frame count the headless game runs in real time until it is interrupted.
-    private static void RunPaced(HeadlessHost host, float dt)
+    private static void RunPaced(HeadlessHost host, float dt, bool stampFrames)
     {
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
@@ -35,6 +35,7 @@ public static class HeadlessRun
         long frame = 0;
         while (!stop.IsCancellationRequested && !host.Runtime.QuitRequested)
         {
+            if (stampFrames) FrameStamp.Write(host.Store);
             host.Step();
             frame++;
             var ahead = frame * dt - clock.Elapsed.TotalSeconds;

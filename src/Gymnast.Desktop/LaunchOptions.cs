@@ -27,4 +27,7 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
 
     public string? InputFile { get; init; }
+
+    /// <summary>Every frame writes the wall clock to <see cref="FrameStamp.Key"/> (durability tests).</summary>
+    public bool StampFrames { get; init; }
 }

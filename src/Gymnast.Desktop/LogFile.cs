@@ -8,6 +8,7 @@ public sealed class LogFile : IDisposable
     // A log that grew past this is moved to gymnast.log.1 at start, so it never fills the disk.
     private const long MaxBytes = 4 * 1024 * 1024;
     private readonly StreamWriter? _writer;
+    private bool _consoleBroken;
 
     private LogFile(StreamWriter? writer) => _writer = writer;
 
@@ -34,7 +35,7 @@ public sealed class LogFile : IDisposable
     private void Write(LogLine line)
     {
         var text = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}";
-        Console.WriteLine(line.ToString());
+        WriteToConsole(line);
         try
         {
             _writer?.WriteLine(text);
@@ -42,6 +43,22 @@ public sealed class LogFile : IDisposable
         catch (Exception ex) when (ex is IOException or ObjectDisposedException)
         {
             // The console still has the line; a full disk must not stop the game.
+        }
+    }
+
+    // A closed pipe or a full disk behind stdout must never take the game down: the console
+    // stops getting lines, the log file keeps them.
+    private void WriteToConsole(LogLine line)
+    {
+        if (_consoleBroken) return;
+        try
+        {
+            Console.WriteLine(line.ToString());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A closed descriptor shows up as access denied.
+            _consoleBroken = true;
         }
     }
 

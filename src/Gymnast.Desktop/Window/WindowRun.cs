@@ -1,6 +1,7 @@
 using Gymnast.Desktop.Audio;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
+using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Runtime;
@@ -78,6 +79,7 @@ public sealed class WindowRun
         _canvas.Begin();
         _renderer.BeginFrame(_canvas.Density);
         _runtime.Draw(_renderer);
+        SaveProblemNotice.DrawIfNeeded(_renderer, _runtime.Store);
         _canvas.End();
         _canvas.Present(window, GameWindow.RenderWidth, GameWindow.RenderHeight);
     }

@@ -21,14 +21,14 @@ public sealed class losescenefloor : Behaviour
 
     public void reloadfloor()
     {
-        Store.SetInt(SaveKeys.PlayerHeartCounter, numberofhearts - 1);
+        Store.SetInt(SaveKeys.PlayerHeartCounter, Counter.OneLess(numberofhearts));
         Store.SetInt(SaveKeys.PlayerFloorLevel, 0);
         Scenes.LoadScene(numberofhearts < 2 ? SceneMap.Customization : SceneMap.Floor);
     }
 
     public void reloadcustomscene()
     {
-        Store.SetInt(SaveKeys.PlayerHeartCounter, numberofhearts - 1);
+        Store.SetInt(SaveKeys.PlayerHeartCounter, Counter.OneLess(numberofhearts));
         Scenes.LoadScene(SceneMap.Customization);
     }
 }

@@ -34,7 +34,7 @@ public sealed class SceneTransition : Behaviour
     }
 
     /// <summary>Saves one less than the count read, with no floor under it.</summary>
-    public void Removeoneheart() => Store.SetInt(SaveKeys.PlayerHeartCounter, numberofhearts - 1);
+    public void Removeoneheart() => Store.SetInt(SaveKeys.PlayerHeartCounter, Counter.OneLess(numberofhearts));
 
     private void ReadHearts() => numberofhearts = Store.GetInt(SaveKeys.PlayerHeartCounter);
 }

@@ -5,7 +5,8 @@ namespace Gymnast.Platform.Animation;
 /// <summary>
 /// Plays a controller on this object (a character's root, a UI object): keeps its own parameter
 /// values, the state playing and its time, and drives the bones and fields below the object. The
-/// animation system advances it once a frame while it is live, active and enabled. A copy starts
+/// animation system advances it once a frame while it is live, active and enabled; a disabled one
+/// holds its pose and time. A copy starts
 /// afresh in the default state with the default values, and resolves its own bones.
 /// </summary>
 public sealed class AnimStateMachine : Component
@@ -47,18 +48,12 @@ public sealed class AnimStateMachine : Component
         }
     }
 
-    /// <summary>A disabled machine holds its pose and time.</summary>
-    public bool Enabled { get; set; } = true;
-
     /// <summary>Playback rate for every state; 0 pauses, and nothing plays backwards.</summary>
     public float Speed
     {
         get => _speed;
         set => _speed = value > 0f ? value : 0f;
     }
-
-    /// <summary>Enabled, live, and its object active: the animation system advances it.</summary>
-    public bool IsActiveAndEnabled => Enabled && Owner is not null && Owner.IsLive && Owner.ActiveInHierarchy;
 
     /// <summary>The state playing; during a crossfade, the one being entered.</summary>
     public AnimState? CurrentState => _state;
@@ -278,7 +273,7 @@ public sealed class AnimStateMachine : Component
             var time = binding.EventTime(i);
             if (time > end) break;
             if (time < start || (time == start && !inclusive)) continue;
-            binding.Fire(i, this);
+            Runtime.Guard.Run((binding, i, machine: this), static s => s.binding.Fire(s.i, s.machine), static s => $"Animation event {s.binding.EventAt(s.i)} of clip '{s.binding.Clip.Name}' on '{s.machine.Owner.Name}'");
             if (_entries != entries) return false;
         }
         return true;

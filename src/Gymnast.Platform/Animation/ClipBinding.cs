@@ -56,6 +56,8 @@ internal sealed class ClipBinding
 
     public float EventTime(int index) => _events[index].Time;
 
+    public AnimEvent EventAt(int index) => _events[index];
+
     /// <summary>Runs one event: its callback, or its method on every behaviour that has it.</summary>
     public void Fire(int index, AnimStateMachine machine)
     {

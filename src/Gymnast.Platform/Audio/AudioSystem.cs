@@ -21,9 +21,6 @@ public sealed class AudioSystem
     /// <summary>Where voices go. Headless runs and tests keep the silent backend.</summary>
     public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
 
-    /// <summary>The music player kept across loads, once one exists.</summary>
-    internal BackgroundMusic? Music { get; set; }
-
     /// <summary>False while the channel's switch in the store holds 0.</summary>
     public static bool IsChannelOn(SettingsStore store, AudioChannel channel)
     {

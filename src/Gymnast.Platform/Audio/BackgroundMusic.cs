@@ -13,7 +13,7 @@ namespace Gymnast.Platform.Audio;
 /// </summary>
 public sealed class BackgroundMusic : Behaviour
 {
-    /// <summary>The name of the object <see cref="For"/> makes.</summary>
+    /// <summary>The name of the object <see cref="For"/> makes, and the key it is kept under.</summary>
     public const string ObjectName = "BackgroundMusic";
 
     private AudioClip? _song;
@@ -50,10 +50,12 @@ public sealed class BackgroundMusic : Behaviour
     public static BackgroundMusic For(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (runtime.Audio.Music is { } kept) return kept;
-        var music = runtime.CreateObject(ObjectName).Add(new BackgroundMusic());
-        music.Claim();
-        return music;
+        return runtime.Kept.GetOrCreate(ObjectName, static rt =>
+        {
+            var music = rt.CreateObject(ObjectName).Add(new BackgroundMusic());
+            music.TakeOver();
+            return music;
+        });
     }
 
     /// <summary>Crossfades to the song over the seconds given; nothing happens when it is the song already playing.</summary>
@@ -80,7 +82,7 @@ public sealed class BackgroundMusic : Behaviour
     }
 
     /// <summary>Fades the kept music out, if there is any; nothing is made when there is none.</summary>
-    public static void FadeOut(GameRuntime runtime, float fadeSeconds) => runtime.Audio.Music?.FadeOut(fadeSeconds);
+    public static void FadeOut(GameRuntime runtime, float fadeSeconds) => runtime.Kept.Get<BackgroundMusic>(ObjectName)?.FadeOut(fadeSeconds);
 
     /// <summary>
     /// Lets the music fade to silence, for a scene that plays songs of its own (the arena); a later
@@ -102,20 +104,15 @@ public sealed class BackgroundMusic : Behaviour
 
     protected internal override void Joined()
     {
-        var kept = Runtime.Audio.Music;
-        if (kept == this) return;
-        if (kept is null)
+        if (_isKept) return;
+        if (Runtime.Kept.TryClaim(ObjectName, this))
         {
-            Claim();
+            TakeOver();
             return;
         }
+        var kept = Runtime.Kept.Get<BackgroundMusic>(ObjectName)!;
         if (_song is not null) kept.PlaySong(_song, FadeSeconds);
         Owner.Destroy();
-    }
-
-    protected internal override void Left()
-    {
-        if (Runtime.Audio.Music == this) Runtime.Audio.Music = null;
     }
 
     protected internal override void Copied(Component original)
@@ -145,11 +142,10 @@ public sealed class BackgroundMusic : Behaviour
         if (_switch.IsSilent || _backFade.IsSilent) _back!.Stop();
     }
 
-    private void Claim()
+    // Becomes the one that plays; the runtime's kept objects already hold it under its key.
+    private void TakeOver()
     {
         _isKept = true;
-        Runtime.Audio.Music = this;
-        Owner.KeepAcrossLoads();
         _front = MakeDeck("Song A");
         _back = MakeDeck("Song B");
         _front.Clip = _song;

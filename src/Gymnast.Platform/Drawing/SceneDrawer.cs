@@ -34,10 +34,9 @@ internal sealed class SceneDrawer
         into.Clear();
         foreach (var o in objects)
         {
-            if (!o.ActiveInHierarchy) continue;
             foreach (var c in o.Components)
             {
-                if (c is T d && (c is not Behaviour b || b.Enabled)) into.Add((d.SortOrder, into.Count, d));
+                if (c is T d && c.IsActiveAndEnabled) into.Add((d.SortOrder, into.Count, d));
             }
         }
         into.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));

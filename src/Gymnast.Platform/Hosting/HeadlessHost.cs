@@ -15,10 +15,11 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
-    public HeadlessHost(SceneCatalogue catalogue, SettingsStore? store = null, int seed = 1, float frameSeconds = DefaultFrameSeconds, GameLog? log = null)
+    /// <summary>A host whose script errors escape to the caller, unless catchScriptErrors asks for the game's way (logged, and the frame goes on).</summary>
+    public HeadlessHost(SceneCatalogue catalogue, SettingsStore? store = null, int seed = 1, float frameSeconds = DefaultFrameSeconds, GameLog? log = null, bool catchScriptErrors = false)
     {
         FrameSeconds = frameSeconds;
-        Runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = seed, Log = log });
+        Runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = seed, Log = log, CatchScriptErrors = catchScriptErrors });
     }
 
     public GameRuntime Runtime { get; }

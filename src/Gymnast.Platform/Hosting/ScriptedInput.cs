@@ -29,8 +29,8 @@ public sealed class ScriptedInput
             if (line.Length == 0 || line.StartsWith('#')) continue;
             events.Add(ParseLine(line, lineNumber));
         }
-        events.Sort(static (a, b) => a.Frame.CompareTo(b.Frame));
-        return new ScriptedInput(events);
+        // A stable sort: two clicks of one frame run in the order the file gives them.
+        return new ScriptedInput([.. events.OrderBy(static e => e.Frame)]);
     }
 
     /// <summary>The events of this frame, in file order.</summary>

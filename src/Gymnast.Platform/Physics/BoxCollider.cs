@@ -18,7 +18,6 @@ public sealed class BoxCollider : Component
 {
     private Vector2 _size = Vector2.One;
     private Vector2 _offset;
-    private bool _enabled = true;
     private bool _isTrigger;
     private float _friction = 0.2f;
     private float _restitution;
@@ -46,17 +45,6 @@ public sealed class BoxCollider : Component
         {
             _offset = value;
             Rebuild();
-        }
-    }
-
-    /// <summary>A disabled collider takes no part in the simulation; switching it takes effect at once.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            _enabled = value;
-            Refresh();
         }
     }
 
@@ -94,7 +82,7 @@ public sealed class BoxCollider : Component
     }
 
     /// <summary>Attached, and its object live and active: a contact with it can be delivered.</summary>
-    internal bool CanTouch => _fixture is not null && Owner.IsLive && Owner.ActiveInHierarchy;
+    internal bool CanTouch => _fixture is not null && IsActiveAndEnabled;
 
     /// <summary>Moves to the nearest body if that is no longer the one it is on.</summary>
     internal void Reattach()
@@ -115,6 +103,9 @@ public sealed class BoxCollider : Component
 
     protected internal override void ActiveChanged(bool active) => Refresh();
 
+    // A disabled collider takes no part in the simulation; switching it takes effect at once.
+    protected internal override void EnabledChanged() => Refresh();
+
     protected internal override void Left() => Detach();
 
     protected internal override void Copied(Component original)
@@ -124,11 +115,9 @@ public sealed class BoxCollider : Component
         _fixture = null;
     }
 
-    private bool ShouldBeAttached => _enabled && Owner is not null && Owner.IsLive && Owner.ActiveInHierarchy;
-
     private void Refresh()
     {
-        if (ShouldBeAttached) Attach();
+        if (IsActiveAndEnabled) Attach();
         else Detach();
     }
 

@@ -21,6 +21,9 @@ public sealed class PhysicsBody : Component
     private bool _fixedRotation;
     private Vector2 _pendingForce;
     private float _pendingTorque;
+    private Vector2 _framePush;
+    private float _frameTurn;
+    private bool _carried;
     private SyncedBody? _synced;
     private List<BoxCollider> _colliders = [];
     private List<TargetJoint> _joints = [];
@@ -140,18 +143,62 @@ public sealed class PhysicsBody : Component
         }
     }
 
-    /// <summary>A force in kg·units/s², applied over the next step.</summary>
+    /// <summary>
+    /// A force in kg·units/s². How long it acts depends on where it is added, so that nothing
+    /// depends on the frame rate: in a fixed-step hook, for that step; in a frame step, for the
+    /// frame's duration (a force added every frame pushes as hard each second at 30 or 144 fps);
+    /// anywhere else (a click, a delayed call, an animation event, a contact) for one fixed step,
+    /// so a push on a press moves the body by the same amount on every screen.
+    /// </summary>
     public void AddForce(Vector2 force)
     {
         if (_synced is null) _pendingForce += force;
+        else if (IsFrameStep) CarryForFrame(force * Runtime.Time.DeltaTime, 0f);
         else _synced.Body.ApplyForce(Runtime.Physics.ToEngine(force));
     }
 
-    /// <summary>A torque in kg·units²/s² (a force at one unit's lever arm), counter-clockwise positive, applied over the next step.</summary>
+    /// <summary>
+    /// A torque in kg·units²/s² (a force at one unit's lever arm), counter-clockwise positive. It
+    /// acts as long as a force added in the same place would (see <see cref="AddForce"/>).
+    /// </summary>
     public void AddTorque(float torque)
     {
         if (_synced is null) _pendingTorque += torque;
-        else _synced.Body.ApplyTorque(torque * Runtime.Physics.MetresPerUnit * Runtime.Physics.MetresPerUnit);
+        else if (IsFrameStep) CarryForFrame(Vector2.Zero, torque * Runtime.Time.DeltaTime);
+        else ApplyEngineTorque(torque);
+    }
+
+    /// <summary>One fixed step's share of what frame steps pushed: their impulse over the steps that deliver it.</summary>
+    internal void ApplyFramePushes(float share)
+    {
+        if (_synced is null) return;
+        var perSecond = share / PhysicsWorld.FixedStep;
+        if (_framePush != Vector2.Zero) _synced.Body.ApplyForce(Runtime.Physics.ToEngine(_framePush * perSecond));
+        if (_frameTurn != 0f) ApplyEngineTorque(_frameTurn * perSecond);
+    }
+
+    internal void ClearFramePushes()
+    {
+        _framePush = Vector2.Zero;
+        _frameTurn = 0f;
+        _carried = false;
+    }
+
+    private bool IsFrameStep => Runtime.Phase == FramePhase.Frame;
+
+    private void CarryForFrame(Vector2 impulse, float angularImpulse)
+    {
+        _framePush += impulse;
+        _frameTurn += angularImpulse;
+        if (_carried) return;
+        _carried = true;
+        Runtime.Physics.CarryFramePushes(this);
+    }
+
+    private void ApplyEngineTorque(float torque)
+    {
+        var metresPerUnit = Runtime.Physics.MetresPerUnit;
+        _synced!.Body.ApplyTorque(torque * metresPerUnit * metresPerUnit);
     }
 
     /// <summary>The body on this transform's object or its nearest ancestor with one.</summary>
@@ -220,6 +267,8 @@ public sealed class PhysicsBody : Component
         for (var i = _colliders.Count - 1; i >= 0; i--) _colliders[i].BodyLeaving();
         _joints.Clear();
         _colliders.Clear();
+        if (_carried) Runtime.Physics.DropFramePushes(this);
+        ClearFramePushes();
         Runtime.Physics.RemoveBody(_synced);
         _synced = null;
     }
@@ -231,6 +280,9 @@ public sealed class PhysicsBody : Component
         _angularVelocity = source.AngularVelocity;
         _pendingForce = Vector2.Zero;
         _pendingTorque = 0f;
+        _framePush = Vector2.Zero;
+        _frameTurn = 0f;
+        _carried = false;
         _synced = null;
         _colliders = [];
         _joints = [];

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld
     private readonly List<SyncedBody> _bodies = [];
     private readonly Dictionary<ObjectPair, int> _touchingTriggers = [];
     private readonly List<TriggerBegin> _began = [];
+    private readonly List<PhysicsBody> _carryingFramePushes = [];
     private World? _engine;
     private float _accumulator;
     private float _unitsPerMetre = 1f;
@@ -81,15 +82,46 @@ public sealed class PhysicsWorld
         Settings.ContinuousPhysics = false;
     }
 
+    /// <summary>
+    /// The frame's fixed steps, each preceded by the behaviours' fixed-step hooks. What frame steps
+    /// pushed since the last steps is shared out evenly among this frame's steps; a frame with none
+    /// (a fast screen) carries it to the next frame that has some.
+    /// </summary>
     internal void Advance(float deltaSeconds)
     {
         _accumulator = Math.Min(_accumulator + deltaSeconds, FixedStep * MaxStepsPerFrame);
-        while (_accumulator >= FixedStep)
+        var steps = 0;
+        for (var left = _accumulator; left >= FixedStep; left -= FixedStep) steps++;
+        for (var i = 0; i < steps; i++)
         {
             _accumulator -= FixedStep;
-            Step();
+            _runtime.RunFixedStepHooks();
+            Step(1f / steps);
         }
+        if (steps > 0) ForgetFramePushes();
     }
+
+    /// <summary>
+    /// For drawing: shows every moving body at the pose between the last two steps that the time
+    /// left in the accumulator points to, so motion is smooth on a screen faster than the steps.
+    /// Scripts and the simulation never see it: <see cref="ShowStepped"/> follows the drawing.
+    /// </summary>
+    internal void ShowBetweenSteps()
+    {
+        if (_engine is null) return;
+        var fraction = Math.Clamp(_accumulator / FixedStep, 0f, 1f);
+        foreach (var synced in _bodies) synced.ShowBetweenSteps(fraction);
+    }
+
+    internal void ShowStepped()
+    {
+        for (var i = _bodies.Count - 1; i >= 0; i--) _bodies[i].ShowStepped();
+    }
+
+    /// <summary>Notes a body whose frame pushes wait for the next fixed steps.</summary>
+    internal void CarryFramePushes(PhysicsBody body) => _carryingFramePushes.Add(body);
+
+    internal void DropFramePushes(PhysicsBody body) => _carryingFramePushes.Remove(body);
 
     /// <summary>Makes an engine body where the transform stands and keeps the two in step from now on.</summary>
     internal SyncedBody AddBody(Transform transform, AetherBodyType type)
@@ -128,13 +160,14 @@ public sealed class PhysicsWorld
 
     internal Vector2 ToScene(AetherVector2 metres) => new(metres.X * _unitsPerMetre, metres.Y * _unitsPerMetre);
 
-    private void Step()
+    private void Step(float shareOfFramePushes)
     {
         StepCount++;
         if (_engine is null) return;
         DropRemoved();
         if (_bodies.Count == 0) return;
         PushMovedBodies();
+        foreach (var body in _carryingFramePushes) body.ApplyFramePushes(shareOfFramePushes);
         _engine.Step(FixedStep);
         PullAwakeBodies();
         DeliverBegunTriggers();
@@ -150,6 +183,12 @@ public sealed class PhysicsWorld
             var body = synced.Body;
             if (synced.ScaledGravity != 0f && body.Awake && body.Enabled) body.ApplyForce(gravity * (body.Mass * synced.ScaledGravity));
         }
+    }
+
+    private void ForgetFramePushes()
+    {
+        foreach (var body in _carryingFramePushes) body.ClearFramePushes();
+        _carryingFramePushes.Clear();
     }
 
     private void PullAwakeBodies()

@@ -9,7 +9,8 @@ namespace Gymnast.Platform.Physics;
 /// <summary>
 /// An engine body tied to an object's transform. It remembers what the two last agreed on, so a
 /// transform that differs before a step was moved by a script or an animation (and the body is
-/// teleported there), and a body that moved in a step writes its new place back.
+/// teleported there), and a body that moved in a step writes its new place back. It also keeps
+/// where the last step began, so drawing can show the body between the last two steps.
 /// </summary>
 internal sealed class SyncedBody
 {
@@ -17,6 +18,11 @@ internal sealed class SyncedBody
     private float _syncedRotation;
     private float _syncedAngle;
     private bool _awakeForStep;
+    private Vector2 _stepStartPosition;
+    private float _stepStartRotation;
+    private Vector2 _steppedLocalPosition;
+    private float _steppedLocalRotation;
+    private bool _showingBetween;
 
     public SyncedBody(Body body, Transform transform)
     {
@@ -25,6 +31,8 @@ internal sealed class SyncedBody
         _syncedPosition = transform.Position;
         _syncedRotation = transform.Rotation;
         _syncedAngle = body.Rotation;
+        _stepStartPosition = _syncedPosition;
+        _stepStartRotation = _syncedRotation;
     }
 
     public Body Body { get; }
@@ -41,11 +49,39 @@ internal sealed class SyncedBody
     public void PrepareStep(float metresPerUnit)
     {
         _awakeForStep = false;
+        _stepStartPosition = _syncedPosition;
+        _stepStartRotation = _syncedRotation;
         if (!Body.Enabled) return;
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (position != _syncedPosition || rotation != _syncedRotation) Teleport(position, rotation, metresPerUnit);
         _awakeForStep = Body.Awake;
+    }
+
+    /// <summary>
+    /// For drawing only: puts the transform at the pose the fraction of the way from where the
+    /// last step began to where it ended. A body that did not move in it, or that a script or an
+    /// animation moved since, is left where it is. <see cref="ShowStepped"/> undoes it exactly.
+    /// </summary>
+    public void ShowBetweenSteps(float fraction)
+    {
+        if (IsRemoved || !Body.Enabled || Body.BodyType == AetherBodyType.Static) return;
+        if (_stepStartPosition == _syncedPosition && _stepStartRotation == _syncedRotation) return;
+        if (Transform.Position != _syncedPosition || Transform.Rotation != _syncedRotation) return;
+        _steppedLocalPosition = Transform.LocalPosition;
+        _steppedLocalRotation = Transform.LocalRotation;
+        _showingBetween = true;
+        Transform.Position = Vector2.Lerp(_stepStartPosition, _syncedPosition, fraction);
+        Transform.Rotation = _stepStartRotation + (_syncedRotation - _stepStartRotation) * fraction;
+    }
+
+    /// <summary>Puts back the stepped pose that <see cref="ShowBetweenSteps"/> replaced, bit for bit.</summary>
+    public void ShowStepped()
+    {
+        if (!_showingBetween) return;
+        _showingBetween = false;
+        Transform.LocalPosition = _steppedLocalPosition;
+        Transform.LocalRotation = _steppedLocalRotation;
     }
 
     /// <summary>Puts the body where its transform is now, waking it so its contacts update.</summary>
@@ -70,6 +106,9 @@ internal sealed class SyncedBody
         // A sleeping body that was moved must wake, or its contacts are never looked at again.
         if (Body.BodyType != AetherBodyType.Static) Body.Awake = true;
         Remember(angle);
+        // A jump is drawn as a jump, never smeared across the step before it.
+        _stepStartPosition = _syncedPosition;
+        _stepStartRotation = _syncedRotation;
     }
 
     // Read the transform back rather than keep what was written: under a parent the two differ by rounding.

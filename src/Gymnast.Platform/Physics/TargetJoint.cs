@@ -14,7 +14,6 @@ public sealed class TargetJoint : Component
     private Vector2 _target;
     private bool _hasTarget;
     private Vector2 _anchor;
-    private bool _enabled = true;
     private float _maxForce = 1000f;
     private float _frequency = 5f;
     private float _dampingRatio = 0.7f;
@@ -44,17 +43,6 @@ public sealed class TargetJoint : Component
             _anchor = value;
             if (_joint is null) return;
             Detach();
-            Refresh();
-        }
-    }
-
-    /// <summary>A disabled joint lets go at once.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            _enabled = value;
             Refresh();
         }
     }
@@ -99,6 +87,9 @@ public sealed class TargetJoint : Component
 
     protected internal override void ActiveChanged(bool active) => Refresh();
 
+    // A disabled joint lets go at once.
+    protected internal override void EnabledChanged() => Refresh();
+
     protected internal override void Left() => Detach();
 
     protected internal override void Copied(Component original)
@@ -107,11 +98,9 @@ public sealed class TargetJoint : Component
         _joint = null;
     }
 
-    private bool ShouldBeAttached => _enabled && Owner is not null && Owner.IsLive && Owner.ActiveInHierarchy;
-
     private void Refresh()
     {
-        if (ShouldBeAttached) Attach();
+        if (IsActiveAndEnabled) Attach();
         else Detach();
     }
 

@@ -12,8 +12,10 @@ namespace Gymnast.Platform.Runtime;
 /// <item><see cref="OnEnabled"/> each time it becomes active and enabled;</item>
 /// <item><see cref="OnStarted"/> once, after every object of its batch ran OnCreated, before its
 /// first frame step;</item>
-/// <item><see cref="OnFrame"/> once per frame while active and enabled, in creation order;</item>
+/// <item><see cref="OnFixedStep"/> before each fixed physics step while active and enabled (none,
+/// one or several a frame, in creation order);</item>
 /// <item><see cref="OnTriggerBegan"/> after the physics step in which a trigger contact began;</item>
+/// <item><see cref="OnFrame"/> once per frame while active and enabled, in creation order;</item>
 /// <item><see cref="OnDisabled"/> each time it stops being active and enabled, and
 /// <see cref="OnDestroyed"/> once, at the end of the frame in which it was destroyed.</item>
 /// </list>
@@ -22,8 +24,6 @@ namespace Gymnast.Platform.Runtime;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    private bool _enabled = true;
-
     internal bool WasCreated { get; set; }
 
     internal bool WasStarted { get; set; }
@@ -32,22 +32,9 @@ public abstract class Behaviour : Component
 
     internal bool IsQueued { get; set; }
 
-    /// <summary>A disabled behaviour keeps its object but gets no frame steps.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (Owner is not null && Owner.IsLive) Runtime.BehaviourEnabledChanged(this);
-        }
-    }
-
-    /// <summary>Enabled, and its object active in the hierarchy and live.</summary>
-    public bool IsActiveAndEnabled => _enabled && Owner.IsLive && Owner.ActiveInHierarchy;
-
     protected SettingsStore Store => Runtime.Store;
+
+    protected internal override void EnabledChanged() => Runtime.BehaviourEnabledChanged(this);
 
     protected SceneLoader Scenes => Runtime.Scenes;
 
@@ -72,7 +59,12 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Once per frame while active and enabled.</summary>
+    /// <summary>Before each fixed physics step while active and enabled; a force or torque added here acts for this one step.</summary>
+    protected internal virtual void OnFixedStep()
+    {
+    }
+
+    /// <summary>Once per frame while active and enabled; a force or torque added here acts for this frame's duration.</summary>
     protected internal virtual void OnFrame()
     {
     }

@@ -13,9 +13,14 @@ public sealed class CallScheduler
     private readonly List<ScheduledCall> _pending = [];
     private readonly List<ScheduledCall> _due = [];
     private readonly GameTime _time;
+    private readonly ScriptGuard _guard;
     private long _sequence;
 
-    internal CallScheduler(GameTime time) => _time = time;
+    internal CallScheduler(GameTime time, ScriptGuard guard)
+    {
+        _time = time;
+        _guard = guard;
+    }
 
     public int PendingCount => _pending.Count;
 
@@ -45,7 +50,7 @@ public sealed class CallScheduler
         CollectDue();
         foreach (var call in _due)
         {
-            if (call.Target.Owner.IsLive) call.Method.Invoke(call.Target, null);
+            if (call.Target.Owner.IsLive) _guard.Run(call, static c => c.Invoke(), static c => $"Delayed call {c.Method.Name} of {GameRuntime.Describe(c.Target)}");
         }
         _due.Clear();
     }
@@ -64,5 +69,9 @@ public sealed class CallScheduler
         _due.Sort(static (a, b) => a.DueTime != b.DueTime ? a.DueTime.CompareTo(b.DueTime) : a.Sequence.CompareTo(b.Sequence));
     }
 
-    private readonly record struct ScheduledCall(float DueTime, long Sequence, Behaviour Target, MethodInfo Method);
+    private readonly record struct ScheduledCall(float DueTime, long Sequence, Behaviour Target, MethodInfo Method)
+    {
+        // Unwrapped, so what the log and a test see is the script's own exception.
+        public void Invoke() => Method.Invoke(Target, BindingFlags.DoNotWrapExceptions, binder: null, parameters: null, culture: null);
+    }
 }

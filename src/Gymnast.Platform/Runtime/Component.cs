@@ -7,8 +7,29 @@ namespace Gymnast.Platform.Runtime;
 /// </summary>
 public abstract class Component
 {
+    private bool _enabled = true;
+
     /// <summary>The object carrying this component; set when the component is added.</summary>
     public SceneObject Owner { get; internal set; } = null!;
+
+    /// <summary>
+    /// A disabled component stays on its object but takes no part: a behaviour gets no hooks, a
+    /// state machine holds its pose, a collider or joint lets go at once, a widget ignores the
+    /// pointer and keys, and nothing of it is drawn.
+    /// </summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (Owner is not null && Owner.IsLive) EnabledChanged();
+        }
+    }
+
+    /// <summary>Enabled, and its object live and active in the hierarchy: the one test of whether it takes part now.</summary>
+    public bool IsActiveAndEnabled => _enabled && Owner is not null && Owner.IsLive && Owner.ActiveInHierarchy;
 
     public Transform Transform => Owner.Transform;
 
@@ -26,6 +47,11 @@ public abstract class Component
 
     /// <summary>The object became active or inactive in the hierarchy, while live.</summary>
     protected internal virtual void ActiveChanged(bool active)
+    {
+    }
+
+    /// <summary><see cref="Enabled"/> changed while the object is live.</summary>
+    protected internal virtual void EnabledChanged()
     {
     }
 

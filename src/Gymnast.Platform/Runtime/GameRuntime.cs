@@ -25,8 +25,6 @@ public sealed class GameRuntime
     private readonly List<Behaviour> _lifecycle = [];
     private readonly List<Behaviour> _lifecycleBatch = [];
     private readonly List<SceneObject> _destroying = [];
-    private readonly HashSet<SceneObject> _kept = [];
-    private readonly bool _catchScriptErrors;
     private readonly SceneDrawer _drawer = new();
 
     public GameRuntime(RuntimeOptions? options = null)
@@ -35,12 +33,13 @@ public sealed class GameRuntime
         Log = options.Log ?? new GameLog();
         Store = options.Store ?? new SettingsStore();
         Random = new GameRandom(options.Seed);
-        _catchScriptErrors = options.CatchScriptErrors;
-        Calls = new CallScheduler(Time);
+        Guard = new ScriptGuard(Log, options.CatchScriptErrors);
+        Calls = new CallScheduler(Time, Guard);
         Scenes = new SceneLoader(this, options.Catalogue);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Animation = new AnimationSystem();
+        Kept = new KeptObjects(this);
     }
 
     public GameLog Log { get; }
@@ -67,7 +66,11 @@ public sealed class GameRuntime
 
     public DeviceServices Devices { get; } = new();
 
-    internal bool CatchesScriptErrors => _catchScriptErrors;
+    /// <summary>What is kept across scene loads, and the shared objects kept under a key.</summary>
+    public KeptObjects Kept { get; }
+
+    /// <summary>Every call into game code goes through it: hooks, clicks, delayed calls, animation events.</summary>
+    public ScriptGuard Guard { get; }
 
     /// <summary>Something asked the game to end (a Quit button); the host stops after this frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -94,7 +97,7 @@ public sealed class GameRuntime
     {
         Time.Advance(frameSeconds);
         RunPhase(FramePhase.Input);     // the UI hit-tests the backend's report and queues clicks
-        RunPhase(FramePhase.Physics);   // fixed steps, then the trigger contacts that began
+        RunPhase(FramePhase.Physics);   // fixed steps: the fixed-step hooks, the step, the trigger contacts that began in it
         RunPhase(FramePhase.Clicks);    // queued button clicks run their handlers
         RunPhase(FramePhase.Frame);     // every active behaviour's frame step, in creation order
         RunPhase(FramePhase.Animation); // state machines advance; their events may set fields
@@ -109,10 +112,18 @@ public sealed class GameRuntime
     public void Draw(IRenderer renderer)
     {
         Phase = FramePhase.Draw;
-        _drawer.DrawWorld(_live, renderer);
-        Ui.Draw(renderer);
-        _drawer.DrawOverlays(_live, renderer);
-        Phase = FramePhase.Idle;
+        Physics.ShowBetweenSteps();     // bodies drawn between their last two steps; the stepped pose comes back after
+        try
+        {
+            _drawer.DrawWorld(_live, renderer);
+            Ui.Draw(renderer);
+            _drawer.DrawOverlays(_live, renderer);
+        }
+        finally
+        {
+            Physics.ShowStepped();
+            Phase = FramePhase.Idle;
+        }
     }
 
     // ---- objects ------------------------------------------------------------------------
@@ -151,13 +162,9 @@ public sealed class GameRuntime
     }
 
     /// <summary>Keeps a top-level object and its children across scene loads.</summary>
-    public void KeepAcrossLoads(SceneObject target)
-    {
-        if (target.Transform.Parent is not null) throw new InvalidOperationException($"Only top-level objects can be kept across loads; '{target.Name}' has a parent.");
-        _kept.Add(target);
-    }
+    public void KeepAcrossLoads(SceneObject target) => Kept.Keep(target);
 
-    public bool IsKeptAcrossLoads(SceneObject target) => _kept.Contains(target);
+    public bool IsKeptAcrossLoads(SceneObject target) => Kept.IsKept(target);
 
     /// <summary>The active object with this name among every loaded scene, or null.</summary>
     public SceneObject? Find(string name)
@@ -209,7 +216,7 @@ public sealed class GameRuntime
         if (!receiver.IsLive) return;
         foreach (var c in receiver.ComponentList)
         {
-            if (c is Behaviour b && b.WasStarted && b.IsActiveAndEnabled) Guard(b, static (x, ct) => x.OnTriggerBegan(ct), contact);
+            if (c is Behaviour b && b.WasStarted && b.IsActiveAndEnabled) Guard.Run((b, contact), static s => s.b.OnTriggerBegan(s.contact), static s => Describe(s.b));
         }
     }
 
@@ -244,7 +251,18 @@ public sealed class GameRuntime
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.WasStarted && b.IsActiveAndEnabled) Guard(b, static (x, _) => x.OnFrame(), 0);
+            if (b.WasStarted && b.IsActiveAndEnabled) RunHook(b, static x => x.OnFrame());
+        }
+    }
+
+    /// <summary>The fixed-step hooks, run by the physics before each of its steps.</summary>
+    internal void RunFixedStepHooks()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.WasStarted && b.IsActiveAndEnabled) RunHook(b, static x => x.OnFixedStep());
         }
     }
 
@@ -302,7 +320,7 @@ public sealed class GameRuntime
         {
             if (b.WasCreated || !b.Owner.IsLive || !b.Owner.ActiveInHierarchy) continue;
             b.WasCreated = true;
-            Guard(b, static (x, _) => x.OnCreated(), 0);
+            RunHook(b, static x => x.OnCreated());
         }
         foreach (var b in _lifecycleBatch)
         {
@@ -313,7 +331,7 @@ public sealed class GameRuntime
             if (b.WasCreated && !b.WasStarted && b.IsActiveAndEnabled)
             {
                 b.WasStarted = true;
-                Guard(b, static (x, _) => x.OnStarted(), 0);
+                RunHook(b, static x => x.OnStarted());
             }
         }
         _lifecycleBatch.Clear();
@@ -368,14 +386,14 @@ public sealed class GameRuntime
         else if (b.IsEnabledNow)
         {
             b.IsEnabledNow = false;
-            Guard(b, static (x, _) => x.OnDisabled(), 0);
+            RunHook(b, static x => x.OnDisabled());
         }
     }
 
     private void Enable(Behaviour b)
     {
         b.IsEnabledNow = true;
-        Guard(b, static (x, _) => x.OnEnabled(), 0);
+        RunHook(b, static x => x.OnEnabled());
     }
 
     private static void MarkDestroyPending(SceneObject o)
@@ -404,7 +422,7 @@ public sealed class GameRuntime
     {
         LeaveTree(root);
         root.Transform.SetParent(null);
-        _kept.Remove(root);
+        Kept.Forget(root);
     }
 
     private void LeaveTree(SceneObject o)
@@ -417,9 +435,9 @@ public sealed class GameRuntime
             if (b.IsEnabledNow)
             {
                 b.IsEnabledNow = false;
-                Guard(b, static (x, _) => x.OnDisabled(), 0);
+                RunHook(b, static x => x.OnDisabled());
             }
-            if (b.WasCreated) Guard(b, static (x, _) => x.OnDestroyed(), 0);
+            if (b.WasCreated) RunHook(b, static x => x.OnDestroyed());
         }
         foreach (var c in o.Components) c.Left();
         o.IsLive = false;
@@ -432,11 +450,11 @@ public sealed class GameRuntime
     {
         foreach (var o in _live)
         {
-            if (o.Transform.Parent is null && !_kept.Contains(o)) Destroy(o);
+            if (o.Transform.Parent is null && !Kept.IsKept(o)) Destroy(o);
         }
         foreach (var o in _joining)
         {
-            if (o.Transform.Parent is null && !_kept.Contains(o)) MarkDestroyPending(o);
+            if (o.Transform.Parent is null && !Kept.IsKept(o)) MarkDestroyPending(o);
         }
         RemoveDestroyed();
         Physics.SceneUnloaded();
@@ -451,20 +469,9 @@ public sealed class GameRuntime
 
     // ---- script errors ----------------------------------------------------------------
 
-    private void Guard<TArg>(Behaviour b, Action<Behaviour, TArg> hook, TArg arg)
-    {
-        if (!_catchScriptErrors)
-        {
-            hook(b, arg);
-            return;
-        }
-        try
-        {
-            hook(b, arg);
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"{b.GetType().Name} on '{b.Owner.Name}' failed: {ex}");
-        }
-    }
+    private static readonly Func<Behaviour, string> DescribeHook = Describe;
+
+    private void RunHook(Behaviour b, Action<Behaviour> hook) => Guard.Run(b, hook, DescribeHook);
+
+    internal static string Describe(Behaviour b) => $"{b.GetType().Name} on '{b.Owner.Name}'";
 }

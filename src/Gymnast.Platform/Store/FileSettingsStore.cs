@@ -23,9 +23,12 @@ public sealed class FileSettingsStore : SettingsStore, IDisposable
         _handedOverRevision = Revision;
         _gameThreadId = Environment.CurrentManagedThreadId;
         _writer = new ProgressWriter(file, log);
+        if (file.NeedsRewrite) _writer.Submit(Snapshot());
     }
 
     public string Folder { get; }
+
+    public override bool SavingFails => _writer.IsFailing;
 
     /// <summary>How many snapshots reached the disk.</summary>
     internal int WriteCount => _writer.WriteCount;

@@ -41,15 +41,26 @@ public sealed class ProgressFile
 
     public string Folder { get; }
 
+    /// <summary>
+    /// True after a load that had to recover (a damaged or missing file, skipped entries, a folder
+    /// in the way): the store then writes a sound file back at once rather than at the next change.
+    /// </summary>
+    public bool NeedsRewrite { get; private set; }
+
     public string FilePath => Path.Combine(Folder, FileName);
 
     public string BackupPath => FilePath + ".bak";
 
     internal string TemporaryPath => FilePath + ".tmp";
 
+    // The backup's next generation, linked to the current file before it is renamed over the
+    // backup, so some backup exists at every moment.
+    private string NextBackupPath => BackupPath + ".new";
+
     /// <summary>Loads the saved entries, recovering from damage as well as it can. Never throws.</summary>
     public Dictionary<string, StoredValue> Load()
     {
+        MoveObstaclesAside();
         RemoveLeftoverTemporary();
         if (!File.Exists(FilePath)) return LoadWithoutMainFile();
 
@@ -66,6 +77,7 @@ public sealed class ProgressFile
     public void Write(IReadOnlyDictionary<string, StoredValue> entries)
     {
         Directory.CreateDirectory(Folder);
+        MoveObstaclesAside();
         try
         {
             WriteTemporary(entries);
@@ -88,6 +100,7 @@ public sealed class ProgressFile
 
     private Dictionary<string, StoredValue> RecoverFromBackup(string whatHappened)
     {
+        NeedsRewrite = true;
         var backupName = Path.GetFileName(BackupPath);
         if (!File.Exists(BackupPath))
         {
@@ -137,7 +150,7 @@ public sealed class ProgressFile
                 problem = $"not a JSON object but {Describe(document.RootElement)}";
                 return false;
             }
-            ReadEntries(path, document.RootElement, entries);
+            ReadEntries(path, bytes, document.RootElement, entries);
             problem = "";
             return true;
         }
@@ -148,13 +161,44 @@ public sealed class ProgressFile
         }
     }
 
-    private void ReadEntries(string path, JsonElement root, Dictionary<string, StoredValue> entries)
+    private void ReadEntries(string path, byte[] bytes, JsonElement root, Dictionary<string, StoredValue> entries)
     {
+        List<string>? skipped = null;
         // Duplicate keys are allowed; assigning in file order lets the last one win.
         foreach (var property in root.EnumerateObject())
         {
-            if (TryConvert(property.Value, out var value)) entries[property.Name] = value;
-            else _log.Warning($"{Path.GetFileName(path)}: skipped \"{property.Name}\", it holds {DescribeUnusable(property.Value)} and only 32-bit integers and texts are kept");
+            if (!TryGetName(property, out var name))
+            {
+                (skipped ??= []).Add("an entry whose name is not valid UTF-8");
+                continue;
+            }
+            if (TryConvert(property.Value, out var value)) entries[name] = value;
+            else (skipped ??= []).Add($"\"{name}\" ({DescribeUnusable(property.Value)})");
+        }
+        if (skipped is not null) KeepUnusable(path, bytes, skipped);
+    }
+
+    // The next save writes only what the game can use, so the file as it was is copied aside
+    // first: nothing the player or another tool wrote is ever destroyed.
+    private void KeepUnusable(string path, byte[] bytes, List<string> skipped)
+    {
+        NeedsRewrite = true;
+        var copy = CopyAside(path, bytes, ".unusable-");
+        _log.Warning($"{Path.GetFileName(path)}: skipped {string.Join(", ", skipped)}; only 32-bit integers and texts are kept, and {copy}");
+    }
+
+    private static bool TryGetName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // A name that is not valid UTF-8 cannot be transcoded.
+            name = "";
+            return false;
         }
     }
 
@@ -166,12 +210,25 @@ public sealed class ProgressFile
             case JsonValueKind.Number when element.TryGetInt32(out var number):
                 value = StoredValue.Of(number);
                 return true;
+            case JsonValueKind.Number when IsWholeInt32(element, out var whole):
+                // Other tools write counts as 6.0; that is still the number 6.
+                value = StoredValue.Of(whole);
+                return true;
             case JsonValueKind.String when TryGetText(element, out var text):
                 value = StoredValue.Of(text);
                 return true;
             default:
                 return false;
         }
+    }
+
+    private static bool IsWholeInt32(JsonElement element, out int whole)
+    {
+        whole = 0;
+        if (!element.TryGetDouble(out var number) || number != Math.Floor(number)) return false;
+        if (number < int.MinValue || number > int.MaxValue) return false;
+        whole = (int)number;
+        return true;
     }
 
     private static bool TryGetText(JsonElement element, out string text)
@@ -208,8 +265,7 @@ public sealed class ProgressFile
 
     private string KeepAside(string path)
     {
-        var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = UniquePath($"{path}.damaged-{stamp}");
+        var aside = UniquePath($"{path}.damaged-{Stamp()}");
         try
         {
             File.Move(path, aside);
@@ -218,6 +274,62 @@ public sealed class ProgressFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"could not rename it aside ({e.Message})";
+        }
+    }
+
+    private string CopyAside(string path, byte[] bytes, string infix)
+    {
+        var existing = SameCopy(path + infix, bytes);
+        if (existing is not null) return $"a copy of the file as it was is already kept as {Path.GetFileName(existing)}";
+        var aside = UniquePath(path + infix + Stamp());
+        try
+        {
+            File.WriteAllBytes(aside, bytes);
+            return $"a copy of the file as it was is kept as {Path.GetFileName(aside)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"a copy of the file could not be kept ({e.Message})";
+        }
+    }
+
+    // A file that is loaded again before any save needs no second copy.
+    private string? SameCopy(string prefix, byte[] bytes)
+    {
+        try
+        {
+            foreach (var candidate in Directory.EnumerateFiles(Folder, Path.GetFileName(prefix) + "*"))
+            {
+                if (new FileInfo(candidate).Length == bytes.Length && File.ReadAllBytes(candidate).AsSpan().SequenceEqual(bytes)) return candidate;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return null;
+    }
+
+    private string Stamp() => _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+
+    // A folder where a save file belongs (made by hand or by another tool) would fail every save
+    // of the session; it is moved aside, never deleted.
+    private void MoveObstaclesAside()
+    {
+        foreach (var path in (ReadOnlySpan<string>)[FilePath, BackupPath, TemporaryPath, NextBackupPath])
+        {
+            if (!Directory.Exists(path)) continue;
+            var aside = UniquePath($"{path}.in-the-way-{Stamp()}");
+            try
+            {
+                Directory.Move(path, aside);
+                NeedsRewrite = true;
+                _log.Warning($"A folder named {Path.GetFileName(path)} was in the way of saving; moved it to {Path.GetFileName(aside)}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"A folder named {Path.GetFileName(path)} is in the way of saving and could not be moved aside ({e.Message})");
+            }
         }
     }
 
@@ -232,13 +344,17 @@ public sealed class ProgressFile
     {
         // A temporary file is only ever half of an interrupted write; the rename never happened,
         // so progress.json or its backup still holds the last sound data.
+        TryDelete(NextBackupPath);
         if (!File.Exists(TemporaryPath)) return;
         if (TryDelete(TemporaryPath)) _log.Info($"Removed {Path.GetFileName(TemporaryPath)} left over from an interrupted save");
     }
 
     private void WriteTemporary(IReadOnlyDictionary<string, StoredValue> entries)
     {
-        using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        // Created afresh and exclusively: a link planted under the temporary name is removed, never
+        // followed, so a save cannot overwrite a file elsewhere.
+        File.Delete(TemporaryPath);
+        using var stream = new FileStream(TemporaryPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         using (var writer = new Utf8JsonWriter(stream, WriterOptions))
         {
             WriteObject(writer, entries);
@@ -261,11 +377,25 @@ public sealed class ProgressFile
 
     private void PutTemporaryInPlace()
     {
-        // Replace keeps the current file under the backup name and then renames the new one over
-        // it; on Linux the backup is a hard link made first, so progress.json holds one sound
-        // generation or the other at every moment.
-        if (File.Exists(FilePath)) File.Replace(TemporaryPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-        else File.Move(TemporaryPath, FilePath);
+        if (File.Exists(FilePath)) KeepCurrentAsBackup();
+        // Renames replace their target in one step: progress.json and its backup each hold a
+        // whole generation at every moment, and the backup is never missing once made.
+        File.Move(TemporaryPath, FilePath, overwrite: true);
+    }
+
+    private void KeepCurrentAsBackup()
+    {
+        File.Delete(NextBackupPath);
+        if (!HardLink.TryCreate(FilePath, NextBackupPath)) CopyDurably(FilePath, NextBackupPath);
+        File.Move(NextBackupPath, BackupPath, overwrite: true);
+    }
+
+    private static void CopyDurably(string from, string to)
+    {
+        using var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var target = new FileStream(to, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        source.CopyTo(target);
+        target.Flush(flushToDisk: true);
     }
 
     private void SyncFolder()

@@ -6,11 +6,13 @@ namespace Gymnast.Platform.Store;
 /// Writes progress snapshots on one background thread so the game thread never waits on the
 /// disk. Only the newest snapshot matters: one that arrives while another waits replaces it.
 /// A failed write is logged once per run of failures and retried with the next snapshot,
-/// or with the same one on <see cref="Flush"/>.
+/// on <see cref="Flush"/>, or by itself after a pause.
 /// </summary>
 public sealed class ProgressWriter : IDisposable
 {
     // Monitor.Wait needs a plain object; System.Threading.Lock has no wait.
+    private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(2);
+
     private readonly object _gate = new();
     private readonly ProgressFile _file;
     private readonly GameLog _log;
@@ -34,6 +36,9 @@ public sealed class ProgressWriter : IDisposable
 
     /// <summary>How many snapshots reached the disk.</summary>
     internal int WriteCount => Volatile.Read(ref _writeCount);
+
+    /// <summary>True from a failed write until the next one that succeeds.</summary>
+    public bool IsFailing => Volatile.Read(ref _failuresInARow) > 0;
 
     /// <summary>Hands a snapshot over without waiting. The writer keeps it; do not change it afterwards.</summary>
     public void Submit(IReadOnlyDictionary<string, StoredValue> snapshot)
@@ -94,12 +99,20 @@ public sealed class ProgressWriter : IDisposable
     {
         lock (_gate)
         {
-            while (_waiting is null && !_stopping) Monitor.Wait(_gate);
+            while (_waiting is null && !_stopping) WaitForWork();
             snapshot = _waiting!;
             number = _submitted;
             _waiting = null;
             return snapshot is not null;
         }
+    }
+
+    // A failed snapshot is tried again after a pause even when nothing changes, so a disk that
+    // refused a write (full, read-only for a while) gets the progress once it takes writes again.
+    private void WaitForWork()
+    {
+        if (_failed is null) Monitor.Wait(_gate);
+        else if (!Monitor.Wait(_gate, RetryDelay)) RetryFailedSnapshot();
     }
 
     private void Finish(long number, IReadOnlyDictionary<string, StoredValue>? failed)

@@ -2,7 +2,8 @@ namespace Gymnast.Platform.Store;
 
 /// <summary>
 /// Finds the folder that holds the saved progress, in order: the folder given on the command
-/// line, <c>GYMNAST_SAVE_DIR</c>, <c>$XDG_DATA_HOME/gymnast</c>, <c>~/.local/share/gymnast</c>.
+/// line, <c>GYMNAST_SAVE_DIR</c>, <c>$XDG_DATA_HOME/gymnast</c>, <c>~/.local/share/gymnast</c>
+/// (the home folder from HOME when it is absolute, else from the system's account entry).
 /// Empty values count as unset.
 /// </summary>
 public static class SaveFolder
@@ -13,17 +14,21 @@ public static class SaveFolder
 
     /// <summary>Resolves against the real environment and creates the folder if missing.</summary>
     public static string Resolve(string? explicitDirectory) =>
-        Resolve(explicitDirectory, Environment.GetEnvironmentVariable);
+        Resolve(explicitDirectory, Environment.GetEnvironmentVariable, AccountHome.Find);
 
     /// <summary>Resolves against the given environment lookup and creates the folder if missing.</summary>
-    public static string Resolve(string? explicitDirectory, Func<string, string?> environment)
+    public static string Resolve(string? explicitDirectory, Func<string, string?> environment) =>
+        Resolve(explicitDirectory, environment, AccountHome.Find);
+
+    /// <summary>As above, with the account's home folder from the given lookup (null: none).</summary>
+    internal static string Resolve(string? explicitDirectory, Func<string, string?> environment, Func<string?> accountHome)
     {
-        var folder = Path.GetFullPath(Choose(explicitDirectory, environment));
+        var folder = Path.GetFullPath(Choose(explicitDirectory, environment, accountHome));
         Directory.CreateDirectory(folder);
         return folder;
     }
 
-    private static string Choose(string? explicitDirectory, Func<string, string?> environment)
+    private static string Choose(string? explicitDirectory, Func<string, string?> environment, Func<string?> accountHome)
     {
         if (IsSet(explicitDirectory)) return explicitDirectory;
 
@@ -35,13 +40,17 @@ public static class SaveFolder
         var dataHome = environment("XDG_DATA_HOME");
         if (IsSet(dataHome) && Path.IsPathRooted(dataHome)) return Path.Combine(dataHome, GameFolderName);
 
-        return Path.Combine(Home(environment), ".local", "share", GameFolderName);
+        return Path.Combine(Home(environment, accountHome), ".local", "share", GameFolderName);
     }
 
-    private static string Home(Func<string, string?> environment)
+    // A relative or missing HOME would put the save under the folder the game was started from,
+    // and progress would seem lost the next time it starts elsewhere.
+    private static string Home(Func<string, string?> environment, Func<string?> accountHome)
     {
         var home = environment("HOME");
-        return IsSet(home) ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (IsSet(home) && Path.IsPathRooted(home)) return home;
+        return accountHome() ?? throw new IOException(
+            "HOME is unset or not an absolute path and the system knows no home folder for this account; give one with --save-dir or GYMNAST_SAVE_DIR");
     }
 
     private static bool IsSet([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? value) =>

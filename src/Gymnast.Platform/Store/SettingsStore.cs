@@ -17,8 +17,15 @@ public class SettingsStore
     /// <summary>True when the key exists, whatever its type.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    /// <summary>The stored integer; 0 when the key is absent or holds a text.</summary>
-    public int GetInt(string key) => _values.TryGetValue(key, out var v) && !v.IsText ? v.Number : 0;
+    /// <summary>
+    /// The stored integer; 0 when the key is absent. A text that spells a whole number (another
+    /// tool or a hand edit wrote "3") reads as that number; any other text reads as 0.
+    /// </summary>
+    public int GetInt(string key)
+    {
+        if (!_values.TryGetValue(key, out var v)) return 0;
+        return v.IsText ? WholeNumberIn(v.Text!) : v.Number;
+    }
 
     /// <summary>The stored text; the empty text when the key is absent or holds an integer.</summary>
     public string GetString(string key) => _values.TryGetValue(key, out var v) && v.IsText ? v.Text! : "";
@@ -40,6 +47,9 @@ public class SettingsStore
     /// <summary>A copy of every entry, for writing out.</summary>
     public Dictionary<string, StoredValue> Snapshot() => new(_values, StringComparer.Ordinal);
 
+    /// <summary>True while the latest changes could not be saved (the store keeps retrying).</summary>
+    public virtual bool SavingFails => false;
+
     /// <summary>Called by the runtime once at the end of every frame.</summary>
     public virtual void EndFrame()
     {
@@ -55,6 +65,14 @@ public class SettingsStore
     {
         _values.Clear();
         foreach (var (key, value) in entries) _values[key] = value;
+    }
+
+    private static int WholeNumberIn(string text)
+    {
+        var style = System.Globalization.NumberStyles.Integer | System.Globalization.NumberStyles.AllowDecimalPoint;
+        if (!decimal.TryParse(text, style, System.Globalization.CultureInfo.InvariantCulture, out var number)) return 0;
+        if (number != decimal.Truncate(number) || number < int.MinValue || number > int.MaxValue) return 0;
+        return (int)number;
     }
 
     private void Put(string key, StoredValue value)

@@ -30,8 +30,8 @@ public class Button : Component, IUiDrawable
     /// <summary>The scale the button shrinks to while held down.</summary>
     public float PressScale { get; set; } = 0.95f;
 
-    /// <summary>Clickable, live and active: the pointer, keys and queued clicks reach it.</summary>
-    public bool IsUsable => Clickable && Owner.IsLive && !Owner.IsDestroyPending && Owner.ActiveInHierarchy;
+    /// <summary>Clickable, enabled, live, active and not being destroyed: the pointer, keys and queued clicks reach it.</summary>
+    public bool IsUsable => Clickable && IsActiveAndEnabled && !Owner.IsDestroyPending;
 
     /// <summary>The look it shows: disabled, pressed (held with the pointer on it), hovered (or highlighted by a menu), or normal.</summary>
     public ButtonState State

@@ -45,8 +45,8 @@ public class Slider : Component, IUiDrawable
 
     public Color KnobColor { get; set; } = Color.White;
 
-    /// <summary>Interactable, live and active: the pointer and keys reach it.</summary>
-    public bool IsUsable => Interactable && Owner.IsLive && !Owner.IsDestroyPending && Owner.ActiveInHierarchy;
+    /// <summary>Interactable, enabled, live, active and not being destroyed: the pointer and keys reach it.</summary>
+    public bool IsUsable => Interactable && IsActiveAndEnabled && !Owner.IsDestroyPending;
 
     /// <summary>Where the value stands between Min and Max, 0 to 1.</summary>
     public float Fraction => Max > Min ? (_value - Min) / (Max - Min) : 0f;

@@ -113,7 +113,7 @@ public sealed class UiSystem
             // A click that started a fade or an advert stops the ones after it.
             if (InputBlocked) break;
             if (action.Button is { IsUsable: true } button) Run(button);
-            else if (action.Slider is { IsUsable: true } slider) slider.Value = action.Value;
+            else if (action.Slider is { IsUsable: true } slider) Move(slider, action.Value);
         }
         _running.Clear();
     }
@@ -162,7 +162,7 @@ public sealed class UiSystem
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not IUiDrawable drawable || components[i] is Behaviour { Enabled: false }) continue;
+            if (components[i] is not IUiDrawable drawable || !components[i].IsActiveAndEnabled) continue;
             DrawScale = placement.Scale;
             DrawAlpha = placement.Alpha;
             drawable.DrawUi(renderer, rect);
@@ -344,20 +344,8 @@ public sealed class UiSystem
 
     // ---- clicks -----------------------------------------------------------------------
 
-    private void Run(Button button)
-    {
-        if (!_runtime.CatchesScriptErrors)
-        {
-            button.RunClick();
-            return;
-        }
-        try
-        {
-            button.RunClick();
-        }
-        catch (Exception ex)
-        {
-            _runtime.Log.Error($"Click on '{button.Owner.Name}' failed: {ex}");
-        }
-    }
+    private void Move(Slider slider, float value) =>
+        _runtime.Guard.Run((slider, value), static s => s.slider.Value = s.value, static s => $"Slider on '{s.slider.Owner.Name}'");
+
+    private void Run(Button button) => _runtime.Guard.Run(button, static b => b.RunClick(), static b => $"Click on '{b.Owner.Name}'");
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
@@ -12,10 +11,8 @@ namespace Gymnast.Platform.Widgets;
 /// </summary>
 public sealed class SceneFader : Behaviour, IOverlayDrawable
 {
+    /// <summary>The name of the object <see cref="For"/> makes, and the key it is kept under.</summary>
     public const string ObjectName = "SceneFader";
-
-    // One fader per runtime, found again even in the phase it was made in, before it joins.
-    private static readonly ConditionalWeakTable<GameRuntime, SceneFader> ByRuntime = new();
 
     // Frame times add up in floats; a fade due at 0.5 s must not slip a frame for 0.49999997.
     private const float Tolerance = 1e-4f;
@@ -25,7 +22,6 @@ public sealed class SceneFader : Behaviour, IOverlayDrawable
     private float _elapsed;
     private long _startFrame;
     private bool _requested;
-    private bool _left;
 
     /// <summary>Drawn above the other overlays by default.</summary>
     public int SortOrder { get; set; } = 1000;
@@ -48,16 +44,9 @@ public sealed class SceneFader : Behaviour, IOverlayDrawable
         }
     }
 
-    /// <summary>The runtime's fader, made (on a kept object) the first time it is asked for.</summary>
-    public static SceneFader For(GameRuntime runtime)
-    {
-        if (ByRuntime.TryGetValue(runtime, out var known) && known.IsAround) return known;
-        var holder = runtime.CreateObject(ObjectName);
-        holder.KeepAcrossLoads();
-        var fader = holder.AddComponent<SceneFader>();
-        ByRuntime.AddOrUpdate(runtime, fader);
-        return fader;
-    }
+    /// <summary>The runtime's fader, made (on a kept object) the first time it is asked for; found again even before it joins.</summary>
+    public static SceneFader For(GameRuntime runtime) =>
+        runtime.Kept.GetOrCreate(ObjectName, static rt => rt.CreateObject(ObjectName).AddComponent<SceneFader>());
 
     /// <summary>
     /// Fades to the colour over half the duration, asks for the scene by name, and fades back over
@@ -92,17 +81,11 @@ public sealed class SceneFader : Behaviour, IOverlayDrawable
 
     protected internal override void Joined()
     {
-        if (!ByRuntime.TryGetValue(Runtime, out var known) || !known.IsAround) ByRuntime.AddOrUpdate(Runtime, this);
+        // A fader a scene placed itself becomes the runtime's, when there is none yet.
+        if (Transform.Parent is null) Runtime.Kept.TryClaim(ObjectName, this);
     }
 
-    protected internal override void Left()
-    {
-        _left = true;
-        Runtime.Ui.UnblockInput(this);
-        if (ByRuntime.TryGetValue(Runtime, out var known) && known == this) ByRuntime.Remove(Runtime);
-    }
-
-    private bool IsAround => !_left && !Owner.IsDestroyPending;
+    protected internal override void Left() => Runtime.Ui.UnblockInput(this);
 
     private void Advance()
     {

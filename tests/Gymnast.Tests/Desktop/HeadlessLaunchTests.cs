@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gymnast.Desktop;
 using Gymnast.Tests.Fixtures;
 
@@ -34,6 +35,27 @@ public class HeadlessLaunchTests
         var log = File.ReadAllText(folder.PathOf("gymnast.log"));
         Assert.Contains("loaded the backup", log);
         Assert.Contains(folder.FileNames(), n => n.StartsWith("progress.json.damaged", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("closed", ">&- 2>&-")]
+    [InlineData("full", ">/dev/full 2>/dev/full")]
+    public void A_closed_or_full_console_never_takes_the_game_down(string console, string redirection)
+    {
+        using var folder = new TempFolder();
+        // The real program in its own process, since the console is process-wide.
+        var game = Path.Combine(AppContext.BaseDirectory, "Gymnast.dll");
+        var start = new ProcessStartInfo("/bin/sh") { UseShellExecute = false };
+        foreach (var argument in (string[])["-c", $"exec \"$0\" \"$1\" --headless --frames 5 --save-dir \"$2\" {redirection}", Environment.ProcessPath!, game, folder.Root])
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        Assert.True(process.WaitForExit(60_000), console);
+
+        Assert.Equal(0, process.ExitCode);
+        Assert.Contains("Gymnast starting", File.ReadAllText(folder.PathOf("gymnast.log")));
     }
 
     [Fact]

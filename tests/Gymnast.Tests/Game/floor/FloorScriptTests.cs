@@ -165,6 +165,7 @@ public class FloorScriptTests
     [InlineData(1, true, 0, SceneMap.Customization)]
     [InlineData(null, true, -1, SceneMap.Customization)]
     [InlineData(2, false, 1, SceneMap.Customization)]
+    [InlineData(int.MinValue, true, int.MinValue, SceneMap.Customization)]
     public void The_lose_screen_spends_a_heart_either_way_and_a_retry_needs_two(int? hearts, bool retry, int heartsAfter, int nextScene)
     {
         var store = new SettingsStore();

@@ -19,6 +19,20 @@ public class ScriptedInputTests
             script.Events);
     }
 
+    [Fact]
+    public void Events_of_one_frame_keep_the_order_of_the_file_however_long_it_is()
+    {
+        // Long enough that an unstable sort would reorder them.
+        var lines = Enumerable.Range(0, 60).Select(i => $"{(i % 3) + 1} click b{i}");
+        var script = ScriptedInput.Parse(string.Join('\n', lines));
+
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            var expected = Enumerable.Range(0, 60).Where(i => (i % 3) + 1 == frame).Select(i => $"b{i}");
+            Assert.Equal(expected, script.EventsFor(frame).Select(e => e.Argument));
+        }
+    }
+
     [Theory]
     [InlineData("a", Key.A)]
     [InlineData("Z", Key.Z)]

@@ -1,5 +1,10 @@
 using System.Numerics;
+using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Physics;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 using static Gymnast.Tests.Platform.Physics.Stage;
 
 namespace Gymnast.Tests.Platform.Physics;
@@ -109,6 +114,62 @@ public class MotionTests
         var crate = host.Get("crate").Transform.Position;
         Assert.Equal(8f, crate.X, 0.01f);
         Assert.InRange(crate.Y, 0.5f, 0.55f);
+    }
+
+    // A 1 by 1 box of 1 kg has a moment of inertia of 1/6: a torque of 1 for a second spins it at 6 rad/s.
+    [Theory]
+    [InlineData(SpinMode.EveryFrame, 30)]
+    [InlineData(SpinMode.EveryFrame, 60)]
+    [InlineData(SpinMode.EveryFrame, 144)]
+    [InlineData(SpinMode.EveryFixedStep, 30)]
+    [InlineData(SpinMode.EveryFixedStep, 60)]
+    [InlineData(SpinMode.EveryFixedStep, 144)]
+    [InlineData(SpinMode.OnePress, 30)]
+    [InlineData(SpinMode.OnePress, 60)]
+    [InlineData(SpinMode.OnePress, 144)]
+    public void A_torque_spins_a_body_the_same_at_any_frame_rate(SpinMode mode, int framesPerSecond)
+    {
+        var host = new HeadlessHost(new SceneCatalogue().Add(new FixtureScene("Stage", 0, rt =>
+        {
+            var wheel = Crate(rt, "wheel", Vector2.Zero);
+            BodyOf(wheel).GravityScale = 0f;
+            wheel.Add(new Spinner { Mode = mode, Torque = 1f, Until = 1f });
+            var press = UiBuilder.AddButton(UiBuilder.AddChild(UiBuilder.CreateCanvas(rt, "Canvas").Owner, "Swing"), "Swing");
+            press.OnClick(() => BodyOf(rt.Find("wheel")!).AddTorque(1f));
+        })), frameSeconds: 1f / framesPerSecond).Load("Stage");
+        var wheel = BodyOf(host.Get("wheel"));
+
+        if (mode == SpinMode.OnePress) host.Click("Swing");
+        host.Step(framesPerSecond * 3 / 2);
+
+        // A second of torque, or one press acting for one fixed step, whatever the screen.
+        var radiansPerSecond = mode == SpinMode.OnePress ? 6f * PhysicsWorld.FixedStep : 6f;
+        var degreesPerSecond = radiansPerSecond * 180f / MathF.PI;
+        Assert.Equal(degreesPerSecond, wheel.AngularVelocity, degreesPerSecond * 0.001f);
+    }
+
+    public enum SpinMode
+    {
+        EveryFrame,
+        EveryFixedStep,
+        OnePress,
+    }
+
+    private sealed class Spinner : Behaviour
+    {
+        public SpinMode Mode;
+        public float Torque;
+        public float Until;
+
+        protected internal override void OnFrame()
+        {
+            if (Mode == SpinMode.EveryFrame && Time.Time <= Until + 1e-4f) Owner.GetComponent<PhysicsBody>()!.AddTorque(Torque);
+        }
+
+        protected internal override void OnFixedStep()
+        {
+            if (Mode == SpinMode.EveryFixedStep && Runtime.Physics.StepCount < Until / PhysicsWorld.FixedStep) Owner.GetComponent<PhysicsBody>()!.AddTorque(Torque);
+        }
     }
 
     private static void AssertNear(float expected, float actual) => Assert.Equal(expected, actual, Math.Abs(expected) * 0.002f + 0.001f);

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Gymnast.Platform.Animation;
+using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
 using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Platform.Runtime;
@@ -181,6 +184,36 @@ public class FrameLoopTests
         runtime.RunFrame(0.016f);
         Assert.Contains("frame fine", journal);
         Assert.True(runtime.Log.Contains("Recorder on 'faulty' failed: System.InvalidOperationException: boom"));
+    }
+
+    [Fact]
+    public void A_throw_in_a_delayed_call_or_an_animation_event_is_logged_and_the_next_frame_runs()
+    {
+        var journal = new List<string>();
+        var host = new HeadlessHost(new SceneCatalogue().Add(new FixtureScene("A", 0, rt =>
+        {
+            var faulty = rt.CreateObject("faulty");
+            faulty.Add(new Thrower());
+            faulty.Add(new AnimStateMachine(new AnimController("bad clip")
+                .State("wave", new AnimClip("wave", 0.5f).Event(0.1f, _ => throw new InvalidOperationException("clip boom")))));
+            rt.CreateObject("fine").Add(new Recorder { Journal = journal });
+        })), catchScriptErrors: true).Load("A");
+        host.Get("faulty").GetComponent<Thrower>()!.Later();
+
+        host.Step(10);
+        journal.Clear();
+        host.Step();
+
+        Assert.True(host.Log.Contains("Delayed call Explode of Thrower on 'faulty' failed: System.InvalidOperationException: call boom"));
+        Assert.True(host.Log.Contains("Animation event callback at 0.1 s of clip 'wave' on 'faulty' failed: System.InvalidOperationException: clip boom"));
+        Assert.Equal(["frame fine"], journal);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        public void Later() => CallLater(nameof(Explode), 0.05f);
+
+        public void Explode() => throw new InvalidOperationException("call boom");
     }
 
     private sealed class Linker : Behaviour

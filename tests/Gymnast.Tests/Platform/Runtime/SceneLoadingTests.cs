@@ -56,6 +56,42 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void One_object_per_key_is_kept_across_loads_until_it_is_destroyed_and_each_runtime_keeps_its_own()
+    {
+        // Each scene brings its own gymnast; the first one to join is the one carried on.
+        static FixtureScene WithGymnast(string name, int index) => new(name, index, rt =>
+        {
+            var gymnast = rt.CreateObject("Gymnast").Add(new Recorder());
+            gymnast.OnCreatedDo = r =>
+            {
+                if (!r.Runtime.Kept.TryClaim("FreePlayGymnast", r)) r.Owner.Destroy();
+            };
+        });
+        var host = FixtureScene.Host(WithGymnast("A", 0), WithGymnast("B", 1));
+        var other = FixtureScene.Host(WithGymnast("A", 0));
+        var first = host.Runtime.Kept.Get<Recorder>("FreePlayGymnast");
+        Assert.NotNull(first);
+        Assert.NotSame(first, other.Runtime.Kept.Get<Recorder>("FreePlayGymnast"));
+
+        host.Runtime.Scenes.LoadScene(1);
+        host.Step(2);
+
+        Assert.Same(first, host.Runtime.Kept.Get<Recorder>("FreePlayGymnast"));
+        Assert.Same(first, host.Runtime.Kept.GetOrCreate("FreePlayGymnast", static rt => rt.CreateObject("Spare").Add(new Recorder())));
+        Assert.Single(host.Runtime.FindAll<Recorder>());
+
+        first!.Owner.Destroy();
+        var next = host.Runtime.Kept.GetOrCreate("FreePlayGymnast", static rt => rt.CreateObject("Spare").Add(new Recorder()));
+        Assert.NotSame(first, next);
+        host.Step();
+        host.Runtime.Scenes.LoadScene(0);
+        host.Step(2);
+        Assert.Same(next, host.Runtime.Kept.Get<Recorder>("FreePlayGymnast"));
+        Assert.True(next.Owner.IsLive);
+        Assert.False(first.Owner.IsLive);
+    }
+
+    [Fact]
     public void Loading_a_scene_that_is_not_in_the_build_logs_and_stays()
     {
         var host = FixtureScene.Host(Scene("Floor", 2));

@@ -39,6 +39,24 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.All(json.EnumerateObject(), p => Assert.Equal(saved[p.Name].IsText ? JsonValueKind.String : JsonValueKind.Number, p.Value.ValueKind));
     }
 
+    [Theory]
+    [InlineData("\"3\"", 3)]
+    [InlineData("\" 12 \"", 12)]
+    [InlineData("\"6.0\"", 6)]
+    [InlineData("\"-2147483648\"", int.MinValue)]
+    [InlineData("\"three\"", 0)]
+    [InlineData("\"2.5\"", 0)]
+    [InlineData("\"99999999999\"", 0)]
+    public void A_number_written_as_text_reads_as_that_number_and_the_text_stays_until_replaced(string written, int expected)
+    {
+        _temp.Write("progress.json", $$"""{"PlayerHeartCounter": {{written}}}""");
+
+        using var store = Open();
+
+        Assert.Equal(expected, store.GetInt("PlayerHeartCounter"));
+        Assert.True(store.Snapshot()["PlayerHeartCounter"].IsText);
+    }
+
     [Fact]
     public void Absent_keys_read_as_zero_and_empty_and_DeleteAll_is_written_out()
     {
@@ -133,7 +151,9 @@ public sealed class FileSettingsStoreTests : IDisposable
     public void A_failed_write_is_logged_once_never_thrown_and_retried()
     {
         using var store = Open();
-        var blocker = Directory.CreateDirectory(_temp.PathOf("progress.json.tmp"));
+        // A file where the save folder belongs refuses every write, even for root.
+        Directory.Delete(_temp.Root, recursive: true);
+        File.WriteAllText(_temp.Root, "in the way");
 
         store.SetInt("playerfloorlevel", 1);
         store.Flush();
@@ -141,10 +161,11 @@ public sealed class FileSettingsStoreTests : IDisposable
         store.EndFrame();
         store.Flush();
         Assert.Single(_log.Lines, l => l.Level == LogLevel.Error);
-        Assert.False(File.Exists(_temp.PathOf("progress.json")));
+        Assert.True(store.SavingFails);
 
-        blocker.Delete();
+        File.Delete(_temp.Root);
         store.Flush();
+        Assert.False(store.SavingFails);
 
         var json = _temp.ReadJson("progress.json");
         Assert.Equal(1, json.GetProperty("playerfloorlevel").GetInt32());

@@ -90,6 +90,90 @@ public sealed class ProgressFileTests : IDisposable
         Assert.Equal(new Dictionary<string, StoredValue> { ["before"] = StoredValue.Of(1), ["after"] = StoredValue.Of("kept") }, loaded);
         Assert.Contains("\"odd\"", Assert.Single(Warnings()).Text, StringComparison.Ordinal);
         Assert.True(File.Exists(_temp.PathOf("progress.json")));
+        AssertKeptAsItWas(_temp.PathOf("progress.json"));
+    }
+
+    [Fact]
+    public void A_name_that_is_not_valid_UTF8_is_skipped_the_rest_loads_and_the_file_is_kept_as_it_was()
+    {
+        byte[] flipped = [.. "{\"good\": 1, \""u8, 0xC3, 0x28, .. "\": 2, \"also\": \"kept\"}"u8];
+        _temp.Write("progress.json", flipped);
+        _temp.Write("progress.json.bak", SoundJson);
+
+        var loaded = Load();
+
+        Assert.Equal(new Dictionary<string, StoredValue> { ["good"] = StoredValue.Of(1), ["also"] = StoredValue.Of("kept") }, loaded);
+        Assert.Contains("not valid UTF-8", Assert.Single(Warnings()).Text, StringComparison.Ordinal);
+        AssertKeptAsItWas(_temp.PathOf("progress.json"));
+        Load();
+        Assert.Single(_temp.FileNames(), n => n.Contains(".unusable-", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("6.0", 6)]
+    [InlineData("-3.00", -3)]
+    [InlineData("2e3", 2000)]
+    public void A_whole_number_written_as_a_fraction_loads_as_that_number(string written, int expected)
+    {
+        _temp.Write("progress.json", $$"""{"PlayerHeartCounter": {{written}}}""");
+
+        Assert.Equal(StoredValue.Of(expected), Assert.Single(Load()).Value);
+        Assert.Empty(Warnings());
+    }
+
+    [Theory]
+    [InlineData("progress.json")]
+    [InlineData("progress.json.bak")]
+    [InlineData("progress.json.tmp")]
+    public void A_folder_in_the_way_of_a_save_file_is_moved_aside_with_its_content_and_saving_works(string name)
+    {
+        _temp.Write("progress.json", SoundJson);
+        if (name == "progress.json") File.Delete(_temp.PathOf(name));
+        Directory.CreateDirectory(_temp.PathOf(name));
+        _temp.Write(Path.Combine(name, "inside.txt"), "mine");
+        var file = new ProgressFile(_temp.Root, _log);
+
+        file.Load();
+        file.Write(SoundValues);
+
+        Assert.Equal(SoundValues, Load());
+        var aside = Assert.Single(Directory.GetDirectories(_temp.Root));
+        Assert.StartsWith(name + ".in-the-way-", Path.GetFileName(aside), StringComparison.Ordinal);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+    }
+
+    [Fact]
+    public void A_link_planted_as_the_temporary_file_is_never_followed()
+    {
+        using var elsewhere = new TempFolder();
+        elsewhere.Write("precious.txt", "untouched");
+        File.CreateSymbolicLink(_temp.PathOf("progress.json.tmp"), elsewhere.PathOf("precious.txt"));
+
+        new ProgressFile(_temp.Root, _log).Write(SoundValues);
+
+        Assert.Equal("untouched", File.ReadAllText(elsewhere.PathOf("precious.txt")));
+        Assert.Equal(SoundValues, Load());
+    }
+
+    [Fact]
+    public void Every_save_after_the_first_leaves_the_previous_generation_as_the_backup_and_no_leftovers()
+    {
+        var file = new ProgressFile(_temp.Root, _log);
+        _temp.Write("progress.json.bak.new", "left by a killed save");
+        file.Write(new Dictionary<string, StoredValue> { ["playerfloorlevel"] = StoredValue.Of(1) });
+
+        for (var level = 2; level <= 4; level++)
+        {
+            file.Write(new Dictionary<string, StoredValue> { ["playerfloorlevel"] = StoredValue.Of(level) });
+            Assert.Equal(level - 1, _temp.ReadJson("progress.json.bak").GetProperty("playerfloorlevel").GetInt32());
+        }
+        Assert.Equal(["progress.json", "progress.json.bak"], _temp.FileNames());
+    }
+
+    private void AssertKeptAsItWas(string original)
+    {
+        var copy = Assert.Single(_temp.FileNames(), n => n.Contains(".unusable-", StringComparison.Ordinal));
+        Assert.Equal(File.ReadAllBytes(original), File.ReadAllBytes(_temp.PathOf(copy)));
     }
 
     [Theory]

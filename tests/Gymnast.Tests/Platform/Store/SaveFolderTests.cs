@@ -33,6 +33,27 @@ public sealed class SaveFolderTests : IDisposable
         Assert.True(Directory.Exists(folder));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    public void Without_an_absolute_HOME_the_save_goes_under_the_account_home(string? home)
+    {
+        var environment = new Dictionary<string, string?> { ["HOME"] = home };
+
+        var folder = SaveFolder.Resolve(null, name => environment.GetValueOrDefault(name), () => _temp.PathOf("account"));
+
+        Assert.Equal(_temp.PathOf("account/.local/share/gymnast"), folder);
+    }
+
+    [Fact]
+    public void Without_any_home_folder_the_save_is_refused_with_a_reason()
+    {
+        var refused = Assert.Throws<IOException>(() => SaveFolder.Resolve(null, _ => null, () => null));
+
+        Assert.Contains("--save-dir", refused.Message, StringComparison.Ordinal);
+    }
+
     private string? InTemp(string? name) =>
         string.IsNullOrEmpty(name) || name.StartsWith("./", StringComparison.Ordinal) ? name : _temp.PathOf(name);
 }

@@ -238,6 +238,21 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_disabled_button_takes_no_click_until_it_is_enabled_again()
+    {
+        var host = FixtureScene.Host(new FixtureScene("Menu", 0, rt =>
+            UiBuilder.AddButton(UiBuilder.AddChild(UiBuilder.CreateCanvas(rt, "Canvas").Owner, "Play"), "Play")));
+        var button = host.Get("Play").GetComponent<Button>()!;
+
+        button.Enabled = false;
+        Assert.False(button.IsUsable);
+        Assert.False(host.Runtime.Ui.QueueClick(button.Owner));
+
+        button.Enabled = true;
+        Assert.True(host.Runtime.Ui.QueueClick(button.Owner));
+    }
+
+    [Fact]
     public void A_failing_click_is_logged_when_the_game_catches_script_errors()
     {
         var catalogue = new Gymnast.Platform.Scenes.SceneCatalogue();
