@@ -18,8 +18,8 @@ public sealed class BarLoseHint : Behaviour
         var reason = Store.GetString(SaveKeys.BarLoseReason);
         (Reason.Text, Tip.Text) = reason switch
         {
-            BarLoseReason.LandedEarly => (reason, "Press every move in the lane first: the Land button says when they're done."),
-            BarLoseReason.MoveSlipped => (reason, "Press each move's button (or its number key) before it reaches the goal."),
+            BarLoseReason.LandedEarly => (reason, "Press every move first, then land on green."),
+            BarLoseReason.MoveSlipped => (reason, "Press each move before it reaches the goal line."),
             BarLoseReason.Fell => (reason, "Wait for the Land button to turn green and say LAND."),
             // Opened without a routine before it (or from an older save): say it generally.
             _ => ("A move slipped by, or the landing went wrong", "Press every move as it passes, then land on green."),

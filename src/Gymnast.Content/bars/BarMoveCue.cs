@@ -13,6 +13,7 @@ public sealed class BarMoveCue : Behaviour
 {
     public BarSkillQueue Queue = null!;
     public buttontimingcontroller Timing = null!;
+    public barmovesgenerator Sequencer = null!;
     public TextLabel Now = null!;
     public TextLabel Next = null!;
     public UiRect WaitFill = null!;
@@ -20,20 +21,31 @@ public sealed class BarMoveCue : Behaviour
     public TextLabel BusyLabel = null!;
 
     private int _shownVersion = -1;
+    private bool _shownDone;
     private bool _busyShown;
+    private BarMove? _timed;
+    private float _dueWait;
 
     protected override void OnFrame()
     {
-        if (_shownVersion != Queue.Version)
+        var done = Sequencer.lastbuttonwaspressed || Timing.Landbuttonpressed;
+        if (_shownVersion != Queue.Version || _shownDone != done)
         {
             _shownVersion = Queue.Version;
-            Now.Text = Queue.Performing is { } now ? "Now: " + now.Name : Queue.Due is null && !Timing.Landbuttonpressed ? "Press the move in the lane" : "";
+            _shownDone = done;
+            Now.Text = Queue.Performing is { } now ? "Now: " + now.Name : Queue.Due is null && !done ? "Press the move in the lane" : "";
             Next.Text = NextText();
             if (Queue.Performing is { } busy) BusyLabel.Text = "She's performing\n" + busy.Name + "\n\nThe moves come\nback when she's\nswinging again";
         }
 
-        var waiting = Queue.Due is not null;
-        var wait = waiting ? 1f - Queue.SecondsToStart / Figure.BarMoves.SwingSeconds : 0f;
+        // The bar fills from the moment a move is due to the handstand where it starts.
+        var left = Queue.SecondsToStart;
+        if (!ReferenceEquals(_timed, Queue.Due))
+        {
+            _timed = Queue.Due;
+            _dueWait = MathF.Max(left, 0.01f);
+        }
+        var wait = Queue.Due is null ? 0f : 1f - left / _dueWait;
         WaitFill.Size = new System.Numerics.Vector2(BarHud.WaitBarWidth * Math.Clamp(wait, 0f, 1f), WaitFill.Size.Y);
 
         // The move buttons are hidden by the timing controller outside her swings; in a dismount there is nothing to explain.

@@ -67,6 +67,7 @@ public sealed class BarScene : IScene
         {
             Queue = queue,
             Timing = timing,
+            Sequencer = sequencer,
             Now = hud.NowLabel,
             Next = hud.NextLabel,
             WaitFill = hud.WaitFill,

@@ -52,7 +52,7 @@ public sealed class BarSkillQueue : Behaviour
         Version++;
     }
 
-    /// <summary>Seconds until the due move can start: the rest of her current cycle or skill.</summary>
+    /// <summary>Seconds until the due move can start: the rest of her current cycle or flight, and after a skill a whole swing more.</summary>
     public float SecondsToStart
     {
         get
@@ -60,8 +60,8 @@ public sealed class BarSkillQueue : Behaviour
             var state = Gymnast.CurrentState;
             if (state is null) return 0f;
             var done = Gymnast.NormalizedTime;
-            var left = state.Clip.Loop ? 1f - (done - MathF.Floor(done)) : MathF.Max(0f, 1f - done);
-            return left * state.Clip.Length;
+            var left = (state.Clip.Loop ? 1f - (done - MathF.Floor(done)) : MathF.Max(0f, 1f - done)) * state.Clip.Length;
+            return Performing is { Flips: false } ? left + BarMoves.SwingSeconds : left;
         }
     }
 

@@ -70,6 +70,6 @@ public class BarRoutineTests
 
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarLoseName, maxFrames: 60 * 5));
         Assert.Equal(BarLoseReason.LandedEarly, host.Get("Line").GetComponent<TextLabel>()!.Text);
-        Assert.Contains("Press every move in the lane first", host.Get("Tip").GetComponent<TextLabel>()!.Text);
+        Assert.Contains("Press every move first", host.Get("Tip").GetComponent<TextLabel>()!.Text);
     }
 }
