@@ -101,9 +101,9 @@ public sealed class FloorScene : IScene
 
     private static void BuildSounds(GameRuntime runtime, moveslevelscript ladder)
     {
-        AddSound(runtime, "soundstar", GameSounds.StarPickup);
-        AddSound(runtime, "soundo", GameSounds.CirclePickup);
-        AddSound(runtime, "soundx", GameSounds.CrossPickup);
+        AddSound(runtime, ObjectNames.SoundStar, GameSounds.StarPickup);
+        AddSound(runtime, ObjectNames.SoundO, GameSounds.CirclePickup);
+        AddSound(runtime, ObjectNames.SoundX, GameSounds.CrossPickup);
         var music = runtime.CreateObject("TournamentMusic");
         music.AddComponent<QuietMenuMusic>();
         music.Add(new TournamentMusic

@@ -20,6 +20,9 @@ public sealed class PauseMenu : Behaviour
     /// <summary>The scene Quit leads to.</summary>
     public string QuitScene = SceneMap.TitleName;
 
+    /// <summary>Set in free play: leaving for the title removes the kept gymnast, who belongs to free play only.</summary>
+    public LoadScene? Leaving;
+
     public bool IsPaused => Time.Paused;
 
     /// <summary>Builds the (hidden) pause panel on a canvas of its own, above the routine's.</summary>
@@ -56,6 +59,7 @@ public sealed class PauseMenu : Behaviour
     public void QuitToTitle()
     {
         SetPaused(false);
+        Leaving?.DeletePlayer();
         SceneFader.For(Runtime).FadeTo(QuitScene, 0.6f, Color.Black);
     }
 
