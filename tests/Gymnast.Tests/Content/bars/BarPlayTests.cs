@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gymnast.Content;
 using Gymnast.Content.Bars;
 using Gymnast.Content.Figure;
 using Gymnast.Content.Sounds;
@@ -10,6 +9,7 @@ using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Bars;
 
@@ -20,8 +20,8 @@ public class BarPlayTests
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.PlayerBarLevel, level);
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store).Load(SceneMap.BarsName);
-        var timing = host.Get("Player").GetComponent<buttontimingcontroller>()!;
+        var host = GameHost.Create(store).Load(SceneMap.BarsName);
+        var timing = host.Get(ObjectNames.Player).GetComponent<buttontimingcontroller>()!;
         return (host, host.Get("BarRoutine").GetComponent<barmovesgenerator>()!, timing, timing.PlayerAnimator);
     }
 
@@ -92,7 +92,7 @@ public class BarPlayTests
         var (host, _, _, gymnast) = Routine(0);
         var skill = BarSkills.ForMove(move)!;
         var bar = BarApparatus.Bar(high);
-        var wrist = host.Get("Player").Transform.Find("Grip/Swing/Rig/" + RigBones.HandNear)!;
+        var wrist = host.Get(ObjectNames.Player).Transform.Find("Grip/Swing/Rig/" + RigBones.HandNear)!;
         Assert.InRange(skill.Seconds, 1.2f, 2.2f);
 
         gymnast.Play(skill.State(high));

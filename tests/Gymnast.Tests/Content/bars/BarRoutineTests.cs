@@ -60,10 +60,10 @@ public class BarRoutineTests
     public void Landing_on_green_with_moves_still_to_do_loses_and_the_lose_screen_says_so()
     {
         var store = new SettingsStore();
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store).Load(SceneMap.BarLevelSelectName);
+        var host = GameHost.Create(store).Load(SceneMap.BarLevelSelectName);
         host.Tap(Key.Enter);
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarsName, maxFrames: 10));
-        var timing = host.Get("Player").GetComponent<buttontimingcontroller>()!;
+        var timing = host.Get(ObjectNames.Player).GetComponent<buttontimingcontroller>()!;
         Assert.True(host.RunUntil(() => timing.GreenLanding, maxFrames: 200));
         host.Tap(Key.Space);
 
