@@ -5,6 +5,8 @@ using Gymnast.Content.Freeplay;
 using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Menus;
 using Gymnast.Content.Replays;
+using Gymnast.Content.Runner;
+using Gymnast.Content.Settings;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
@@ -40,6 +42,8 @@ public static class GameScenes
         catalogue.Add(new TournamentScene());
         catalogue.Add(new BalanceBeamScene());
         catalogue.Add(new RatingScene());
+        catalogue.Add(new RunnerScene());
+        catalogue.Add(new ControlsScene(catalogue));
         catalogue.Add(new DressUpScene());
         catalogue.Add(new FreeSwingScene());
         catalogue.Add(new ReplaysScene());

@@ -4,6 +4,7 @@ using Gymnast.Content.Replays;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Replays;
+using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -13,10 +14,10 @@ namespace Gymnast.Desktop;
 /// <summary>The game without a window: a fixed step, for --frames N runs and servers of tests.</summary>
 public static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script, ReplayLibrary replays)
+    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, KeyBindings bindings, GameLog log, SceneRef first, ScriptedInput? script, ReplayLibrary replays)
     {
         var dt = options.FixedDt ?? HeadlessHost.DefaultFrameSeconds;
-        var host = new HeadlessHost(catalogue, store, options.Seed, dt, log, catchScriptErrors: true, strings: GameScenes.Strings);
+        var host = new HeadlessHost(catalogue, store, options.Seed, dt, log, catchScriptErrors: true, strings: GameScenes.Strings, bindings: bindings);
         host.Script = script;
         host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
         RoutineReplays.Install(host.Runtime, replays);

@@ -7,6 +7,7 @@ using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Replays;
+using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -28,6 +29,7 @@ public sealed class WindowRun
     private readonly CanvasTarget _canvas;
     private readonly RaylibInput _input = new();
     private ReplaySession? _session;
+    private WindowPlacement _windowed;
 
     private WindowRun(LaunchOptions options, GameRuntime runtime, ScriptedInput? script, RaylibRenderer renderer, RaylibAudioBackend audio, CanvasTarget canvas)
     {
@@ -40,22 +42,27 @@ public sealed class WindowRun
     }
 
     /// <summary>Runs until the window closes or --frames are done; the exit code for the launcher.</summary>
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script, ReplayLibrary replays)
+    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, KeyBindings bindings, GameLog log, SceneRef first, ScriptedInput? script, ReplayLibrary replays, WindowPlacementFile? placementFile = null)
     {
         RaylibLog.Attach(log);
-        using var window = GameWindow.Open(options, log);
+        var remembered = placementFile?.Load();
+        using var window = GameWindow.Open(options, log, remembered);
         if (window is null) return GameLauncher.ExitNoWindow;
         using var audio = RaylibAudioBackend.Open(log);
         using var renderer = RaylibRenderer.Create(log);
         using var canvas = new CanvasTarget();
-        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
+        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Bindings = bindings, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
         runtime.Audio.Backend = audio;
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
         runtime.Resources = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
         RoutineReplays.Install(runtime, replays);
         if (options.ReplayFile is { } replayFile) runtime.RequestReplay(replayFile, attract: false, ReplayCaption.ForFile(replayFile));
         runtime.Start(first);
-        new WindowRun(options, runtime, script, renderer, audio, canvas).Loop();
+        var run = new WindowRun(options, runtime, script, renderer, audio, canvas);
+        // Opened straight into fullscreen, the window to come back to is the remembered one.
+        run._windowed = GameWindow.IsFullscreen && remembered is { } last ? last : GameWindow.Placement;
+        run.Loop();
+        placementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
         if (options.Screenshot is not null) CanvasScreenshot.Save(canvas, options.Screenshot, log);
         return GameLauncher.ExitOk;
     }
@@ -73,6 +80,8 @@ public sealed class WindowRun
     {
         _input.Read(_runtime.Input, GameWindow.ScreenLetterbox);
         if (_input.FullscreenRequested) GameWindow.ToggleFullscreen();
+        // Fullscreen fills the monitor; the size and place to come back to are the window's.
+        if (!GameWindow.IsFullscreen) _windowed = GameWindow.Placement;
         if (_session is null && _runtime.TakeReplayRequest() is { } request) OpenReplay(request);
         if (_session is { } session)
         {

@@ -35,8 +35,7 @@ public sealed class ReplayLibrary
         var path = UniquePath(Path.Combine(Folder, $"{stamp}-{Safe(replay.Scene)}-{replay.Level.ToString(CultureInfo.InvariantCulture)}{ReplayFormat.Extension}"));
         try
         {
-            AtomicFile.Write(path, stream => ReplayFormat.Write(replay, stream), out var syncProblem);
-            if (syncProblem is not null) _log.Warning($"Could not flush {Folder} to disk ({syncProblem}); the replay is written but a power cut may undo it");
+            if (!AtomicFile.Replace(path, stream => ReplayFormat.Write(replay, stream), out var syncProblem)) _log.Warning($"Could not flush {Folder} to disk ({syncProblem}); the replay is written but a power cut may undo it");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,51 +1,96 @@
+using System.Globalization;
+
 namespace Gymnast.Platform.Store;
 
 /// <summary>
-/// Writing a file so that a crash at any moment leaves either the old file or the whole new one:
-/// a temporary file created exclusively, flushed to disk, renamed over the target, and the folder
-/// flushed after. Progress and replays are both saved this way.
+/// The pieces every save file is written and recovered with: a temporary file created afresh,
+/// flushed to disk and renamed over the old one (so a crash leaves the old file or the new one,
+/// never half of either), the folder flushed after, and a damaged file renamed aside, never deleted.
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>The temporary name a file is written under before its rename.</summary>
+    public static string TemporaryPathOf(string path) => path + ".tmp";
+
     /// <summary>
-    /// Creates the temporary file afresh and fills it. A link planted under the temporary name is
-    /// removed, never followed, so a save cannot overwrite a file elsewhere. Throws on I/O failure.
+    /// Writes the body to the temporary file and flushes it to disk. Created exclusively: a link
+    /// planted under the temporary name is removed, never followed, so a save cannot overwrite a
+    /// file elsewhere.
     /// </summary>
-    public static void WriteTemporary(string temporaryPath, Action<Stream> fill)
+    public static void WriteTemporary(string temporaryPath, Action<Stream> body)
     {
+        ArgumentNullException.ThrowIfNull(body);
         File.Delete(temporaryPath);
         using var stream = new FileStream(temporaryPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        fill(stream);
+        body(stream);
         stream.Flush(flushToDisk: true);
     }
 
     /// <summary>
-    /// Writes the whole file under a temporary name, then renames it into place and flushes the
-    /// folder. Throws on I/O failure, leaving no temporary file behind; the folder flush only
-    /// reports its problem, since the file itself is already sound.
+    /// Replaces the file with what the body writes, durably: temporary file, flush, rename, folder
+    /// flush. Throws on I/O failure, leaving the old file as it was; false when only the folder
+    /// flush failed (the file is in place, a power cut might undo it), with why.
     /// </summary>
-    public static void Write(string path, Action<Stream> fill, out string? folderSyncProblem)
+    public static bool Replace(string path, Action<Stream> body, out string folderProblem)
     {
-        var temporary = path + ".tmp";
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
+        var temporary = TemporaryPathOf(path);
         try
         {
-            WriteTemporary(temporary, fill);
+            WriteTemporary(temporary, body);
             File.Move(temporary, path, overwrite: true);
         }
         catch
         {
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The write already failed; that is the error worth reporting.
-            }
+            TryDelete(temporary);
             throw;
         }
-        folderSyncProblem = FolderSync.TrySync(folder, out var problem) ? null : problem;
+        return FolderSync.TrySync(folder, out folderProblem);
+    }
+
+    /// <summary>Renames a file that could not be read to "NAME.damaged-STAMP"; says what it did, for the log line.</summary>
+    public static string KeepAside(string path, TimeProvider time)
+    {
+        ArgumentNullException.ThrowIfNull(time);
+        var aside = UniquePath($"{path}.damaged-{Stamp(time)}");
+        try
+        {
+            File.Move(path, aside);
+            return $"kept it as {Path.GetFileName(aside)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not rename it aside ({e.Message})";
+        }
+    }
+
+    /// <summary>The wanted path, or the same with "-2", "-3", … when something is already there.</summary>
+    public static string UniquePath(string wanted)
+    {
+        var candidate = wanted;
+        for (var n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++) candidate = $"{wanted}-{n}";
+        return candidate;
+    }
+
+    /// <summary>The moment, as file names made aside carry it.</summary>
+    public static string Stamp(TimeProvider time)
+    {
+        ArgumentNullException.ThrowIfNull(time);
+        return time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Deletes the file if it can; false when it could not.</summary>
+    public static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }
