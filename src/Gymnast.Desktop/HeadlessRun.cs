@@ -21,7 +21,7 @@ public static class HeadlessRun
         host.Script = script;
         host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
         RoutineReplays.Install(host.Runtime, replays);
-        if (options.ReplayFile is { } replayFile && !PlayReplay(replayFile, log)) return GameLauncher.ExitReplayDiffered;
+        if (options.ReplayFile is { } replayFile && !PlayReplay(replayFile, log, bindings)) return GameLauncher.ExitReplayDiffered;
         host.Runtime.Start(first);
         if (options.Frames is int frames)
         {
@@ -33,9 +33,9 @@ public static class HeadlessRun
     }
 
     // A replay without a window is a check: it plays to its end and says whether that end is the recorded one.
-    private static bool PlayReplay(string path, GameLog log)
+    private static bool PlayReplay(string path, GameLog log, KeyBindings bindings)
     {
-        var player = ReplayPlayer.Start(ReplayLibrary.Load(path), new RuntimeOptions { Catalogue = GameScenes.CreateCatalogue(), Log = log, Strings = GameScenes.Strings, CatchScriptErrors = true });
+        var player = ReplayPlayer.Start(ReplayLibrary.Load(path), new RuntimeOptions { Catalogue = GameScenes.CreateCatalogue(), Log = log, Strings = GameScenes.Strings, CatchScriptErrors = true, Bindings = bindings });
         return player.PlayToEnd();
     }
 

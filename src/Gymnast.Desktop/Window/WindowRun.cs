@@ -97,7 +97,7 @@ public sealed class WindowRun
     private void OpenReplay(ReplayRequest request)
     {
         // The replay's runtime draws the same pictures, but plays silent: the game's music goes on under it.
-        var options = new RuntimeOptions { Catalogue = _runtime.Scenes.Catalogue, Log = _runtime.Log, CatchScriptErrors = true, Strings = GameScenes.Strings, Resources = _runtime.Resources };
+        var options = new RuntimeOptions { Catalogue = _runtime.Scenes.Catalogue, Log = _runtime.Log, CatchScriptErrors = true, Strings = GameScenes.Strings, Resources = _runtime.Resources, Bindings = _runtime.Bindings };
         _session = ReplaySession.Open(request, options, out var problem);
         if (_session is null) _runtime.Log.Warning($"Could not play the replay {problem}");
         else _session.Player.Runtime.Devices.Adverts = new LocalAdvertService(_session.Player.Runtime);

@@ -39,9 +39,6 @@ public static class SaveKeys
     /// <summary>The longest runner course run so far, in whole metres.</summary>
     public const string RunnerBestDistance = "runnerbestdistance";
 
-    /// <summary>1 (the default) draws the level's best run as a ghost beside the gymnast, 0 hides it.</summary>
-    public const string GhostOn = "ghost_on";
-
     /// <summary>Best score of a bar level: "level0score" … "level14score".</summary>
     public static string LevelScore(int level) => "level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "score";
 

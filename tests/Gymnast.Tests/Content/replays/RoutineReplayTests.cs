@@ -84,7 +84,8 @@ public sealed class RoutineReplayTests : IDisposable
         float[] lengths = [0.016f, 0.0171f, 0.0158f, 0.0333f, 0.0166f, 0.012f];
         for (var frame = 0; frame < 60 * 40 && host.ActiveScene == SceneMap.BarsName; frame++)
         {
-            if (!sequencer.lastbuttonwaspressed && sequencer.buttonname.Length > 0 && sequencer.distancefromgoal <= 50f && pressed == sequencer.currentimage)
+            if (!sequencer.lastbuttonwaspressed && sequencer.buttonname.Length > 0 && sequencer.distancefromgoal <= 50f && pressed == sequencer.currentimage
+                && host.Runtime.Find("Move " + sequencer.buttonname) is not null)
             {
                 pressed++;
                 host.Click("Move " + sequencer.buttonname);
