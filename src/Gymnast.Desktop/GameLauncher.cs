@@ -88,7 +88,6 @@ public static class GameLauncher
             catch (ReplayFormatException ex)
             {
                 Console.Error.WriteLine($"gymnast: --replay {replayFile}: {ex.Message}");
-                log.Error($"--replay {replayFile}: {ex.Message}");
                 return Stop(store, log, folder, ExitBadArguments);
             }
         }
