@@ -1,3 +1,4 @@
+using Gymnast.Content.Replays;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Drawing;
@@ -12,7 +13,10 @@ public class SteadyFrameTests
     [MemberData(nameof(EveryScene.Names), MemberType = typeof(EveryScene))]
     public void A_steady_frame_of_every_scene_allocates_nothing_to_run_or_to_draw(string scene)
     {
-        var host = GameHost.Create().Load(scene);
+        var host = GameHost.Create();
+        // Routines are recorded as they are played, and that must cost nothing either.
+        RoutineReplays.Install(host.Runtime, library: null);
+        host.Load(scene);
         // New balls are new objects; between drops the floor must cost nothing.
         if (host.Runtime.FindScript<moverandomizer>() is { } dropper) dropper.timebetweendrops = float.MaxValue;
         // Likewise new course pieces: the runner is measured with its spawner gone.
