@@ -1,6 +1,7 @@
 using Gymnast.Content.Bars;
 using Gymnast.Content.Floor;
 using Gymnast.Content.Menus;
+using Gymnast.Content.Settings;
 using Gymnast.Platform.Scenes;
 
 namespace Gymnast.Content;
@@ -21,6 +22,7 @@ public static class GameScenes
         catalogue.Add(new BarScene());
         catalogue.Add(new BarResultsScene());
         catalogue.Add(new BarLoseScene());
+        catalogue.Add(new SettingsScene());
         return catalogue;
     }
 }

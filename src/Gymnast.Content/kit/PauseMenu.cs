@@ -10,7 +10,7 @@ namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// Esc pauses a routine: the clock, the balls and the gymnast stand still under a panel offering
-/// to resume (Enter, or Esc again) or to leave for the title. Leaving the scene always unpauses.
+/// to resume (Enter, or Esc again), to open the settings or to leave for the title. Leaving the scene always unpauses.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -24,17 +24,20 @@ public sealed class PauseMenu : Behaviour
         var canvas = UiBuilder.CreateCanvas(runtime, "PauseCanvas", sortOrder: 50).Owner;
         var panel = UiBuilder.AddChild(canvas, "Pause").Owner;
         panel.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.55f), CornerRadius = 0f });
-        var window = UiBuilder.AddChild(panel, "PauseWindow", UiAnchor.Center, new Vector2(460f, 300f));
+        var window = UiBuilder.AddChild(panel, "PauseWindow", UiAnchor.Center, new Vector2(460f, 380f));
         UiBuilder.AddPanel(window, Palette.Panel, 26f);
         var title = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "Title", UiAnchor.Top, new Vector2(400f, 64f), new Vector2(0f, 24f)), "Paused", 52f, Palette.PanelEdge);
         title.Bold = true;
         var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel });
-        var resume = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Resume", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, 10f)), "Resume", Key.Enter, Palette.Good.Shade(-0.2f));
+        var resume = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Resume", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, -30f)), "Resume", Key.Enter, Palette.Good.Shade(-0.2f));
         resume.OnClick(menu.Resume);
+        var settings = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Settings", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, 52f)), "Settings", Key.E, Palette.Button);
+        settings.OnClick(menu.OpenSettings);
         var quit = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Quit to title", UiAnchor.Bottom, new Vector2(300f, 64f), new Vector2(0f, -28f)), "Quit to title", Key.Q, Palette.Button);
         quit.OnClick(menu.QuitToTitle);
         var navigator = canvas.AddComponent<MenuNavigator>();
         navigator.Buttons.Add(resume);
+        navigator.Buttons.Add(settings);
         navigator.Buttons.Add(quit);
         panel.SetActive(false);
         return menu;
@@ -53,6 +56,13 @@ public sealed class PauseMenu : Behaviour
     {
         SetPaused(false);
         SceneFader.For(Runtime).FadeTo(SceneMap.TitleName, 0.6f, Color.Black);
+    }
+
+    /// <summary>The settings screen; the routine ends, and the screen's Back leads to the title.</summary>
+    public void OpenSettings()
+    {
+        SetPaused(false);
+        SceneFader.For(Runtime).FadeTo(SceneMap.SettingsName, 0.6f, Color.Black);
     }
 
     private void SetPaused(bool paused)

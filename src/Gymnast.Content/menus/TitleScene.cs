@@ -63,6 +63,7 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
             if (catalogue.Find(scene) is not null) entries.Add((label, key, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, scene)));
         }
         if (catalogue.Find(GalleryScene.SceneName) is not null) entries.Add(("Gymnast gallery", Key.G, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, GalleryScene.SceneName)));
+        if (catalogue.Find(SceneMap.SettingsName) is not null) entries.Add(("Settings", Key.E, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, SceneMap.SettingsName)));
         entries.Add(("Reset progress", Key.R, Palette.ButtonDark, b => b.OnClick(popups.AskToResetProgress)));
         entries.Add(("Quit", Key.Escape, Palette.ButtonDark, b => b.OnClick(actions.Quit)));
 

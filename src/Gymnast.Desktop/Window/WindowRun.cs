@@ -47,6 +47,7 @@ public sealed class WindowRun
         var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = options.Seed, Log = log, CatchScriptErrors = true });
         runtime.Audio.Backend = audio;
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
+        runtime.Devices.Window = new RaylibWindowMode();
         runtime.Start(first);
         new WindowRun(options, runtime, script, renderer, audio, canvas).Loop();
         if (options.Screenshot is not null) CanvasScreenshot.Save(canvas, options.Screenshot, log);

@@ -33,6 +33,9 @@ public static class SceneMap
     /// <summary>The lost bar routine.</summary>
     public const int BarLose = 8;
 
+    /// <summary>Volume, music and sound switches, fullscreen; opened from the title and the pause panel.</summary>
+    public const int Settings = 16;
+
     public const string TitleName = "Title";
     public const string CustomizationName = "Customization";
     public const string FloorName = "Floor";
@@ -42,6 +45,7 @@ public static class SceneMap
     public const string BarsName = "Bars";
     public const string BarResultsName = "BarResults";
     public const string BarLoseName = "BarLose";
+    public const string SettingsName = "Settings";
 
     /// <summary>Free-play scenes the key-tap gymnast behaves differently in.</summary>
     public const string RunnerName = "Runner";
