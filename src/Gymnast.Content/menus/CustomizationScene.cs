@@ -51,7 +51,7 @@ public sealed class CustomizationScene : IScene
         var selection = BuildPreview(runtime);
 
         var canvas = UiBuilder.CreateCanvas(runtime, "CustomizationCanvas").Owner;
-        var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
+        var click = ClickSound.Build(canvas, GameSounds.ButtonClick);
         var menu = canvas.AddComponent<MenuNavigator>();
         menu.UseLeftRight = true;
         Button AddButton(UiRect place, string text, Key key, Color face)

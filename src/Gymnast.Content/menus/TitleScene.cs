@@ -50,7 +50,7 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         notice.Owner.SetActive(false);
         var popupCanvas = UiBuilder.CreateCanvas(runtime, "PopupCanvas", sortOrder: 10).Owner;
         var popups = canvas.Add(new TitlePopups { Canvas = popupCanvas, Progress = canvas.AddComponent<LoadScene>(), ResetNotice = notice.Owner });
-        var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
+        var click = ClickSound.Build(canvas, GameSounds.ButtonClick);
         var navigator = canvas.AddComponent<MenuNavigator>();
 
         var entries = new List<(string Label, Key Key, Color Face, Action<Button> Wire)>

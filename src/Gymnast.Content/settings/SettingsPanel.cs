@@ -1,6 +1,4 @@
-using Gymnast.Game.Audio;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
@@ -10,15 +8,13 @@ namespace Gymnast.Content.Settings;
 
 /// <summary>
 /// What the settings screen's buttons do beside the controls themselves: the step buttons of the
-/// two sliders, the fullscreen switch, going back, the click, and the words that say how each
+/// two sliders, the fullscreen switch, going back, and the words that say how each
 /// setting stands. The words are rewritten only when a setting changed.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
     public const float FadeSeconds = 0.4f;
 
-    public UISound Clicks = null!;
-    public AudioClip Click = null!;
     public Slider VolumeSlider = null!;
     public TextLabel VolumeValue = null!;
     public Slider SceneSoundSlider = null!;
@@ -43,8 +39,6 @@ public sealed class SettingsPanel : Behaviour
     }
 
     protected override void OnFrame() => Refresh();
-
-    public void PlayClick() => Clicks.PlaySingle(Click);
 
     /// <summary>Moves the named slider one step down.</summary>
     public void Lower(string sliderName) => Nudge(sliderName, -1);

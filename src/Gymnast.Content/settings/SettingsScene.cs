@@ -56,12 +56,12 @@ public sealed class SettingsScene : IScene
         runtime.CreateObject("FirstRun").AddComponent<FirstRunInitialiser>();
 
         var canvas = UiBuilder.CreateCanvas(runtime, "SettingsCanvas").Owner;
-        var clicks = canvas.Add(new UISound { efxSource = canvas.Add(new AudioPlayer { Volume = 0.6f, PlaysWhilePaused = true }) });
+        var clicks = ClickSound.Build(canvas, GameSounds.ButtonClick);
         var window = UiBuilder.AddChild(canvas, "SettingsWindow", UiAnchor.Center, WindowSize);
         UiBuilder.AddPanel(window, Palette.Panel, 26f);
         var title = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "Title", UiAnchor.Top, new Vector2(600f, 64f), new Vector2(0f, 22f)), "Settings", 52f, Palette.PanelEdge);
         title.Bold = true;
-        var panel = window.Owner.Add(new SettingsPanel { Clicks = clicks, Click = GameSounds.ButtonClick });
+        var panel = window.Owner.Add(new SettingsPanel());
 
         var row = 0;
         var volume = SliderRow(window.Owner, row++, "Volume", "heard at once", VolumeSliderName, new SoundVolumeSlider(), Key.D1, Key.D2, panel);
@@ -94,9 +94,9 @@ public sealed class SettingsScene : IScene
         navigator.Buttons.Add(sound.Toggle);
         navigator.Buttons.Add(fullscreen.Button);
         navigator.Buttons.Add(back);
-        foreach (var button in navigator.Buttons) button.OnClick(panel.PlayClick);
-        volume.Raise.OnClick(panel.PlayClick);
-        sceneSound.Raise.OnClick(panel.PlayClick);
+        foreach (var button in navigator.Buttons) button.OnClick(clicks.Play);
+        volume.Raise.OnClick(clicks.Play);
+        sceneSound.Raise.OnClick(clicks.Play);
     }
 
     private static UiRect RowPlace(SceneObject window, int row, string name)

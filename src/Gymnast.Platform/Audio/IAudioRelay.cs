@@ -1,0 +1,10 @@
+namespace Gymnast.Platform.Audio;
+
+/// <summary>
+/// Takes over what a player is asked to play, so that the sounds of a scene can go through one
+/// effects player: the relaying player itself stays silent and does not count as playing.
+/// </summary>
+public interface IAudioRelay
+{
+    void Relay(AudioPlayer player, AudioClip clip);
+}
