@@ -18,12 +18,13 @@ public static class CommandLine
     // For the kill-and-verify harness: a changing key on every frame shows how much a hard kill loses.
     private static readonly Option<bool> StampOption = new("--stamp-frames") { Description = "Write the wall clock to the key stamp_ms on every frame (for durability tests)", Hidden = true };
     private static readonly Option<string?> RenderSoundsOption = new("--render-sounds") { Description = "Write every sound and song of the game as a WAV file into this folder, then quit" };
+    private static readonly Option<string?> GenerateTexturesOption = new("--generate-textures") { Description = "Draw the sprite gymnast's PNG folders into this folder (e.g. src/Gymnast.Content/Textures) and quit" };
     private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X'" };
 
     public static RootCommand CreateRoot() => new("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast.")
     {
         SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
-        HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, StampOption, RenderSoundsOption,
+        HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, StampOption, GenerateTexturesOption, RenderSoundsOption,
     };
 
     /// <summary>The options, or the one line that says what is wrong with the arguments.</summary>
@@ -50,6 +51,7 @@ public static class CommandLine
             Screenshot = result.GetValue(ScreenshotOption),
             InputFile = result.GetValue(InputOption),
             StampFrames = result.GetValue(StampOption),
+            GenerateTextures = result.GetValue(GenerateTexturesOption),
             RenderSoundsTo = result.GetValue(RenderSoundsOption),
         };
         return (options, null);

@@ -1,5 +1,6 @@
 using Gymnast.Content;
 using Gymnast.Content.Sounds;
+using Gymnast.Desktop.Textures;
 using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
@@ -23,6 +24,7 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
         if (options.RenderSoundsTo is not null) return SoundFiles.Write(options.RenderSoundsTo);
         var catalogue = GameScenes.CreateCatalogue();
         _ = GameSounds.WarmUpAsync();
@@ -66,5 +68,13 @@ public static class GameLauncher
         store.Flush();
         log.Info("Gymnast stopped; progress saved");
         return exit;
+    }
+
+    // Work that is not a game session logs to the console only, not into anyone's save folder.
+    private static GameLog StandaloneLog()
+    {
+        var log = new GameLog();
+        log.AddSink(line => Console.WriteLine(line.ToString()));
+        return log;
     }
 }

@@ -31,6 +31,9 @@ public sealed record LaunchOptions
     /// <summary>Every frame writes the wall clock to <see cref="FrameStamp.Key"/> (durability tests).</summary>
     public bool StampFrames { get; init; }
 
+    /// <summary>Render the sprite gymnast's picture folders under this folder instead of playing.</summary>
+    public string? GenerateTextures { get; init; }
+
     /// <summary>A folder to write every sound and song into as WAV files instead of playing.</summary>
     public string? RenderSoundsTo { get; init; }
 }

@@ -1,4 +1,3 @@
-using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
@@ -18,6 +17,9 @@ public sealed class GymnastFigure : Component, IWorldDrawable
     private Limb _armNear, _armFar, _legNear, _legFar;
 
     public int Order = 10;
+
+    /// <summary>Her skin; every gymnast but the sprite-dressed one keeps the default.</summary>
+    public SkinTone Skin = SkinTones.Default;
 
     public int SortOrder => Order;
 
@@ -49,13 +51,14 @@ public sealed class GymnastFigure : Component, IWorldDrawable
         var sleeve = leotard is { LongSleeves: true } ? leotard.Base : (Color?)null;
 
         HeadPainter.DrawHairBehind(r, _head, style, hairColour, scale, Runtime.Time.Time);
-        _armFar.Draw(r, scale, Palette.SkinShade, sleeve?.Shade(-0.25f));
-        _legFar.Draw(r, scale, Palette.SkinShade, null);
-        _legNear.Draw(r, scale, Palette.Skin, null);
-        LeotardPainter.Draw(r, _pelvis, _torso, leotard, scale);
-        HeadPainter.DrawHead(r, _head, scale);
+        var skin = Skin;
+        _armFar.Draw(r, scale, skin.Shade, sleeve?.Shade(-0.25f));
+        _legFar.Draw(r, scale, skin.Shade, null);
+        _legNear.Draw(r, scale, skin.Skin, null);
+        LeotardPainter.Draw(r, _pelvis, _torso, leotard, scale, skin.Skin);
+        HeadPainter.DrawHead(r, _head, scale, skin);
         HeadPainter.DrawHairFront(r, _head, style, _pieces, scale);
-        _armNear.Draw(r, scale, Palette.Skin, sleeve);
+        _armNear.Draw(r, scale, skin.Skin, sleeve);
     }
 
     private LeotardDesign? ActiveLeotard()

@@ -30,7 +30,8 @@ internal static class LeotardPainter
         new(-0.052f, -0.08f), new(-0.092f, -0.045f), new(-0.102f, 0.02f),
     ];
 
-    public static void Draw(IRenderer r, Transform pelvis, Transform torso, LeotardDesign? design, float scale)
+    /// <summary>The dressed torso; with no neck colour the leotard is drawn alone, as in its picture.</summary>
+    public static void Draw(IRenderer r, Transform pelvis, Transform torso, LeotardDesign? design, float scale, Color? neck)
     {
         var baseColour = design?.Base ?? Plain;
         Span<Vector2> body = stackalloc Vector2[TorsoShape.Length];
@@ -42,7 +43,7 @@ internal static class LeotardPainter
         // The neck joins under the leotard's neckline.
         var neckBase = torso.TransformPoint(new Vector2(0.005f, Torso - 0.01f));
         var neckTop = torso.TransformPoint(new Vector2(0.015f, Torso + Neck + 0.03f));
-        Shapes.OutlinedCapsule(r, neckBase, neckTop, 0.036f * scale, 0.034f * scale, Palette.Skin, o);
+        if (neck is { } skin) Shapes.OutlinedCapsule(r, neckBase, neckTop, 0.036f * scale, 0.034f * scale, skin, o);
 
         // Both outlines first, then both fills, so the seam between hips and chest never shows.
         Polygons.Outline(r, brief, o, Palette.Outline);

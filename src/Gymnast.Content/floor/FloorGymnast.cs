@@ -2,6 +2,7 @@ using System.Numerics;
 using Gymnast.Content.Figure;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Floor;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
@@ -26,8 +27,8 @@ public static class FloorGymnast
 
     public static GYManimationcontroller Build(GameRuntime runtime, Vector2 feet, TextLabel levelLabel)
     {
-        var root = runtime.CreateObject("Player");
-        root.Tag = "Player";
+        var root = runtime.CreateObject(ObjectNames.Player);
+        root.Tag = Tags.Player;
         root.Transform.LocalPosition = feet;
         root.Transform.LocalScale = new Vector2(Scale);
         var parts = GymnastRig.Build(root, piecesPerColour: 3);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -45,7 +46,7 @@ public sealed class FloorHud
     /// <summary>The stock of caught balls: three icons and a count for each symbol, on the dropper's panel.</summary>
     public moverandomizer BuildTopPanel()
     {
-        var place = UiBuilder.AddChild(_canvas, "TopDisplayPanel", UiAnchor.TopLeft, new Vector2(540f, 84f), new Vector2(16f, 12f));
+        var place = UiBuilder.AddChild(_canvas, ObjectNames.TopDisplayPanel, UiAnchor.TopLeft, new Vector2(540f, 84f), new Vector2(16f, 12f));
         UiBuilder.AddPanel(place, Palette.Panel, 18f);
         var dropper = new moverandomizer();
         var labels = new TextLabel[3];
@@ -139,7 +140,8 @@ public sealed class FloorHud
         var (letter, kind, key, alternate) = FloorScene.Symbols[k];
         var place = UiBuilder.AddChild(group, $"Slot{slot + 1} {letter}", UiAnchor.Bottom, SymbolButtonSize, new Vector2(40f + (k - 1) * (SymbolButtonSize.X + 12f), -16f));
         var button = UiBuilder.AddButton(place, "", key, SymbolArt.ColourOf(kind).Shade(-0.35f));
-        var icon = UiBuilder.AddChild(place.Owner, "Symbol").Stretch(10f);
+        // The symbol is the button's label: it keeps out of the keycap's strip like a text would.
+        var icon = UiBuilder.AddChild(place.Owner, "Symbol").Stretch(10f, 10f, Button.KeycapReach(key, SymbolButtonSize.Y), 10f);
         icon.Owner.Add(new ImageWidget { Sprite = SymbolArt.SpriteOf(kind), PreserveAspect = true, BlocksPointer = false });
         place.Owner.Add(new AlternateShortcut { Key = alternate });
         return button.Owner;

@@ -130,12 +130,11 @@ public sealed class CustomizationScene : IScene
         return new Row(caption.Owner, main);
     }
 
-    // The arrow stands left of centre, clear of the keycap in the corner.
+    // A larger arrow; the builder already keeps it clear of the keycap in the corner.
     private static void Arrow(Button button, Action step)
     {
         button.OnClick(step);
-        button.Label!.Owner.GetComponent<UiRect>()!.Stretch(8f, 6f, 36f, 10f);
-        button.Label.Size = 38f;
+        button.Label!.Size = 38f;
     }
 
     private static ImageWidget Swatch(SceneObject caption, bool round)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Runtime;
@@ -15,7 +16,6 @@ namespace Gymnast.Content.Menus;
 /// </summary>
 public sealed class GalleryScene : IScene
 {
-    public const string SceneName = "Gallery";
     private const int Columns = 7;
     private const float CellWidth = 4.5f;
     private const float RowHeight = 3.05f;
@@ -28,7 +28,7 @@ public sealed class GalleryScene : IScene
 
     public int? BuildIndex => null;
 
-    public string Name => SceneName;
+    public string Name => SceneMap.GalleryName;
 
     public void Build(GameRuntime runtime)
     {

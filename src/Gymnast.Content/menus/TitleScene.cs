@@ -21,8 +21,6 @@ namespace Gymnast.Content.Menus;
 /// </summary>
 public sealed class TitleScene(SceneCatalogue catalogue) : IScene
 {
-    public const string PlayerName = "Player";
-
     private static readonly Vector2 GymnastFeet = new(-4.3f, -3.1f);
     private const float GymnastScale = 2.5f;
     private const float ButtonWidth = 360f;
@@ -58,11 +56,8 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
             ("Play", Key.P, Palette.Good.Shade(-0.2f), b => b.OnClick(actions.OpenScene, SceneMap.CustomizationName)),
             ("How to play", Key.H, UiBuilder.ButtonColor, b => b.OnClick(popups.ShowHowToPlay)),
         };
-        foreach (var (label, scene, key) in FreePlay())
-        {
-            if (catalogue.Find(scene) is not null) entries.Add((label, key, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, scene)));
-        }
-        if (catalogue.Find(GalleryScene.SceneName) is not null) entries.Add(("Gymnast gallery", Key.G, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, GalleryScene.SceneName)));
+        if (catalogue.Find(SceneMap.FreePlayName) is not null) entries.Add(("Free play", Key.F, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, SceneMap.FreePlayName)));
+        if (catalogue.Find(SceneMap.GalleryName) is not null) entries.Add(("Gymnast gallery", Key.G, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, SceneMap.GalleryName)));
         if (catalogue.Find(SceneMap.SettingsName) is not null) entries.Add(("Settings", Key.E, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, SceneMap.SettingsName)));
         entries.Add(("Reset progress", Key.R, Palette.ButtonDark, b => b.OnClick(popups.AskToResetProgress)));
         entries.Add(("Quit", Key.Escape, Palette.ButtonDark, b => b.OnClick(actions.Quit)));
@@ -83,18 +78,10 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         navigator.Highlight(navigator.Buttons[0]);
     }
 
-    /// <summary>The free-play scenes, each with its own button once it is part of the build.</summary>
-    private static IEnumerable<(string Label, string Scene, Key Key)> FreePlay()
-    {
-        yield return ("Free play", SceneMap.TournamentName, Key.T);
-        yield return ("Runner course", SceneMap.RunnerName, Key.U);
-        yield return ("Balance beam", SceneMap.BalanceBeamName, Key.B);
-    }
-
-    // "Player", so the pop-ups put her away while they are open.
+    // Named as the pop-ups know her, so they put her away while they are open.
     private static void BuildGymnast(GameRuntime runtime)
     {
-        var parts = StandingGymnast.Build(runtime, PlayerName, GymnastFeet, GymnastScale, piecesPerColour: 3);
+        var parts = StandingGymnast.Build(runtime, ObjectNames.Player, GymnastFeet, GymnastScale, piecesPerColour: 3);
         parts.Root.Add(new SavedLookDresser { Leotards = parts.Leotards, HairStyles = parts.HairStyles, HairColours = parts.HairColours });
     }
 }

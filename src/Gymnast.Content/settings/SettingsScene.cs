@@ -69,8 +69,8 @@ public sealed class SettingsScene : IScene
         // The slider's value goes through MusicManager, which also shows the saved value as it joins.
         var manager = sceneSound.Slider.Owner.AddComponent<MusicManager>();
         sceneSound.Slider.OnValueChanged(_ => manager.SwitchMusic());
-        var music = SwitchRow(window.Owner, row++, "Music", MusicSwitchName, AudioToggle.MusicKey, AudioIcons.MusicOn, AudioIcons.MusicOff, Key.M, panel);
-        var sound = SwitchRow(window.Owner, row++, "Sound effects", SoundSwitchName, AudioToggle.SoundKey, AudioIcons.SoundOn, AudioIcons.SoundOff, Key.N, panel);
+        var music = SwitchRow(window.Owner, row++, "Music", MusicSwitchName, AudioChannel.Music, AudioIcons.MusicOn, AudioIcons.MusicOff, Key.M, panel);
+        var sound = SwitchRow(window.Owner, row++, "Sound effects", SoundSwitchName, AudioChannel.Effects, AudioIcons.SoundOn, AudioIcons.SoundOff, Key.N, panel);
         var fullscreen = FullscreenRow(window.Owner, row++, panel);
         KeyBindingsRow(window.Owner, row);
 
@@ -135,14 +135,14 @@ public sealed class SettingsScene : IScene
         return (slider, lower, raise, ValueLabel(place));
     }
 
-    private static (AudioToggle Toggle, TextLabel Value) SwitchRow(SceneObject window, int row, string text, string holderName, string key, Sprite on, Sprite off, Key shortcut, SettingsPanel panel)
+    private static (AudioToggle Toggle, TextLabel Value) SwitchRow(SceneObject window, int row, string text, string holderName, AudioChannel channel, Sprite on, Sprite off, Key shortcut, SettingsPanel panel)
     {
         var place = RowPlace(window, row, text + " Row").Owner;
         RowName(place, text, "heard at once");
         var holder = UiBuilder.AddChild(place, holderName, UiAnchor.TopLeft, new Vector2(RowHeight + 20f, RowHeight), new Vector2(ControlX, 0f));
         var face = UiBuilder.AddChild(holder.Owner, "Button").Stretch();
         face.Owner.Add(new ImageWidget { Sprite = on, PreserveAspect = true });
-        var toggle = face.Owner.Add(new AudioToggle { StoreKey = key, OnSprite = on, OffSprite = off, Shortcut = shortcut });
+        var toggle = face.Owner.Add(new AudioToggle { Channel = channel, OnSprite = on, OffSprite = off, Shortcut = shortcut });
         toggle.OnClick(panel.Refresh);
         return (toggle, ValueLabel(place));
     }

@@ -31,8 +31,28 @@ public static class ObjectNames
 
     /// <summary>The audio widgets: the kept music player and the two switches' buttons.</summary>
     public const string BackgroundMusic = "BackgroundMusic";
-    public const string MusicButton = "MusicButton/Button";
-    public const string SoundButton = "SoundButton/Button";
+    public const string MusicSwitch = "MusicButton";
+    public const string SoundSwitch = "SoundButton";
+    public const string SwitchButton = "Button";
+    public const string MusicButton = MusicSwitch + "/" + SwitchButton;
+    public const string SoundButton = SoundSwitch + "/" + SwitchButton;
+
+    /// <summary>The sprite gymnast's two holders of pickable parts, and the parts under them.</summary>
+    public const string Torso = "Torso";
+    public const string Hair = "Hair";
+    public const string SkinSide = "Skin_Side";
+    public const string LeotardSide = "Leotard_Side";
+    public const string LeotardBack = "Leotard_Back";
+    public const string HairSide = "Hair_Side";
+    public const string HairBack = "Hair_Back";
+
+    /// <summary>The sprite picker's panel: its description label, its two step buttons, the feature buttons' holder and their icons.</summary>
+    public const string Navigation = "Navigation";
+    public const string NavigationText = "Navigation/Text";
+    public const string NavigationPrevious = "Navigation/Previous";
+    public const string NavigationNext = "Navigation/Next";
+    public const string Features = "Features";
+    public const string FeatureImg = "FeatureImg";
 
     /// <summary>The dressed model's parts whose sprites the free-swing gymnast copies.</summary>
     public static readonly string[] DressedBarParts =

@@ -25,7 +25,7 @@ public static class SaveKeys
     public const string SoundOn = "sound_on";
 
     /// <summary>The overall volume in whole percent, 0 to 100, heard at once; "volume" keeps its own meaning beside it.</summary>
-    public const string MasterVolume = Platform.Audio.AudioSystem.MasterVolumeKey;
+    public const string MasterVolume = "master_volume";
 
     /// <summary>Best score of a bar level: "level0score" … "level14score".</summary>
     public static string LevelScore(int level) => "level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "score";

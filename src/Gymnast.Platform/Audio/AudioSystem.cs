@@ -8,20 +8,8 @@ namespace Gymnast.Platform.Audio;
 /// ran, it ends voices whose clip is over, hushes the players of a switched-off channel and the
 /// voices of paused game time, and brings the rest back.
 /// </summary>
-public sealed class AudioSystem
+public sealed class AudioSystem(GameStrings strings)
 {
-    /// <summary>The store key of the effects switch; 0 is off, any other value or none at all is on.</summary>
-    public const string SoundOnKey = "sound_on";
-
-    /// <summary>The store key of the music switch; 0 is off, any other value or none at all is on.</summary>
-    public const string MusicOnKey = "music_on";
-
-    /// <summary>
-    /// The store key of the overall volume, a whole percentage from 0 to 100; none at all is 100.
-    /// It is heard at once, through the output's master volume.
-    /// </summary>
-    public const string MasterVolumeKey = "master_volume";
-
     private readonly List<AudioPlayer> _players = [];
     private IAudioBackend? _masterSetOn;
     private int _masterPercent = -1;
@@ -29,16 +17,22 @@ public sealed class AudioSystem
     /// <summary>Where voices go. Headless runs and tests keep the silent backend.</summary>
     public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
 
+    /// <summary>The saved key of the channel's switch.</summary>
+    public string SwitchKey(AudioChannel channel) => channel == AudioChannel.Music ? strings.MusicSwitchKey : strings.SoundSwitchKey;
+
     /// <summary>False while the channel's switch in the store holds 0.</summary>
-    public static bool IsChannelOn(SettingsStore store, AudioChannel channel)
+    public bool IsChannelOn(SettingsStore store, AudioChannel channel)
     {
-        var key = channel == AudioChannel.Music ? MusicOnKey : SoundOnKey;
+        var key = SwitchKey(channel);
         return !store.HasKey(key) || store.GetInt(key) != 0;
     }
 
+    /// <summary>The saved key of the overall volume, a whole percentage heard at once through the output's master volume.</summary>
+    public string MasterVolumeKey => strings.MasterVolumeKey;
+
     /// <summary>The saved overall volume, 0 to 100 (100 when none is saved; out-of-range values brought in).</summary>
-    public static int MasterPercent(SettingsStore store) =>
-        store.HasKey(MasterVolumeKey) ? Math.Clamp(store.GetInt(MasterVolumeKey), 0, 100) : 100;
+    public int MasterPercent(SettingsStore store) =>
+        store.HasKey(strings.MasterVolumeKey) ? Math.Clamp(store.GetInt(strings.MasterVolumeKey), 0, 100) : 100;
 
     internal void Add(AudioPlayer player) => _players.Add(player);
 

@@ -18,14 +18,15 @@ public sealed class SoundVolumeSlider : Slider
         Step = 5f;
     }
 
-    protected internal override void Joined() => SetValueWithoutNotify(AudioSystem.MasterPercent(Runtime.Store));
+    protected internal override void Joined() => SetValueWithoutNotify(Runtime.Audio.MasterPercent(Runtime.Store));
 
     protected override void Changed(float value)
     {
         var store = Runtime.Store;
-        var was = AudioSystem.MasterPercent(store);
+        var audio = Runtime.Audio;
+        var was = audio.MasterPercent(store);
         var percent = (int)value;
-        store.SetInt(AudioSystem.MasterVolumeKey, percent);
-        if ((was == 0) != (percent == 0)) store.SetInt(AudioToggle.SoundKey, percent == 0 ? 0 : 1);
+        store.SetInt(audio.MasterVolumeKey, percent);
+        if ((was == 0) != (percent == 0)) store.SetInt(audio.SwitchKey(AudioChannel.Effects), percent == 0 ? 0 : 1);
     }
 }

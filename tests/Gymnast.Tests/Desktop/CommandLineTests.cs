@@ -1,4 +1,5 @@
 using Gymnast.Desktop;
+using Gymnast.Game.Foundation;
 
 namespace Gymnast.Tests.Desktop;
 
@@ -9,10 +10,10 @@ public class CommandLineTests
     [Fact]
     public void Options_are_read_into_launch_options()
     {
-        var (options, error) = Parse("--headless", "--scene", "Floor", "--frames", "10", "--fixed-dt", "0.02", "--seed", "5", "--save-dir", "/tmp/x", "--window", "1600x900");
+        var (options, error) = Parse("--headless", "--scene", SceneMap.FloorName, "--frames", "10", "--fixed-dt", "0.02", "--seed", "5", "--save-dir", "/tmp/x", "--window", "1600x900");
         Assert.Null(error);
         Assert.Equal(
-            new LaunchOptions { Headless = true, Scene = "Floor", Frames = 10, FixedDt = 0.02f, Seed = 5, SaveDir = "/tmp/x", WindowWidth = 1600, WindowHeight = 900 },
+            new LaunchOptions { Headless = true, Scene = SceneMap.FloorName, Frames = 10, FixedDt = 0.02f, Seed = 5, SaveDir = "/tmp/x", WindowWidth = 1600, WindowHeight = 900 },
             options);
     }
 

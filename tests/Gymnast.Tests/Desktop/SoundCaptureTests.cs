@@ -80,7 +80,7 @@ public class SoundCaptureTests(ITestOutputHelper output)
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.MusicOn, 0);
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store, seed: Seed, frameSeconds: FrameSeconds);
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store, seed: Seed, frameSeconds: FrameSeconds, strings: GameScenes.Strings);
         var device = new FakeAudioBackend();
         host.Runtime.Audio.Backend = device;
         host.Load(SceneMap.FloorName);

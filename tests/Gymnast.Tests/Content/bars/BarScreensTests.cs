@@ -6,13 +6,14 @@ using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Bars;
 
 /// <summary>The bar level select, results and lose screens on the real scenes.</summary>
 public class BarScreensTests
 {
-    private static HeadlessHost Open(string scene, SettingsStore store) => new HeadlessHost(GameScenes.CreateCatalogue(), store).Load(scene);
+    private static HeadlessHost Open(string scene, SettingsStore store) => GameHost.Create(store).Load(scene);
 
     private static SettingsStore Store(params (string Key, int Value)[] values)
     {

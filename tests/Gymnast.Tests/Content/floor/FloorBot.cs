@@ -1,4 +1,5 @@
 using Gymnast.Game.Floor;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 
 namespace Gymnast.Tests.Content.Floor;
@@ -13,8 +14,8 @@ public sealed class FloorBot(HeadlessHost host)
     private const float TurnAt = 74f;
     private const int ActEvery = 6;
 
-    private readonly GYManimationcontroller _gymnast = host.Get("Player").GetComponent<GYManimationcontroller>()!;
-    private readonly moverandomizer _stock = host.Get("TopDisplayPanel").GetComponent<moverandomizer>()!;
+    private readonly GYManimationcontroller _gymnast = host.Get(ObjectNames.Player).GetComponent<GYManimationcontroller>()!;
+    private readonly moverandomizer _stock = host.Get(ObjectNames.TopDisplayPanel).GetComponent<moverandomizer>()!;
     private readonly moveslevelscript _ladder = host.Get("MovesLadder").GetComponent<moveslevelscript>()!;
     private readonly Queue<char> _letters = new();
     private int _slot = 1;
@@ -29,7 +30,7 @@ public sealed class FloorBot(HeadlessHost host)
     /// <summary>Runs until the floor scene is left or the frames run out.</summary>
     public void Play(int maxFrames)
     {
-        for (var i = 0; i < maxFrames && host.ActiveScene == "Floor"; i++)
+        for (var i = 0; i < maxFrames && host.ActiveScene == SceneMap.FloorName; i++)
         {
             if (_frame++ % ActEvery == 0) Act();
             host.Step();

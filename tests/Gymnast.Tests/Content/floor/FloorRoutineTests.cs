@@ -1,8 +1,8 @@
-using Gymnast.Content;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Floor;
 
@@ -12,7 +12,7 @@ public class FloorRoutineTests
     {
         var store = new SettingsStore();
         if (level is int l) store.SetInt(SaveKeys.PlayerFloorLevel, l);
-        return new HeadlessHost(GameScenes.CreateCatalogue(), store, seed: 7).Load("Floor");
+        return GameHost.Create(store, seed: 7).Load(SceneMap.FloorName);
     }
 
     private static string Line(HeadlessHost host) => host.Get("Line").GetComponent<TextLabel>()!.Text;
@@ -57,8 +57,8 @@ public class FloorRoutineTests
     public void Escape_pauses_the_clock_and_the_drops_and_the_routine_goes_on_after_resume()
     {
         var host = Floor();
-        var clock = host.Get("clock").GetComponent<Gymnast.Game.Floor.TournamentGUI>()!;
-        var dropper = host.Get("TopDisplayPanel").GetComponent<Gymnast.Game.Floor.moverandomizer>()!;
+        var clock = host.Get(ObjectNames.Clock).GetComponent<Gymnast.Game.Floor.TournamentGUI>()!;
+        var dropper = host.Get(ObjectNames.TopDisplayPanel).GetComponent<Gymnast.Game.Floor.moverandomizer>()!;
         host.Step(10);
         host.Tap(Gymnast.Platform.Input.Key.Escape);
         host.Step();

@@ -13,7 +13,7 @@ namespace Gymnast.Tests.Content.Settings;
 
 public class SettingsSceneTests
 {
-    private static HeadlessHost Load(string scene, SettingsStore? store = null) => new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load(scene);
+    private static HeadlessHost Load(string scene, SettingsStore? store = null) => new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore(), strings: GameScenes.Strings).Load(scene);
 
     private static void Press(HeadlessHost host, Key key)
     {
@@ -86,7 +86,7 @@ public class SettingsSceneTests
     {
         var store = new SettingsStore();
         if (volume is int v) store.SetInt(SaveKeys.Volume, v);
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store);
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store, strings: GameScenes.Strings);
         var device = new FakeAudioBackend();
         host.Runtime.Audio.Backend = device;
         host.Load(SceneMap.FloorName);

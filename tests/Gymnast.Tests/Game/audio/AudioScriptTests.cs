@@ -31,7 +31,7 @@ public class AudioScriptTests
     {
         var catalogue = new SceneCatalogue();
         foreach (var s in scenes) catalogue.Add(s);
-        var host = new HeadlessHost(catalogue, store);
+        var host = new HeadlessHost(catalogue, store, strings: Gymnast.Content.GameScenes.Strings);
         var device = new FakeAudioBackend();
         host.Runtime.Audio.Backend = device;
         host.Load(scenes[0].Name);
@@ -145,7 +145,7 @@ public class AudioScriptTests
         {
             manager = AddManager(rt);
             var canvas = UiBuilder.CreateCanvas(rt, "Canvas").Owner;
-            toggle = UiBuilder.AddChild(UiBuilder.AddChild(canvas, "MusicButton").Owner, "Button").Owner.Add(new AudioToggle { StoreKey = SaveKeys.MusicOn });
+            toggle = UiBuilder.AddChild(UiBuilder.AddChild(canvas, "MusicButton").Owner, "Button").Owner.Add(new AudioToggle { Channel = AudioChannel.Music });
             var place = UiBuilder.AddChild(canvas, "Slider");
             slider = place.Owner.Add(new Slider { Min = 0f, Max = 1f });
             music = place.Owner.AddComponent<MusicManager>();

@@ -3,7 +3,6 @@ using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Tests.Fixtures;
-using Gymnast.Tests.Platform.Effects;
 
 namespace Gymnast.Tests.Platform.Devices;
 
@@ -141,15 +140,15 @@ public class LocalAdvertServiceTests
         host.Runtime.Scenes.LoadScene("Menu");
         host.RunFor(0.5f);
 
-        var during = new DrawRecorder();
+        var during = new RecordingRenderer();
         host.Runtime.Draw(during);
         host.RunFor(LocalAdvertService.VideoSeconds);
-        var after = new DrawRecorder();
+        var after = new RecordingRenderer();
         host.Runtime.Draw(after);
 
         Assert.True(adverts.IsShowing);
-        Assert.Equal(["Rewarded video", "Reward in 5", "Skip"], during.Texts);
-        Assert.Equal(["Rewarded video", "Reward earned!", "Close"], after.Texts);
+        Assert.Equal(["Rewarded video", "Reward in 5", "Skip"], during.TextStrings);
+        Assert.Equal(["Rewarded video", "Reward earned!", "Close"], after.TextStrings);
         Assert.Contains(during.Shapes, s => s.Kind == "rect" && s.Points[0] == Vector2.Zero && s.Points[1] == new Vector2(1280, 720));
     }
 

@@ -14,7 +14,7 @@ public class SoundVolumeSliderTests
         var slider = default(SoundVolumeSlider)!;
         var host = FixtureScene.Host(new FixtureScene("Options", 0, rt =>
         {
-            if (savedPercent is int percent) rt.Store.SetInt(AudioSystem.MasterVolumeKey, percent);
+            if (savedPercent is int percent) rt.Store.SetInt(rt.Audio.MasterVolumeKey, percent);
             var place = UiBuilder.AddChild(UiBuilder.CreateCanvas(rt, "Canvas").Owner, "Volume", UiAnchor.TopLeft, new(400, 40), new(400, 340));
             slider = place.Owner.Add(new SoundVolumeSlider());
         }));
@@ -32,7 +32,7 @@ public class SoundVolumeSliderTests
         Pointer.Press(host, new Vector2(700, 360));
         Pointer.Release(host, new Vector2(700, 360));
 
-        Assert.Equal(75, host.Store.GetInt(AudioSystem.MasterVolumeKey));
+        Assert.Equal(75, host.Store.GetInt(host.Runtime.Audio.MasterVolumeKey));
         Assert.Equal(0.75f, host.Runtime.Audio.Backend.MasterVolume, 0.0001f);
     }
 
@@ -43,11 +43,11 @@ public class SoundVolumeSliderTests
         Assert.Equal(100f, slider.Value);
 
         slider.Value = 0f;
-        Assert.Equal(0, host.Store.GetInt(AudioToggle.SoundKey));
+        Assert.Equal(0, host.Store.GetInt(host.Runtime.Audio.SwitchKey(AudioChannel.Effects)));
         slider.Value = 5f;
-        Assert.Equal(1, host.Store.GetInt(AudioToggle.SoundKey));
-        host.Store.SetInt(AudioToggle.SoundKey, 0);
+        Assert.Equal(1, host.Store.GetInt(host.Runtime.Audio.SwitchKey(AudioChannel.Effects)));
+        host.Store.SetInt(host.Runtime.Audio.SwitchKey(AudioChannel.Effects), 0);
         slider.Value = 40f;
-        Assert.Equal(0, host.Store.GetInt(AudioToggle.SoundKey));
+        Assert.Equal(0, host.Store.GetInt(host.Runtime.Audio.SwitchKey(AudioChannel.Effects)));
     }
 }
