@@ -2,6 +2,7 @@ using Gymnast.Content.Bars;
 using Gymnast.Content.DressUp;
 using Gymnast.Content.Floor;
 using Gymnast.Content.Freeplay;
+using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Menus;
 using Gymnast.Content.Settings;
 using Gymnast.Game.Foundation;
@@ -41,6 +42,7 @@ public static class GameScenes
         catalogue.Add(new BalanceBeamScene());
         catalogue.Add(new RatingScene());
         catalogue.Add(new DressUpScene());
+        catalogue.Add(new FreeSwingScene());
         catalogue.Add(new SettingsScene());
         return catalogue;
     }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Gymnast.Content;
 
 namespace Gymnast.Desktop;
 
@@ -19,13 +20,18 @@ public static class CommandLine
     private static readonly Option<bool> StampOption = new("--stamp-frames") { Description = "Write the wall clock to the key stamp_ms on every frame (for durability tests)", Hidden = true };
     private static readonly Option<string?> RenderSoundsOption = new("--render-sounds") { Description = "Write every sound and song of the game as a WAV file into this folder, then quit" };
     private static readonly Option<string?> GenerateTexturesOption = new("--generate-textures") { Description = "Draw the sprite gymnast's PNG folders into this folder (e.g. src/Gymnast.Content/Textures) and quit" };
-    private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X'" };
+    private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X', 'FRAME focus on|off'" };
 
-    public static RootCommand CreateRoot() => new("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast.")
+    /// <summary>The command, its --help naming every scene of this build.</summary>
+    public static RootCommand CreateRoot()
     {
-        SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
-        HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, StampOption, GenerateTexturesOption, RenderSoundsOption,
-    };
+        SceneOption.Description = $"First scene, by name or build index (default: the title menu). Scenes: {SceneList.Describe(GameScenes.CreateCatalogue())}";
+        return new RootCommand("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast you dress yourself.")
+        {
+            SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
+            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, StampOption, GenerateTexturesOption, RenderSoundsOption,
+        };
+    }
 
     /// <summary>The options, or the one line that says what is wrong with the arguments.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(ParseResult result)

@@ -66,6 +66,7 @@ public static class SceneMap
     public const string DressUpName = "DressUp";
 
     /// <summary>The physics-driven free-swing bars, reached from the free-play menu.</summary>
+    public const int FreeSwing = 15;
     public const string FreeSwingName = "FreeSwing";
 
     /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>

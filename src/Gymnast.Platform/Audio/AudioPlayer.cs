@@ -68,7 +68,7 @@ public sealed class AudioPlayer : Component
     /// </summary>
     public bool Overlaps { get; set; }
 
-    /// <summary>Hands every Play to the relay instead of sounding itself.</summary>
+    /// <summary>Hands every Play to the relay instead of sounding itself; it still counts as playing for the clip's length.</summary>
     public IAudioRelay? Relay { get; set; }
 
     /// <summary>Whether the next Play loops until stopped.</summary>
@@ -102,11 +102,6 @@ public sealed class AudioPlayer : Component
             return;
         }
         if (!Owner.ActiveInHierarchy) return;
-        if (Relay is not null)
-        {
-            if (_clip is not null) Relay.Relay(this, _clip);
-            return;
-        }
         if (Overlaps) LetRing();
         else Stop();
         if (_clip is null) return;
@@ -170,8 +165,14 @@ public sealed class AudioPlayer : Component
         _realClock = PlaysWhilePaused;
         _endTime = Now + (float)(clip.LengthSeconds / _pitch);
         _playing = true;
-        _backend = Runtime.Audio.Backend;
         _heardVolume = HeardVolume();
+        if (Relay is not null)
+        {
+            // Playing as far as the clock goes, so "only if it is not already playing" still holds; the relay is heard.
+            Relay.Relay(this, clip);
+            return;
+        }
+        _backend = Runtime.Audio.Backend;
         _voice = _backend.Play(clip, _heardVolume, _pitch, _looping);
     }
 

@@ -2,7 +2,8 @@ namespace Gymnast.Platform.Audio;
 
 /// <summary>
 /// Takes over what a player is asked to play, so that the sounds of a scene can go through one
-/// effects player: the relaying player itself stays silent and does not count as playing.
+/// effects player: the relaying player itself stays silent, though it
+/// counts as playing for the clip's length as any player does.
 /// </summary>
 public interface IAudioRelay
 {

@@ -32,4 +32,21 @@ public class CommandLineTests
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.DoesNotContain('\n', error);
     }
+
+    [Fact]
+    public void Help_and_the_error_for_an_unknown_scene_name_every_scene_of_the_build()
+    {
+        var help = new StringWriter();
+        Assert.Equal(0, CommandLine.CreateRoot().Parse("--help").Invoke(new System.CommandLine.InvocationConfiguration { Output = help }));
+        var catalogue = Gymnast.Content.GameScenes.CreateCatalogue();
+        var error = GameLauncher.NoSuchScene(Gymnast.Platform.Scenes.SceneRef.Parse("Nowhere"), catalogue);
+
+        Assert.DoesNotContain('\n', error);
+        foreach (var scene in catalogue.Scenes)
+        {
+            Assert.Contains(scene.Name, help.ToString());
+            Assert.Contains(scene.Name, error);
+        }
+        Assert.Contains("Floor (2)", error);
+    }
 }

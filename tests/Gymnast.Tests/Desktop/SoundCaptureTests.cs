@@ -75,25 +75,33 @@ public class SoundCaptureTests(ITestOutputHelper output)
     }
 
     // The floor played by the bot, headless, with the same seed and frame length the window uses,
-    // until a few balls have been caught: its clicks replay the same game in the window.
+    // up to its first catch and a little beyond, stopping before any other effect (the mat edge's
+    // warning) would sound: its clicks replay the same game in the window, where then only
+    // catches can be heard.
     private static (string Script, int Frames) FloorScriptUntilCatches()
     {
+        const int After = 20;
         var store = new SettingsStore();
         store.SetInt(SaveKeys.MusicOn, 0);
         var host = new HeadlessHost(GameScenes.CreateCatalogue(), store, seed: Seed, frameSeconds: FrameSeconds, strings: GameScenes.Strings);
         var device = new FakeAudioBackend();
         host.Runtime.Audio.Backend = device;
         host.Load(SceneMap.FloorName);
-        var bot = new FloorBot(host);
-        var catches = 0;
-        while (catches < 3 && host.Runtime.Time.FrameCount < 30 * 60)
+        // Turning well inside the mat, the mat edge's warning never sounds.
+        var bot = new FloorBot(host, turnAt: 40f);
+        long firstCatch = -1;
+        var heard = 0;
+        while (host.Runtime.Time.FrameCount < 30 * 60 && (firstCatch < 0 || host.Runtime.Time.FrameCount < firstCatch + After))
         {
             bot.Play(maxFrames: 1);
-            catches = device.Voices.Count(v => v.Clip.Name.Contains("pickup", StringComparison.Ordinal));
+            var effects = device.Voices.Where(v => !v.Loop).ToList();
+            if (effects.Count > 0 && !effects[^1].Clip.Name.Contains("pickup", StringComparison.Ordinal)) break;
+            heard = effects.Count;
+            if (firstCatch < 0 && heard > 0) firstCatch = host.Runtime.Time.FrameCount;
         }
-        Assert.True(catches >= 3, "the bot catches balls within a minute");
-        // What the window will hear with music off is these catches and nothing else.
-        Assert.All(device.Voices.Where(v => !v.Loop), v => Assert.Contains("pickup", v.Clip.Name, StringComparison.Ordinal));
-        return (string.Join('\n', bot.Script) + "\n", (int)host.Runtime.Time.FrameCount + 30);
+        Assert.True(firstCatch > 0, "the bot catches a ball within a minute");
+        var frames = (int)host.Runtime.Time.FrameCount - 1;
+        Assert.True(frames > firstCatch + 5, $"the catch at frame {firstCatch} has a few frames to be heard before {string.Join(", ", device.Voices.Select(v => v.Clip.Name))} at frame {frames + 1}");
+        return (string.Join('\n', bot.Script) + "\n", frames);
     }
 }

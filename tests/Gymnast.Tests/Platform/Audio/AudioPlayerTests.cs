@@ -114,7 +114,7 @@ public class AudioPlayerTests
     }
 
     [Fact]
-    public void A_relaying_player_hands_its_clip_over_and_stays_silent()
+    public void A_relaying_player_hands_its_clip_over_stays_silent_and_still_plays_for_the_clip_s_length()
     {
         var (host, device) = Start();
         var relay = new RecordingRelay();
@@ -122,6 +122,9 @@ public class AudioPlayerTests
         player.Play();
         Assert.Equal(["pickup"], relay.Clips.Select(c => c.Name));
         Assert.Empty(device.Voices);
+        host.RunFor(0.45f);
+        Assert.True(player.IsPlaying, "a script that plays only when not playing still sees it playing");
+        host.RunFor(0.1f);
         Assert.False(player.IsPlaying);
     }
 
