@@ -41,9 +41,10 @@ public static class GameScenes
         catalogue.Add(new TournamentScene());
         catalogue.Add(new BalanceBeamScene());
         catalogue.Add(new RatingScene());
+        catalogue.Add(new ControlsScene(catalogue));
         catalogue.Add(new DressUpScene());
         catalogue.Add(new FreeSwingScene());
-        catalogue.Add(new SettingsScene());
+        catalogue.Add(new SettingsScene(catalogue));
         return catalogue;
     }
 }

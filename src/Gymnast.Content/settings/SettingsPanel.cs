@@ -52,6 +52,9 @@ public sealed class SettingsPanel : Behaviour
         Refresh();
     }
 
+    /// <summary>The controls screen, to change keys and pad buttons; its Back returns here.</summary>
+    public void OpenControls() => SceneFader.For(Runtime).FadeTo(SceneMap.ControlsName, FadeSeconds, Color.Black);
+
     /// <summary>Back to the title: a routine left for the settings was ended when this screen loaded.</summary>
     public void Back() => SceneFader.For(Runtime).FadeTo(SceneMap.TitleName, FadeSeconds, Color.Black);
 

@@ -21,7 +21,7 @@ namespace Gymnast.Content.Settings;
 /// (silent or full), which the players of the next screen take up. Every control has keys drawn on
 /// it. Canvas pixels throughout.
 /// </summary>
-public sealed class SettingsScene : IScene
+public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
 {
     /// <summary>The music switch's holder. Not "MusicButton": the scene-sound slider would flip a switch of that name on every move.</summary>
     public const string MusicSwitchName = "MusicSwitch";
@@ -31,8 +31,9 @@ public sealed class SettingsScene : IScene
     public const string FullscreenButtonName = "FullscreenButton";
     public const string BackButtonName = "Back";
 
-    /// <summary>Where the key-bindings row stands; the bindings screen is still to come.</summary>
+    /// <summary>The key-bindings row, which leads to the controls screen.</summary>
     public const string KeyBindingsRowName = "KeyBindingsRow";
+    public const string ControlsButtonName = "ControlsButton";
 
     private static readonly Vector2 WindowSize = new(960f, 640f);
     private const float FirstRowY = 108f;
@@ -72,7 +73,7 @@ public sealed class SettingsScene : IScene
         var music = SwitchRow(window.Owner, row++, "Music", MusicSwitchName, AudioChannel.Music, AudioIcons.MusicOn, AudioIcons.MusicOff, Key.M, panel);
         var sound = SwitchRow(window.Owner, row++, "Sound effects", SoundSwitchName, AudioChannel.Effects, AudioIcons.SoundOn, AudioIcons.SoundOff, Key.N, panel);
         var fullscreen = FullscreenRow(window.Owner, row++, panel);
-        KeyBindingsRow(window.Owner, row);
+        var controls = KeyBindingsRow(window.Owner, row, panel);
 
         var back = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, BackButtonName, UiAnchor.Bottom, new Vector2(300f, 62f), new Vector2(0f, -24f)), "Back", Key.Escape, Palette.ButtonDark);
         back.OnClick(panel.Back);
@@ -93,6 +94,7 @@ public sealed class SettingsScene : IScene
         navigator.Buttons.Add(music.Toggle);
         navigator.Buttons.Add(sound.Toggle);
         navigator.Buttons.Add(fullscreen.Button);
+        if (controls is not null) navigator.Buttons.Add(controls);
         navigator.Buttons.Add(back);
         foreach (var button in navigator.Buttons) button.OnClick(clicks.Play);
         volume.Raise.OnClick(clicks.Play);
@@ -156,12 +158,19 @@ public sealed class SettingsScene : IScene
         return (button, ValueLabel(place));
     }
 
-    // The key-bindings row is held here for the bindings screen; until then it only says so.
-    private static void KeyBindingsRow(SceneObject window, int row)
+    // Every action's key and pad button are changed on the controls screen, whose Back returns here.
+    private Button? KeyBindingsRow(SceneObject window, int row, SettingsPanel panel)
     {
         var place = RowPlace(window, row, KeyBindingsRowName).Owner;
-        RowName(place, "Key bindings", null);
-        var note = UiBuilder.AddLabel(UiBuilder.AddChild(place, "Note", UiAnchor.TopLeft, new Vector2(WindowSize.X - ControlX - 30f, RowHeight), new Vector2(ControlX, 0f)), "Coming soon: the keys are shown on every button", 24f, Palette.TextDim);
-        note.Align = TextAlign.Left;
+        RowName(place, "Key bindings", "keys and pad buttons");
+        if (catalogue.Find(SceneMap.ControlsName) is null)
+        {
+            var note = UiBuilder.AddLabel(UiBuilder.AddChild(place, "Note", UiAnchor.TopLeft, new Vector2(WindowSize.X - ControlX - 30f, RowHeight), new Vector2(ControlX, 0f)), "The keys are shown on every button", 24f, Palette.TextDim);
+            note.Align = TextAlign.Left;
+            return null;
+        }
+        var button = UiBuilder.AddButton(UiBuilder.AddChild(place, ControlsButtonName, UiAnchor.TopLeft, new Vector2(ControlWidth, RowHeight), new Vector2(ControlX, 0f)), "Change keys", Key.K, Palette.Button);
+        button.OnClick(panel.OpenControls);
+        return button;
     }
 }

@@ -34,6 +34,12 @@ public static class SceneMap
     /// <summary>The lost bar routine.</summary>
     public const int BarLose = 8;
 
+    /// <summary>Volume, music and sound switches, fullscreen; opened from the title and the pause panel.</summary>
+    public const int Settings = 16;
+
+    /// <summary>Every action of every mode with its key and pad button, rebindable; opened from the settings.</summary>
+    public const int Controls = 17;
+
     /// <summary>The free-play menu.</summary>
     public const int FreePlay = 9;
 
@@ -49,8 +55,6 @@ public static class SceneMap
     /// <summary>The sprite gymnast's dress-up picker, reached from the free-play menu.</summary>
     public const int DressUp = 14;
 
-    /// <summary>Volume, music and sound switches, fullscreen; opened from the title and the pause panel.</summary>
-    public const int Settings = 16;
 
     public const string TitleName = "Title";
     public const string CustomizationName = "Customization";
@@ -61,6 +65,8 @@ public static class SceneMap
     public const string BarsName = "Bars";
     public const string BarResultsName = "BarResults";
     public const string BarLoseName = "BarLose";
+    public const string SettingsName = "Settings";
+    public const string ControlsName = "Controls";
     public const string FreePlayName = "FreePlay";
     public const string RatingName = "Rating";
     public const string DressUpName = "DressUp";
@@ -71,7 +77,6 @@ public static class SceneMap
 
     /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>
     public const string GalleryName = "Gallery";
-    public const string SettingsName = "Settings";
 
     /// <summary>Free-play scenes the key-tap gymnast behaves differently in.</summary>
     public const string RunnerName = "Runner";

@@ -64,7 +64,12 @@ public class SettingsSceneTests
 
         // Headless there is no window to make fullscreen: the switch is shown but cannot be pressed.
         Assert.False(host.Get(SettingsScene.FullscreenButtonName).GetComponent<Button>()!.Clickable);
-        Assert.NotNull(host.Runtime.Find(SettingsScene.KeyBindingsRowName));
+        host.RunFor(0.5f);
+        Press(host, Key.K);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.ControlsName, maxFrames: 120));
+        host.RunFor(0.5f);
+        Press(host, Key.Escape);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.SettingsName, maxFrames: 120), "the controls screen leads back here");
     }
 
     [Fact]
