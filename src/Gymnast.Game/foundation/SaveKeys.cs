@@ -27,6 +27,9 @@ public static class SaveKeys
     /// <summary>The overall volume in whole percent, 0 to 100, heard at once; "volume" keeps its own meaning beside it.</summary>
     public const string MasterVolume = "master_volume";
 
+    /// <summary>The longest runner course run so far, in whole metres.</summary>
+    public const string RunnerBestDistance = "runnerbestdistance";
+
     /// <summary>Best score of a bar level: "level0score" … "level14score".</summary>
     public static string LevelScore(int level) => "level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "score";
 
