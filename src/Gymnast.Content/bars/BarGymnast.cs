@@ -34,6 +34,7 @@ public static class BarGymnast
         {
             Thud = EffectsRelay.Through(root.Add(new AudioPlayer { Clip = GameSounds.Landing, Volume = 0.9f }), varied: true),
             Crowd = EffectsRelay.Through(root.Add(new AudioPlayer { Clip = GameSounds.Positive2, Volume = 0.8f }), varied: true),
+            Air = EffectsRelay.Through(root.Add(new AudioPlayer { Clip = GameSounds.Flight, Volume = 0.7f }), varied: true),
         });
         timing.PlayerAnimator = animator;
         return new Parts(root, animator, timing, looks);
