@@ -55,6 +55,7 @@ public sealed class WindowRun
         runtime.Audio.Backend = audio;
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
         runtime.Resources = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
+        runtime.Devices.Window = new RaylibWindowMode();
         RoutineReplays.Install(runtime, replays);
         if (options.ReplayFile is { } replayFile) runtime.RequestReplay(replayFile, attract: false, ReplayCaption.ForFile(replayFile));
         runtime.Start(first);
