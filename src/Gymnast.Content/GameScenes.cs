@@ -2,7 +2,9 @@ using Gymnast.Content.Bars;
 using Gymnast.Content.DressUp;
 using Gymnast.Content.Floor;
 using Gymnast.Content.Freeplay;
+using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Menus;
+using Gymnast.Content.Settings;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
@@ -38,7 +40,9 @@ public static class GameScenes
         catalogue.Add(new TournamentScene());
         catalogue.Add(new BalanceBeamScene());
         catalogue.Add(new RatingScene());
+        catalogue.Add(new ControlsScene(catalogue));
         catalogue.Add(new DressUpScene());
+        catalogue.Add(new FreeSwingScene());
         return catalogue;
     }
 }

@@ -1,4 +1,5 @@
 using Gymnast.Content;
+using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
 using Gymnast.Desktop.Textures;
 using Gymnast.Desktop.Window;
@@ -22,6 +23,16 @@ public static class GameLauncher
     /// <summary>No window could be opened (no display); --headless still works.</summary>
     public const int ExitNoWindow = 3;
 
+    /// <summary>The game ran, but the last of the progress could not be written to disk.</summary>
+    public const int ExitSaveFailed = 4;
+
+    public const string StoppedSaved = "Gymnast stopped; progress saved";
+    public const string StoppedNotSaved = "Gymnast stopped; progress could NOT be saved";
+
+    /// <summary>The error for a first scene the build lacks, naming the ones it has.</summary>
+    public static string NoSuchScene(SceneRef scene, SceneCatalogue catalogue) =>
+        $"there is no scene {scene} in this build; the scenes are: {SceneList.Describe(catalogue)}";
+
     public static int Run(LaunchOptions options)
     {
         if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
@@ -30,7 +41,7 @@ public static class GameLauncher
         var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (catalogue.Find(first) is null)
         {
-            Console.Error.WriteLine($"gymnast: there is no scene {first} in this build");
+            Console.Error.WriteLine($"gymnast: {NoSuchScene(first, catalogue)}");
             return ExitBadArguments;
         }
         string folder;
@@ -48,6 +59,8 @@ public static class GameLauncher
         log.Info($"Gymnast starting; progress is kept in {folder}");
         using var store = new FileSettingsStore(folder, log);
         using var exitHook = ExitFlusher.Install(store.Flush);
+        var bindings = GameControls.CreateBindings();
+        new KeyBindingsFile(folder, log).Attach(bindings);
         ScriptedInput? script = null;
         if (options.InputFile is not null)
         {
@@ -62,11 +75,23 @@ public static class GameLauncher
             }
         }
         var exit = options.Headless
-            ? HeadlessRun.Run(options, catalogue, store, log, first, script)
-            : WindowRun.Run(options, catalogue, store, log, first, script);
+            ? HeadlessRun.Run(options, catalogue, store, bindings, log, first, script)
+            : WindowRun.Run(options, catalogue, store, bindings, log, first, script, new WindowPlacementFile(folder, log));
+        return Stop(store, log, folder, exit);
+    }
+
+    /// <summary>Writes what is left and says honestly whether it reached the disk; the exit code follows.</summary>
+    public static int Stop(SettingsStore store, GameLog log, string folder, int exit)
+    {
         store.Flush();
-        log.Info("Gymnast stopped; progress saved");
-        return exit;
+        if (!store.SavingFails)
+        {
+            log.Info(StoppedSaved);
+            return exit;
+        }
+        // The writer has already logged why; the last line and the exit code must not claim otherwise.
+        log.Error($"{StoppedNotSaved} to {Path.Combine(folder, ProgressFile.FileName)}");
+        return exit == ExitOk ? ExitSaveFailed : exit;
     }
 
     // Work that is not a game session logs to the console only, not into anyone's save folder.

@@ -76,8 +76,8 @@ public sealed class BarScene : IScene
         });
         holder.Add(new BarLaneCue { Sequencer = sequencer, Cue = hud.LandCue });
         holder.Add(new BarLevelLabel { Sequencer = sequencer, Label = hud.LevelLabel });
-        PauseMenu.Build(runtime, SceneMap.BarLevelSelectName, "Quit to levels");
         BuildMusic(runtime);
+        PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelectName, "Quit to levels");
     }
 
     private static barmovesgenerator Sequencer(SceneObject holder, BarHud hud, BarGymnast.Parts gymnast)

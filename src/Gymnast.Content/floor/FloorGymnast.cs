@@ -18,12 +18,12 @@ namespace Gymnast.Content.Floor;
 /// </summary>
 public static class FloorGymnast
 {
-    /// <summary>Scene units per rig unit: she stands about 34 units tall.</summary>
-    public const float Scale = 23f;
+    /// <summary>Scene units per rig unit: she stands about 40 units tall, large enough to read at a glance.</summary>
+    public const float Scale = 27f;
 
-    public const float ColliderWidth = 11f;
+    public const float ColliderWidth = 13f;
 
-    public const float ColliderHeight = 32f;
+    public const float ColliderHeight = 37.5f;
 
     public static GYManimationcontroller Build(GameRuntime runtime, Vector2 feet, TextLabel levelLabel)
     {

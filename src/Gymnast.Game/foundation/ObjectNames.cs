@@ -54,10 +54,17 @@ public static class ObjectNames
     public const string Features = "Features";
     public const string FeatureImg = "FeatureImg";
 
-    /// <summary>The dressed model's parts whose sprites the free-swing gymnast copies.</summary>
-    public static readonly string[] DressedBarParts =
-    [
-        "Skin_Side_0", "skin_left_bicep", "skin_left_arm", "skin_left_hand", "skin_left_thigh_side",
-        "skin_left_leg_side", "skin_left_foot_side", "Leotard_Side", "Hair_Side",
-    ];
+    /// <summary>The dressed model's parts whose sprites the free-swing gymnast copies, one per body part.</summary>
+    public const string BarBody = "Skin_Side_0";
+    public const string BarBicep = "skin_left_bicep";
+    public const string BarArm = "skin_left_arm";
+    public const string BarHand = "skin_left_hand";
+    public const string BarThigh = "skin_left_thigh_side";
+    public const string BarLeg = "skin_left_leg_side";
+    public const string BarFoot = "skin_left_foot_side";
+    public const string BarLeotard = LeotardSide;
+    public const string BarHair = HairSide;
+
+    /// <summary>All of them, in the order the gymnast copies them.</summary>
+    public static readonly string[] DressedBarParts = [BarBody, BarBicep, BarArm, BarHand, BarThigh, BarLeg, BarFoot, BarLeotard, BarHair];
 }

@@ -34,6 +34,12 @@ public static class SceneMap
     /// <summary>The lost bar routine.</summary>
     public const int BarLose = 8;
 
+    /// <summary>Volume, music and sound switches, fullscreen; opened from the title and the pause panel.</summary>
+    public const int Settings = 16;
+
+    /// <summary>Every action of every mode with its key and pad button, rebindable; opened from the settings.</summary>
+    public const int Controls = 17;
+
     /// <summary>The free-play menu.</summary>
     public const int FreePlay = 9;
 
@@ -58,11 +64,14 @@ public static class SceneMap
     public const string BarsName = "Bars";
     public const string BarResultsName = "BarResults";
     public const string BarLoseName = "BarLose";
+    public const string SettingsName = "Settings";
+    public const string ControlsName = "Controls";
     public const string FreePlayName = "FreePlay";
     public const string RatingName = "Rating";
     public const string DressUpName = "DressUp";
 
     /// <summary>The physics-driven free-swing bars, reached from the free-play menu.</summary>
+    public const int FreeSwing = 15;
     public const string FreeSwingName = "FreeSwing";
 
     /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>

@@ -5,4 +5,6 @@ public enum ScriptedEventKind
     Click,
     Key,
     Tilt,
+    Focus,
+    Pad,
 }

@@ -4,7 +4,8 @@ namespace Gymnast.Platform.Input;
 
 /// <summary>
 /// This frame's input as the backend reported it: the pointer in design-canvas pixels (origin top
-/// left, y down), keys held, pressed and released this frame, and the tilt reading.
+/// left, y down), keys held, pressed and released this frame, the gamepad's buttons, the tilt
+/// reading, and whether the window has the player's attention (focused and not minimised).
 /// </summary>
 public sealed class InputState
 {
@@ -12,8 +13,14 @@ public sealed class InputState
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
+    private static readonly int PadCount = Enum.GetValues<PadButton>().Length;
+    private readonly bool[] _padDown = new bool[PadCount];
+    private readonly bool[] _padPressed = new bool[PadCount];
 
     public Vector2 Pointer { get; private set; } = new(-1, -1);
+
+    /// <summary>The pointer moved this frame. A pointer that only rests somewhere never moved.</summary>
+    public bool PointerMoved { get; private set; }
 
     public bool PointerDown { get; private set; }
 
@@ -30,19 +37,59 @@ public sealed class InputState
     /// <summary>The gamepad's left stick, x from -1 (left) to 1 (right); 0 without a pad.</summary>
     public float StickX { get; set; }
 
+    /// <summary>The window has the focus and is not minimised; a run without a window always has.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus, or was minimised, since the previous frame: a routine pauses itself.</summary>
+    public bool FocusLost { get; private set; }
+
+    /// <summary>Reports the window's focus; the frame after a loss sees <see cref="FocusLost"/>.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus && !focused) FocusLost = true;
+        HasFocus = focused;
+    }
+
     public bool IsDown(Key key) => _down[(int)key];
 
     public bool WasPressed(Key key) => _pressed[(int)key];
 
     public bool WasReleased(Key key) => _released[(int)key];
 
-    /// <summary>Forgets last frame's presses and releases; held keys stay held.</summary>
+    public bool IsPadDown(PadButton button) => _padDown[(int)button];
+
+    public bool WasPadPressed(PadButton button) => _padPressed[(int)button];
+
+    /// <summary>The first key pressed this frame, or <see cref="Key.None"/>.</summary>
+    public Key FirstKeyPressed()
+    {
+        for (var k = 1; k < KeyCount; k++)
+        {
+            if (_pressed[k]) return (Key)k;
+        }
+        return Key.None;
+    }
+
+    /// <summary>The first pad button pressed this frame, or <see cref="PadButton.None"/>.</summary>
+    public PadButton FirstPadPressed()
+    {
+        for (var b = 1; b < PadCount; b++)
+        {
+            if (_padPressed[b]) return (PadButton)b;
+        }
+        return PadButton.None;
+    }
+
+    /// <summary>Forgets last frame's presses and releases; held keys and buttons stay held.</summary>
     public void BeginFrame()
     {
         Array.Clear(_pressed);
         Array.Clear(_released);
+        Array.Clear(_padPressed);
         PointerPressed = false;
         PointerReleased = false;
+        PointerMoved = false;
+        FocusLost = false;
     }
 
     public void Press(Key key)
@@ -64,7 +111,28 @@ public sealed class InputState
         _released[(int)key] = true;
     }
 
-    public void MovePointer(Vector2 canvasPosition) => Pointer = canvasPosition;
+    /// <summary>Holds or lets go of a pad button, as the backend reads it each frame.</summary>
+    public void SetPad(PadButton button, bool down)
+    {
+        if (button == PadButton.None) return;
+        if (down && !_padDown[(int)button]) _padPressed[(int)button] = true;
+        _padDown[(int)button] = down;
+    }
+
+    /// <summary>A pad button pressed and let go within one frame (scripted input, tests).</summary>
+    public void TapPad(PadButton button)
+    {
+        if (button != PadButton.None) _padPressed[(int)button] = true;
+    }
+
+    public void MovePointer(Vector2 canvasPosition)
+    {
+        PointerMoved |= canvasPosition != Pointer;
+        Pointer = canvasPosition;
+    }
+
+    /// <summary>Puts the pointer where it already rests, without counting a move (the first report of a window).</summary>
+    public void PlacePointer(Vector2 canvasPosition) => Pointer = canvasPosition;
 
     public void SetPointerButton(bool down)
     {

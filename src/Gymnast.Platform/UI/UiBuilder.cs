@@ -12,7 +12,8 @@ namespace Gymnast.Platform.UI;
 public static class UiBuilder
 {
     public static readonly Color PanelColor = new(0.11f, 0.14f, 0.22f, 0.92f);
-    public static readonly Color ButtonColor = Color.FromHex("#E0524F");
+    /// <summary>A neutral face; red is kept for buttons that take something away.</summary>
+    public static readonly Color ButtonColor = Color.FromHex("#F28C38");
 
     /// <summary>A top-level object carrying a canvas.</summary>
     public static Canvas CreateCanvas(GameRuntime runtime, string name, int sortOrder = 0)

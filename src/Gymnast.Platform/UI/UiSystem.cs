@@ -11,7 +11,9 @@ namespace Gymnast.Platform.UI;
 /// their parent: the order opposite to drawing. A button, a slider or an image stops the pointer;
 /// a label does not, so a press on a button's label is a press on the button. A pointer-blocking
 /// image that covers the whole canvas (a pop-up's dimmed background) also hides everything behind
-/// it from shortcut keys and menu navigation.
+/// it from shortcut keys and menu navigation. Only a pointer that moves takes a menu's highlight or
+/// shows a hover look: one resting over a button, after the keyboard moved on or after a scene
+/// came up under it, never decides what Enter does.
 /// </summary>
 public sealed class UiSystem
 {
@@ -23,10 +25,13 @@ public sealed class UiSystem
     private readonly List<object> _blockers = [];
     private readonly List<MenuNavigator> _drawnNavigators = [];
     private readonly bool[] _keyTaken = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _padTaken = new bool[Enum.GetValues<PadButton>().Length];
     private Component? _hovered;
     private Component? _pressed;
     private Component? _selected;
     private bool _blocked;
+    // The pointer moved or pressed since the keyboard last moved a highlight.
+    private bool _pointerEngaged;
 
     internal UiSystem(GameRuntime runtime) => _runtime = runtime;
 
@@ -72,7 +77,10 @@ public sealed class UiSystem
         return true;
     }
 
-    internal bool IsHovered(Component widget) => _hovered == widget;
+    internal bool IsHovered(Component widget) => _pointerEngaged && _hovered == widget;
+
+    /// <summary>A key moved a menu's highlight: the pointer lets go of the hover look until it moves again.</summary>
+    internal void KeyboardTookHighlight() => _pointerEngaged = false;
 
     internal bool IsPressed(Component widget) => _pressed == widget;
 
@@ -96,10 +104,12 @@ public sealed class UiSystem
         if (InputBlocked)
         {
             _hovered = _pressed = null;
+            _pointerEngaged = false;
             return;
         }
         Array.Clear(_keyTaken);
-        if (AnyKeyPressed(input)) HandleKeys(input);
+        Array.Clear(_padTaken);
+        if (AnyKeyPressed(input) || input.FirstPadPressed() != PadButton.None) HandleKeys(input);
         HandlePointer(input);
         NudgeSlider(input);
     }
@@ -181,7 +191,8 @@ public sealed class UiSystem
     {
         var target = WidgetUnder(input.Pointer);
         var hovered = target is not null && IsUsable(target) ? target : null;
-        if (hovered != _hovered && hovered is Button button) FollowWithHighlight(button);
+        if (input.PointerMoved || input.PointerPressed) _pointerEngaged = true;
+        if (input.PointerMoved && hovered is Button button) FollowWithHighlight(button);
         _hovered = hovered;
         if (input.PointerReleased && input.PointerDown)
         {
@@ -220,15 +231,22 @@ public sealed class UiSystem
 
     private void NudgeSlider(InputState input)
     {
-        var slider = _hovered as Slider ?? _selected as Slider;
+        var slider = (_pointerEngaged ? _hovered as Slider : null) ?? _selected as Slider;
         if (slider is not { IsUsable: true }) return;
-        var direction = (WasFree(input, Key.Right) ? 1 : 0) - (WasFree(input, Key.Left) ? 1 : 0);
+        var direction = (WasFree(input, MenuControls.Right) ? 1 : 0) - (WasFree(input, MenuControls.Left) ? 1 : 0);
         if (direction == 0) return;
         var value = slider.Nudged(direction);
         if (value != slider.Value) _queued.Add(new UiAction(null, slider, value));
     }
 
     private bool WasFree(InputState input, Key key) => !_keyTaken[(int)key] && input.WasPressed(key);
+
+    private bool WasFree(InputState input, string menuAction)
+    {
+        var key = _runtime.Bindings.KeyOf(menuAction);
+        var pad = _runtime.Bindings.PadOf(menuAction);
+        return (key != Key.None && WasFree(input, key)) || (pad != PadButton.None && !_padTaken[(int)pad] && input.WasPadPressed(pad));
+    }
 
     /// <summary>The button or slider that gets the pointer there, or null (nothing, or something that only blocks).</summary>
     private Component? WidgetUnder(Vector2 pointer)
@@ -331,13 +349,26 @@ public sealed class UiSystem
             var child = children[i].Owner;
             if (child.ActiveSelf && !IsRootOfItsOwn(child) && KeysNode(child, placement, input, navigators, isRoot: false)) return true;
         }
-        if (navigators) o.GetComponent<MenuNavigator>()?.HandleKeys(input, _keyTaken, this);
-        else if (o.GetComponent<Button>() is { Shortcut: not Key.None } button && button.IsUsable && WasFree(input, button.Shortcut))
+        if (navigators) o.GetComponent<MenuNavigator>()?.HandleKeys(input, _keyTaken, _padTaken, this);
+        else if (o.GetComponent<Button>() is { IsUsable: true } button) TakeShortcut(button, input);
+        return o.GetComponent<ImageWidget>() is { BlocksPointer: true } && CoversCanvas(placement.CanvasRect);
+    }
+
+    private void TakeShortcut(Button button, InputState input)
+    {
+        var key = button.BoundKey;
+        if (key != Key.None && WasFree(input, key))
         {
-            _keyTaken[(int)button.Shortcut] = true;
+            _keyTaken[(int)key] = true;
+            Queue(button);
+            return;
+        }
+        var pad = button.BoundPad;
+        if (pad != PadButton.None && !_padTaken[(int)pad] && input.WasPadPressed(pad))
+        {
+            _padTaken[(int)pad] = true;
             Queue(button);
         }
-        return o.GetComponent<ImageWidget>() is { BlocksPointer: true } && CoversCanvas(placement.CanvasRect);
     }
 
     private static bool CoversCanvas(Rect r) => r.X <= 0f && r.Y <= 0f && r.Right >= Canvas.Width && r.Bottom >= Canvas.Height;

@@ -65,4 +65,38 @@ public class HeadlessLaunchTests
         using var folder = new TempFolder();
         Assert.Equal(GameLauncher.ExitBadArguments, GameLauncher.Run(new LaunchOptions { Headless = true, Frames = 1, SaveDir = folder.Root, Scene = "Nowhere" }));
     }
+
+    /// <summary>A store whose disk refuses every write, as a full or read-only one would.</summary>
+    private sealed class RefusingStore : Gymnast.Platform.Store.SettingsStore
+    {
+        public int Flushes { get; private set; }
+
+        public override bool SavingFails => true;
+
+        public override void Flush() => Flushes++;
+    }
+
+    [Theory]
+    [InlineData(GameLauncher.ExitOk, GameLauncher.ExitSaveFailed)]
+    [InlineData(GameLauncher.ExitNoWindow, GameLauncher.ExitNoWindow)]
+    public void Stopping_after_a_failed_last_save_says_so_and_the_exit_code_does_too(int ran, int expected)
+    {
+        var store = new RefusingStore();
+        var log = new Gymnast.Platform.Runtime.GameLog();
+
+        var exit = GameLauncher.Stop(store, log, "/saves", ran);
+
+        Assert.Equal(expected, exit);
+        Assert.Equal(1, store.Flushes);
+        Assert.Equal(1, log.Count(GameLauncher.StoppedNotSaved));
+        Assert.Equal(0, log.Count(GameLauncher.StoppedSaved));
+    }
+
+    [Fact]
+    public void A_run_that_saved_says_progress_saved()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(new LaunchOptions { Headless = true, Frames = 10, SaveDir = folder.Root, Seed = 1, Scene = "Customization" }));
+        Assert.Contains(GameLauncher.StoppedSaved, File.ReadAllText(folder.PathOf("gymnast.log")));
+    }
 }

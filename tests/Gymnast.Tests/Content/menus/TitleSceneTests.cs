@@ -1,3 +1,4 @@
+using Gymnast.Content.Kit;
 using Gymnast.Content.Menus;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
@@ -21,19 +22,49 @@ public class TitleSceneTests
     }
 
     [Fact]
-    public void Escape_quits_and_free_play_has_one_button_on_the_title()
+    public void Free_play_has_one_button_on_the_title()
     {
         var host = Title();
         Assert.NotNull(host.Runtime.Find("Free play Button"));
         Assert.Null(host.Runtime.Find("Balance beam Button"));
+    }
+
+    [Theory]
+    [InlineData(Key.Y, true)]
+    [InlineData(Key.Enter, false)]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.N, false)]
+    public void Escape_asks_before_quitting_with_No_first(Key answer, bool quits)
+    {
+        var host = Title();
         host.Tap(Key.Escape);
-        host.Step();
-        Assert.True(host.Runtime.QuitRequested);
+        host.Step(30);
+        Assert.False(host.Runtime.QuitRequested);
+        var window = host.Get(QuitPopup.ObjectName);
+        Assert.Equal(ConfirmPopup.NoName, window.GetComponent<MenuNavigator>()!.Highlighted!.Owner.Name);
+
+        host.Tap(answer);
+        host.Step(30);
+
+        Assert.Equal(quits, host.Runtime.QuitRequested);
+        if (!quits) Assert.Null(host.Runtime.Find(QuitPopup.ObjectName));
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("button")]
+    public void The_gallery_leads_back_to_the_title_on_Escape_or_its_Back_button(string how)
+    {
+        var host = GameHost.Create().Load(SceneMap.GalleryName);
+        if (how == "key") host.Tap(Key.Escape);
+        else host.Click(GalleryScene.BackName);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.TitleName, maxFrames: 120));
     }
 
     [Theory]
     [InlineData(SceneMap.TitleName, "MenuCanvas")]
     [InlineData(SceneMap.CustomizationName, "CustomizationCanvas")]
+    [InlineData(SceneMap.GalleryName, GalleryScene.CanvasName)]
     [InlineData(SceneMap.FreePlayName, "FreePlayCanvas")]
     [InlineData(SceneMap.TournamentName, "FreePlayHud")]
     [InlineData(SceneMap.RatingName, "RatingCanvas")]

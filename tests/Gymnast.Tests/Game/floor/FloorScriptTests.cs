@@ -107,14 +107,37 @@ public class FloorScriptTests
     }
 
     [Theory]
+    [InlineData(4, "Level: 5", 5, false)]
+    [InlineData(15, "Level: 16", 16, true)]
+    [InlineData(int.MaxValue - 1, "Level: 2147483647", int.MaxValue, true)]
+    [InlineData(int.MaxValue, "Level: 2147483648", int.MaxValue, true)]
+    [InlineData(-3, "Level: -2", -2, true)]
+    public void Any_saved_level_shows_one_more_and_a_win_raises_it_without_wrapping_round(int saved, string shown, int afterWin, bool outsideTable)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerFloorLevel, saved);
+        var host = Floor(store);
+        Assert.Equal(shown, host.Get("LevelLabel").FindChild("Text")!.GetComponent<Gymnast.Platform.UI.TextLabel>()!.Text);
+        Assert.Equal(outsideTable ? 1 : 0, host.Log.Count("outside the level table"));
+
+        var ladder = On<moveslevelscript>(host, "MovesLadder");
+        Array.Fill(ladder.moveslist, 12);
+        ladder.currentmoveanimation = 12;
+        host.Step(12);
+
+        Assert.Equal(afterWin, store.GetInt(SaveKeys.PlayerFloorLevel));
+    }
+
+    [Theory]
     [InlineData(0, 120, 1)]
     [InlineData(1, 120, 2)]
     [InlineData(2, 120, 3)]
     [InlineData(7, 80, 2)]
     [InlineData(12, 40, 1)]
     [InlineData(14, 40, 3)]
-    [InlineData(15, 120, 1)]
-    [InlineData(-1, 120, 1)]
+    [InlineData(15, 40, 3)]
+    [InlineData(99, 40, 3)]
+    [InlineData(-1, 40, 3)]
     public void The_floor_level_sets_the_time_and_the_drop_interval(int level, float seconds, float interval)
     {
         var store = new SettingsStore();
