@@ -26,7 +26,7 @@ public static class BarScorecard
     /// <summary>Deduction of each stretch, start gate first: an early press costs nothing, the last stretch before the goal half a point.</summary>
     private static readonly int[] StretchDeductions = [0, 1, 3, 5];
 
-    private static readonly string[] StretchWords = ["early", "on time", "late", "very late"];
+    private static readonly string[] StretchWords = ["early", "a bit late", "late", "very late"];
 
     /// <summary>The move's difficulty, in tenths: A 0.1 up to E 0.5; the flights are D and E, above every move that stays on its bar.</summary>
     public static int ValueOf(BarMove move) => move.Name switch
