@@ -13,10 +13,10 @@ namespace Gymnast.Content.Kit;
 /// <summary>
 /// The pause of a routine. Esc pauses it, and so does the window losing the focus or being
 /// minimised: the clock, the balls and the gymnast stand still under a panel offering to resume
-/// (Enter, or Esc again) or to leave (for the title, or the scene the routine was chosen in).
-/// Resuming counts 3-2-1 on the still picture first, so the player has their hands back on the
-/// keys; Esc during the count, or another loss of focus, stops it. Leaving the scene always
-/// unpauses. Any routine scene gets all of this by calling <see cref="Build"/> once.
+/// (Enter, or Esc again) or to leave (for the title, or the scene the routine was chosen in). Resuming counts 3-2-1 on the still picture
+/// first, so the player has their hands back on the keys; Esc during the count, or another
+/// loss of focus, stops it. Leaving the scene always unpauses. Any routine scene gets all of this
+/// by calling <see cref="Build"/> once.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
