@@ -25,7 +25,7 @@ public static class SaveKeys
     public const string SoundOn = "sound_on";
 
     // Keys of our own beside the saved-progress table: the bar routine tells its outcome screens
-    // what happened, which the table's keys alone can't say.
+    // what happened, which the table's keys alone can't say; the runner keeps its best run.
 
     /// <summary>Text: why the last bar routine was lost, one of <see cref="Bars.BarLoseReason"/>; written just before the bar lose scene loads.</summary>
     public const string BarLoseReason = "barlosereason";
@@ -42,6 +42,9 @@ public static class SaveKeys
     /// that was lost leaves nothing behind, and again once the results have read it.
     /// </summary>
     public const string BarPresses = "barpresses";
+
+    /// <summary>The longest runner course run so far, in whole metres.</summary>
+    public const string RunnerBestDistance = "runnerbestdistance";
 
     /// <summary>Best score of a bar level: "level0score" … "level14score".</summary>
     public static string LevelScore(int level) => "level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "score";

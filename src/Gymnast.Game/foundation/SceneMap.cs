@@ -52,6 +52,9 @@ public static class SceneMap
     /// <summary>The stars and coins a key-tap routine earned.</summary>
     public const int Rating = 12;
 
+    /// <summary>The endless runner course.</summary>
+    public const int Runner = 13;
+
     /// <summary>The sprite gymnast's dress-up picker, reached from the free-play menu.</summary>
     public const int DressUp = 14;
 
