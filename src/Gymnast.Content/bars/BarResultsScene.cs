@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
+using Gymnast.Game.Audio;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Audio;
@@ -34,8 +35,9 @@ public sealed class BarResultsScene : IScene
     {
         runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
         runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
-        runtime.CreateObject("Fanfare").Add(new AudioPlayer { Clip = GameSounds.WinFanfare, PlayOnStart = true, Volume = 0.8f });
+        var fanfare = runtime.CreateObject("Fanfare").Add(new AudioPlayer { Clip = GameSounds.WinFanfare, PlayOnStart = true, Volume = 0.8f });
         var canvas = UiBuilder.CreateCanvas(runtime, "ResultsCanvas").Owner;
+        fanfare.Owner.Add(new volumecontroller { audiosources = [fanfare] });
         var dim = UiBuilder.AddChild(canvas, "Dim").Stretch();
         dim.Owner.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.35f), CornerRadius = 0f, BlocksPointer = false });
         var panel = UiBuilder.AddChild(canvas, "Panel", UiAnchor.Center, new Vector2(PanelWidth, PanelHeight), new Vector2(-345f, 0f)).Owner;

@@ -24,6 +24,9 @@ public static class SaveKeys
     public const string MusicOn = "music_on";
     public const string SoundOn = "sound_on";
 
+    /// <summary>The overall volume in whole percent, 0 to 100, heard at once; "volume" keeps its own meaning beside it.</summary>
+    public const string MasterVolume = "master_volume";
+
     // Keys of our own beside the saved-progress table: the bar routine tells its outcome screens
     // what happened, which the table's keys alone can't say; the runner keeps its best run.
 
