@@ -11,18 +11,21 @@ namespace Gymnast.Bench;
 
 /// <summary>
 /// The floor routine as a player gets it: balls dropping every second, the gymnast running to and
-/// fro, progress kept in a file store in a folder of its own, every frame run and drawn.
+/// fro, progress kept in a file store in a folder of its own, every frame run and drawn. Ten seconds
+/// of warm-up first: as many balls as are ever out at once have been made by then.
 /// </summary>
 internal sealed class FloorRoutine : IDisposable
 {
     public const int Frames = 1_000;
 
-    private const int WarmUpFrames = 240;
+    private const int WarmUpFrames = 600;
 
     private readonly string _folder;
     private readonly SettingsStore _store;
     private readonly HeadlessHost _host;
     private readonly NullRenderer _renderer = new();
+    private bool _running;
+    private bool _runningLeft;
 
     public FloorRoutine(bool fileStore = true)
     {
@@ -76,13 +79,17 @@ internal sealed class FloorRoutine : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    // Runs a little way one way and back every four seconds, so she crosses the drops and the
-    // mat's lines stay well away.
+    // Every second she starts a short run towards the middle of the mat, or stops the one she is
+    // on: she crosses the drops and catches some, and never reaches the mat's lines.
     private void Frame(int index, bool draw)
     {
-        var phase = index % 240;
-        if (phase is 0 or 40) _host.Tap(Key.Right);
-        if (phase is 120 or 160) _host.Tap(Key.Left);
+        if (index % 60 == 0)
+        {
+            var towardsLeft = _running ? _runningLeft : _host.Get(ObjectNames.Player).Transform.Position.X > 0f;
+            _host.Tap(towardsLeft ? Key.Left : Key.Right);
+            _runningLeft = towardsLeft;
+            _running = !_running;
+        }
         _host.Step();
         if (draw) _host.Runtime.Draw(_renderer);
     }

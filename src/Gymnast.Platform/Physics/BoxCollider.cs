@@ -99,9 +99,21 @@ public sealed class BoxCollider : Component
         _body = null;
     }
 
-    protected internal override void Joined() => Refresh();
+    // On its own object's body it is made even while the object is away (a pooled copy made ahead
+    // of need): the body is off meanwhile and keeps it out of the world.
+    protected internal override void Joined()
+    {
+        if (Enabled && !Owner.ActiveInHierarchy && FindBody() is { } body && ReferenceEquals(body.Owner, Owner)) Attach();
+        else Refresh();
+    }
 
-    protected internal override void ActiveChanged(bool active) => Refresh();
+    // On its own object's body it stays on while the object is away: the body is switched off with
+    // it and takes the fixture out of the world, and a pooled object coming back makes nothing new.
+    protected internal override void ActiveChanged(bool active)
+    {
+        if (_fixture is not null && _body is not null && ReferenceEquals(_body.Owner, Owner)) return;
+        Refresh();
+    }
 
     // A disabled collider takes no part in the simulation; switching it takes effect at once.
     protected internal override void EnabledChanged() => Refresh();

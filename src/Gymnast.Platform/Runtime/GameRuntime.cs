@@ -163,6 +163,8 @@ public sealed class GameRuntime
     /// <summary>A deep copy of an object (usually a template) as a child of a transform, keeping its local values.</summary>
     public SceneObject Copy(SceneObject original, Transform parent) => TemplateCopier.Copy(this, original, parent, _joining);
 
+    internal bool IsJoining(SceneObject o) => _joining.Contains(o);
+
     /// <summary>Marks the object and its children for destruction at the end of the frame.</summary>
     public void Destroy(SceneObject target)
     {
