@@ -43,6 +43,7 @@ public sealed class ObjectPool(SceneObject template)
         {
             var copy = Own(Template.Runtime.Copy(Template, parent));
             copy.SetActive(false);
+            copy.IsResting = true;
             _resting.Add(copy);
         }
     }
@@ -51,6 +52,7 @@ public sealed class ObjectPool(SceneObject template)
     {
         if (!copy.ActiveSelf || copy.IsDestroyPending) return;
         copy.SetActive(false);
+        copy.IsResting = true;
         _resting.Add(copy);
     }
 
@@ -67,6 +69,7 @@ public sealed class ObjectPool(SceneObject template)
         {
             copy = _resting[^1];
             _resting.RemoveAt(_resting.Count - 1);
+            copy.IsResting = false;
             if (!copy.IsDestroyPending && (copy.IsLive || copy.Runtime.IsJoining(copy))) return true;
         }
         copy = null!;

@@ -129,6 +129,9 @@ public sealed class SceneObject
     /// <summary>The pool this copy was taken from, if any.</summary>
     internal ObjectPool? Pool { get; set; }
 
+    /// <summary>Put away in its pool, inactive until taken again; its scripts may never have run yet.</summary>
+    public bool IsResting { get; internal set; }
+
     /// <summary>Keeps this top-level object (and its children) across scene loads.</summary>
     public void KeepAcrossLoads() => Runtime.KeepAcrossLoads(this);
 

@@ -31,7 +31,7 @@ public class ObjectPoolTests
         host.RunFor(1.5f);
         Assert.True(first.Transform.Position.Y < -1f);
         first.Recycle();
-        Assert.False(first.ActiveSelf);
+        Assert.True(first.IsResting && !first.ActiveSelf);
 
         SceneObject second = null!;
         var allocated = Allocations.Quietest(() =>
