@@ -33,6 +33,7 @@ public static class BarGymnast
         {
             Thud = root.Add(new AudioPlayer { Clip = GameSounds.Landing, Volume = 0.9f }),
             Crowd = root.Add(new AudioPlayer { Clip = GameSounds.Positive2, Volume = 0.8f }),
+            Air = root.Add(new AudioPlayer { Clip = GameSounds.Flight, Volume = 0.7f }),
         });
         timing.PlayerAnimator = animator;
         return new Parts(root, animator, timing, looks);

@@ -13,7 +13,7 @@ namespace Gymnast.Content.Kit;
 /// <summary>
 /// The pause of a routine. Esc pauses it, and so does the window losing the focus or being
 /// minimised: the clock, the balls and the gymnast stand still under a panel offering to resume
-/// (Enter, or Esc again) or to leave for the title. Resuming counts 3-2-1 on the still picture
+/// (Enter, or Esc again) or to leave (for the title, or the scene the routine was chosen in). Resuming counts 3-2-1 on the still picture
 /// first, so the player has their hands back on the keys; Esc during the count, or another
 /// loss of focus, stops it. Leaving the scene always unpauses. Any routine scene gets all of this
 /// by calling <see cref="Build"/> once.
@@ -32,6 +32,9 @@ public sealed class PauseMenu : Behaviour
     public TextLabel Reason = null!;
     public AudioPlayer Beep = null!;
 
+    /// <summary>The scene Quit leads to.</summary>
+    public string QuitScene = SceneMap.TitleName;
+
     /// <summary>Set in free play: leaving for the title removes the kept gymnast, who belongs to free play only.</summary>
     public LoadScene? Leaving;
 
@@ -48,7 +51,7 @@ public sealed class PauseMenu : Behaviour
     public bool IsCountingIn => _countLeft >= 0f;
 
     /// <summary>Builds the (hidden) pause panel and its count on a canvas of its own, above the routine's.</summary>
-    public static PauseMenu Build(GameRuntime runtime, string? pauseAction = null)
+    public static PauseMenu Build(GameRuntime runtime, string? pauseAction = null, string quitScene = SceneMap.TitleName, string quitText = "Quit to title")
     {
         var canvas = UiBuilder.CreateCanvas(runtime, "PauseCanvas", sortOrder: 50).Owner;
         var panel = UiBuilder.AddChild(canvas, "Pause").Owner;
@@ -61,10 +64,10 @@ public sealed class PauseMenu : Behaviour
         note.Bold = true;
         var (count, countText) = BuildCount(canvas);
         var beep = canvas.Add(new AudioPlayer { PlaysWhilePaused = true, Volume = 0.7f });
-        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = note, Beep = beep, PauseAction = pauseAction });
+        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = note, Beep = beep, PauseAction = pauseAction, QuitScene = quitScene });
         var resume = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Resume", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, 30f)), "Resume", Key.Enter, Palette.Good.Shade(-0.2f));
         resume.OnClick(menu.Resume);
-        var quit = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Quit to title", UiAnchor.Bottom, new Vector2(300f, 64f), new Vector2(0f, -26f)), "Quit to title", Key.Q, Palette.Danger);
+        var quit = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, quitText, UiAnchor.Bottom, new Vector2(300f, 64f), new Vector2(0f, -26f)), quitText, Key.Q, Palette.Danger);
         quit.OnClick(menu.QuitToTitle);
         var navigator = canvas.AddComponent<MenuNavigator>();
         navigator.Buttons.Add(resume);
@@ -127,7 +130,7 @@ public sealed class PauseMenu : Behaviour
         Panel.SetActive(false);
         Count.SetActive(false);
         Leaving?.DeletePlayer();
-        SceneFader.For(Runtime).FadeTo(SceneMap.TitleName, 0.6f, Color.Black);
+        SceneFader.For(Runtime).FadeTo(QuitScene, 0.6f, Color.Black);
     }
 
     // Runs on the unscaled clock: game time stands still until the count is over.
