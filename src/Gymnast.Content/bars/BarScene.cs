@@ -56,9 +56,9 @@ public sealed class BarScene : IScene
             Hint = hud.LandHint,
             CountRing = hud.CountInRing,
             Count = hud.CountIn,
-            Tick = holder.Add(new AudioPlayer { Clip = GameSounds.CountTick, Volume = 0.6f }),
-            Go = holder.Add(new AudioPlayer { Clip = GameSounds.CountGo, Volume = 0.6f }),
-            Press = holder.Add(new AudioPlayer { Clip = GameSounds.LandPress, Volume = 0.8f }),
+            Tick = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.CountTick, Volume = 0.6f }), varied: false),
+            Go = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.CountGo, Volume = 0.6f }), varied: false),
+            Press = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.LandPress, Volume = 0.8f }), varied: false),
         });
         hud.LandButton.OnClick(land.Pressed);
         hud.LandButton.OnClick(timing.ReleaseButtonpress);
@@ -76,6 +76,7 @@ public sealed class BarScene : IScene
         });
         holder.Add(new BarLaneCue { Sequencer = sequencer, Cue = hud.LandCue });
         holder.Add(new BarLevelLabel { Sequencer = sequencer, Label = hud.LevelLabel });
+        holder.Add(new BarPressRecorder { Sequencer = sequencer });
         BuildMusic(runtime);
         PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelectName, "Quit to levels");
     }
@@ -102,9 +103,9 @@ public sealed class BarScene : IScene
             haircolorsbar3 = looks.HairColours[3],
             haircolorsbar4 = looks.HairColours[4],
             haircolorsbar5 = looks.HairColours[5],
-            buttonsoundmatch = holder.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f }),
-            buttonsoundnomatch = holder.Add(new AudioPlayer { Clip = GameSounds.WrongPress, Volume = 0.6f }),
-            buttonsoundwhenmatch = holder.Add(new AudioPlayer { Clip = GameSounds.RungChime, Volume = 0.8f }),
+            buttonsoundmatch = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f }), varied: false),
+            buttonsoundnomatch = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.WrongPress, Volume = 0.6f }), varied: false),
+            buttonsoundwhenmatch = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.RungChime, Volume = 0.8f }), varied: false),
             canvasanimator = hud.CanvasAnimator,
             sparkleparticle = hud.Sparkle,
             sparkleanimator = hud.Sparkle.GetComponent<Gymnast.Platform.Effects.ParticleEffect>()!,
@@ -115,10 +116,9 @@ public sealed class BarScene : IScene
     {
         var music = runtime.CreateObject("BarMusic");
         music.AddComponent<QuietMenuMusic>();
-        music.Add(new TournamentMusic
-        {
-            musicSource = music.Add(new AudioPlayer { Channel = AudioChannel.Music, Loop = true, Volume = 0.45f }),
-            songs = [.. GameSounds.ArenaSongs],
-        });
+        var song = music.Add(new AudioPlayer { Channel = AudioChannel.Music, Loop = true, Volume = 0.45f });
+        music.Add(new TournamentMusic { musicSource = song, songs = [.. GameSounds.ArenaSongs] });
+        // The one effects player of the routine; the scripts' players are relayed to it.
+        SceneEffects.Build(runtime, song);
     }
 }

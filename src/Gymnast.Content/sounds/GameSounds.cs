@@ -124,6 +124,15 @@ public static class GameSounds
     /// <summary>The calm looping song of the menus.</summary>
     public static AudioClip MenuSong => MenuSongClip.Value;
 
+    /// <summary>Every clip and song of the game, effects first, for listening to them outside it.</summary>
+    public static IReadOnlyList<AudioClip> All() =>
+    [
+        StarPickup, CirclePickup, CrossPickup, RungChime, TimeBonus, ClockTick, ClockAlarm,
+        Positive1, Positive2, Positive3, Landing, FailSting, WinFanfare, ButtonClick, ButtonHover, Whoosh,
+        Refused, EdgeWarning, CountdownBeep, CountdownGo, WrongPress, LandPress, Flight, CountTick, CountGo,
+        MenuSong, .. ArenaSongs,
+    ];
+
     // The three are independent, so they render side by side.
     private static IReadOnlyList<AudioClip> RenderArena() => [.. GameSongs.Arena().AsParallel().AsOrdered().Select(song => Render(song, ArenaLoudness))];
 

@@ -24,6 +24,9 @@ public static class SaveKeys
     public const string MusicOn = "music_on";
     public const string SoundOn = "sound_on";
 
+    /// <summary>The overall volume in whole percent, 0 to 100, heard at once; "volume" keeps its own meaning beside it.</summary>
+    public const string MasterVolume = "master_volume";
+
     // Keys of our own beside the saved-progress table: the bar routine tells its outcome screens
     // what happened, which the table's keys alone can't say; the runner keeps its best run.
 
@@ -35,6 +38,13 @@ public static class SaveKeys
 
     /// <summary>Integer: the level's best score before the last won bar routine, which the win may have replaced.</summary>
     public const string BarPreviousBest = "barpreviousbest";
+
+    /// <summary>
+    /// Text, a key of ours: each move of the last won bar routine with the points its press scored,
+    /// and the landing, for the results' scorecard. Cleared when a routine starts, so a routine
+    /// that was lost leaves nothing behind, and again once the results have read it.
+    /// </summary>
+    public const string BarPresses = "barpresses";
 
     /// <summary>The longest runner course run so far, in whole metres.</summary>
     public const string RunnerBestDistance = "runnerbestdistance";

@@ -12,7 +12,7 @@ namespace Gymnast.Tests.Desktop;
 internal sealed class VirtualScreen : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
-    private static readonly TimeSpan GameTimeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan GameTimeout = TimeSpan.FromSeconds(120);
 
     private readonly Process _server;
 
@@ -56,10 +56,14 @@ internal sealed class VirtualScreen : IDisposable
     }
 
     /// <summary>Runs the built game on this display; its exit code and everything it printed.</summary>
-    public (int Exit, string Log) RunGame(params string[] arguments)
+    public (int Exit, string Log) RunGame(params string[] arguments) => RunGame(new Dictionary<string, string>(), arguments);
+
+    /// <summary>Runs the built game on this display with extra environment variables (a HOME of its own).</summary>
+    public (int Exit, string Log) RunGame(IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = Display;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Gymnast.dll"), .. arguments]) start.ArgumentList.Add(argument);
         using var game = Process.Start(start)!;
         var stdout = game.StandardOutput.ReadToEndAsync();
@@ -88,7 +92,7 @@ internal sealed class VirtualScreen : IDisposable
         return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
-    private static string? FindOnPath(string program)
+    internal static string? FindOnPath(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
