@@ -16,10 +16,12 @@ internal static class PhysicsOverhead
 
     private const int Rounds = 15;
 
-    public static OverheadResult Measure()
+    /// <summary>While the crates fall and land (settled false), or after five seconds, once they sleep.</summary>
+    public static OverheadResult Measure(bool settled = false)
     {
-        TimeRuntime(out _);
-        TimeBare(out _);
+        var preRoll = settled ? Steps : 0;
+        TimeRuntime(preRoll, out _);
+        TimeBare(preRoll, out _);
         var runtimeMs = new double[Rounds];
         var bareMs = new double[Rounds];
         var same = true;
@@ -29,23 +31,24 @@ internal static class PhysicsOverhead
             Vector2[] ours, theirs;
             if (round % 2 == 0)
             {
-                runtimeMs[round] = TimeRuntime(out ours);
-                bareMs[round] = TimeBare(out theirs);
+                runtimeMs[round] = TimeRuntime(preRoll, out ours);
+                bareMs[round] = TimeBare(preRoll, out theirs);
             }
             else
             {
-                bareMs[round] = TimeBare(out theirs);
-                runtimeMs[round] = TimeRuntime(out ours);
+                bareMs[round] = TimeBare(preRoll, out theirs);
+                runtimeMs[round] = TimeRuntime(preRoll, out ours);
             }
             same &= ours.AsSpan().SequenceEqual(theirs);
         }
         return new OverheadResult(Median(runtimeMs), Median(bareMs), same);
     }
 
-    private static double TimeRuntime(out Vector2[] positions)
+    private static double TimeRuntime(int preRoll, out Vector2[] positions)
     {
         var runtime = BenchScene.StartRuntime(withActors: false);
         var physics = runtime.Physics;
+        for (var i = 0; i < preRoll; i++) physics.Advance(PhysicsWorld.FixedStep);
         var startSteps = physics.StepCount;
         Settle();
         var clock = Stopwatch.StartNew();
@@ -56,9 +59,10 @@ internal static class PhysicsOverhead
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    private static double TimeBare(out Vector2[] positions)
+    private static double TimeBare(int preRoll, out Vector2[] positions)
     {
         var world = BareAetherWorld.Build();
+        for (var i = 0; i < preRoll; i++) world.Step(PhysicsWorld.FixedStep);
         Settle();
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < Steps; i++) world.Step(PhysicsWorld.FixedStep);

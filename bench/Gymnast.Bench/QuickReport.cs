@@ -5,6 +5,8 @@ namespace Gymnast.Bench;
 /// <summary>The numbers a developer checks after touching a hot path, one "name: value" a line.</summary>
 internal static class QuickReport
 {
+    private const int StoreRounds = 3;
+
     public static void Run(TextWriter output)
     {
         var overhead = PhysicsOverhead.Measure();
@@ -13,9 +15,41 @@ internal static class QuickReport
         Line(output, "physics_bare_aether_ms", overhead.BareMs.ToString("0.00", CultureInfo.InvariantCulture));
         Line(output, "physics_same_result", overhead.SameResult ? "yes" : "no");
 
+        var settled = PhysicsOverhead.Measure(settled: true);
+        Line(output, "physics_settled_ratio", settled.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "physics_settled_runtime_ms", settled.RuntimeMs.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "physics_settled_bare_aether_ms", settled.BareMs.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "physics_settled_same_result", settled.SameResult ? "yes" : "no");
+
+        Line(output, "alloc_bytes_per_frame", FloorRoutine.BytesPerFrame().ToString("0.##", CultureInfo.InvariantCulture));
+        Line(output, "headless_speed", FloorRoutine.HeadlessSpeed().ToString("0.0", CultureInfo.InvariantCulture));
+        Line(output, "store_p99_ratio", StoreP99Ratio().ToString("0.000", CultureInfo.InvariantCulture));
+
         var (bytesPerFrame, msPerFrame) = FrameAllocations.Measure();
-        Line(output, "alloc_bytes_per_frame", bytesPerFrame.ToString("0.##", CultureInfo.InvariantCulture));
+        Line(output, "bench_scene_alloc_bytes_per_frame", bytesPerFrame.ToString("0.##", CultureInfo.InvariantCulture));
         Line(output, "frame_ms", msPerFrame.ToString("0.000", CultureInfo.InvariantCulture));
+    }
+
+    // The floor's 99th-percentile frame with the file store over the same with the store in memory,
+    // the two run in turns and the median of the rounds' ratios taken.
+    private static double StoreP99Ratio()
+    {
+        var ratios = new double[StoreRounds];
+        for (var round = 0; round < StoreRounds; round++)
+        {
+            var inMemory = Percentile99(FloorRoutine.FrameTimes(fileStore: false));
+            var onFile = Percentile99(FloorRoutine.FrameTimes(fileStore: true));
+            ratios[round] = onFile / inMemory;
+        }
+        Array.Sort(ratios);
+        return ratios[StoreRounds / 2];
+    }
+
+    private static double Percentile99(double[] times)
+    {
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        return sorted[(int)(sorted.Length * 0.99)];
     }
 
     private static void Line(TextWriter output, string name, string value) => output.WriteLine($"{name}: {value}");

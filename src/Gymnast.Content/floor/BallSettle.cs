@@ -35,6 +35,15 @@ public sealed class BallSettle : Behaviour
         _look = Owner.GetComponent<SymbolBall>()!;
     }
 
+    // A ball taken from the dropper's pool again starts a new fall.
+    protected override void OnEnabled()
+    {
+        _landed = false;
+        _age = 0f;
+        _look.Spin = 0f;
+        _look.Alpha = 1f;
+    }
+
     protected override void OnFrame()
     {
         var position = Transform.Position;
@@ -49,6 +58,6 @@ public sealed class BallSettle : Behaviour
         if (_age < RollSeconds) _body.Velocity = new Vector2(_direction * RollSpeed * (1f - _age / RollSeconds), _body.Velocity.Y);
         _look.Spin = -(Transform.Position.X - _landedX) / _look.Radius;
         if (_age > RestSeconds) _look.Alpha = MathF.Max(0f, 1f - (_age - RestSeconds) / FadeSeconds);
-        if (_age >= RestSeconds + FadeSeconds) Owner.Destroy();
+        if (_age >= RestSeconds + FadeSeconds) Owner.Recycle();
     }
 }

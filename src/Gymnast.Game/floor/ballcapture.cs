@@ -4,7 +4,7 @@ using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Game.Floor;
 
-/// <summary>A falling symbol ball: touched by the gymnast, it adds one to its symbol's stock, sounds, and goes.</summary>
+/// <summary>A falling symbol ball: touched by the gymnast, it adds one to its symbol's stock, sounds, and goes back to the dropper's pool.</summary>
 public sealed class ballcapture : Behaviour
 {
     public string thisballname = "";
@@ -46,6 +46,6 @@ public sealed class ballcapture : Behaviour
             stock.Onumber += 1;
             soundo.Play();
         }
-        Owner.Destroy();
+        Owner.Recycle();
     }
 }

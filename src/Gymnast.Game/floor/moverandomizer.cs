@@ -30,9 +30,17 @@ public sealed class moverandomizer : Behaviour
 
     private const int BallKinds = 3;
     private const int DropPoints = 7;
+    private const int BallsOutPerKind = 3;
+
+    // A caught or faded ball goes back to its pool and drops again later: no garbage in play.
+    private ObjectPool[] _ballPools = [];
+    private ObjectPool? _timePool;
 
     protected override void OnCreated()
     {
+        // A ball drops every second, each kind every third, and lives up to seven: three of a
+        // kind at most are out at once.
+        for (var i = 0; i < balls.Length && dropperpositions.Length > 0; i++) PoolOf(i).Prewarm(BallsOutPerKind, dropperpositions[0]);
         lastdroppedball = 0;
         lastdroppedposition = 0;
         dropball();
@@ -55,13 +63,26 @@ public sealed class moverandomizer : Behaviour
         if (lastdroppedball >= BallKinds) lastdroppedball = 0;
         if (lastdroppedposition >= DropPoints) lastdroppedposition = 0;
         lastdroppedtime = Time.RealTime;
-        Copy(balls[lastdroppedball], dropperpositions[lastdroppedposition]);
+        PoolOf(lastdroppedball).Take(dropperpositions[lastdroppedposition]);
         lastdroppedposition += 1;
         lastdroppedball += 1;
     }
 
     /// <summary>Drops one time ball at the first drop point, outside the symbol-ball rotation.</summary>
-    public void droptime() => Copy(timeball, dropperpositions[0]);
+    public void droptime()
+    {
+        if (_timePool?.Template != timeball) _timePool = new ObjectPool(timeball);
+        _timePool.Take(dropperpositions[0]);
+    }
+
+    // Each template gets its pool the first time it drops, and a new one if it is swapped.
+    private ObjectPool PoolOf(int index)
+    {
+        if (_ballPools.Length != balls.Length) Array.Resize(ref _ballPools, balls.Length);
+        var pool = _ballPools[index];
+        if (pool?.Template != balls[index]) _ballPools[index] = pool = new ObjectPool(balls[index]);
+        return pool;
+    }
 
     private static void ShowStock(int count, TextLabel label, ImageWidget[] icons)
     {

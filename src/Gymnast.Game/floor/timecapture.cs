@@ -5,7 +5,7 @@ using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Game.Floor;
 
-/// <summary>The time ball: caught by the gymnast, it gives the clock twenty seconds, sparkles, sounds, and goes.</summary>
+/// <summary>The time ball: caught by the gymnast, it gives the clock twenty seconds, sparkles, sounds, and goes back to the dropper's pool.</summary>
 public sealed class timecapture : Behaviour
 {
     public SceneObject clock = null!;
@@ -25,6 +25,6 @@ public sealed class timecapture : Behaviour
         clock.GetComponent<TournamentGUI>()!.addtime();
         clockparticle.Play();
         clockaudio.Play();
-        Owner.Destroy();
+        Owner.Recycle();
     }
 }

@@ -102,6 +102,22 @@ public sealed class BoxCollider : EngineAttachment
         _body = null;
     }
 
+    // On its own object's body it is made even while the object is away (a pooled copy made ahead
+    // of need): the body is off meanwhile and keeps it out of the world.
+    protected internal override void Joined()
+    {
+        if (Enabled && !Owner.ActiveInHierarchy && FindBody() is { } body && ReferenceEquals(body.Owner, Owner)) Attach();
+        else base.Joined();
+    }
+
+    // On its own object's body it stays on while the object is away: the body is switched off with
+    // it and takes the fixture out of the world, and a pooled object coming back makes nothing new.
+    protected internal override void ActiveChanged(bool active)
+    {
+        if (_fixture is not null && _body is not null && ReferenceEquals(_body.Owner, Owner)) return;
+        base.ActiveChanged(active);
+    }
+
     protected internal override void Copied(Component original)
     {
         _body = null;

@@ -273,6 +273,18 @@ public sealed class PhysicsBody : Component
         _synced = null;
     }
 
+    protected internal override void Respawned(Component template)
+    {
+        var source = (PhysicsBody)template;
+        Velocity = source.Velocity;
+        AngularVelocity = source.AngularVelocity;
+        _pendingForce = Vector2.Zero;
+        _pendingTorque = 0f;
+        if (_carried) Runtime.Physics.DropFramePushes(this);
+        _carried = false;
+        ClearFramePushes();
+    }
+
     protected internal override void Copied(Component original)
     {
         var source = (PhysicsBody)original;

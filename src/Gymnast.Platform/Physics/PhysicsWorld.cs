@@ -39,6 +39,8 @@ public sealed class PhysicsWorld
     private float _unitsPerMetre = 1f;
     private Vector2? _gravity;
     private int _removedCount;
+    private long _writesAtPull = -1;
+    private long _showWrites;
 
     internal PhysicsWorld(GameRuntime runtime) => _runtime = runtime;
 
@@ -117,12 +119,19 @@ public sealed class PhysicsWorld
     {
         if (_engine is null) return;
         var fraction = Math.Clamp(_accumulator / FixedStep, 0f, 1f);
+        var writes = _runtime.TransformWrites;
         foreach (var synced in _bodies) synced.ShowBetweenSteps(fraction);
+        _showWrites = _runtime.TransformWrites - writes;
     }
 
+    // The drawn poses are put back bit for bit: the writes that showed and restored them are
+    // taken off again, so that drawing alone never makes the next step look for moved bodies.
     internal void ShowStepped()
     {
+        var writes = _runtime.TransformWrites;
         for (var i = _bodies.Count - 1; i >= 0; i--) _bodies[i].ShowStepped();
+        _runtime.TransformWrites -= _showWrites + (_runtime.TransformWrites - writes);
+        _showWrites = 0;
     }
 
     /// <summary>Notes a body whose frame pushes wait for the next fixed steps.</summary>
@@ -184,9 +193,10 @@ public sealed class PhysicsWorld
     {
         var metresPerUnit = MetresPerUnit;
         var gravity = _engine!.Gravity;
-        foreach (var synced in _bodies)
+        var nothingMoved = _runtime.TransformWrites == _writesAtPull;
+        foreach (var synced in CollectionsMarshal.AsSpan(_bodies))
         {
-            synced.PrepareStep(metresPerUnit);
+            synced.PrepareStep(metresPerUnit, nothingMoved);
             var body = synced.Body;
             if (synced.ScaledGravity != 0f && body.Awake && body.Enabled) body.ApplyForce(gravity * (body.Mass * synced.ScaledGravity));
         }
@@ -201,7 +211,8 @@ public sealed class PhysicsWorld
     private void PullAwakeBodies()
     {
         var unitsPerMetre = _unitsPerMetre;
-        foreach (var synced in _bodies) synced.PullIfMoved(unitsPerMetre);
+        foreach (var synced in CollectionsMarshal.AsSpan(_bodies)) synced.PullIfMoved(unitsPerMetre);
+        _writesAtPull = _runtime.TransformWrites;
     }
 
     private void DeliverBegunTriggers()

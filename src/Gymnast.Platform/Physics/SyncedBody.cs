@@ -45,13 +45,21 @@ internal sealed class SyncedBody
     /// <summary>Removed from the engine; the world drops it from its list before the next step.</summary>
     public bool IsRemoved { get; set; }
 
-    /// <summary>Before a step: teleports the body to its transform if something other than the simulation moved it.</summary>
-    public void PrepareStep(float metresPerUnit)
+    /// <summary>
+    /// Before a step: teleports the body to its transform if something other than the simulation
+    /// moved it. When no transform at all changed since the last step, none is looked at.
+    /// </summary>
+    public void PrepareStep(float metresPerUnit, bool nothingMoved)
     {
         _awakeForStep = false;
         _stepStartPosition = _syncedPosition;
         _stepStartRotation = _syncedRotation;
         if (!Body.Enabled) return;
+        if (nothingMoved)
+        {
+            _awakeForStep = Body.Awake;
+            return;
+        }
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (position != _syncedPosition || rotation != _syncedRotation) Teleport(position, rotation, metresPerUnit);

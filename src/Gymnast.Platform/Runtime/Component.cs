@@ -68,5 +68,13 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Called on a pooled copy's component as the copy is taken again, before its object is active
+    /// once more; put back whatever the template's component starts with that a life changes.
+    /// </summary>
+    protected internal virtual void Respawned(Component template)
+    {
+    }
+
     internal Component ShallowCopy() => (Component)MemberwiseClone();
 }

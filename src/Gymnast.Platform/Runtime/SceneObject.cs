@@ -119,6 +119,19 @@ public sealed class SceneObject
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
     public void Destroy() => Runtime.Destroy(this);
 
+    /// <summary>Back to the pool it was taken from, to be taken again; destroyed when it came from none.</summary>
+    public void Recycle()
+    {
+        if (Pool is null) Destroy();
+        else Pool.Return(this);
+    }
+
+    /// <summary>The pool this copy was taken from, if any.</summary>
+    internal ObjectPool? Pool { get; set; }
+
+    /// <summary>Put away in its pool, inactive until taken again; its scripts may never have run yet.</summary>
+    public bool IsResting { get; internal set; }
+
     /// <summary>Keeps this top-level object (and its children) across scene loads.</summary>
     public void KeepAcrossLoads() => Runtime.KeepAcrossLoads(this);
 

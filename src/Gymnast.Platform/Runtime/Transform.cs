@@ -9,6 +9,9 @@ namespace Gymnast.Platform.Runtime;
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
+    private Vector2 _localPosition;
+    private float _localRotation;
+    private Vector2 _localScale = Vector2.One;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -18,12 +21,36 @@ public sealed class Transform
 
     public ListView<Transform> Children => new(_children);
 
-    public Vector2 LocalPosition { get; set; }
+    public Vector2 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Owner.Runtime.TransformWrites++;
+        }
+    }
 
     /// <summary>Degrees, counter-clockwise positive.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            Owner.Runtime.TransformWrites++;
+        }
+    }
 
-    public Vector2 LocalScale { get; set; } = Vector2.One;
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Owner.Runtime.TransformWrites++;
+        }
+    }
 
     /// <summary>The matrix from this object's space to world space.</summary>
     public Matrix3x2 LocalToWorld
@@ -90,6 +117,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Owner.Runtime.TransformWrites++;
         Owner.ParentChanged();
     }
 

@@ -72,7 +72,9 @@ public sealed class FileSettingsStore : SettingsStore, IDisposable
         if (_disposed || Revision == _handedOverRevision) return;
         // Read the revision first: a snapshot is then never older than the revision noted for it.
         var revision = Revision;
-        _writer.Submit(Snapshot());
+        var snapshot = _writer.RentSnapshot();
+        CopyInto(snapshot);
+        _writer.Submit(snapshot);
         _handedOverRevision = revision;
     }
 }

@@ -6,7 +6,8 @@ namespace Gymnast.Platform.Store;
 /// Writes progress snapshots on one background thread so the game thread never waits on the
 /// disk. Only the newest snapshot matters: one that arrives while another waits replaces it.
 /// A failed write is logged once per run of failures and retried with the next snapshot,
-/// on <see cref="Flush"/>, or by itself after a pause.
+/// on <see cref="Flush"/>, or by itself after a pause. Snapshots rented from it go back to it once
+/// written or superseded, so a game saving now and then makes no garbage doing so.
 /// </summary>
 public sealed class ProgressWriter : IDisposable
 {
@@ -19,6 +20,9 @@ public sealed class ProgressWriter : IDisposable
     private readonly Thread _thread;
     private IReadOnlyDictionary<string, StoredValue>? _waiting;
     private IReadOnlyDictionary<string, StoredValue>? _failed;
+    private IReadOnlyDictionary<string, StoredValue>? _writing;
+    private readonly Stack<Dictionary<string, StoredValue>> _spare = new();
+    private readonly HashSet<Dictionary<string, StoredValue>> _rented = new(ReferenceEqualityComparer.Instance);
     private long _submitted;
     private long _finished;
     private bool _stopping;
@@ -40,14 +44,36 @@ public sealed class ProgressWriter : IDisposable
     /// <summary>True from a failed write until the next one that succeeds.</summary>
     public bool IsFailing => Volatile.Read(ref _failuresInARow) > 0;
 
+    /// <summary>
+    /// An empty table to fill and <see cref="Submit"/>: one written or superseded earlier when there
+    /// is one, else a new one. Once submitted it is the writer's again.
+    /// </summary>
+    public Dictionary<string, StoredValue> RentSnapshot()
+    {
+        lock (_gate)
+        {
+            if (!_spare.TryPop(out var snapshot)) snapshot = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            _rented.Add(snapshot);
+            return snapshot;
+        }
+    }
+
     /// <summary>Hands a snapshot over without waiting. The writer keeps it; do not change it afterwards.</summary>
     public void Submit(IReadOnlyDictionary<string, StoredValue> snapshot)
     {
         lock (_gate)
         {
-            if (_stopping) return;
+            if (_stopping)
+            {
+                Release(snapshot);
+                return;
+            }
+            var superseded = _waiting;
+            var failed = _failed;
             _waiting = snapshot;
             _failed = null;
+            Release(superseded);
+            Release(failed);
             _submitted++;
             Monitor.PulseAll(_gate);
         }
@@ -103,6 +129,7 @@ public sealed class ProgressWriter : IDisposable
             snapshot = _waiting!;
             number = _submitted;
             _waiting = null;
+            _writing = snapshot;
             return snapshot is not null;
         }
     }
@@ -120,10 +147,23 @@ public sealed class ProgressWriter : IDisposable
         lock (_gate)
         {
             _finished = number;
+            var written = _writing;
+            _writing = null;
             // A newer snapshot already waiting supersedes the one that failed.
             if (_waiting is null) _failed = failed;
+            Release(written);
             Monitor.PulseAll(_gate);
         }
+    }
+
+    // Back to the spares, unless it is still to be written or to be tried again. Under the gate.
+    private void Release(IReadOnlyDictionary<string, StoredValue>? snapshot)
+    {
+        if (snapshot is not Dictionary<string, StoredValue> table) return;
+        if (ReferenceEquals(table, _waiting) || ReferenceEquals(table, _failed) || ReferenceEquals(table, _writing)) return;
+        if (!_rented.Remove(table)) return;
+        table.Clear();
+        _spare.Push(table);
     }
 
     private bool TryWrite(IReadOnlyDictionary<string, StoredValue> snapshot)

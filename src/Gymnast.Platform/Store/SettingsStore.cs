@@ -47,6 +47,13 @@ public class SettingsStore
     /// <summary>A copy of every entry, for writing out.</summary>
     public Dictionary<string, StoredValue> Snapshot() => new(_values, StringComparer.Ordinal);
 
+    /// <summary>Fills an empty table with every entry: a snapshot into a table used before, with no garbage once it has grown.</summary>
+    public void CopyInto(Dictionary<string, StoredValue> snapshot)
+    {
+        snapshot.EnsureCapacity(_values.Count);
+        foreach (var (key, value) in _values) snapshot[key] = value;
+    }
+
     /// <summary>True while the latest changes could not be saved (the store keeps retrying).</summary>
     public virtual bool SavingFails => false;
 

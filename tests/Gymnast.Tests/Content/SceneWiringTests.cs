@@ -32,7 +32,8 @@ public class SceneWiringTests
         foreach (var script in host.Runtime.FindAll<Component>())
         {
             var type = script.GetType();
-            if (!ScriptAssemblies.Contains(type.Assembly)) continue;
+            // A pooled copy made ahead of need comes to life, and wires itself, when first taken.
+            if (!ScriptAssemblies.Contains(type.Assembly) || script.Owner.IsResting) continue;
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
                 // A field declared nullable is optional: the script copes without it.

@@ -176,7 +176,8 @@ public class FloorFeedbackTests
             var balls = 0;
             foreach (var o in host.Runtime.LiveObjects)
             {
-                if (o.GetComponent<BallSettle>() is not { } ball) continue;
+                // A ball that went back to the dropper's pool is away, not on the mat.
+                if (o.GetComponent<BallSettle>() is not { } ball || !o.ActiveInHierarchy) continue;
                 balls++;
                 if (caughtFading || ball.Age <= BallSettle.RestSeconds) continue;
                 var held = stock.Snumber + stock.Onumber + stock.Xnumber;
