@@ -16,6 +16,9 @@ public sealed class PauseMenu : Behaviour
 {
     public SceneObject Panel = null!;
 
+    /// <summary>Set in free play: leaving for the title removes the kept gymnast, who belongs to free play only.</summary>
+    public LoadScene? Leaving;
+
     public bool IsPaused => Time.Paused;
 
     /// <summary>Builds the (hidden) pause panel on a canvas of its own, above the routine's.</summary>
@@ -52,6 +55,7 @@ public sealed class PauseMenu : Behaviour
     public void QuitToTitle()
     {
         SetPaused(false);
+        Leaving?.DeletePlayer();
         SceneFader.For(Runtime).FadeTo(SceneMap.TitleName, 0.6f, Color.Black);
     }
 

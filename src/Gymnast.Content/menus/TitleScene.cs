@@ -58,10 +58,7 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
             ("Play", Key.P, Palette.Good.Shade(-0.2f), b => b.OnClick(actions.OpenScene, SceneMap.CustomizationName)),
             ("How to play", Key.H, UiBuilder.ButtonColor, b => b.OnClick(popups.ShowHowToPlay)),
         };
-        foreach (var (label, scene, key) in FreePlay())
-        {
-            if (catalogue.Find(scene) is not null) entries.Add((label, key, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, scene)));
-        }
+        if (catalogue.Find(SceneMap.FreePlayName) is not null) entries.Add(("Free play", Key.F, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, SceneMap.FreePlayName)));
         if (catalogue.Find(GalleryScene.SceneName) is not null) entries.Add(("Gymnast gallery", Key.G, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, GalleryScene.SceneName)));
         entries.Add(("Reset progress", Key.R, Palette.ButtonDark, b => b.OnClick(popups.AskToResetProgress)));
         entries.Add(("Quit", Key.Escape, Palette.ButtonDark, b => b.OnClick(actions.Quit)));
@@ -80,14 +77,6 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         AudioSwitches.Add(canvas, new Vector2(-16f, 16f));
         // Enter plays straight away; the arrows move on from there.
         navigator.Highlight(navigator.Buttons[0]);
-    }
-
-    /// <summary>The free-play scenes, each with its own button once it is part of the build.</summary>
-    private static IEnumerable<(string Label, string Scene, Key Key)> FreePlay()
-    {
-        yield return ("Free play", SceneMap.TournamentName, Key.T);
-        yield return ("Runner course", SceneMap.RunnerName, Key.U);
-        yield return ("Balance beam", SceneMap.BalanceBeamName, Key.B);
     }
 
     // "Player", so the pop-ups put her away while they are open.

@@ -6,7 +6,7 @@ namespace Gymnast.Desktop.Window;
 /// <summary>The game's one window: resizable, high-DPI aware, with vsync; Escape belongs to the game, not to quitting.</summary>
 internal sealed class GameWindow : IDisposable
 {
-    private const string NoWindow = "Cannot open a window (is there a display?); --headless runs without one";
+    private const string NoWindowHint = "--headless runs without one";
 
     private GameWindow()
     {
@@ -28,16 +28,20 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or logs why it cannot and returns null (no display, no OpenGL).</summary>
     public static GameWindow? Open(LaunchOptions options, GameLog log)
     {
-        if (!DisplayProbe.CanOpenWindow())
+        // The probe's connection closes only after InitWindow, once GLFW holds one of its own.
+        using (var probe = DisplayProbe.Connect(out var problem))
         {
-            log.Error(NoWindow);
-            return null;
+            if (probe is null)
+            {
+                log.Error($"Cannot open a window: {problem}; {NoWindowHint}");
+                return null;
+            }
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Gymnast");
         }
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Gymnast");
         if (!Raylib.IsWindowReady())
         {
-            log.Error(NoWindow);
+            log.Error($"Cannot open a window (no display or no OpenGL?); {NoWindowHint}");
             return null;
         }
         Raylib.SetWindowMinSize(320, 180);

@@ -2,7 +2,8 @@ namespace Gymnast.Game.Foundation;
 
 /// <summary>
 /// The build indices and names the scripts load scenes by. Index 1 is always "Customization" and
-/// index 2 "Floor"; the free-play scenes are reached only by name, through menu buttons.
+/// index 2 "Floor". The free-play scenes start at 9; no script loads them by index: the menu
+/// buttons carry theirs. The dress-up, runner, free-swing and settings scenes come after 12.
 /// </summary>
 public static class SceneMap
 {
@@ -33,6 +34,18 @@ public static class SceneMap
     /// <summary>The lost bar routine.</summary>
     public const int BarLose = 8;
 
+    /// <summary>The free-play menu.</summary>
+    public const int FreePlay = 9;
+
+    /// <summary>Key-tap combos on the arena floor.</summary>
+    public const int Tournament = 10;
+
+    /// <summary>Key-tap combos on the beam, steered by tilt.</summary>
+    public const int BalanceBeam = 11;
+
+    /// <summary>The stars and coins a key-tap routine earned.</summary>
+    public const int Rating = 12;
+
     public const string TitleName = "Title";
     public const string CustomizationName = "Customization";
     public const string FloorName = "Floor";
@@ -42,6 +55,12 @@ public static class SceneMap
     public const string BarsName = "Bars";
     public const string BarResultsName = "BarResults";
     public const string BarLoseName = "BarLose";
+    public const string FreePlayName = "FreePlay";
+    public const string RatingName = "Rating";
+    public const string DressUpName = "DressUp";
+
+    /// <summary>The physics-driven free-swing bars, reached from the free-play menu.</summary>
+    public const string FreeSwingName = "FreeSwing";
 
     /// <summary>Free-play scenes the key-tap gymnast behaves differently in.</summary>
     public const string RunnerName = "Runner";

@@ -18,6 +18,12 @@ public sealed class TiltSensor
     // Closer than this the reading lands on its target, so a released key comes back to exactly 0.
     private const float Settled = 1e-4f;
 
+    /// <summary>
+    /// Whether A and D tilt as well as the arrows. A scene whose buttons answer the letters (the
+    /// beam's tap keys) turns them off while it runs.
+    /// </summary>
+    public bool LetterKeys { get; set; } = true;
+
     /// <summary>The current reading; negative is tilted left.</summary>
     public float X { get; private set; }
 
@@ -32,7 +38,7 @@ public sealed class TiltSensor
         X = Ease(X, target, deltaSeconds);
     }
 
-    private static float Held(InputState input, Key arrow, Key letter) => input.IsDown(arrow) || input.IsDown(letter) ? 1f : 0f;
+    private float Held(InputState input, Key arrow, Key letter) => input.IsDown(arrow) || (LetterKeys && input.IsDown(letter)) ? 1f : 0f;
 
     private static float Ease(float from, float to, float seconds)
     {

@@ -18,6 +18,10 @@ public class SteadyFrameTests
     [InlineData("BarLevelSelect")]
     [InlineData("Bars")]
     [InlineData("Gallery")]
+    [InlineData("FreePlay")]
+    [InlineData("Tournament")]
+    [InlineData("Balance_Beam")]
+    [InlineData("Rating")]
     public void A_steady_frame_of_every_scene_allocates_nothing_to_run_or_to_draw(string scene)
     {
         var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore()).Load(scene);

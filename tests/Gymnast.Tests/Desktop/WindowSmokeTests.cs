@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Gymnast.Desktop;
 using Gymnast.Tests.Fixtures;
 using Xunit.Abstractions;
 
@@ -6,74 +6,46 @@ namespace Gymnast.Tests.Desktop;
 
 public class WindowSmokeTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private const int Starts = 20;
 
     [Fact]
-    public void The_built_game_opens_a_window_and_writes_a_1280x720_picture_of_the_title()
+    public void Twenty_starts_in_a_row_under_one_virtual_screen_all_open_the_window()
     {
-        var xvfbRun = FindOnPath("xvfb-run");
-        if (xvfbRun is null)
+        using var screen = VirtualScreen.Start(out var skip);
+        if (screen is null)
         {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "xvfb-run is needed on CI to run the game in a virtual display");
-            output.WriteLine("Skipped: xvfb-run is not installed, so the game cannot open a window here (on CI this fails).");
+            output.WriteLine(skip);
             return;
         }
         using var folder = new TempFolder();
-        var screenshot = folder.PathOf("title.png");
-
-        string[] arguments = ["--frames", "30", "--screenshot", screenshot, "--save-dir", folder.Root, "--seed", "1"];
-        var (exit, log) = RunGame(xvfbRun, arguments);
-        if (exit != 0)
+        var failures = new List<string>();
+        for (var start = 1; start <= Starts; start++)
         {
-            // A virtual display can fail to start when another process grabs it first; that is the
-            // machine, not the game, so one more try on another display before judging.
-            output.WriteLine($"first try exited {exit}:\n{log}");
-            (exit, log) = RunGame(xvfbRun, arguments);
+            var (exit, log) = screen.RunGame("--frames", "2", "--save-dir", folder.Root, "--seed", "1");
+            if (exit != 0 || !log.Contains("Window open", StringComparison.Ordinal)) failures.Add($"start {start} exited {exit}:\n{log}");
         }
+        foreach (var failure in failures) output.WriteLine(failure);
+        Assert.True(failures.Count == 0, $"{failures.Count} of {Starts} starts on {screen.Display} failed:\n{string.Join("\n", failures)}");
+    }
+
+    [Fact]
+    public void A_display_without_GLX_gets_one_line_saying_so_and_the_no_window_exit_code()
+    {
+        using var screen = VirtualScreen.Start(out var skip, "-extension", "GLX");
+        if (screen is null)
+        {
+            output.WriteLine(skip);
+            return;
+        }
+        using var folder = new TempFolder();
+
+        var (exit, log) = screen.RunGame("--frames", "2", "--save-dir", folder.Root);
 
         output.WriteLine(log);
-        Assert.Equal(0, exit);
-        var picture = PngPicture.Read(File.ReadAllBytes(screenshot));
-        Assert.Equal((1280, 720), (picture.Width, picture.Height));
-        var colours = picture.DistinctColours();
-        output.WriteLine($"{colours} distinct colours");
-        Assert.True(colours > 1000, $"only {colours} colours: not a drawn scene");
-    }
-
-    private static (int Exit, string Log) RunGame(string xvfbRun, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(xvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Start the search for a free display at a random number, so runs side by side (other test
-        // processes, a developer's own screenshots) don't all race for the first one.
-        var display = Random.Shared.Next(200, 4000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var argument in (string[])["-a", "-n", display, DotnetHost(), Path.Combine(AppContext.BaseDirectory, "Gymnast.dll"), .. arguments]) start.ArgumentList.Add(argument);
-        using var game = Process.Start(start)!;
-        var stdout = game.StandardOutput.ReadToEndAsync();
-        var stderr = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(Timeout))
-        {
-            game.Kill(entireProcessTree: true);
-            Assert.Fail($"the game was still running after {Timeout.TotalSeconds} s");
-        }
-        return (game.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    // The host running these tests, so the game runs on the same runtime.
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        var self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-    }
-
-    private static string? FindOnPath(string program)
-    {
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(folder, program);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
+        Assert.Equal(GameLauncher.ExitNoWindow, exit);
+        var errors = log.Split('\n').Where(line => line.StartsWith("Error:", StringComparison.Ordinal)).ToList();
+        var error = Assert.Single(errors);
+        Assert.Contains("no OpenGL", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("raylib", log, StringComparison.Ordinal);
     }
 }

@@ -21,10 +21,10 @@ public class TitleSceneTests
     }
 
     [Fact]
-    public void Escape_quits_and_buttons_for_scenes_not_in_the_build_are_left_out()
+    public void Escape_quits_and_free_play_has_one_button_on_the_title()
     {
         var host = Title();
-        Assert.Null(host.Runtime.Find("Free play Button"));
+        Assert.NotNull(host.Runtime.Find("Free play Button"));
         Assert.Null(host.Runtime.Find("Balance beam Button"));
         host.Tap(Key.Escape);
         host.Step();
@@ -34,6 +34,9 @@ public class TitleSceneTests
     [Theory]
     [InlineData("0", "MenuCanvas")]
     [InlineData("Customization", "CustomizationCanvas")]
+    [InlineData("FreePlay", "FreePlayCanvas")]
+    [InlineData("Tournament", "FreePlayHud")]
+    [InlineData("Rating", "RatingCanvas")]
     public void Every_button_of_a_menu_answers_a_key_of_its_own(string scene, string canvas)
     {
         var host = new HeadlessHost(GameScenes.CreateCatalogue()).Load(scene);

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Gymnast.Content.Kit;
+using Gymnast.Content.Menus;
+using Gymnast.Content.Sounds;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Audio;
+using Gymnast.Platform.Cameras;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Physics;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Content.Freeplay;
+
+/// <summary>
+/// The free-play menu: the free-play gymnast on the mat, her coins, and a button for each
+/// free-play scene of this build. She comes along into the key-tap scenes; the ways to other
+/// modes (dress-up, the free-swing bars, the title) remove her first. World units as the title's
+/// backdrop (the view is 10 high), at the free-play scale; the menu in canvas pixels.
+/// </summary>
+public sealed class FreePlayMenuScene(SceneCatalogue catalogue) : IScene
+{
+    private static readonly Vector2 GymnastFeet = new(-4.6f, -3.7f);
+    private const float ButtonWidth = 420f;
+    private const float ButtonHeight = 66f;
+    private const float FirstButtonY = 150f;
+    private const float ButtonStep = 80f;
+
+    public int? BuildIndex => SceneMap.FreePlay;
+
+    public string Name => SceneMap.FreePlayName;
+
+    public void Build(GameRuntime runtime)
+    {
+        FreePlayStage.Receive(runtime, GymnastFeet, TournamentScene.RunSpeed, TournamentScene.JumpSpeed);
+        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
+        runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
+        var ground = runtime.CreateObject("Ground");
+        ground.Transform.LocalPosition = new Vector2(0f, GymnastFeet.Y - 1f);
+        ground.Add(new BoxCollider { Size = new Vector2(40f, 2f), Friction = 1f });
+        runtime.CreateObject("MenuMusic").Add(new BackgroundMusic { Song = GameSounds.MenuSong, Volume = 0.45f });
+
+        var canvas = UiBuilder.CreateCanvas(runtime, "FreePlayCanvas").Owner;
+        var heading = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Heading", UiAnchor.TopRight, new Vector2(ButtonWidth + 40f, 80f), new Vector2(-120f, 40f)), "Free play", 64f, Palette.Text);
+        (heading.Bold, heading.Effect) = (true, TextEffect.Outline);
+        var coinsPlace = UiBuilder.AddChild(canvas, "Coins", UiAnchor.TopLeft, new Vector2(240f, 56f), new Vector2(24f, 24f));
+        UiBuilder.AddPanel(coinsPlace, Palette.Panel, 16f);
+        var coins = UiBuilder.AddLabel(UiBuilder.AddChild(coinsPlace.Owner, "Text").Stretch(8f), "", 30f, Palette.StarGold);
+        coins.Bold = true;
+        coins.Owner.Add(new CoinTotal { Label = coins });
+
+        var load = canvas.AddComponent<LoadScene>();
+        var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
+        var menu = canvas.AddComponent<MenuNavigator>();
+        var row = 0;
+        Button Add(string label, Key key, Color face)
+        {
+            var place = UiBuilder.AddChild(canvas, label + " Button", UiAnchor.TopRight, new Vector2(ButtonWidth, ButtonHeight), new Vector2(-130f, FirstButtonY + row++ * ButtonStep));
+            var button = UiBuilder.AddButton(place, label, key, face);
+            button.OnClick(click.Play);
+            menu.Buttons.Add(button);
+            return button;
+        }
+
+        Add("Tournament", Key.T, Palette.Good.Shade(-0.2f)).OnClick(load.LoadByIndex, SceneMap.Tournament);
+        Add("Balance beam", Key.B, UiBuilder.ButtonColor).OnClick(load.LoadByIndex, SceneMap.BalanceBeam);
+        if (IndexOf(SceneMap.RunnerName) is int runner) Add("Runner", Key.U, UiBuilder.ButtonColor).OnClick(load.LoadByIndex, runner);
+        // The free-swing bars and dress-up have gymnasts of their own.
+        if (IndexOf(SceneMap.FreeSwingName) is int swing) Leaving(Add("Free-swing bars", Key.S, UiBuilder.ButtonColor), load, swing);
+        if (IndexOf(SceneMap.DressUpName) is int dressUp) Leaving(Add("Dress-up", Key.D, Color.FromHex("#7A4FD0")), load, dressUp);
+        var back = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Back Button", UiAnchor.BottomRight, new Vector2(260f, 64f), new Vector2(-24f, -24f)), "◀ Title", Key.Escape, Palette.ButtonDark);
+        back.OnClick(click.Play);
+        Leaving(back, load, SceneMap.Title);
+        menu.Buttons.Add(back);
+        AudioSwitches.Add(canvas, new Vector2(-300f, -24f), UiAnchor.BottomRight);
+        menu.Highlight(menu.Buttons[0]);
+    }
+
+    private int? IndexOf(string scene) => catalogue.Find(SceneRef.ByName(scene))?.BuildIndex;
+
+    private static void Leaving(Button button, LoadScene load, int index)
+    {
+        button.OnClick(load.DeletePlayer);
+        button.OnClick(load.LoadByIndex, index);
+    }
+}

@@ -1,0 +1,49 @@
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.UI;
+using Gymnast.Platform.Widgets;
+
+namespace Gymnast.Content.Freeplay;
+
+/// <summary>
+/// The key-tap routine's clock: it counts down on game time (a pause stops it) and, at zero or
+/// when the player presses Finish, fades to the rating screen. The kept gymnast goes along, so
+/// the rating screen can read how she did.
+/// </summary>
+public sealed class RoutineClock : Behaviour
+{
+    public const float FadeSeconds = 0.6f;
+
+    public float Seconds = 90f;
+    public TextLabel Label = null!;
+
+    private int _shown = -1;
+    private bool _finished;
+
+    public float Remaining { get; private set; }
+
+    protected override void OnCreated() => Remaining = Seconds;
+
+    protected override void OnFrame()
+    {
+        if (_finished) return;
+        Remaining = MathF.Max(0f, Remaining - Time.DeltaTime);
+        var whole = (int)MathF.Ceiling(Remaining);
+        if (whole != _shown)
+        {
+            _shown = whole;
+            Label.Text = "Time " + NumberText.Of(whole / 60) + ":" + (whole % 60 < 10 ? "0" : "") + NumberText.Of(whole % 60);
+            Label.Color = whole <= 10 ? Kit.Palette.Warn : Kit.Palette.Text;
+        }
+        if (Remaining <= 0f) Finish();
+    }
+
+    /// <summary>Ends the routine: on to the rating screen.</summary>
+    public void Finish()
+    {
+        if (_finished) return;
+        _finished = true;
+        SceneFader.For(Runtime).FadeTo(SceneMap.RatingName, FadeSeconds, Color.Black);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Gymnast.Content.Kit;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Cameras;
+using Gymnast.Platform.Physics;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+
+namespace Gymnast.Content.Freeplay;
+
+/// <summary>
+/// Key-tap combos on the arena floor. Free-play units (three to the metre): the mat runs from −15
+/// to 15, she runs at 8 units/s (the 28-unit view in three and a half seconds) and the camera
+/// eases after her along it; the view is 16 high.
+/// </summary>
+public sealed class TournamentScene : IScene
+{
+    public const float MatHalfWidth = 15f;
+    public const float RunSpeed = 8f;
+    public const float JumpSpeed = 9f;
+    private const float CameraHalfHeight = 8f;
+    private static readonly Vector2 CameraCentre = new(0f, 4.5f);
+
+    public int? BuildIndex => SceneMap.Tournament;
+
+    public string Name => SceneMap.TournamentName;
+
+    public void Build(GameRuntime runtime)
+    {
+        var gymnast = FreePlayStage.Receive(runtime, Vector2.Zero, RunSpeed, JumpSpeed);
+        var camera = runtime.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = CameraCentre;
+        camera.AddComponent<Camera2D>().HalfHeight = CameraHalfHeight;
+        var halfView = CameraHalfHeight * Camera2D.CanvasWidth / Camera2D.CanvasHeight;
+        camera.Add(new StageCamera { MinX = -MatHalfWidth - 1f + halfView, MaxX = MatHalfWidth + 1f - halfView });
+        runtime.CreateObject("Arena").Add(new TournamentArena { HalfWidth = MatHalfWidth });
+        BuildFloor(runtime);
+        _ = gymnast;
+        var hud = FreePlayHud.Build(runtime);
+        PauseMenu.Build(runtime).Leaving = hud.Canvas.AddComponent<LoadScene>();
+        RoutineMusic.Add(runtime);
+    }
+
+    // The mat, and a padded wall just past each end so a run stops at the edge of the mat.
+    private static void BuildFloor(GameRuntime runtime)
+    {
+        var floor = runtime.CreateObject("Floor");
+        floor.Transform.LocalPosition = new Vector2(0f, -1f);
+        floor.Add(new BoxCollider { Size = new Vector2(80f, 2f), Friction = 0.8f });
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var wall = runtime.CreateObject(side < 0 ? "EdgeLeft" : "EdgeRight");
+            wall.Transform.LocalPosition = new Vector2(side * (MatHalfWidth + 1f), 5f);
+            wall.Add(new BoxCollider { Size = new Vector2(1f, 10f), Friction = 0f });
+        }
+    }
+}
