@@ -1,14 +1,27 @@
 using Gymnast.Content.Bars;
+using Gymnast.Content.DressUp;
 using Gymnast.Content.Floor;
 using Gymnast.Content.Freeplay;
+using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Menus;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 
 namespace Gymnast.Content;
 
-/// <summary>Every scene of this build, by build index and name.</summary>
+/// <summary>Every scene of this build, by build index and name, and the game's names the platform looks up.</summary>
 public static class GameScenes
 {
+    /// <summary>What the runtime is told the gymnast, the audio switches' keys and the music object are called.</summary>
+    public static readonly GameStrings Strings = new()
+    {
+        HiddenByPopups = ObjectNames.Player,
+        MusicSwitchKey = SaveKeys.MusicOn,
+        SoundSwitchKey = SaveKeys.SoundOn,
+        MusicObject = ObjectNames.BackgroundMusic,
+    };
+
     public static SceneCatalogue CreateCatalogue()
     {
         var catalogue = new SceneCatalogue();
@@ -26,6 +39,8 @@ public static class GameScenes
         catalogue.Add(new TournamentScene());
         catalogue.Add(new BalanceBeamScene());
         catalogue.Add(new RatingScene());
+        catalogue.Add(new DressUpScene());
+        catalogue.Add(new FreeSwingScene());
         return catalogue;
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Gymnast.Content;
 
 namespace Gymnast.Desktop;
 
@@ -17,13 +18,19 @@ public static class CommandLine
     private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Write a PNG of the last frame (of frame N with --frames N)" };
     // For the kill-and-verify harness: a changing key on every frame shows how much a hard kill loses.
     private static readonly Option<bool> StampOption = new("--stamp-frames") { Description = "Write the wall clock to the key stamp_ms on every frame (for durability tests)", Hidden = true };
-    private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X'" };
+    private static readonly Option<string?> GenerateTexturesOption = new("--generate-textures") { Description = "Draw the sprite gymnast's PNG folders into this folder (e.g. src/Gymnast.Content/Textures) and quit" };
+    private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X', 'FRAME focus on|off'" };
 
-    public static RootCommand CreateRoot() => new("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast.")
+    /// <summary>The command, its --help naming every scene of this build.</summary>
+    public static RootCommand CreateRoot()
     {
-        SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
-        HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, StampOption,
-    };
+        SceneOption.Description = $"First scene, by name or build index (default: the title menu). Scenes: {SceneList.Describe(GameScenes.CreateCatalogue())}";
+        return new RootCommand("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast you dress yourself.")
+        {
+            SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
+            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, StampOption, GenerateTexturesOption,
+        };
+    }
 
     /// <summary>The options, or the one line that says what is wrong with the arguments.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(ParseResult result)
@@ -49,6 +56,7 @@ public static class CommandLine
             Screenshot = result.GetValue(ScreenshotOption),
             InputFile = result.GetValue(InputOption),
             StampFrames = result.GetValue(StampOption),
+            GenerateTextures = result.GetValue(GenerateTexturesOption),
         };
         return (options, null);
     }

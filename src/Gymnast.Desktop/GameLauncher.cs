@@ -1,5 +1,6 @@
 using Gymnast.Content;
 using Gymnast.Content.Sounds;
+using Gymnast.Desktop.Textures;
 using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
@@ -21,14 +22,25 @@ public static class GameLauncher
     /// <summary>No window could be opened (no display); --headless still works.</summary>
     public const int ExitNoWindow = 3;
 
+    /// <summary>The game ran, but the last of the progress could not be written to disk.</summary>
+    public const int ExitSaveFailed = 4;
+
+    public const string StoppedSaved = "Gymnast stopped; progress saved";
+    public const string StoppedNotSaved = "Gymnast stopped; progress could NOT be saved";
+
+    /// <summary>The error for a first scene the build lacks, naming the ones it has.</summary>
+    public static string NoSuchScene(SceneRef scene, SceneCatalogue catalogue) =>
+        $"there is no scene {scene} in this build; the scenes are: {SceneList.Describe(catalogue)}";
+
     public static int Run(LaunchOptions options)
     {
+        if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
         var catalogue = GameScenes.CreateCatalogue();
         _ = GameSounds.WarmUpAsync();
         var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (catalogue.Find(first) is null)
         {
-            Console.Error.WriteLine($"gymnast: there is no scene {first} in this build");
+            Console.Error.WriteLine($"gymnast: {NoSuchScene(first, catalogue)}");
             return ExitBadArguments;
         }
         string folder;
@@ -62,8 +74,28 @@ public static class GameLauncher
         var exit = options.Headless
             ? HeadlessRun.Run(options, catalogue, store, log, first, script)
             : WindowRun.Run(options, catalogue, store, log, first, script);
+        return Stop(store, log, folder, exit);
+    }
+
+    /// <summary>Writes what is left and says honestly whether it reached the disk; the exit code follows.</summary>
+    public static int Stop(SettingsStore store, GameLog log, string folder, int exit)
+    {
         store.Flush();
-        log.Info("Gymnast stopped; progress saved");
-        return exit;
+        if (!store.SavingFails)
+        {
+            log.Info(StoppedSaved);
+            return exit;
+        }
+        // The writer has already logged why; the last line and the exit code must not claim otherwise.
+        log.Error($"{StoppedNotSaved} to {Path.Combine(folder, ProgressFile.FileName)}");
+        return exit == ExitOk ? ExitSaveFailed : exit;
+    }
+
+    // Work that is not a game session logs to the console only, not into anyone's save folder.
+    private static GameLog StandaloneLog()
+    {
+        var log = new GameLog();
+        log.AddSink(line => Console.WriteLine(line.ToString()));
+        return log;
     }
 }

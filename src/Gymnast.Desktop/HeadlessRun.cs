@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gymnast.Content;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Runtime;
@@ -13,7 +14,7 @@ public static class HeadlessRun
     public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script)
     {
         var dt = options.FixedDt ?? HeadlessHost.DefaultFrameSeconds;
-        var host = new HeadlessHost(catalogue, store, options.Seed, dt, log, catchScriptErrors: true);
+        var host = new HeadlessHost(catalogue, store, options.Seed, dt, log, catchScriptErrors: true, strings: GameScenes.Strings);
         host.Script = script;
         host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
         host.Runtime.Start(first);

@@ -30,4 +30,7 @@ public sealed record LaunchOptions
 
     /// <summary>Every frame writes the wall clock to <see cref="FrameStamp.Key"/> (durability tests).</summary>
     public bool StampFrames { get; init; }
+
+    /// <summary>Render the sprite gymnast's picture folders under this folder instead of playing.</summary>
+    public string? GenerateTextures { get; init; }
 }

@@ -1,6 +1,7 @@
 using Gymnast.Content.Figure;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Bars;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Runtime;
@@ -20,8 +21,8 @@ public static class BarGymnast
 
     public static Parts Build(GameRuntime runtime)
     {
-        var root = runtime.CreateObject("Player");
-        root.Tag = "Player";
+        var root = runtime.CreateObject(ObjectNames.Player);
+        root.Tag = Tags.Player;
         var grip = root.CreateChild("Grip", BarApparatus.LowBar);
         var swing = grip.CreateChild("Swing");
         var rig = swing.CreateChild("Rig", new System.Numerics.Vector2(0f, -BarApparatus.GripHeight));

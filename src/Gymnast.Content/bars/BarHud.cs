@@ -2,6 +2,7 @@ using System.Numerics;
 using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Bars;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Effects;
@@ -95,7 +96,7 @@ public sealed class BarHud
         UiBuilder.AddPanel(place, Palette.Panel, 18f);
         LevelLabel = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Level", UiAnchor.Top, new Vector2(200f, 30f), new Vector2(0f, 10f)), "Level 1", 22f, Palette.PanelEdge);
         LevelLabel.Bold = true;
-        ScoreLabel = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "ScoreText", UiAnchor.Bottom, new Vector2(204f, 48f), new Vector2(0f, -10f)), "Score:      0", 26f, Palette.Text);
+        ScoreLabel = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, ObjectNames.ScoreText, UiAnchor.Bottom, new Vector2(204f, 48f), new Vector2(0f, -10f)), "Score:      0", 26f, Palette.Text);
         ScoreLabel.Bold = true;
         ScoreLabel.Effect = TextEffect.Shadow;
     }

@@ -49,7 +49,8 @@ public sealed class BarLevelSelectScene : IScene
             stars = new SceneObject[45],
         };
         var menu = canvas.AddComponent<MenuNavigator>();
-        menu.UseLeftRight = true;
+        // Five tiles a row: Down goes to the level below, not the next one along.
+        menu.FollowLayout = true;
         var buttons = new Button[15];
         for (var level = 0; level < 15; level++) buttons[level] = BuildTile(canvas, screen, level);
         foreach (var b in buttons) menu.Buttons.Add(b);

@@ -6,14 +6,20 @@ namespace Gymnast.Content.Figure;
 /// <summary>
 /// The floor gymnast's state machine. "running" moves her between "idle" and "Running"; each of
 /// the 22 move triggers starts its skill from either, and the skill hands back to whichever the
-/// boolean says. "falling" interrupts anything but the salute, and "floorwin" anything but the
-/// fall; neither ever ends, and their last frames raise the controller's two flags.
+/// boolean says. "falling" interrupts anything but the salute; neither ever ends, and their last
+/// frames raise the controller's two flags. "floorwin" arrives the frame after the tenth move
+/// starts, so from a skill it waits for the skill's end and the player sees the move that won;
+/// it cuts in at once only when waiting could lose what was won: the clock nearly out
+/// (<see cref="SaluteNow"/>, which the scene keeps up to date) or a fall on its way.
 /// </summary>
 public static class FloorGymnastAnimation
 {
     public const string Running = "running";
     public const string Falling = "falling";
     public const string FloorWin = "floorwin";
+
+    /// <summary>A bool: true while there is no time to finish a skill before the salute.</summary>
+    public const string SaluteNow = "salutenow";
     private const float RunFade = 0.12f;
     private const float MoveFade = 0.06f;
 
@@ -22,13 +28,14 @@ public static class FloorGymnastAnimation
 
     public static AnimController Create()
     {
-        var c = new AnimController("floor gymnast").Bool(Running);
+        var c = new AnimController("floor gymnast").Bool(Running).Bool(SaluteNow);
         foreach (var move in FloorMoveTable.Moves) c.Trigger(move.Trigger);
         c.Trigger(Falling).Trigger(FloorWin);
         foreach (var script in FloorMoves.All) c.State(script.State, ClipFor(script));
         c.Default(FloorMoves.Idle.State);
         AddRunning(c);
         foreach (var move in FloorMoveTable.Moves) AddMove(c, move.Trigger);
+        AddSalute(c, FloorMoves.BackLayout.State);
         AddReturn(c, FloorMoves.BackLayout.State);
         AddEndings(c);
         return c;
@@ -79,7 +86,16 @@ public static class FloorGymnastAnimation
         var state = StateFor(trigger);
         c.Transition("idle", state, t => t.When(trigger).Fade(MoveFade));
         c.Transition("Running", state, t => t.When(trigger).Fade(MoveFade));
+        AddSalute(c, state);
         AddReturn(c, state);
+    }
+
+    // Tried before the skill's own way back to idle, so that at its end the salute comes first.
+    private static void AddSalute(AnimController c, string state)
+    {
+        c.Transition(state, FloorWin, t => t.When(FloorWin).WhenTrue(SaluteNow).Fade(MoveFade));
+        c.Transition(state, FloorWin, t => t.When(FloorWin).When(Falling).Fade(MoveFade));
+        c.Transition(state, FloorWin, t => t.AtExit(1f).When(FloorWin));
     }
 
     // A skill ends standing; it hands over without a fade, since its last pose is the next state's first.
@@ -96,7 +112,7 @@ public static class FloorGymnastAnimation
             if (script != FloorMoves.Falling && script != FloorMoves.FloorWin)
             {
                 c.Transition(script.State, Falling, t => t.When(Falling).Fade(MoveFade));
-                c.Transition(script.State, FloorWin, t => t.When(FloorWin).Fade(MoveFade));
+                if (script.Loops) c.Transition(script.State, FloorWin, t => t.When(FloorWin).Fade(MoveFade));
             }
         }
     }

@@ -1,12 +1,12 @@
-using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Content.Figure;
 
 /// <summary>
-/// Draws the gymnast from her bones, seen from the side: the far arm and leg behind, then the near
-/// leg, the torso in the active leotard, the head with the active hair, and the near arm in front.
+/// Draws the gymnast from her bones, seen from the side (or, for a dressing preview, turned three
+/// quarters to the viewer): the far arm and leg behind, then the near leg, the torso in the active
+/// leotard, the head with the active hair, and the near arm in front.
 /// Which leotard and hair show is decided only by which look objects are active.
 /// </summary>
 public sealed class GymnastFigure : Component, IWorldDrawable
@@ -18,6 +18,12 @@ public sealed class GymnastFigure : Component, IWorldDrawable
     private Limb _armNear, _armFar, _legNear, _legFar;
 
     public int Order = 10;
+
+    /// <summary>The torso is drawn turned three quarters to the viewer (see <see cref="GymnastRig.TurnThreeQuarters"/>).</summary>
+    public bool ThreeQuarter;
+
+    /// <summary>Her skin; every gymnast but the sprite-dressed one keeps the default.</summary>
+    public SkinTone Skin = SkinTones.Default;
 
     public int SortOrder => Order;
 
@@ -49,13 +55,14 @@ public sealed class GymnastFigure : Component, IWorldDrawable
         var sleeve = leotard is { LongSleeves: true } ? leotard.Base : (Color?)null;
 
         HeadPainter.DrawHairBehind(r, _head, style, hairColour, scale, Runtime.Time.Time);
-        _armFar.Draw(r, scale, Palette.SkinShade, sleeve?.Shade(-0.25f));
-        _legFar.Draw(r, scale, Palette.SkinShade, null);
-        _legNear.Draw(r, scale, Palette.Skin, null);
-        LeotardPainter.Draw(r, _pelvis, _torso, leotard, scale);
-        HeadPainter.DrawHead(r, _head, scale);
+        var skin = Skin;
+        _armFar.Draw(r, scale, skin.Shade, sleeve?.Shade(-0.25f));
+        _legFar.Draw(r, scale, skin.Shade, null);
+        _legNear.Draw(r, scale, skin.Skin, null);
+        LeotardPainter.Draw(r, _pelvis, _torso, leotard, scale, skin.Skin, ThreeQuarter);
+        HeadPainter.DrawHead(r, _head, scale, skin);
         HeadPainter.DrawHairFront(r, _head, style, _pieces, scale);
-        _armNear.Draw(r, scale, Palette.Skin, sleeve);
+        _armNear.Draw(r, scale, skin.Skin, sleeve);
     }
 
     private LeotardDesign? ActiveLeotard()

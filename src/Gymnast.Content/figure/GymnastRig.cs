@@ -27,6 +27,20 @@ public static class GymnastRig
         return new GymnastParts(root, leotards, styles, colours);
     }
 
+    /// <summary>
+    /// Turns a built gymnast three quarters towards the viewer, for a dressing preview: the chest
+    /// and the leotard's pattern show across the torso, shoulders and hips stand apart, the face
+    /// stays in profile. Clips drive only rotations and the pelvis, so the spread joints stay put.
+    /// </summary>
+    public static void TurnThreeQuarters(GymnastParts parts)
+    {
+        parts.Bone(RigBones.UpperArmNear).Transform.LocalPosition = new Vector2(0.1f, ShoulderHeight - 0.015f);
+        parts.Bone(RigBones.UpperArmFar).Transform.LocalPosition = new Vector2(-0.088f, ShoulderHeight - 0.005f);
+        parts.Bone(RigBones.ThighNear).Transform.LocalPosition = new Vector2(0.058f, -0.02f);
+        parts.Bone(RigBones.ThighFar).Transform.LocalPosition = new Vector2(-0.052f, -0.01f);
+        parts.Root.GetComponent<GymnastFigure>()!.ThreeQuarter = true;
+    }
+
     private static void BuildBones(SceneObject root)
     {
         var pelvis = root.CreateChild("Pelvis", new Vector2(0f, HipHeight));

@@ -38,17 +38,17 @@ internal static class HeadPainter
         }
     }
 
-    public static void DrawHead(IRenderer r, Transform head, float scale)
+    public static void DrawHead(IRenderer r, Transform head, float scale, SkinTone skin)
     {
         var o = Outline * scale;
         var centre = head.TransformPoint(Centre);
-        Shapes.OutlinedCircle(r, centre, HeadRadius * scale, Palette.Skin, o);
+        Shapes.OutlinedCircle(r, centre, HeadRadius * scale, skin.Skin, o);
         // The jaw and chin reach a little forward of the skull.
         var chin = head.TransformPoint(Centre + new Vector2(0.05f, -0.055f));
-        Shapes.OutlinedCircle(r, chin, 0.05f * scale, Palette.Skin, o);
-        r.FillCircle(centre, HeadRadius * scale, Palette.Skin);
-        r.FillCircle(head.TransformPoint(Centre + new Vector2(0.098f, -0.008f)), 0.016f * scale, Palette.Skin);
-        DrawFace(r, head, scale);
+        Shapes.OutlinedCircle(r, chin, 0.05f * scale, skin.Skin, o);
+        r.FillCircle(centre, HeadRadius * scale, skin.Skin);
+        r.FillCircle(head.TransformPoint(Centre + new Vector2(0.098f, -0.008f)), 0.016f * scale, skin.Skin);
+        DrawFace(r, head, scale, skin);
     }
 
     public static void DrawHairFront(IRenderer r, Transform head, HairStyle? style, List<HairPiece> pieces, float scale)
@@ -72,10 +72,10 @@ internal static class HeadPainter
         }
     }
 
-    private static void DrawFace(IRenderer r, Transform head, float scale)
+    private static void DrawFace(IRenderer r, Transform head, float scale, SkinTone skin)
     {
         Vector2 P(float x, float y) => head.TransformPoint(Centre + new Vector2(x, y));
-        r.FillEllipse(P(-0.008f, -0.012f), new Vector2(0.018f, 0.026f) * scale, head.Rotation, Palette.SkinShade);
+        r.FillEllipse(P(-0.008f, -0.012f), new Vector2(0.018f, 0.026f) * scale, head.Rotation, skin.Shade);
         r.FillEllipse(P(0.056f, 0.018f), new Vector2(0.011f, 0.016f) * scale, head.Rotation, Palette.Eye);
         r.FillCircle(P(0.059f, 0.024f), 0.0045f * scale, Color.White);
         r.FillCircle(P(0.05f, -0.03f), 0.018f * scale, Palette.Cheek.WithAlpha(0.45f));

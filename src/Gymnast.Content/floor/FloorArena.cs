@@ -7,8 +7,9 @@ namespace Gymnast.Content.Floor;
 
 /// <summary>
 /// The arena of the floor routine, seen from the side: a warm wall, the stands with their crowd,
-/// the wooden arena floor, and the blue mat with white boundary lines near both ends.
-/// World units, y up; the mat's top is y = 0 and it runs from −HalfWidth to +HalfWidth.
+/// the wooden arena floor, and the blue mat with white boundary lines near both ends. The lines
+/// are the mat's edge as the routine counts it (stepping over one loses), and flash as she nears
+/// one. World units, y up; the mat's top is y = 0 and it runs from −HalfWidth to +HalfWidth.
 /// </summary>
 public sealed class FloorArena : Component, IWorldDrawable
 {
@@ -18,10 +19,19 @@ public sealed class FloorArena : Component, IWorldDrawable
     public float Top = 170f;
     public float Bottom = -60f;
 
+    /// <summary>How far in from the mat's ends the boundary lines are painted.</summary>
+    public const float BoundaryInset = 6f;
+
+    /// <summary>How strongly each line flashes now, 0 (white) to 1 (full warning).</summary>
+    public float LeftWarning;
+    public float RightWarning;
+
+    /// <summary>The boundary lines' distance from the middle of the mat, where she is out.</summary>
+    public float BoundaryX => HalfWidth - BoundaryInset;
+
     private const float StandsTop = 42f;
     private const float StandsBottom = 18f;
     private const float MatDepth = 9f;
-    private const float BoundaryInset = 6f;
     private const float SurfaceDepth = 11f;
 
     public int SortOrder => -1000;
@@ -36,15 +46,18 @@ public sealed class FloorArena : Component, IWorldDrawable
         for (var i = 0; i < 3; i++) DrawSpot(r, -60f + i * 70f);
     }
 
-    // The crowd stays dark and soft, so nothing in the stands is mistaken for a ball in play.
+    // The crowd stays soft and muted, so nothing in the stands is mistaken for a ball in play, but
+    // lit enough that her dark hair and outline stand out against it.
+    private static readonly Color CrowdLit = Color.FromHex("#8A5A6E");
+
     private void DrawStands(IRenderer r, float width)
     {
-        var back = Palette.Crowd.Shade(-0.35f);
+        var back = CrowdLit.Shade(-0.3f);
         r.FillRect(new Rect(MinX, StandsBottom, width, StandsTop - StandsBottom), back);
         for (var row = 0; row < 3; row++)
         {
             var y = StandsBottom + 4f + row * 9f;
-            var shade = back.Lerp(Palette.Crowd, 0.25f + 0.12f * (2 - row));
+            var shade = back.Lerp(CrowdLit, 0.3f + 0.15f * (2 - row));
             var step = 0;
             for (var x = MinX + (row % 2) * 3.5f; x < MaxX; x += 7f)
             {
@@ -53,7 +66,7 @@ public sealed class FloorArena : Component, IWorldDrawable
                 r.FillEllipse(new Vector2(x, y + lift), new Vector2(3.2f, 3.4f), 0f, shade);
             }
         }
-        r.FillRect(new Rect(MinX, StandsBottom - 2f, width, 3f), Palette.Crowd.Shade(-0.55f));
+        r.FillRect(new Rect(MinX, StandsBottom - 2f, width, 3f), Palette.Crowd.Shade(-0.4f));
     }
 
     private void DrawMat(IRenderer r)
@@ -66,10 +79,26 @@ public sealed class FloorArena : Component, IWorldDrawable
         r.FillPolygon(top, Palette.Mat);
         Span<Vector2> near = [new(-w, -2f), new(w, -2f), new(w - 1.5f, 2.5f), new(-w + 1.5f, 2.5f)];
         r.FillPolygon(near, Palette.Mat.Shade(0.12f));
-        Span<Vector2> lineLeft = [new(-w + BoundaryInset, -2f), new(-w + BoundaryInset + 1.6f, -2f), new(-w + BoundaryInset + 6.5f, SurfaceDepth), new(-w + BoundaryInset + 5.1f, SurfaceDepth)];
-        r.FillPolygon(lineLeft, Palette.MatLine);
-        Span<Vector2> lineRight = [new(w - BoundaryInset - 1.6f, -2f), new(w - BoundaryInset, -2f), new(w - BoundaryInset - 5.1f, SurfaceDepth), new(w - BoundaryInset - 6.5f, SurfaceDepth)];
-        r.FillPolygon(lineRight, Palette.MatLine);
+        DrawLine(r, -1f, LeftWarning);
+        DrawLine(r, 1f, RightWarning);
+    }
+
+    // A line runs from the mat's near edge, where she stands, back across its top; the line's near
+    // end is centred on the boundary, and a warning widens it and turns it red.
+    private void DrawLine(IRenderer r, float side, float warning)
+    {
+        var x = side * BoundaryX;
+        var half = 0.8f + 2f * warning;
+        var slant = -side * 5.8f;
+        var colour = Palette.MatLine.Lerp(Palette.Bad, warning);
+        if (warning > 0f)
+        {
+            var glow = half + 2.5f;
+            Span<Vector2> halo = [new(x - glow, -2.5f), new(x + glow, -2.5f), new(x + slant + glow, SurfaceDepth), new(x + slant - glow, SurfaceDepth)];
+            r.FillPolygon(halo, Palette.Warn.WithAlpha(0.6f * warning));
+        }
+        Span<Vector2> line = [new(x - half, -2f), new(x + half, -2f), new(x + slant + half, SurfaceDepth), new(x + slant - half, SurfaceDepth)];
+        r.FillPolygon(line, colour);
     }
 
     private static void DrawSpot(IRenderer r, float x)

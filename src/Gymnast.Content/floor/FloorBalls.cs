@@ -8,8 +8,9 @@ namespace Gymnast.Content.Floor;
 
 /// <summary>
 /// The balls the dropper copies: a star, a circle and a cross ball, and the time ball. Each falls
-/// gently under physics, lands on the mat and stays there until the gymnast touches it: a solid
-/// box to land on, and a larger trigger box so a touch counts before she bumps it.
+/// gently under physics onto the mat: a solid box to land on, and a larger trigger box so a touch
+/// counts before she bumps it. A symbol ball nobody catches rolls, rests and fades away after a
+/// few seconds; the one time ball of a low clock stays until she fetches it.
 /// </summary>
 public static class FloorBalls
 {
@@ -35,6 +36,7 @@ public static class FloorBalls
     {
         var ball = Falling(runtime, name, kind);
         ball.Add(new ballcapture { thisballname = name });
+        ball.AddComponent<BallSettle>();
         return ball;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
@@ -21,7 +22,7 @@ public static class FloorClock
 
     public static TournamentGUI Build(SceneObject canvas, Vector2 offset, AudioClip bonus, AudioClip tick)
     {
-        var place = UiBuilder.AddChild(canvas, "clock", UiAnchor.TopLeft, Size, offset);
+        var place = UiBuilder.AddChild(canvas, ObjectNames.Clock, UiAnchor.TopLeft, Size, offset);
         var clock = place.Owner;
         var alarm = UiBuilder.AddChild(clock, "Alarm").Stretch(-6f);
         UiBuilder.AddPanel(alarm, Palette.Bad, 22f);
@@ -63,7 +64,7 @@ public static class FloorClock
             .Curve("", AnimProperty.ScaleX, (0f, 1f), (0.2f, 1.14f), (0.5f, 1f))
             .Curve("", AnimProperty.ScaleY, (0f, 1f), (0.2f, 1.14f), (0.5f, 1f))
             .Curve("Alarm", AnimProperty.Active, (0f, 1f), (0.5f, 1f));
-        return new AnimController("clock")
+        return new AnimController(ObjectNames.Clock)
             .Trigger("clocklow").Trigger("idle")
             .State("idle", calm).State("clocklow", low)
             .Default("idle")

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gymnast.Content.Figure;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Floor;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
@@ -17,17 +18,17 @@ namespace Gymnast.Content.Floor;
 /// </summary>
 public static class FloorGymnast
 {
-    /// <summary>Scene units per rig unit: she stands about 34 units tall.</summary>
-    public const float Scale = 23f;
+    /// <summary>Scene units per rig unit: she stands about 40 units tall, large enough to read at a glance.</summary>
+    public const float Scale = 27f;
 
-    public const float ColliderWidth = 11f;
+    public const float ColliderWidth = 13f;
 
-    public const float ColliderHeight = 32f;
+    public const float ColliderHeight = 37.5f;
 
     public static GYManimationcontroller Build(GameRuntime runtime, Vector2 feet, TextLabel levelLabel)
     {
-        var root = runtime.CreateObject("Player");
-        root.Tag = "Player";
+        var root = runtime.CreateObject(ObjectNames.Player);
+        root.Tag = Tags.Player;
         root.Transform.LocalPosition = feet;
         root.Transform.LocalScale = new Vector2(Scale);
         var parts = GymnastRig.Build(root, piecesPerColour: 3);

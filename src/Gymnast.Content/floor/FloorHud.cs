@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -25,10 +27,10 @@ public sealed class FloorHud
     {
         _canvas = canvas;
         _ = runtime;
-        var level = UiBuilder.AddChild(canvas, "LevelLabel", UiAnchor.TopLeft, new Vector2(200f, 40f), new Vector2(776f, 16f));
+        var level = UiBuilder.AddChild(canvas, "LevelLabel", UiAnchor.TopLeft, new Vector2(186f, 40f), new Vector2(772f, 16f));
         UiBuilder.AddPanel(level, Palette.Panel, 14f);
         LevelLabel = UiBuilder.AddLabel(UiBuilder.AddChild(level.Owner, "Text").Stretch(6f), "Level: 1", 26f, Palette.Text);
-        LevelLabel.Bold = true;
+        (LevelLabel.Bold, LevelLabel.ShrinkToFit) = (true, true);
         var move = UiBuilder.AddChild(canvas, "MoveLabel", UiAnchor.Top, new Vector2(700f, 48f), new Vector2(-145f, 108f));
         MoveLabel = UiBuilder.AddLabel(move, "Catch the balls, then press three symbols", 30f, Palette.Text);
         MoveLabel.Bold = true;
@@ -39,29 +41,38 @@ public sealed class FloorHud
 
     public TextLabel MoveLabel { get; }
 
-    /// <summary>The nine symbol buttons' group (what the mat's edge hides) and the nine combo icons.</summary>
-    public sealed record ComboButtons(SceneObject Group, SceneObject[] Icons);
+    /// <summary>The nine symbol buttons' group (what the mat's edge hides), the nine combo icons, and what tells the player about presses.</summary>
+    public sealed record ComboButtons(SceneObject Group, SceneObject[] Icons, ComboFeedback Feedback);
 
-    /// <summary>The stock of caught balls: three icons and a count for each symbol, on the dropper's panel.</summary>
+    /// <summary>
+    /// The stock of caught balls on the dropper's panel: for each symbol three icons, one lit per
+    /// ball held, and the count.
+    /// </summary>
     public moverandomizer BuildTopPanel()
     {
-        var place = UiBuilder.AddChild(_canvas, "TopDisplayPanel", UiAnchor.TopLeft, new Vector2(540f, 84f), new Vector2(16f, 12f));
+        var place = UiBuilder.AddChild(_canvas, ObjectNames.TopDisplayPanel, UiAnchor.TopLeft, new Vector2(540f, 84f), new Vector2(16f, 12f));
         UiBuilder.AddPanel(place, Palette.Panel, 18f);
         var dropper = new moverandomizer();
         var labels = new TextLabel[3];
         var icons = new ImageWidget[3][];
         for (var k = 0; k < 3; k++)
         {
-            var group = UiBuilder.AddChild(place.Owner, $"Stock {FloorScene.Symbols[k].Letter}", UiAnchor.Left, new Vector2(170f, 64f), new Vector2(12f + k * 176f, 0f));
+            var group = UiBuilder.AddChild(place.Owner, $"Stock {FloorScene.Symbols[k].Letter}", UiAnchor.Left, new Vector2(172f, 64f), new Vector2(10f + k * 176f, 0f));
             icons[k] = new ImageWidget[3];
+            var dimmers = new SceneObject[3];
             for (var i = 0; i < 3; i++)
             {
-                var icon = UiBuilder.AddChild(group.Owner, $"Icon {i}", UiAnchor.Left, new Vector2(44f), new Vector2(i * 26f, 0f));
+                var icon = UiBuilder.AddChild(group.Owner, $"Icon {i}", UiAnchor.Left, new Vector2(38f), new Vector2(i * 38f, 0f));
                 icons[k][i] = icon.Owner.Add(new ImageWidget { Sprite = SymbolArt.SpriteOf(FloorScene.Symbols[k].Kind), PreserveAspect = true });
+                var dimmer = UiBuilder.AddChild(icon.Owner, "Unheld").Stretch(1f);
+                dimmer.Owner.Add(new ImageWidget { Color = new Color(0.12f, 0.1f, 0.2f, 0.72f), CornerRadius = 19f, BlocksPointer = false });
+                dimmer.Owner.SetActive(false);
+                dimmers[i] = dimmer.Owner;
             }
-            labels[k] = UiBuilder.AddLabel(UiBuilder.AddChild(group.Owner, "Count", UiAnchor.Right, new Vector2(64f, 56f), new Vector2(-4f, 0f)), "0", 44f, Color.Red);
+            labels[k] = UiBuilder.AddLabel(UiBuilder.AddChild(group.Owner, "Count", UiAnchor.Right, new Vector2(56f, 56f), new Vector2(-2f, 0f)), "0", 44f, Color.Red);
             labels[k].Bold = true;
             labels[k].Effect = TextEffect.Shadow;
+            group.Owner.Add(new StockPips { Stock = dropper, Letter = FloorScene.Symbols[k].Letter[0], Dimmers = dimmers, Count = labels[k] });
         }
         (dropper.Snumbertext, dropper.Onumbertext, dropper.Xnumbertext) = (labels[0], labels[1], labels[2]);
         (dropper.Simage, dropper.Oimage, dropper.Ximage) = (icons[0], icons[1], icons[2]);
@@ -70,18 +81,23 @@ public sealed class FloorHud
 
     /// <summary>
     /// Three slots of star, circle and cross buttons, stacked in one place; only the open slot's
-    /// three show. Above them, the combo display: an icon per symbol in each slot's frame.
+    /// three show. Beside them the combo display (an icon per symbol in each slot's frame) and the
+    /// button that clears a half-entered combo; under the move label, the line that says what a
+    /// press did not do.
     /// </summary>
-    public ComboButtons BuildComboButtons(SceneObject topPanel, SceneObject player)
+    public ComboButtons BuildComboButtons(moverandomizer stock, GYManimationcontroller gymnast, moveslevelscript ladder, AudioClip refused)
     {
         var group = UiBuilder.AddChild(_canvas, "ComboButtons").Owner;
         var icons = BuildComboDisplay(group);
+        var feedback = BuildFeedback(gymnast, ladder);
+        var refusal = group.Add(new AudioPlayer { Clip = refused, Volume = 0.7f });
         var slots = new SceneObject[3][];
         for (var slot = 0; slot < 3; slot++)
         {
             slots[slot] = new SceneObject[3];
-            for (var k = 0; k < 3; k++) slots[slot][k] = SymbolButton(group, slot, k);
+            for (var k = 0; k < 3; k++) slots[slot][k] = SymbolButton(group, slot, k, stock, refusal, feedback);
         }
+        feedback.SlotThree = slots[2];
         for (var slot = 0; slot < 3; slot++)
         {
             for (var k = 0; k < 3; k++)
@@ -95,14 +111,30 @@ public sealed class FloorHud
                     buttons2 = slots[1],
                     buttons3 = slots[2],
                     image = icons[slot * 3 + k],
-                    toppanel = topPanel,
-                    player = player,
+                    toppanel = stock.Owner,
+                    player = gymnast.Owner,
                 });
-                button.GetComponent<Button>()!.OnClick(controller.checknumberofballs);
+                var clickable = button.GetComponent<Button>()!;
+                clickable.OnClick(button.GetComponent<SymbolButtonLook>()!.Pressed);
+                clickable.OnClick(controller.checknumberofballs);
+                if (slot == 2) clickable.OnClick(feedback.AfterThirdPress);
                 if (slot > 0) button.SetActive(false);
             }
         }
-        return new ComboButtons(group, icons);
+        BuildClear(group, slots, gymnast, feedback);
+        return new ComboButtons(group, icons, feedback);
+    }
+
+    /// <summary>The "Out of bounds!" banner, hidden until she crosses a line.</summary>
+    public SceneObject BuildOutOfBounds()
+    {
+        var place = UiBuilder.AddChild(_canvas, "OutOfBounds", UiAnchor.Center, new Vector2(520f, 110f), new Vector2(-145f, -90f));
+        UiBuilder.AddPanel(place, Palette.Bad, 26f);
+        var text = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Text").Stretch(8f), OutOfBoundsBanner.Text, 60f, Palette.Text);
+        text.Bold = true;
+        text.Effect = TextEffect.Shadow;
+        place.Owner.SetActive(false);
+        return place.Owner;
     }
 
     /// <summary>The two run buttons, in a group of their own.</summary>
@@ -134,14 +166,63 @@ public sealed class FloorHud
         return icons;
     }
 
-    private static SceneObject SymbolButton(SceneObject group, int slot, int k)
+    private ComboFeedback BuildFeedback(GYManimationcontroller gymnast, moveslevelscript ladder)
+    {
+        var tag = UiBuilder.AddChild(MoveLabel.Owner, "NotAMove").Stretch();
+        tag.Owner.Add(new NotAMoveTag { Label = MoveLabel });
+        var line = UiBuilder.AddChild(_canvas, "PressFeedback", UiAnchor.Top, new Vector2(700f, 34f), new Vector2(-145f, 150f));
+        var toast = UiBuilder.AddLabel(line, "", 24f, Palette.Warn);
+        toast.Bold = true;
+        toast.Effect = TextEffect.Outline;
+        return _canvas.Add(new ComboFeedback { Gymnast = gymnast, Ladder = ladder, Toast = toast });
+    }
+
+    private void BuildClear(SceneObject group, SceneObject[][] slots, GYManimationcontroller gymnast, ComboFeedback feedback)
+    {
+        var place = UiBuilder.AddChild(group, "ClearCombo", UiAnchor.BottomLeft, new Vector2(118f, 64f), new Vector2(392f, -26f));
+        var button = UiBuilder.AddButton(place, "Clear", Key.Backspace, Palette.ButtonDark);
+        // The label sits above the keycap, which fills the button's lower right corner.
+        button.Label!.Size = 22f;
+        button.Label.Owner.GetComponent<UiRect>()!.Stretch(6f, 3f, 6f, 30f);
+        var clear = _canvas.Add(new ComboClear { Slot1 = slots[0], Slot2 = slots[1], Slot3 = slots[2], Gymnast = gymnast, ClearButton = place.Owner, Feedback = feedback });
+        button.OnClick(clear.Clear);
+        place.Owner.SetActive(false);
+    }
+
+    private static SceneObject SymbolButton(SceneObject group, int slot, int k, moverandomizer stock, AudioPlayer refusal, ComboFeedback feedback)
     {
         var (letter, kind, key, alternate) = FloorScene.Symbols[k];
         var place = UiBuilder.AddChild(group, $"Slot{slot + 1} {letter}", UiAnchor.Bottom, SymbolButtonSize, new Vector2(40f + (k - 1) * (SymbolButtonSize.X + 12f), -16f));
-        var button = UiBuilder.AddButton(place, "", key, SymbolArt.ColourOf(kind).Shade(-0.35f));
-        var icon = UiBuilder.AddChild(place.Owner, "Symbol").Stretch(10f);
-        icon.Owner.Add(new ImageWidget { Sprite = SymbolArt.SpriteOf(kind), PreserveAspect = true, BlocksPointer = false });
+        var colour = SymbolArt.ColourOf(kind).Shade(-0.35f);
+        var button = UiBuilder.AddButton(place, "", key, colour);
+        // The symbol is the button's label: it keeps out of the keycap's strip like a text would.
+        var icon = UiBuilder.AddChild(place.Owner, "Symbol").Stretch(10f, 10f, Button.KeycapReach(key, SymbolButtonSize.Y), 10f);
+        var image = icon.Owner.Add(new ImageWidget { Sprite = SymbolArt.SpriteOf(kind), PreserveAspect = true, BlocksPointer = false });
+        var badgePlace = UiBuilder.AddChild(place.Owner, "Held", UiAnchor.TopLeft, new Vector2(34f, 30f), new Vector2(5f, 5f));
+        var badge = badgePlace.Owner.Add(new ImageWidget { Color = Palette.Outline, CornerRadius = 10f, BlocksPointer = false });
+        var count = UiBuilder.AddLabel(UiBuilder.AddChild(badgePlace.Owner, "Count").Stretch(), "0", 22f, Palette.Text);
+        count.Bold = true;
         place.Owner.Add(new AlternateShortcut { Key = alternate });
+        place.Owner.Add(new SymbolButtonLook
+        {
+            Stock = stock,
+            Letter = letter[0],
+            Plural = PluralOf(kind),
+            Face = button.Face!,
+            Icon = image,
+            Count = count,
+            Badge = badge,
+            Refusal = refusal,
+            Feedback = feedback,
+            FaceColour = colour,
+        });
         return button.Owner;
     }
+
+    private static string PluralOf(SymbolKind kind) => kind switch
+    {
+        SymbolKind.Star => "stars",
+        SymbolKind.Circle => "circles",
+        _ => "crosses",
+    };
 }

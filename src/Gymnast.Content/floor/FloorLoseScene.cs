@@ -7,7 +7,7 @@ using Gymnast.Platform.Scenes;
 
 namespace Gymnast.Content.Floor;
 
-/// <summary>The floor lose screen: why the routine ended, try again, or back to customisation. Both cost a heart.</summary>
+/// <summary>The floor lose screen: why the routine ended, try again, or back to customisation; it says what each costs.</summary>
 public sealed class FloorLoseScene : IScene
 {
     public int? BuildIndex => SceneMap.FloorLose;
@@ -20,7 +20,8 @@ public sealed class FloorLoseScene : IScene
         var script = screen.Canvas.Add(new losescenefloor { reasontolose = screen.Line });
         screen.First.OnClick(script.reloadfloor);
         screen.Second.OnClick(script.reloadcustomscene);
-        var hint = screen.AddNote("Hearts", "", 40f, Palette.PanelEdge, bold: true);
-        screen.Canvas.Add(new FloorLoseHint { Screen = script, Label = hint });
+        var retry = screen.AddNote("RetryCost", "", 34f, Palette.PanelEdge, bold: true);
+        var customise = screen.AddNote("CustomiseCost", "", 64f, Palette.TextDim, bold: true);
+        screen.Canvas.Add(new FloorLoseHint { Screen = script, Retry = retry, Customise = customise });
     }
 }

@@ -14,10 +14,10 @@ using Gymnast.Platform.UI;
 namespace Gymnast.Content.Floor;
 
 /// <summary>
-/// The floor routine. Scale: 20 scene units to the metre, so the gymnast (1.5 m tall, drawn a little larger than life) is about 34 units tall
+/// The floor routine. Scale: 20 scene units to the metre, so the gymnast (1.5 m tall, drawn larger than life to read well) is about 40 units tall
 /// and the mat (10 m) runs from −100 to 100: at 80 units a second she crosses it in 2.5 s. Balls
 /// drop from seven points high above the mat in a zigzag and float down in about two seconds;
-/// those she misses stay where they land, to be swept up later, so catching is a real but fair task.
+/// those she misses roll to rest and fade a few seconds later, so catching is a real but fair task.
 /// </summary>
 public sealed class FloorScene : IScene
 {
@@ -28,9 +28,17 @@ public sealed class FloorScene : IScene
     /// <summary>The drop points in the order the dropper uses them: a zigzag over the whole mat.</summary>
     public static readonly float[] DropXs = [-62f, 44f, -18f, 82f, -86f, 12f, 64f];
 
+    /// <summary>
+    /// The clock and the drop interval for a floor level the level table has no row for (16 and
+    /// on, after the fifteenth is won): the table's hardest row, so the game never eases off.
+    /// </summary>
+    public const float PastTableSeconds = 40f;
+    public const float PastTableDropInterval = 3f;
+
+    private const float LadderWidth = 304f;
     private const float EdgeThickness = 4f;
-    private static readonly Vector2 CameraCentre = new(38f, 58f);
-    private const float CameraHalfHeight = 95f;
+    private static readonly Vector2 CameraCentre = new(41f, 51f);
+    private const float CameraHalfHeight = 82f;
 
     public int? BuildIndex => SceneMap.Floor;
 
@@ -39,33 +47,37 @@ public sealed class FloorScene : IScene
     public void Build(GameRuntime runtime)
     {
         runtime.Physics.UnitsPerMetre = UnitsPerMetre;
-        BuildArena(runtime);
+        var arena = BuildArena(runtime);
         var canvas = UiBuilder.CreateCanvas(runtime, "FloorHud").Owner;
         var hud = new FloorHud(runtime, canvas);
         var gymnast = FloorGymnast.Build(runtime, Vector2.Zero, hud.LevelLabel);
         var dropper = BuildDropper(runtime, hud);
-        var ladder = FloorLadder.Build(canvas, new Vector2(-14f, 12f), new Vector2(252f, 592f), GameSounds.RungChime);
+        var ladder = FloorLadder.Build(canvas, new Vector2(-14f, 12f), new Vector2(LadderWidth, 592f), GameSounds.RungChime);
         var clock = FloorClock.Build(canvas, new Vector2(570f, 12f), GameSounds.TimeBonus, GameSounds.ClockTick);
-        var combo = hud.BuildComboButtons(dropper.Owner, gymnast.Owner);
+        var combo = hud.BuildComboButtons(dropper, gymnast, ladder, GameSounds.Refused);
         var runButtons = hud.BuildRunButtons(gymnast);
         WireGymnast(gymnast, hud, combo, ladder);
         ladder.playeranimator = gymnast.anim;
         clock.timeballholder = dropper.Owner;
+        clock.timeLeft = PastTableSeconds;
         clock.playeranimator = gymnast.anim;
-        BuildEdges(runtime, gymnast, combo.Group, runButtons);
+        gymnast.Owner.Add(new SaluteTiming { Clock = clock, Anim = gymnast.anim });
+        ladder.Owner.Add(new RoutineRecorder { Ladder = ladder, Clock = clock, Moves = combo.Feedback });
+        BuildEdges(runtime, gymnast, combo.Group, runButtons, arena, hud.BuildOutOfBounds(), ladder);
         BuildSounds(runtime, ladder);
         PauseMenu.Build(runtime);
     }
 
-    private static void BuildArena(GameRuntime runtime)
+    private static FloorArena BuildArena(GameRuntime runtime)
     {
         var camera = runtime.CreateObject("Main Camera");
         camera.Transform.LocalPosition = CameraCentre;
         camera.AddComponent<Camera2D>().HalfHeight = CameraHalfHeight;
-        runtime.CreateObject("Arena").Add(new FloorArena { HalfWidth = MatHalfWidth });
+        var arena = runtime.CreateObject("Arena").Add(new FloorArena { HalfWidth = MatHalfWidth });
         var floor = runtime.CreateObject("Floor");
         floor.Transform.LocalPosition = new Vector2(0f, -20f);
         floor.Add(new BoxCollider { Size = new Vector2(1200f, 40f), Friction = 0.6f });
+        return arena;
     }
 
     private static moverandomizer BuildDropper(GameRuntime runtime, FloorHud hud)
@@ -77,6 +89,7 @@ public sealed class FloorScene : IScene
         dropper.balls = FloorBalls.SymbolTemplates(runtime);
         dropper.timeball = FloorBalls.TimeTemplate(runtime);
         dropper.dropperpositions = transforms;
+        dropper.timebetweendrops = PastTableDropInterval;
         return dropper;
     }
 
@@ -87,23 +100,27 @@ public sealed class FloorScene : IScene
         gymnast.randommovespanel = ladder.Owner;
     }
 
-    // The mat's edges: trigger areas just outside the boundary that she crosses when she steps off.
-    private static void BuildEdges(GameRuntime runtime, GYManimationcontroller gymnast, SceneObject comboButtons, SceneObject runButtons)
+    // The mat's edges: trigger areas just outside the painted lines, placed so that she touches one
+    // the moment her centre crosses its line. A flashing line warns her first.
+    private static void BuildEdges(GameRuntime runtime, GYManimationcontroller gymnast, SceneObject comboButtons, SceneObject runButtons, FloorArena arena, SceneObject banner, moveslevelscript ladder)
     {
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var edge = runtime.CreateObject(side < 0 ? "MatEdgeLeft" : "MatEdgeRight");
-            edge.Transform.LocalPosition = new Vector2(side * (MatHalfWidth + FloorGymnast.ColliderWidth / 2f + EdgeThickness / 2f), 40f);
+            edge.Transform.LocalPosition = new Vector2(side * (arena.BoundaryX + FloorGymnast.ColliderWidth / 2f + EdgeThickness / 2f), 40f);
             edge.Add(new BoxCollider { Size = new Vector2(EdgeThickness, 80f), IsTrigger = true });
             edge.Add(new edgescript { animador = gymnast.anim, buttonsa = comboButtons, buttonsb = runButtons });
+            edge.Add(new OutOfBoundsBanner { Banner = banner, Ladder = ladder });
         }
+        var warning = arena.Owner;
+        warning.Add(new MatEdgeWarning { Arena = arena, Gymnast = gymnast, Cue = warning.Add(new AudioPlayer { Clip = GameSounds.EdgeWarning, Volume = 0.7f }) });
     }
 
     private static void BuildSounds(GameRuntime runtime, moveslevelscript ladder)
     {
-        AddSound(runtime, "soundstar", GameSounds.StarPickup);
-        AddSound(runtime, "soundo", GameSounds.CirclePickup);
-        AddSound(runtime, "soundx", GameSounds.CrossPickup);
+        AddSound(runtime, ObjectNames.SoundStar, GameSounds.StarPickup);
+        AddSound(runtime, ObjectNames.SoundO, GameSounds.CirclePickup);
+        AddSound(runtime, ObjectNames.SoundX, GameSounds.CrossPickup);
         var music = runtime.CreateObject("TournamentMusic");
         music.AddComponent<QuietMenuMusic>();
         music.Add(new TournamentMusic

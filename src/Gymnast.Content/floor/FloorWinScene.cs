@@ -7,7 +7,7 @@ using Gymnast.Platform.Scenes;
 
 namespace Gymnast.Content.Floor;
 
-/// <summary>The floor win screen: the level just completed under confetti, the next routine, or customisation.</summary>
+/// <summary>The floor win screen: the level just completed under confetti, what the routine did, and the next routine (the default) or customisation.</summary>
 public sealed class FloorWinScene : IScene
 {
     public int? BuildIndex => SceneMap.FloorWin;
@@ -20,6 +20,9 @@ public sealed class FloorWinScene : IScene
         var script = screen.Canvas.Add(new winfloorlevels { leveltext = screen.Line });
         screen.First.OnClick(script.reloadfloor);
         screen.Second.OnClick(script.loadcustom);
+        var done = screen.AddNote("RoutineDone", "", 34f, Palette.Good, bold: true);
+        var next = screen.AddNote("NextRoutine", "", 64f, Palette.TextDim, bold: true);
+        screen.Canvas.Add(new FloorWinSummary { Done = done, Next = next });
         Confetti.Add(screen.Canvas, 80f);
     }
 }

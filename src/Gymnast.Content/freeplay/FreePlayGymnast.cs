@@ -39,17 +39,14 @@ public static class FreePlayGymnast
         root.Add(new PhysicsBody { BodyType = BodyType.Dynamic, FixedRotation = true });
         // Her soles grip, so a move that ends leaves her standing rather than sliding on.
         var foot = root.Add(new BoxCollider { Size = FootSize, Offset = new Vector2(0f, FootSize.Y / 2f), Friction = 1.5f });
-        AttachFeatures(root, anim);
+        AttachFeatures(root, parts, anim);
         return root.Add(new player_controller { footcollider = foot, facingright = true });
     }
 
     // The feature picker's sprite parts and its FeatureManager (its "animator" set to this state
-    // machine, for the runner's hinge trigger) are attached here, in this one place, once the
-    // picker is part of the build. The parts go under the root's "Torso" and "Hair"; the manager
-    // belongs on the root too, since trigger contacts reach the object that carries the collider.
-    private static void AttachFeatures(SceneObject root, AnimStateMachine anim)
-    {
-        _ = root;
-        _ = anim;
-    }
+    // machine, for the runner's hinge trigger) go under the root's "Torso" and "Hair" and on the
+    // root, since trigger contacts reach the object that carries the collider. She keeps the saved
+    // look she was dressed in until a picture is picked for her.
+    private static void AttachFeatures(SceneObject root, GymnastParts parts, AnimStateMachine anim) =>
+        SpriteLook.Attach(root, parts, anim, dressAtStart: false);
 }

@@ -10,7 +10,8 @@ namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// The shared layout of the screens after a routine: the arena behind, a panel with a heading and
-/// a big line of text, and two buttons — the first on Enter, the second on Esc — plus a sound.
+/// a big line of text, and two buttons — the first on Enter, highlighted as the default, the
+/// second on Esc — plus a sound.
 /// </summary>
 public static class OutcomeScreen
 {
@@ -46,6 +47,7 @@ public static class OutcomeScreen
         menu.UseLeftRight = true;
         menu.Buttons.Add(firstButton);
         menu.Buttons.Add(secondButton);
+        menu.Highlight(firstButton);
         return new Parts(canvas, panel.Owner, line, firstButton, secondButton);
     }
 }

@@ -30,8 +30,12 @@ public static class Palette
     public static readonly Color Cream = Color.FromHex("#FFF8EC");
     public static readonly Color Scrunchie = Color.FromHex("#FF5FA2");
     public static readonly Color TextDim = Color.FromHex("#C8BFD6");
+    /// <summary>The face of every neutral button: steps, ways back, answers that change nothing.</summary>
     public static readonly Color Button = Color.FromHex("#F28C38");
     public static readonly Color ButtonDark = Color.FromHex("#B85A1A");
+
+    /// <summary>The face of a button that takes something away for good (a wipe, quitting).</summary>
+    public static readonly Color Danger = Color.FromHex("#C8283A");
     public static readonly Color Good = Color.FromHex("#4CC26B");
     public static readonly Color Warn = Color.FromHex("#F2A33A");
     public static readonly Color Bad = Color.FromHex("#E5484D");

@@ -8,6 +8,7 @@ public sealed class AdvertCaption : Behaviour
 {
     public const string ReadyText = "Watch a video: refill 5 ♥";
     public const string WaitingText = "Video loading…";
+    public const string FullText = "Hearts full";
 
     public Button Button = null!;
     public TextLabel Label = null!;

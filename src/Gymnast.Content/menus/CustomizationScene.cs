@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Appearance;
@@ -36,6 +37,12 @@ public sealed class CustomizationScene : IScene
 
     private static readonly Color CaptionBack = new(0.08f, 0.07f, 0.14f, 0.7f);
     private static readonly Color AdvertFace = Color.FromHex("#7A4FD0");
+    private static readonly Color GreyedFace = Color.FromHex("#5A5666");
+    private static readonly Vector2 AdvertSize = new(PanelWidth - 48f, 64f);
+    private static readonly Vector2 AdvertOffset = new(0f, -18f);
+
+    public const string AdvertName = "Advert Button";
+    public const string HeartsFullName = "HeartsFull";
     private static readonly Color BarsFace = Color.FromHex("#1F9E9A");
 
     public int? BuildIndex => SceneMap.Customization;
@@ -53,7 +60,8 @@ public sealed class CustomizationScene : IScene
         var canvas = UiBuilder.CreateCanvas(runtime, "CustomizationCanvas").Owner;
         var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
         var menu = canvas.AddComponent<MenuNavigator>();
-        menu.UseLeftRight = true;
+        // The look rows, the hearts and the routines form a grid: the arrows go where they point.
+        menu.FollowLayout = true;
         Button AddButton(UiRect place, string text, Key key, Color face)
         {
             var button = UiBuilder.AddButton(place, text, key, face);
@@ -64,17 +72,18 @@ public sealed class CustomizationScene : IScene
 
         BuildHeading(canvas);
         BuildLookPanel(canvas, selection, AddButton);
-        var (hearts, icons) = BuildHeartsPanel(canvas, AddButton);
-        BuildRoutineButtons(canvas, hearts, icons, AddButton);
+        BuildRoutineButtons(canvas, BuildHeartsPanel(canvas, AddButton), AddButton);
 
         var actions = canvas.AddComponent<MenuActions>();
-        var back = AddButton(UiBuilder.AddChild(canvas, "Back Button", UiAnchor.TopLeft, new Vector2(230f, 64f), new Vector2(Edge, Edge)), "◀ Title", Key.Escape, Palette.ButtonDark);
+        var back = AddButton(UiBuilder.AddChild(canvas, "Back Button", UiAnchor.TopLeft, new Vector2(230f, 64f), new Vector2(Edge, Edge)), "◀ Title", Key.Escape, Palette.Button);
         back.OnClick(actions.OpenScene, SceneMap.TitleName);
     }
 
     private static Hairselectionscript BuildPreview(GameRuntime runtime)
     {
         var parts = StandingGymnast.Build(runtime, "PreviewGymnast", GymnastFeet, GymnastScale, Hairselectionscript.PreviewPiecesPerColour);
+        // Turned towards the player, so the leotard's pattern shows across her front.
+        GymnastRig.TurnThreeQuarters(parts);
         return parts.Root.Add(new Hairselectionscript
         {
             Hairstyles = parts.HairStyles,
@@ -130,12 +139,11 @@ public sealed class CustomizationScene : IScene
         return new Row(caption.Owner, main);
     }
 
-    // The arrow stands left of centre, clear of the keycap in the corner.
+    // A larger arrow; the builder already keeps it clear of the keycap in the corner.
     private static void Arrow(Button button, Action step)
     {
         button.OnClick(step);
-        button.Label!.Owner.GetComponent<UiRect>()!.Stretch(8f, 6f, 36f, 10f);
-        button.Label.Size = 38f;
+        button.Label!.Size = 38f;
     }
 
     private static ImageWidget Swatch(SceneObject caption, bool round)
@@ -147,7 +155,9 @@ public sealed class CustomizationScene : IScene
         return UiBuilder.AddPanel(fill, Color.Clear, round ? 14f : 6f);
     }
 
-    private static (HeartManager Manager, ImageWidget[] Icons) BuildHeartsPanel(SceneObject canvas, Func<UiRect, string, Key, Color, Button> addButton)
+    private sealed record HeartsPanel(HeartManager Manager, ImageWidget[] Icons, SceneObject Advert, SceneObject Full);
+
+    private static HeartsPanel BuildHeartsPanel(SceneObject canvas, Func<UiRect, string, Key, Color, Button> addButton)
     {
         var panel = UiBuilder.AddChild(canvas, "HeartsPanel", UiAnchor.TopRight, new Vector2(PanelWidth, 170f), new Vector2(-Edge, 372f));
         UiBuilder.AddPanel(panel, Palette.Panel, 24f);
@@ -161,14 +171,23 @@ public sealed class CustomizationScene : IScene
         var count = UiBuilder.AddLabel(UiBuilder.AddChild(row, "HeartCount", UiAnchor.Left, new Vector2(200f, 64f), new Vector2(16f + icons.Length * HeartStep, 0f)), "", 48f, Palette.Text);
         (count.Bold, count.Effect, count.Align) = (true, TextEffect.Shadow, TextAlign.Left);
 
-        var advert = addButton(UiBuilder.AddChild(panel.Owner, "Advert Button", UiAnchor.Bottom, new Vector2(PanelWidth - 48f, 64f), new Vector2(0f, -18f)), AdvertCaption.ReadyText, Key.V, AdvertFace);
+        var advertPlace = UiBuilder.AddChild(panel.Owner, AdvertName, UiAnchor.Bottom, AdvertSize, AdvertOffset);
+        var advert = addButton(advertPlace, AdvertCaption.ReadyText, Key.V, AdvertFace);
         advert.Owner.Add(new RewardedAdButton());
         advert.Owner.Add(new AdvertCaption { Button = advert, Label = advert.Label! });
 
-        return (panel.Owner.Add(new HeartManager { numberofheartstext = count }), icons);
+        // Not a button: there is nothing to press while every heart is held. Drawn as the advert
+        // button greyed, in its place.
+        var full = UiBuilder.AddChild(panel.Owner, HeartsFullName, UiAnchor.Bottom, AdvertSize, AdvertOffset);
+        full.Owner.Add(new ImageWidget { Color = GreyedFace, CornerRadius = 14f, BlocksPointer = false });
+        var fullText = UiBuilder.AddLabel(UiBuilder.AddChild(full.Owner, "Label").Stretch(8f), AdvertCaption.FullText, 32f, Palette.TextDim);
+        fullText.Bold = true;
+        full.Owner.SetActive(false);
+
+        return new HeartsPanel(panel.Owner.Add(new HeartManager { numberofheartstext = count }), icons, advert.Owner, full.Owner);
     }
 
-    private static void BuildRoutineButtons(SceneObject canvas, HeartManager hearts, ImageWidget[] icons, Func<UiRect, string, Key, Color, Button> addButton)
+    private static void BuildRoutineButtons(SceneObject canvas, HeartsPanel panel, Func<UiRect, string, Key, Color, Button> addButton)
     {
         var empty = UiBuilder.AddChild(canvas, "OutOfHearts", UiAnchor.BottomRight, new Vector2(PanelWidth, RoutineButtonSize.Y), new Vector2(-Edge, -Edge));
         UiBuilder.AddPanel(empty, Palette.Panel, 24f);
@@ -178,8 +197,9 @@ public sealed class CustomizationScene : IScene
 
         var floor = RoutineButton(canvas, "Floor routine", Key.F, Palette.Good.Shade(-0.2f), SceneMap.FloorName, -Edge - RoutineButtonSize.X - 20f, addButton);
         var bars = RoutineButton(canvas, "Uneven bars", Key.B, BarsFace, SceneMap.BarLevelSelectName, -Edge, addButton);
+        var hearts = panel.Manager;
         (hearts.floorbutton, hearts.barbutton) = (floor, bars);
-        hearts.Owner.Add(new HeartRow { Hearts = hearts, Icons = icons, OutOfHearts = empty.Owner });
+        hearts.Owner.Add(new HeartRow { Hearts = hearts, Icons = panel.Icons, OutOfHearts = empty.Owner, AdvertButton = panel.Advert, HeartsFull = panel.Full });
     }
 
     // Starting a routine spends nothing: a heart goes only when a routine is lost.

@@ -1,10 +1,15 @@
 using System.Numerics;
 using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
+using Gymnast.Content.Sounds;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Cameras;
+using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
+using Gymnast.Platform.UI;
 
 namespace Gymnast.Content.Menus;
 
@@ -15,7 +20,8 @@ namespace Gymnast.Content.Menus;
 /// </summary>
 public sealed class GalleryScene : IScene
 {
-    public const string SceneName = "Gallery";
+    public const string CanvasName = "GalleryCanvas";
+    public const string BackName = "Back Button";
     private const int Columns = 7;
     private const float CellWidth = 4.5f;
     private const float RowHeight = 3.05f;
@@ -28,7 +34,7 @@ public sealed class GalleryScene : IScene
 
     public int? BuildIndex => null;
 
-    public string Name => SceneName;
+    public string Name => SceneMap.GalleryName;
 
     public void Build(GameRuntime runtime)
     {
@@ -41,6 +47,19 @@ public sealed class GalleryScene : IScene
         var controller = FloorGymnastAnimation.CreateGallery();
         for (var i = 0; i < FloorMoves.All.Length; i++) AddPerformer(runtime, controller, i, floors[i / Columns]);
         AddLooksRow(runtime);
+        AddBackButton(runtime);
+    }
+
+    // In the empty cell at the end of the last row of skills, clear of every figure.
+    private static void AddBackButton(GameRuntime runtime)
+    {
+        var canvas = UiBuilder.CreateCanvas(runtime, CanvasName).Owner;
+        var actions = canvas.AddComponent<MenuActions>();
+        var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
+        var place = UiBuilder.AddChild(canvas, BackName, UiAnchor.TopRight, new Vector2(200f, 60f), new Vector2(-40f, 412f));
+        var back = UiBuilder.AddButton(place, "◀ Title", Key.Escape, Palette.Button);
+        back.OnClick(click.Play);
+        back.OnClick(actions.OpenScene, SceneMap.TitleName);
     }
 
     // A reviewer can look closely at one figure: GYMNAST_GALLERY_ZOOM is the view's half height,

@@ -3,7 +3,7 @@ using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Content.Menus;
 
-/// <summary>The title's two windows: how to play, and the question before progress is wiped.</summary>
+/// <summary>The title's windows: how to play, and the questions before progress is wiped or the game quits.</summary>
 public sealed class TitlePopups : Behaviour
 {
     /// <summary>A canvas of their own above the menu's, so the menu's highlight never shows through.</summary>
@@ -13,9 +13,13 @@ public sealed class TitlePopups : Behaviour
     /// <summary>A line that says the wipe happened; shown once it has.</summary>
     public SceneObject ResetNotice = null!;
 
+    public MenuActions Actions = null!;
+
     public void ShowHowToPlay() => HowToPlayPopup.Open(Canvas);
 
     public void AskToResetProgress() => ResetProgressPopup.Open(Canvas, ResetProgress);
+
+    public void AskToQuit() => QuitPopup.Open(Canvas, Actions.Quit);
 
     public void ResetProgress()
     {

@@ -21,8 +21,6 @@ namespace Gymnast.Content.Menus;
 /// </summary>
 public sealed class TitleScene(SceneCatalogue catalogue) : IScene
 {
-    public const string PlayerName = "Player";
-
     private static readonly Vector2 GymnastFeet = new(-4.3f, -3.1f);
     private const float GymnastScale = 2.5f;
     private const float ButtonWidth = 360f;
@@ -49,19 +47,20 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         (notice.Bold, notice.Effect) = (true, TextEffect.Outline);
         notice.Owner.SetActive(false);
         var popupCanvas = UiBuilder.CreateCanvas(runtime, "PopupCanvas", sortOrder: 10).Owner;
-        var popups = canvas.Add(new TitlePopups { Canvas = popupCanvas, Progress = canvas.AddComponent<LoadScene>(), ResetNotice = notice.Owner });
+        var popups = canvas.Add(new TitlePopups { Canvas = popupCanvas, Progress = canvas.AddComponent<LoadScene>(), ResetNotice = notice.Owner, Actions = actions });
         var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
         var navigator = canvas.AddComponent<MenuNavigator>();
 
         var entries = new List<(string Label, Key Key, Color Face, Action<Button> Wire)>
         {
             ("Play", Key.P, Palette.Good.Shade(-0.2f), b => b.OnClick(actions.OpenScene, SceneMap.CustomizationName)),
-            ("How to play", Key.H, UiBuilder.ButtonColor, b => b.OnClick(popups.ShowHowToPlay)),
+            ("How to play", Key.H, Palette.Button, b => b.OnClick(popups.ShowHowToPlay)),
         };
-        if (catalogue.Find(SceneMap.FreePlayName) is not null) entries.Add(("Free play", Key.F, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, SceneMap.FreePlayName)));
-        if (catalogue.Find(GalleryScene.SceneName) is not null) entries.Add(("Gymnast gallery", Key.G, UiBuilder.ButtonColor, b => b.OnClick(actions.OpenScene, GalleryScene.SceneName)));
-        entries.Add(("Reset progress", Key.R, Palette.ButtonDark, b => b.OnClick(popups.AskToResetProgress)));
-        entries.Add(("Quit", Key.Escape, Palette.ButtonDark, b => b.OnClick(actions.Quit)));
+        if (catalogue.Find(SceneMap.FreePlayName) is not null) entries.Add(("Free play", Key.F, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.FreePlayName)));
+        if (catalogue.Find(SceneMap.GalleryName) is not null) entries.Add(("Gymnast gallery", Key.G, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.GalleryName)));
+        entries.Add(("Reset progress", Key.R, Palette.Danger, b => b.OnClick(popups.AskToResetProgress)));
+        // Esc asks first: it is also the key players press to go back, and the title has nowhere to go back to.
+        entries.Add(("Quit", Key.Escape, Palette.Danger, b => b.OnClick(popups.AskToQuit)));
 
         // Rows shrink a little when the build has more scenes, so the menu never runs off the screen.
         var step = MathF.Min(MaxButtonHeight + 12f, (LastButtonBottom - FirstButtonY) / entries.Count);
@@ -79,10 +78,10 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         navigator.Highlight(navigator.Buttons[0]);
     }
 
-    // "Player", so the pop-ups put her away while they are open.
+    // Named as the pop-ups know her, so they put her away while they are open.
     private static void BuildGymnast(GameRuntime runtime)
     {
-        var parts = StandingGymnast.Build(runtime, PlayerName, GymnastFeet, GymnastScale, piecesPerColour: 3);
+        var parts = StandingGymnast.Build(runtime, ObjectNames.Player, GymnastFeet, GymnastScale, piecesPerColour: 3);
         parts.Root.Add(new SavedLookDresser { Leotards = parts.Leotards, HairStyles = parts.HairStyles, HairColours = parts.HairColours });
     }
 }

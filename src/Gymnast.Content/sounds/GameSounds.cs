@@ -31,6 +31,10 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> ButtonClickClip = new(MenuSounds.Click);
     private static readonly Lazy<AudioClip> ButtonHoverClip = new(MenuSounds.Hover);
     private static readonly Lazy<AudioClip> WhooshClip = new(MoveSounds.Whoosh);
+    private static readonly Lazy<AudioClip> RefusedClip = new(CueSounds.Refused);
+    private static readonly Lazy<AudioClip> EdgeWarningClip = new(CueSounds.EdgeWarning);
+    private static readonly Lazy<AudioClip> CountdownBeepClip = new(CueSounds.CountdownBeep);
+    private static readonly Lazy<AudioClip> CountdownGoClip = new(CueSounds.CountdownGo);
     private static readonly Lazy<IReadOnlyList<AudioClip>> ArenaSongClips = new(RenderArena);
     private static readonly Lazy<AudioClip> MenuSongClip = new(() => Render(GameSongs.Menu(), MenuLoudness));
 
@@ -81,6 +85,18 @@ public static class GameSounds
 
     /// <summary>Air rushing past a tumbling gymnast.</summary>
     public static AudioClip Whoosh => WhooshClip.Value;
+
+    /// <summary>A soft, low "no" for a press that cannot count (a symbol with no ball in stock).</summary>
+    public static AudioClip Refused => RefusedClip.Value;
+
+    /// <summary>A far-off rising whistle: the mat's edge is close.</summary>
+    public static AudioClip EdgeWarning => EdgeWarningClip.Value;
+
+    /// <summary>One beep of the count back into a paused routine.</summary>
+    public static AudioClip CountdownBeep => CountdownBeepClip.Value;
+
+    /// <summary>The higher, longer beep the routine resumes on.</summary>
+    public static AudioClip CountdownGo => CountdownGoClip.Value;
 
     /// <summary>The three looping arena songs: bouncy pop, funk, and a driving one, as <see cref="GameSongs.Arena"/> lists them.</summary>
     public static IReadOnlyList<AudioClip> ArenaSongs => ArenaSongClips.Value;

@@ -23,6 +23,8 @@ internal sealed class RaylibInput
 
     private readonly bool[] _held = new bool[KeyCount];
     private readonly StickArrows _stick = new();
+    private readonly WindowPointer _pointer = new();
+    private bool _hadFocus;
 
     /// <summary>F11 or Alt+Enter was pressed this frame.</summary>
     public bool FullscreenRequested { get; private set; }
@@ -38,6 +40,16 @@ internal sealed class RaylibInput
         input.StickX = ReadGamepad();
         Apply(input);
         ReadPointer(input, screen);
+        ReadFocus(input);
+    }
+
+    // A window that never had the focus (a virtual screen without a window manager) loses nothing,
+    // so only a loss after the player has had the window counts.
+    private void ReadFocus(InputState input)
+    {
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        _hadFocus |= focused;
+        input.SetFocus(focused || !_hadFocus);
     }
 
     // With Alt held, Enter belongs to the fullscreen switch and not to the game.
@@ -80,9 +92,9 @@ internal sealed class RaylibInput
         }
     }
 
-    private static void ReadPointer(InputState input, Letterbox screen)
+    private void ReadPointer(InputState input, Letterbox screen)
     {
-        input.MovePointer(screen.WindowToCanvas(Raylib.GetMousePosition()));
+        _pointer.Report(input, screen.WindowToCanvas(Raylib.GetMousePosition()));
         input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 }

@@ -1,3 +1,4 @@
+using Gymnast.Content;
 using Gymnast.Desktop.Audio;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
@@ -44,9 +45,10 @@ public sealed class WindowRun
         using var audio = RaylibAudioBackend.Open(log);
         using var renderer = RaylibRenderer.Create(log);
         using var canvas = new CanvasTarget();
-        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = options.Seed, Log = log, CatchScriptErrors = true });
+        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
         runtime.Audio.Backend = audio;
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
+        runtime.Resources = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
         runtime.Start(first);
         new WindowRun(options, runtime, script, renderer, audio, canvas).Loop();
         if (options.Screenshot is not null) CanvasScreenshot.Save(canvas, options.Screenshot, log);

@@ -62,7 +62,8 @@ public sealed class GYManimationcontroller : Behaviour
         _body = Owner.GetComponent<PhysicsBody>()!;
         if (Store.HasKey(SaveKeys.PlayerFloorLevel)) playerfloorlevel = Store.GetInt(SaveKeys.PlayerFloorLevel);
         else Store.SetInt(SaveKeys.PlayerFloorLevel, 0);
-        playerfloorleveltext.Text = "Level: " + (playerfloorlevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Counted in a long, so the largest saved level still shows one more rather than a negative number.
+        playerfloorleveltext.Text = "Level: " + ((long)playerfloorlevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var look = SavedLook.Read(Store);
         (hairstylenumber, haircolornumber, newleotardnumber) = (look.HairStyle, look.HairColour, look.Leotard);
         Dressing.Dress(look, leotards, hairstyles, [haircolors0, haircolors1, haircolors2, haircolors3, haircolors4, haircolors5]);

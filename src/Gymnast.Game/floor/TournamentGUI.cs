@@ -35,7 +35,11 @@ public sealed class TournamentGUI : Behaviour
     {
         if (Store.HasKey(SaveKeys.PlayerFloorLevel)) playerfloorlevel = Store.GetInt(SaveKeys.PlayerFloorLevel);
         else Store.SetInt(SaveKeys.PlayerFloorLevel, 0);
-        if (playerfloorlevel is < 0 or > 14) return;
+        if (playerfloorlevel is < 0 or > 14)
+        {
+            Log.Warning($"Saved floor level {playerfloorlevel} is outside the level table (0 to 14); the clock and the drops keep their defaults.");
+            return;
+        }
         timeLeft = TimeFor(playerfloorlevel);
         timeballholder.GetComponent<moverandomizer>()!.timebetweendrops = DropIntervalFor(playerfloorlevel);
     }
@@ -74,10 +78,12 @@ public sealed class TournamentGUI : Behaviour
         Scenes.LoadScene(SceneMap.FloorLose);
     }
 
-    // Whole seconds, as "F0" shows them; the label's text is rebuilt only when the number changes.
+    // Whole seconds with no decimals, a half going to the even neighbour (12.5 shows 12, 13.5
+    // shows 14) as every rounded number in this game does; .NET's own "F0" would round halves away
+    // from zero. The label's text is rebuilt only when the number changes.
     private void ShowTime()
     {
-        var seconds = (int)MathF.Round(timeLeft, MidpointRounding.AwayFromZero);
+        var seconds = (int)MathF.Round(timeLeft, MidpointRounding.ToEven);
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
         countdownclock.Text = NumberText.Of(seconds);

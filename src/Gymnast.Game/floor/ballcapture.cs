@@ -1,3 +1,4 @@
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Runtime;
 
@@ -17,10 +18,10 @@ public sealed class ballcapture : Behaviour
 
     protected override void OnCreated()
     {
-        toppanel = Find("TopDisplayPanel")!;
-        soundxgo = Find("soundx")!;
-        soundstargo = Find("soundstar")!;
-        soundogo = Find("soundo")!;
+        toppanel = Find(ObjectNames.TopDisplayPanel)!;
+        soundxgo = Find(ObjectNames.SoundX)!;
+        soundstargo = Find(ObjectNames.SoundStar)!;
+        soundogo = Find(ObjectNames.SoundO)!;
         soundx = soundxgo.GetComponent<AudioPlayer>()!;
         soundstar = soundstargo.GetComponent<AudioPlayer>()!;
         soundo = soundogo.GetComponent<AudioPlayer>()!;
@@ -28,7 +29,7 @@ public sealed class ballcapture : Behaviour
 
     protected override void OnTriggerBegan(TriggerContact contact)
     {
-        if (contact.OtherTag != "Player") return;
+        if (contact.OtherTag != Tags.Player) return;
         var stock = toppanel.GetComponent<moverandomizer>()!;
         if (thisballname == "x")
         {

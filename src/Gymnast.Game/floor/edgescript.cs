@@ -13,7 +13,7 @@ public sealed class edgescript : Behaviour
 
     protected override void OnTriggerBegan(TriggerContact contact)
     {
-        if (contact.OtherTag != "Player") return;
+        if (contact.OtherTag != Tags.Player) return;
         buttonsa.SetActive(false);
         buttonsb.SetActive(false);
         animador.SetTrigger("falling");

@@ -70,7 +70,9 @@ public sealed class moveslevelscript : Behaviour
         }
         else
         {
-            Store.SetInt(SaveKeys.PlayerFloorLevel, Store.GetInt(SaveKeys.PlayerFloorLevel) + 1);
+            // The level is a saved int: at its largest it stays there rather than wrapping round to the most negative.
+            var level = Store.GetInt(SaveKeys.PlayerFloorLevel);
+            Store.SetInt(SaveKeys.PlayerFloorLevel, level == int.MaxValue ? level : level + 1);
             playeranimator.SetTrigger("floorwin");
         }
         currentmoveinladder = rung + 1;

@@ -1,3 +1,4 @@
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Effects;
 using Gymnast.Platform.Runtime;
@@ -13,14 +14,14 @@ public sealed class timecapture : Behaviour
 
     protected override void OnCreated()
     {
-        clock = Find("clock")!;
+        clock = Find(ObjectNames.Clock)!;
         clockparticle = clock.GetComponentInChildren<ParticleEffect>()!;
         clockaudio = clock.GetComponent<AudioPlayer>()!;
     }
 
     protected override void OnTriggerBegan(TriggerContact contact)
     {
-        if (contact.OtherTag != "Player") return;
+        if (contact.OtherTag != Tags.Player) return;
         clock.GetComponent<TournamentGUI>()!.addtime();
         clockparticle.Play();
         clockaudio.Play();

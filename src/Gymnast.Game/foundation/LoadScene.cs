@@ -9,7 +9,7 @@ public sealed class LoadScene : Behaviour
     public void LoadByIndex(int sceneIndex) => Scenes.LoadScene(sceneIndex);
 
     /// <summary>Removes the kept free-play gymnast, if a "Player" is about.</summary>
-    public void DeletePlayer() => Find("Player")?.Destroy();
+    public void DeletePlayer() => Find(ObjectNames.Player)?.Destroy();
 
     /// <summary>Wipes every saved key, not only the coins: levels, scores, stars, look, hearts, volume.</summary>
     public void Delete_earned_coins() => Store.DeleteAll();

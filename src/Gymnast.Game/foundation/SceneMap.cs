@@ -46,6 +46,9 @@ public static class SceneMap
     /// <summary>The stars and coins a key-tap routine earned.</summary>
     public const int Rating = 12;
 
+    /// <summary>The sprite gymnast's dress-up picker, reached from the free-play menu.</summary>
+    public const int DressUp = 14;
+
     public const string TitleName = "Title";
     public const string CustomizationName = "Customization";
     public const string FloorName = "Floor";
@@ -60,7 +63,11 @@ public static class SceneMap
     public const string DressUpName = "DressUp";
 
     /// <summary>The physics-driven free-swing bars, reached from the free-play menu.</summary>
+    public const int FreeSwing = 15;
     public const string FreeSwingName = "FreeSwing";
+
+    /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>
+    public const string GalleryName = "Gallery";
 
     /// <summary>Free-play scenes the key-tap gymnast behaves differently in.</summary>
     public const string RunnerName = "Runner";

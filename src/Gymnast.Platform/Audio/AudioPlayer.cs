@@ -174,7 +174,7 @@ public sealed class AudioPlayer : Component
     }
 
     private float HeardVolume() =>
-        HeardVolume(AudioSystem.IsChannelOn(Runtime.Store, Channel), Runtime.Time.IsStopped);
+        HeardVolume(Runtime.Audio.IsChannelOn(Runtime.Store, Channel), Runtime.Time.IsStopped);
 
     private float HeardVolume(bool channelOn, bool paused)
     {

@@ -8,23 +8,20 @@ namespace Gymnast.Platform.Audio;
 /// ran, it ends voices whose clip is over, hushes the players of a switched-off channel and the
 /// voices of paused game time, and brings the rest back.
 /// </summary>
-public sealed class AudioSystem
+public sealed class AudioSystem(GameStrings strings)
 {
-    /// <summary>The store key of the effects switch; 0 is off, any other value or none at all is on.</summary>
-    public const string SoundOnKey = "sound_on";
-
-    /// <summary>The store key of the music switch; 0 is off, any other value or none at all is on.</summary>
-    public const string MusicOnKey = "music_on";
-
     private readonly List<AudioPlayer> _players = [];
 
     /// <summary>Where voices go. Headless runs and tests keep the silent backend.</summary>
     public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
 
+    /// <summary>The saved key of the channel's switch.</summary>
+    public string SwitchKey(AudioChannel channel) => channel == AudioChannel.Music ? strings.MusicSwitchKey : strings.SoundSwitchKey;
+
     /// <summary>False while the channel's switch in the store holds 0.</summary>
-    public static bool IsChannelOn(SettingsStore store, AudioChannel channel)
+    public bool IsChannelOn(SettingsStore store, AudioChannel channel)
     {
-        var key = channel == AudioChannel.Music ? MusicOnKey : SoundOnKey;
+        var key = SwitchKey(channel);
         return !store.HasKey(key) || store.GetInt(key) != 0;
     }
 

@@ -4,7 +4,7 @@ namespace Gymnast.Platform.Audio;
 
 /// <summary>
 /// The game's music: one player, kept across scene loads, looping a song on the music channel. It
-/// fades in at start and whenever "music_on" turns on, fades out (and lets the voice go) when it
+/// fades in at start and whenever the music switch turns on, fades out (and lets the voice go) when it
 /// turns off, and crossfades when asked for another song. A scene may carry its own instance with
 /// the song it wants (on a top-level object, as only those can be kept): when one is already kept,
 /// the newcomer hands its song over and destroys its own object, so the music never restarts on a
@@ -13,8 +13,8 @@ namespace Gymnast.Platform.Audio;
 /// </summary>
 public sealed class BackgroundMusic : Behaviour
 {
-    /// <summary>The name of the object <see cref="For"/> makes, and the key it is kept under.</summary>
-    public const string ObjectName = "BackgroundMusic";
+    // The key the kept player is found by; the object itself bears the name the game gave it.
+    private const string KeptKey = nameof(BackgroundMusic);
 
     private AudioClip? _song;
     private float _volume = 1f;
@@ -50,9 +50,9 @@ public sealed class BackgroundMusic : Behaviour
     public static BackgroundMusic For(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Kept.GetOrCreate(ObjectName, static rt =>
+        return runtime.Kept.GetOrCreate(KeptKey, static rt =>
         {
-            var music = rt.CreateObject(ObjectName).Add(new BackgroundMusic());
+            var music = rt.CreateObject(rt.Strings.MusicObject).Add(new BackgroundMusic());
             music.TakeOver();
             return music;
         });
@@ -82,7 +82,7 @@ public sealed class BackgroundMusic : Behaviour
     }
 
     /// <summary>Fades the kept music out, if there is any; nothing is made when there is none.</summary>
-    public static void FadeOut(GameRuntime runtime, float fadeSeconds) => runtime.Kept.Get<BackgroundMusic>(ObjectName)?.FadeOut(fadeSeconds);
+    public static void FadeOut(GameRuntime runtime, float fadeSeconds) => runtime.Kept.Get<BackgroundMusic>(KeptKey)?.FadeOut(fadeSeconds);
 
     /// <summary>
     /// Lets the music fade to silence, for a scene that plays songs of its own (the arena); a later
@@ -105,12 +105,12 @@ public sealed class BackgroundMusic : Behaviour
     protected internal override void Joined()
     {
         if (_isKept) return;
-        if (Runtime.Kept.TryClaim(ObjectName, this))
+        if (Runtime.Kept.TryClaim(KeptKey, this))
         {
             TakeOver();
             return;
         }
-        var kept = Runtime.Kept.Get<BackgroundMusic>(ObjectName)!;
+        var kept = Runtime.Kept.Get<BackgroundMusic>(KeptKey)!;
         if (_song is not null) kept.PlaySong(_song, FadeSeconds);
         Owner.Destroy();
     }
@@ -126,7 +126,7 @@ public sealed class BackgroundMusic : Behaviour
     protected internal override void OnFrame()
     {
         if (!_isKept) return;
-        var on = AudioSystem.IsChannelOn(Store, AudioChannel.Music);
+        var on = Runtime.Audio.IsChannelOn(Store, AudioChannel.Music);
         if (on != _wasOn)
         {
             _wasOn = on;

@@ -2,18 +2,23 @@ using System.Numerics;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
+using Gymnast.Platform.UI;
 
 namespace Gymnast.Platform.Devices;
 
 /// <summary>
 /// The stand-in's full-screen "video": a card of drifting shapes with a countdown, a progress bar
-/// and one button, Skip until the countdown ends and Close after. The game's buttons are blocked
-/// meanwhile, so the card reads the pointer and keys itself, on real time.
+/// and one button, Skip until the countdown ends and Close after. The video's end is reported as
+/// finished the moment the countdown runs out, so the reward is already given when the card says
+/// "Reward earned!". The game's buttons are blocked until the card closes, so the card reads the
+/// pointer and keys itself, on real time.
 /// </summary>
 internal sealed class AdvertCard : Behaviour, IOverlayDrawable
 {
     /// <summary>The card's one button, in design pixels.</summary>
-    internal static readonly Rect ButtonArea = new(840, 522, 160, 56);
+    internal static readonly Rect ButtonArea = new(820, 522, 180, 56);
+
+    public const string RewardEarnedText = "Reward earned!";
 
     private static readonly Rect Screen = new(0, 0, 1280, 720);
     private static readonly Rect Panel = new(240, 110, 800, 500);
@@ -26,12 +31,15 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
     private static readonly Color Teal = Color.FromHex("#4FD1C5");
     private static readonly Color Pink = Color.FromHex("#F56FA1");
     private static readonly Color Green = Color.FromHex("#3BB273");
+    private static readonly Color KeycapFill = new(0.97f, 0.97f, 0.95f, 0.92f);
+    private static readonly Color KeycapInk = new(0.12f, 0.12f, 0.16f);
 
     private readonly LocalAdvertService _service;
     private readonly string _placementId;
     private Action<AdvertResult>? _finished;
     private float _elapsed;
     private bool _seenAFrame;
+    private bool _closed;
 
     public AdvertCard(LocalAdvertService service, string placementId, Action<AdvertResult> finished)
     {
@@ -45,9 +53,13 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
 
     private bool IsOver => _elapsed >= LocalAdvertService.VideoSeconds;
 
+    /// <summary>The finish handler has been told how the video ended.</summary>
+    private bool Reported => _finished is null;
+
     protected internal override void OnFrame()
     {
         _elapsed += Time.UnscaledDeltaTime;
+        if (IsOver && !Reported) Report(AdvertResult.Finished);
         // The press or key that opened the card may still be this frame's input; it must not also skip it.
         if (!_seenAFrame)
         {
@@ -66,6 +78,7 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
         }
     }
 
+    // Taken away by other means (a scene load): a video cut short was skipped.
     protected internal override void OnDestroyed() => Close(AdvertResult.Skipped);
 
     public void DrawOverlay(IRenderer renderer)
@@ -75,18 +88,27 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
         renderer.FillRoundedRect(Stage, 16, StageColor);
         DrawShapes(renderer);
         renderer.Text("Rewarded video", new Vector2(Panel.Center.X, Panel.Y + 22), 40, Color.White, TextAlign.Center);
-        renderer.Text(CountdownText(), new Vector2(Bar.X, Bar.Y - 44), 28, Color.White.Shade(-0.15f));
+        renderer.Text(CountdownText(), new Vector2(Bar.X, Bar.Y - 44), 28, Reported ? Amber : Color.White.Shade(-0.15f));
         DrawBar(renderer);
         DrawButton(renderer);
     }
 
-    private void Close(AdvertResult result)
+    /// <summary>Tells the handler how the video ended, once; a card already reported keeps its result.</summary>
+    private void Report(AdvertResult result)
     {
         if (_finished is not { } finished) return;
         _finished = null;
-        Owner.Destroy();
-        _service.Closed(_placementId, result);
+        _service.Reported(_placementId, result);
         finished(result);
+    }
+
+    private void Close(AdvertResult result)
+    {
+        if (_closed) return;
+        _closed = true;
+        Owner.Destroy();
+        _service.Closed();
+        Report(result);
     }
 
     // Three balls circling at their own paces and a spinning triangle: something moves, as in a video.
@@ -114,20 +136,26 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
         if (done > 0f) renderer.FillRoundedRect(Bar with { Width = Bar.Width * done }, Bar.Height / 2, Amber);
     }
 
+    // Esc answers the button either way (Skip, then Close), so its cap says Esc; the word stands
+    // left of centre, clear of the cap.
     private void DrawButton(IRenderer renderer)
     {
         renderer.FillRoundedRect(ButtonArea, 14, IsOver ? Green : Color.White.WithAlpha(0.25f));
-        renderer.Text(IsOver ? "Close" : "Skip", new Vector2(ButtonArea.Center.X, ButtonArea.Y + 12), 30, Color.White, TextAlign.Center);
+        renderer.Text(IsOver ? "Close" : "Skip", new Vector2(ButtonArea.X + 70, ButtonArea.Y + 12), 30, Color.White, TextAlign.Center);
+        var cap = new Rect(ButtonArea.Right - 56, ButtonArea.Y + 16, 44, 24);
+        renderer.FillRoundedRect(cap, 6, KeycapFill);
+        renderer.StrokeRoundedRect(cap, 6, 1.5f, KeycapInk);
+        renderer.Text(KeyLabel.Of(Key.Escape), new Vector2(cap.Center.X, cap.Y + 3), 15, KeycapInk, TextAlign.Center);
     }
 
-    // Fixed texts: the card draws every frame and builds no strings.
-    private string CountdownText() => (int)MathF.Ceiling(LocalAdvertService.VideoSeconds - _elapsed) switch
+    // Fixed texts: the card draws every frame and builds no strings. "Reward earned!" only once
+    // the handler has had the finished result; until then the last second still counts down.
+    private string CountdownText() => Reported ? RewardEarnedText : (int)MathF.Ceiling(LocalAdvertService.VideoSeconds - _elapsed) switch
     {
         >= 5 => "Reward in 5",
         4 => "Reward in 4",
         3 => "Reward in 3",
         2 => "Reward in 2",
-        1 => "Reward in 1",
-        _ => "Reward earned!",
+        _ => "Reward in 1",
     };
 }

@@ -6,9 +6,10 @@ namespace Gymnast.Platform.Devices;
 /// The desktop's stand-in for a rewarded-video service; it never touches a network. A "video" is
 /// ready a second of real time after start-up (and again a second after each one closes). Showing
 /// it puts a full-screen card in front of the game for five seconds, with the game's buttons
-/// blocked: Skip (a click on it, or Esc) ends it as Skipped; once the countdown is over the button
-/// reads Close, and a click on it, Enter or Esc ends it as Finished. A video asked for while none
-/// is ready fails at once. Whatever happens, the handler is called exactly once.
+/// blocked: Skip (a click on it, or Esc) ends it as Skipped; when the countdown is over it is
+/// reported Finished, and its button reads Close (a click on it, Enter or Esc takes the card away).
+/// A video asked for while none is ready fails at once. Whatever happens, the handler is called
+/// exactly once.
 /// </summary>
 public sealed class LocalAdvertService : IAdvertService
 {
@@ -63,13 +64,14 @@ public sealed class LocalAdvertService : IAdvertService
     }
 
     /// <summary>The card is going: the game gets its input back and the next video starts loading.</summary>
-    internal void Closed(string placementId, AdvertResult result)
+    internal void Closed()
     {
         _card = null;
         _runtime.Ui.InputBlocked = false;
         _loadingSince = _runtime.Time.RealTime;
-        _runtime.Log.Info($"Advert '{placementId}' ended: {result}.");
     }
+
+    internal void Reported(string placementId, AdvertResult result) => _runtime.Log.Info($"Advert '{placementId}' ended: {result}.");
 
     private string? WhyNotReady(string placementId)
     {

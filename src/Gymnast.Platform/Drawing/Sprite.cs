@@ -4,6 +4,7 @@ namespace Gymnast.Platform.Drawing;
 /// A picture a renderer or an image widget shows: drawn in code into a unit box, or a bitmap.
 /// The box is [-0.5, 0.5] on both axes with y down, like the screen and a bitmap's rows; the
 /// caller scales it to the size it wants (and flips it, to draw it upright in a y-up world).
+/// A placeholder knows a picture's name and size but not its pixels: it draws nothing.
 /// </summary>
 public sealed class Sprite
 {
@@ -29,6 +30,9 @@ public sealed class Sprite
 
     public static Sprite FromBitmap(Bitmap bitmap) => new(bitmap.Name, null, bitmap, bitmap.Width / (float)bitmap.Height);
 
+    /// <summary>A picture known without its pixels (where there is no GPU to show it): it draws nothing.</summary>
+    public static Sprite Placeholder(string name, int width, int height) => new(name, null, null, width / (float)height);
+
     /// <summary>Draws the sprite filling the unit box of the renderer's current space.</summary>
     public void DrawUnit(IRenderer renderer, Color tint)
     {
@@ -37,7 +41,7 @@ public sealed class Sprite
             _draw(renderer, tint);
             return;
         }
-        renderer.Image(Bitmap!, new Rect(-0.5f, -0.5f, 1f, 1f), tint);
+        if (Bitmap is not null) renderer.Image(Bitmap, new Rect(-0.5f, -0.5f, 1f, 1f), tint);
     }
 
     public override string ToString() => $"Sprite '{Name}'";

@@ -16,10 +16,10 @@ public sealed class HeadlessHost
     public const float DefaultFrameSeconds = 1f / 60f;
 
     /// <summary>A host whose script errors escape to the caller, unless catchScriptErrors asks for the game's way (logged, and the frame goes on).</summary>
-    public HeadlessHost(SceneCatalogue catalogue, SettingsStore? store = null, int seed = 1, float frameSeconds = DefaultFrameSeconds, GameLog? log = null, bool catchScriptErrors = false)
+    public HeadlessHost(SceneCatalogue catalogue, SettingsStore? store = null, int seed = 1, float frameSeconds = DefaultFrameSeconds, GameLog? log = null, bool catchScriptErrors = false, GameStrings? strings = null)
     {
         FrameSeconds = frameSeconds;
-        Runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = seed, Log = log, CatchScriptErrors = catchScriptErrors });
+        Runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = seed, Log = log, CatchScriptErrors = catchScriptErrors, Strings = strings ?? new GameStrings() });
     }
 
     public GameRuntime Runtime { get; }

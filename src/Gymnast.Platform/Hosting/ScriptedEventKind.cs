@@ -5,4 +5,5 @@ public enum ScriptedEventKind
     Click,
     Key,
     Tilt,
+    Focus,
 }

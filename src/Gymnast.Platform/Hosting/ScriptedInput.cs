@@ -6,8 +6,9 @@ namespace Gymnast.Platform.Hosting;
 
 /// <summary>
 /// Input read from a file, one event a line: "FRAME click NAME" clicks the button on the object of
-/// that name, "FRAME key KEY" taps a key, "FRAME tilt X" sets the accelerometer's x. Blank lines
-/// and lines starting with '#' are skipped. Frames count from 1.
+/// that name, "FRAME key KEY" taps a key, "FRAME tilt X" sets the accelerometer's x, "FRAME focus
+/// off" (or "on") takes the window's focus away (or gives it back). Blank lines and lines starting
+/// with '#' are skipped. Frames count from 1.
 /// </summary>
 public sealed class ScriptedInput
 {
@@ -58,6 +59,9 @@ public sealed class ScriptedInput
                 case ScriptedEventKind.Tilt:
                     runtime.Input.TiltX = e.Tilt;
                     break;
+                case ScriptedEventKind.Focus:
+                    runtime.Input.SetFocus(e.Argument.Equals("on", StringComparison.OrdinalIgnoreCase));
+                    break;
             }
         }
     }
@@ -67,7 +71,7 @@ public sealed class ScriptedInput
         var parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 3 || !long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
         {
-            throw new FormatException($"input line {lineNumber}: expected 'FRAME click NAME', 'FRAME key KEY' or 'FRAME tilt X', got '{line}'");
+            throw new FormatException($"input line {lineNumber}: expected 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X' or 'FRAME focus on|off', got '{line}'");
         }
         var argument = parts[2].Trim();
         return parts[1].ToLowerInvariant() switch
@@ -75,7 +79,8 @@ public sealed class ScriptedInput
             "click" => new ScriptedEvent(frame, ScriptedEventKind.Click, argument, Key.None, 0f),
             "key" => new ScriptedEvent(frame, ScriptedEventKind.Key, argument, ParseKey(argument, lineNumber), 0f),
             "tilt" => new ScriptedEvent(frame, ScriptedEventKind.Tilt, argument, Key.None, ParseTilt(argument, lineNumber)),
-            _ => throw new FormatException($"input line {lineNumber}: unknown event '{parts[1]}' (click, key or tilt)"),
+            "focus" => new ScriptedEvent(frame, ScriptedEventKind.Focus, ParseFocus(argument, lineNumber), Key.None, 0f),
+            _ => throw new FormatException($"input line {lineNumber}: unknown event '{parts[1]}' (click, key, tilt or focus)"),
         };
     }
 
@@ -88,6 +93,11 @@ public sealed class ScriptedInput
         if (name.Equals("return", StringComparison.OrdinalIgnoreCase)) return Key.Enter;
         throw new FormatException($"input line {lineNumber}: unknown key '{name}'");
     }
+
+    private static string ParseFocus(string text, int lineNumber) =>
+        text.Equals("on", StringComparison.OrdinalIgnoreCase) || text.Equals("off", StringComparison.OrdinalIgnoreCase)
+            ? text.ToLowerInvariant()
+            : throw new FormatException($"input line {lineNumber}: focus is 'on' or 'off', got '{text}'");
 
     private static float ParseTilt(string text, int lineNumber) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && float.IsFinite(x)

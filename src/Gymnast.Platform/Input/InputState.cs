@@ -4,7 +4,8 @@ namespace Gymnast.Platform.Input;
 
 /// <summary>
 /// This frame's input as the backend reported it: the pointer in design-canvas pixels (origin top
-/// left, y down), keys held, pressed and released this frame, and the tilt reading.
+/// left, y down), keys held, pressed and released this frame, the tilt reading, and whether the
+/// window has the player's attention (focused and not minimised).
 /// </summary>
 public sealed class InputState
 {
@@ -14,6 +15,9 @@ public sealed class InputState
     private readonly bool[] _released = new bool[KeyCount];
 
     public Vector2 Pointer { get; private set; } = new(-1, -1);
+
+    /// <summary>The pointer moved this frame. A pointer that only rests somewhere never moved.</summary>
+    public bool PointerMoved { get; private set; }
 
     public bool PointerDown { get; private set; }
 
@@ -30,6 +34,19 @@ public sealed class InputState
     /// <summary>The gamepad's left stick, x from -1 (left) to 1 (right); 0 without a pad.</summary>
     public float StickX { get; set; }
 
+    /// <summary>The window has the focus and is not minimised; a run without a window always has.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus, or was minimised, since the previous frame: a routine pauses itself.</summary>
+    public bool FocusLost { get; private set; }
+
+    /// <summary>Reports the window's focus; the frame after a loss sees <see cref="FocusLost"/>.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus && !focused) FocusLost = true;
+        HasFocus = focused;
+    }
+
     public bool IsDown(Key key) => _down[(int)key];
 
     public bool WasPressed(Key key) => _pressed[(int)key];
@@ -43,6 +60,8 @@ public sealed class InputState
         Array.Clear(_released);
         PointerPressed = false;
         PointerReleased = false;
+        PointerMoved = false;
+        FocusLost = false;
     }
 
     public void Press(Key key)
@@ -64,7 +83,14 @@ public sealed class InputState
         _released[(int)key] = true;
     }
 
-    public void MovePointer(Vector2 canvasPosition) => Pointer = canvasPosition;
+    public void MovePointer(Vector2 canvasPosition)
+    {
+        PointerMoved |= canvasPosition != Pointer;
+        Pointer = canvasPosition;
+    }
+
+    /// <summary>Puts the pointer where it already rests, without counting a move (the first report of a window).</summary>
+    public void PlacePointer(Vector2 canvasPosition) => Pointer = canvasPosition;
 
     public void SetPointerButton(bool down)
     {

@@ -26,7 +26,7 @@ public sealed class PhysicsBody : Component
     private bool _carried;
     private SyncedBody? _synced;
     private List<BoxCollider> _colliders = [];
-    private List<TargetJoint> _joints = [];
+    private List<IBodyJoint> _joints = [];
 
     /// <summary>Dynamic (the default), kinematic or static.</summary>
     public BodyType BodyType
@@ -242,9 +242,9 @@ public sealed class PhysicsBody : Component
         ApplyMass();
     }
 
-    internal void JointAttached(TargetJoint joint) => _joints.Add(joint);
+    internal void JointAttached(IBodyJoint joint) => _joints.Add(joint);
 
-    internal void JointDetached(TargetJoint joint) => _joints.Remove(joint);
+    internal void JointDetached(IBodyJoint joint) => _joints.Remove(joint);
 
     protected internal override void Joined()
     {

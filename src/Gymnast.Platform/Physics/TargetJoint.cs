@@ -9,7 +9,7 @@ namespace Gymnast.Platform.Physics;
 /// works on the <see cref="PhysicsBody"/> of its object or of the nearest ancestor with one. Until a
 /// target is set, the target is where the anchor stood when the joint attached.
 /// </summary>
-public sealed class TargetJoint : Component
+public sealed class TargetJoint : Component, IBodyJoint
 {
     private Vector2 _target;
     private bool _hasTarget;
@@ -81,7 +81,7 @@ public sealed class TargetJoint : Component
     }
 
     /// <summary>Its body is leaving the engine; the joint goes first.</summary>
-    internal void BodyLeaving() => Detach();
+    void IBodyJoint.BodyLeaving() => Detach();
 
     protected internal override void Joined() => Refresh();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Platform.Resources;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 
@@ -43,6 +44,8 @@ public abstract class Behaviour : Component
     protected GameRandom Random => Runtime.Random;
 
     protected GameLog Log => Runtime.Log;
+
+    protected IResourceLoader Resources => Runtime.Resources;
 
     /// <summary>When the object first exists and is active; other objects of the batch exist but may not be created yet.</summary>
     protected internal virtual void OnCreated()

@@ -5,6 +5,7 @@ using Gymnast.Platform.Devices;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Physics;
+using Gymnast.Platform.Resources;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
@@ -33,6 +34,8 @@ public sealed class GameRuntime
         Log = options.Log ?? new GameLog();
         Store = options.Store ?? new SettingsStore();
         Random = new GameRandom(options.Seed);
+        Strings = options.Strings;
+        Audio = new AudioSystem(Strings);
         Guard = new ScriptGuard(Log, options.CatchScriptErrors);
         Calls = new CallScheduler(Time, Guard);
         Scenes = new SceneLoader(this, options.Catalogue);
@@ -40,9 +43,13 @@ public sealed class GameRuntime
         Ui = new UiSystem(this);
         Animation = new AnimationSystem();
         Kept = new KeptObjects(this);
+        Resources = options.Resources ?? new FileSpriteLoader(AppContext.BaseDirectory, Log);
     }
 
     public GameLog Log { get; }
+
+    /// <summary>The game's names and keys, as the options gave them.</summary>
+    public GameStrings Strings { get; }
 
     public SettingsStore Store { get; }
 
@@ -62,9 +69,12 @@ public sealed class GameRuntime
 
     public AnimationSystem Animation { get; }
 
-    public AudioSystem Audio { get; } = new();
+    public AudioSystem Audio { get; }
 
     public DeviceServices Devices { get; } = new();
+
+    /// <summary>The pictures stored with the game; by default read from the program's folder without a GPU.</summary>
+    public IResourceLoader Resources { get; set; }
 
     /// <summary>What is kept across scene loads, and the shared objects kept under a key.</summary>
     public KeptObjects Kept { get; }

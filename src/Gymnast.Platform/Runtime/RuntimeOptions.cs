@@ -1,3 +1,4 @@
+using Gymnast.Platform.Resources;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 
@@ -13,6 +14,12 @@ public sealed record RuntimeOptions
     public GameLog? Log { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>The game's names and keys the platform's pieces look things up by.</summary>
+    public GameStrings Strings { get; init; } = new();
+
+    /// <summary>Where stored pictures come from; null reads them from the program's folder.</summary>
+    public IResourceLoader? Resources { get; init; }
 
     /// <summary>
     /// When true a script that throws is logged and the frame goes on (the desktop game);

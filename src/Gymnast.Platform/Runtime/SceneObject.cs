@@ -23,7 +23,7 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    /// <summary>The tag trigger contacts report ("Player", "Landing", "Bar", ...).</summary>
+    /// <summary>The tag trigger contacts report; the game names its tags.</summary>
     public string Tag { get; set; } = "Untagged";
 
     public Transform Transform { get; }

@@ -16,6 +16,13 @@ public class Button : Component, IUiDrawable
     private static readonly Color KeycapFill = new(0.97f, 0.97f, 0.95f);
     private static readonly Color KeycapInk = new(0.12f, 0.12f, 0.16f);
 
+    // A keycap's text is this share of the cap's height; its inset from the corner, this share.
+    private const float KeycapTextShare = 0.6f;
+    private const float KeycapInsetShare = 0.2f;
+
+    // A generous average advance of the keycap font, in ems, for reaching without a renderer.
+    private const float KeycapCharacterWidth = 0.65f;
+
     // Handlers are bound to the scripts they call; a copy of a template rebinds the ones that
     // point inside it, so kept as plain delegates rather than wrapped in closures.
     private readonly List<Delegate> _handlers = [];
@@ -78,16 +85,39 @@ public class Button : Component, IUiDrawable
         var scale = MathF.Abs(ui.DrawScale.Y);
         var alpha = ui.DrawAlpha;
         var text = KeyLabel.Of(Shortcut);
-        var height = Math.Clamp(rect.Height * 0.4f, 16f * scale, 30f * scale);
-        var textSize = height * 0.6f;
+        var cap = KeycapRect(renderer, rect, scale);
+        var height = cap.Height;
+        var textSize = height * KeycapTextShare;
         var measured = renderer.MeasureText(text, textSize);
-        var width = MathF.Max(height, measured.X + height * 0.5f);
-        var inset = height * 0.2f;
-        var cap = new Rect(rect.Right - width - inset, rect.Bottom - height - inset, width, height);
         renderer.FillRoundedRect(cap, height * 0.25f, KeycapFill.WithAlpha(0.92f * alpha));
         renderer.StrokeRoundedRect(cap, height * 0.25f, MathF.Max(1f, height / 14f), KeycapInk.WithAlpha(alpha));
         renderer.Text(text, new Vector2(cap.Center.X, cap.Y + (height - measured.Y) / 2f), textSize, KeycapInk.WithAlpha(alpha), TextAlign.Center);
     }
+
+    /// <summary>Where the shortcut's keycap stands on a button drawn in this rectangle, at this UI scale.</summary>
+    public Rect KeycapRect(IRenderer renderer, Rect rect, float scale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        var height = KeycapHeight(rect.Height, scale);
+        var width = MathF.Max(height, renderer.MeasureText(KeyLabel.Of(Shortcut), height * KeycapTextShare).X + height * 0.5f);
+        var inset = height * KeycapInsetShare;
+        return new Rect(rect.Right - width - inset, rect.Bottom - height - inset, width, height);
+    }
+
+    /// <summary>
+    /// How far in from a button's right edge its keycap reaches, with a little air, for a button
+    /// this tall in canvas pixels: a label kept out of that strip never runs under the cap.
+    /// </summary>
+    public static float KeycapReach(Key key, float buttonHeight)
+    {
+        if (key == Key.None) return 0f;
+        var height = KeycapHeight(buttonHeight, 1f);
+        var text = KeyLabel.Of(key);
+        var width = MathF.Max(height, text.Length * KeycapCharacterWidth * height * KeycapTextShare + height * 0.5f);
+        return width + height * KeycapInsetShare + height * 0.4f;
+    }
+
+    private static float KeycapHeight(float buttonHeight, float scale) => Math.Clamp(buttonHeight * 0.4f, 16f * scale, 30f * scale);
 
     /// <summary>What the button itself does on a click, before the handlers run.</summary>
     protected virtual void Clicked()

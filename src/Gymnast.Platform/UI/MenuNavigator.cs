@@ -7,9 +7,10 @@ namespace Gymnast.Platform.UI;
 /// <summary>
 /// Keyboard control of a menu: Up and Down (and Left and Right when <see cref="UseLeftRight"/>)
 /// move a highlight through <see cref="Buttons"/>, in list order, skipping the ones that are not
-/// clickable or not active; Enter clicks the highlighted one. The highlight is drawn as a ring
-/// around the button, over the canvas. Put the navigator on an object above its buttons and the
-/// highlight also follows the pointer onto them.
+/// clickable or not active; with <see cref="FollowLayout"/> the four arrows go instead to the
+/// nearest usable button on screen in their direction, as in a grid. Enter clicks the highlighted
+/// one. The highlight is drawn as a ring around the button, over the canvas. Put the navigator on
+/// an object above its buttons and the highlight also follows the pointer onto them when it moves.
 /// </summary>
 public sealed class MenuNavigator : Component
 {
@@ -20,6 +21,9 @@ public sealed class MenuNavigator : Component
 
     /// <summary>Left and Right move the highlight too (a row of buttons).</summary>
     public bool UseLeftRight { get; set; }
+
+    /// <summary>The arrows follow the buttons' places on screen rather than the list (a grid of buttons).</summary>
+    public bool FollowLayout { get; set; }
 
     /// <summary>The colour of the ring drawn around the highlighted button.</summary>
     public Color HighlightColor { get; set; } = Color.FromHex("#FFD54A");
@@ -61,10 +65,56 @@ public sealed class MenuNavigator : Component
     /// <summary>Reads this frame's keys; the keys it used are marked taken.</summary>
     internal void HandleKeys(InputState input, bool[] taken, UiSystem ui)
     {
-        if (Take(input, taken, Key.Down) | (UseLeftRight && Take(input, taken, Key.Right))) Move(+1);
-        if (Take(input, taken, Key.Up) | (UseLeftRight && Take(input, taken, Key.Left))) Move(-1);
+        var before = _index;
+        if (FollowLayout)
+        {
+            if (Take(input, taken, Key.Down)) MoveOnScreen(0f, 1f);
+            if (Take(input, taken, Key.Up)) MoveOnScreen(0f, -1f);
+            if (Take(input, taken, Key.Right)) MoveOnScreen(1f, 0f);
+            if (Take(input, taken, Key.Left)) MoveOnScreen(-1f, 0f);
+        }
+        else
+        {
+            if (Take(input, taken, Key.Down) | (UseLeftRight && Take(input, taken, Key.Right))) Move(+1);
+            if (Take(input, taken, Key.Up) | (UseLeftRight && Take(input, taken, Key.Left))) Move(-1);
+        }
+        if (_index != before) ui.KeyboardTookHighlight();
         if (Highlighted is { IsUsable: true } chosen && Take(input, taken, Key.Enter)) ui.Queue(chosen);
     }
+
+    /// <summary>
+    /// Moves to the usable button nearest in a direction (dx, dy: one of them ±1, y down), by the
+    /// gap between the two buttons' edges, a sideways gap counting three times over. Nothing that
+    /// way leaves the highlight where it is; before any highlight the first usable button takes it.
+    /// </summary>
+    public void MoveOnScreen(float dx, float dy)
+    {
+        if (Highlighted is not { IsUsable: true } from)
+        {
+            Move(+1);
+            return;
+        }
+        var a = UiRect.PlacementOf(from.Owner).CanvasRect;
+        var best = -1;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < Buttons.Count; i++)
+        {
+            if (i == _index || !Buttons[i].IsUsable) continue;
+            var b = UiRect.PlacementOf(Buttons[i].Owner).CanvasRect;
+            var ahead = (b.Center.X - a.Center.X) * dx + (b.Center.Y - a.Center.Y) * dy;
+            if (ahead <= 1f) continue;
+            var along = dx != 0f ? Gap(a.X, a.Right, b.X, b.Right) : Gap(a.Y, a.Bottom, b.Y, b.Bottom);
+            var across = dx != 0f ? Gap(a.Y, a.Bottom, b.Y, b.Bottom) : Gap(a.X, a.Right, b.X, b.Right);
+            // Centres break ties, so of two buttons straight below the one more in line wins.
+            var offCentre = MathF.Abs(dx != 0f ? b.Center.Y - a.Center.Y : b.Center.X - a.Center.X);
+            var score = along + 3f * across + 0.01f * offCentre;
+            if (score < bestScore) (best, bestScore) = (i, score);
+        }
+        if (best >= 0) SetIndex(best);
+    }
+
+    private static float Gap(float fromStart, float fromEnd, float toStart, float toEnd) =>
+        MathF.Max(0f, MathF.Max(toStart - fromEnd, fromStart - toEnd));
 
     internal void DrawHighlight(IRenderer renderer)
     {

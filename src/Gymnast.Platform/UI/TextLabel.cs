@@ -51,6 +51,9 @@ public sealed class TextLabel : Component, IUiDrawable
     /// <summary>Heavier strokes, for titles and buttons.</summary>
     public bool Bold { get; set; }
 
+    /// <summary>Draws the text smaller when it is wider than its rectangle, so it never runs past it.</summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>Shows a whole number; the text is only rebuilt when the number differs from the one shown.</summary>
     public void SetNumber(int value)
     {
@@ -65,7 +68,13 @@ public sealed class TextLabel : Component, IUiDrawable
         var ui = Runtime.Ui;
         var size = Size * ui.DrawScale.Y;
         if (size <= 0f) return;
-        var position = Anchor(rect, renderer.MeasureText(Text, size));
+        var measured = renderer.MeasureText(Text, size);
+        if (ShrinkToFit && measured.X > rect.Width && rect.Width > 0f)
+        {
+            size *= rect.Width / measured.X;
+            measured = renderer.MeasureText(Text, size);
+        }
+        var position = Anchor(rect, measured);
         var alpha = ui.DrawAlpha;
         DrawEffect(renderer, position, size, EffectColor.WithAlpha(EffectColor.A * alpha));
         DrawFace(renderer, position, size, Color.WithAlpha(Color.A * alpha));

@@ -12,7 +12,8 @@ namespace Gymnast.Platform.UI;
 public static class UiBuilder
 {
     public static readonly Color PanelColor = new(0.11f, 0.14f, 0.22f, 0.92f);
-    public static readonly Color ButtonColor = Color.FromHex("#E0524F");
+    /// <summary>A neutral face; red is kept for buttons that take something away.</summary>
+    public static readonly Color ButtonColor = Color.FromHex("#F28C38");
 
     /// <summary>A top-level object carrying a canvas.</summary>
     public static Canvas CreateCanvas(GameRuntime runtime, string name, int sortOrder = 0)
@@ -33,12 +34,17 @@ public static class UiBuilder
     public static TextLabel AddLabel(UiRect place, string text, float size = 32f, Color? color = null) =>
         place.Owner.Add(new TextLabel { Text = text, Size = size, Color = color ?? Color.White });
 
-    /// <summary>A button on the object: a face, the button and a child label named "Label".</summary>
+    /// <summary>
+    /// A button on the object: a face, the button and a child label named "Label". The label keeps
+    /// clear of the shortcut's keycap in the bottom-right corner, and shrinks to fit its room.
+    /// </summary>
     public static Button AddButton(UiRect place, string text, Key shortcut = Key.None, Color? face = null)
     {
         place.Owner.Add(new ImageWidget { Color = face ?? ButtonColor, CornerRadius = 14f });
         var button = place.Owner.Add(new Button { Shortcut = shortcut });
-        var label = AddLabel(AddChild(place.Owner, "Label").Stretch(8f), text, MathF.Min(34f, place.Size.Y * 0.5f));
+        var right = MathF.Max(12f, Button.KeycapReach(shortcut, place.Size.Y));
+        var label = AddLabel(AddChild(place.Owner, "Label").Stretch(12f, 8f, right, 8f), text, MathF.Min(34f, place.Size.Y * 0.5f));
+        label.ShrinkToFit = true;
         label.Bold = true;
         label.Effect = TextEffect.Shadow;
         return button;

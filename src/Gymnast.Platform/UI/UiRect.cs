@@ -83,6 +83,35 @@ public sealed class UiRect : Component
         return this;
     }
 
+    /// <summary>
+    /// Lays one axis against an edge of the parent: the widget starts inset from that edge and is
+    /// size long along the axis, whatever the parent's size. The other axis is left as it was.
+    /// </summary>
+    public UiRect SetInsetAndSizeFromParentEdge(UiEdge edge, float inset, float size)
+    {
+        var far = edge is UiEdge.Right or UiEdge.Bottom ? 1f : 0f;
+        var offset = far == 0f ? inset : -inset;
+        if (edge is UiEdge.Left or UiEdge.Right)
+        {
+            AnchorMin = AnchorMin with { X = far };
+            AnchorMax = AnchorMax with { X = far };
+            Pivot = Pivot with { X = far };
+            (MarginLeft, MarginRight) = (0f, 0f);
+            Position = Position with { X = offset };
+            Size = Size with { X = size };
+        }
+        else
+        {
+            AnchorMin = AnchorMin with { Y = far };
+            AnchorMax = AnchorMax with { Y = far };
+            Pivot = Pivot with { Y = far };
+            (MarginTop, MarginBottom) = (0f, 0f);
+            Position = Position with { Y = offset };
+            Size = Size with { Y = size };
+        }
+        return this;
+    }
+
     /// <summary>The rectangle against a parent's rectangle, before any transform.</summary>
     public Rect LayoutIn(Rect parent)
     {

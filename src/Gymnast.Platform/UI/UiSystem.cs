@@ -11,7 +11,9 @@ namespace Gymnast.Platform.UI;
 /// their parent: the order opposite to drawing. A button, a slider or an image stops the pointer;
 /// a label does not, so a press on a button's label is a press on the button. A pointer-blocking
 /// image that covers the whole canvas (a pop-up's dimmed background) also hides everything behind
-/// it from shortcut keys and menu navigation.
+/// it from shortcut keys and menu navigation. Only a pointer that moves takes a menu's highlight or
+/// shows a hover look: one resting over a button, after the keyboard moved on or after a scene
+/// came up under it, never decides what Enter does.
 /// </summary>
 public sealed class UiSystem
 {
@@ -27,6 +29,8 @@ public sealed class UiSystem
     private Component? _pressed;
     private Component? _selected;
     private bool _blocked;
+    // The pointer moved or pressed since the keyboard last moved a highlight.
+    private bool _pointerEngaged;
 
     internal UiSystem(GameRuntime runtime) => _runtime = runtime;
 
@@ -72,7 +76,10 @@ public sealed class UiSystem
         return true;
     }
 
-    internal bool IsHovered(Component widget) => _hovered == widget;
+    internal bool IsHovered(Component widget) => _pointerEngaged && _hovered == widget;
+
+    /// <summary>A key moved a menu's highlight: the pointer lets go of the hover look until it moves again.</summary>
+    internal void KeyboardTookHighlight() => _pointerEngaged = false;
 
     internal bool IsPressed(Component widget) => _pressed == widget;
 
@@ -96,6 +103,7 @@ public sealed class UiSystem
         if (InputBlocked)
         {
             _hovered = _pressed = null;
+            _pointerEngaged = false;
             return;
         }
         Array.Clear(_keyTaken);
@@ -181,7 +189,8 @@ public sealed class UiSystem
     {
         var target = WidgetUnder(input.Pointer);
         var hovered = target is not null && IsUsable(target) ? target : null;
-        if (hovered != _hovered && hovered is Button button) FollowWithHighlight(button);
+        if (input.PointerMoved || input.PointerPressed) _pointerEngaged = true;
+        if (input.PointerMoved && hovered is Button button) FollowWithHighlight(button);
         _hovered = hovered;
         if (input.PointerReleased && input.PointerDown)
         {
@@ -220,7 +229,7 @@ public sealed class UiSystem
 
     private void NudgeSlider(InputState input)
     {
-        var slider = _hovered as Slider ?? _selected as Slider;
+        var slider = (_pointerEngaged ? _hovered as Slider : null) ?? _selected as Slider;
         if (slider is not { IsUsable: true }) return;
         var direction = (WasFree(input, Key.Right) ? 1 : 0) - (WasFree(input, Key.Left) ? 1 : 0);
         if (direction == 0) return;

@@ -1,3 +1,4 @@
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
@@ -5,17 +6,17 @@ using Gymnast.Platform.UI;
 namespace Gymnast.Platform.Widgets;
 
 /// <summary>
-/// The music or sound on/off button. It reads its key ("music_on" or "sound_on"; absent counts as
-/// on) when it joins, and each click flips it, saves 1 or 0 under the key and swaps its picture.
+/// The music or sound on/off button. It reads its channel's switch key (as the game names it;
+/// absent counts as on) when it joins, and each click flips it, saves 1 or 0 under the key and swaps its picture.
 /// The players of music and sound read the same keys.
 /// </summary>
 public sealed class AudioToggle : Button
 {
-    public const string MusicKey = "music_on";
-    public const string SoundKey = "sound_on";
+    /// <summary>The switch this toggle flips.</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Music;
 
-    /// <summary>The saved key this toggle keeps; keys are case-sensitive.</summary>
-    public string StoreKey { get; set; } = MusicKey;
+    /// <summary>The saved key this toggle keeps, the one the players of its channel read.</summary>
+    public string StoreKey => Runtime.Audio.SwitchKey(Channel);
 
     /// <summary>The face's picture while on; null keeps whatever the face shows.</summary>
     public Sprite? OnSprite { get; set; }

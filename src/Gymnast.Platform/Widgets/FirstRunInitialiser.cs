@@ -7,8 +7,8 @@ public sealed class FirstRunInitialiser : Behaviour
 {
     protected internal override void OnCreated()
     {
-        WriteIfAbsent(AudioToggle.MusicKey);
-        WriteIfAbsent(AudioToggle.SoundKey);
+        WriteIfAbsent(Runtime.Strings.MusicSwitchKey);
+        WriteIfAbsent(Runtime.Strings.SoundSwitchKey);
     }
 
     private void WriteIfAbsent(string key)

@@ -7,14 +7,13 @@ using Gymnast.Platform.UI;
 namespace Gymnast.Platform.Widgets;
 
 /// <summary>
-/// A pop-up window. While it is open the gymnast ("Player") is hidden, so she never stands in
+/// A pop-up window. While it is open the gymnast (the object the game names to hide) is hidden, so she never stands in
 /// front of the window; closing shows her again before the window goes. It scales and fades in
 /// ("Opening", then "Open") and, closed while open, out ("Closing") before it removes its dimmed
 /// background and itself. Its animation runs on real time, so it works in a paused game.
 /// </summary>
 public class Popup : Behaviour
 {
-    public const string PlayerName = "Player";
     public const string OpeningState = "Opening";
     public const string OpenState = "Open";
     public const string ClosingState = "Closing";
@@ -77,7 +76,7 @@ public class Popup : Behaviour
     protected internal override void OnCreated()
     {
         IsOpen = true;
-        _hiddenPlayer = Find(PlayerName);
+        _hiddenPlayer = Runtime.Strings.HiddenByPopups is { } hidden ? Find(hidden) : null;
         _hiddenPlayer?.SetActive(false);
         Enter(OpeningState);
         Show(0f);

@@ -1,4 +1,5 @@
 using Gymnast.Desktop;
+using Gymnast.Game.Foundation;
 
 namespace Gymnast.Tests.Desktop;
 
@@ -9,10 +10,10 @@ public class CommandLineTests
     [Fact]
     public void Options_are_read_into_launch_options()
     {
-        var (options, error) = Parse("--headless", "--scene", "Floor", "--frames", "10", "--fixed-dt", "0.02", "--seed", "5", "--save-dir", "/tmp/x", "--window", "1600x900");
+        var (options, error) = Parse("--headless", "--scene", SceneMap.FloorName, "--frames", "10", "--fixed-dt", "0.02", "--seed", "5", "--save-dir", "/tmp/x", "--window", "1600x900");
         Assert.Null(error);
         Assert.Equal(
-            new LaunchOptions { Headless = true, Scene = "Floor", Frames = 10, FixedDt = 0.02f, Seed = 5, SaveDir = "/tmp/x", WindowWidth = 1600, WindowHeight = 900 },
+            new LaunchOptions { Headless = true, Scene = SceneMap.FloorName, Frames = 10, FixedDt = 0.02f, Seed = 5, SaveDir = "/tmp/x", WindowWidth = 1600, WindowHeight = 900 },
             options);
     }
 
@@ -30,5 +31,22 @@ public class CommandLineTests
         Assert.Null(options);
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void Help_and_the_error_for_an_unknown_scene_name_every_scene_of_the_build()
+    {
+        var help = new StringWriter();
+        Assert.Equal(0, CommandLine.CreateRoot().Parse("--help").Invoke(new System.CommandLine.InvocationConfiguration { Output = help }));
+        var catalogue = Gymnast.Content.GameScenes.CreateCatalogue();
+        var error = GameLauncher.NoSuchScene(Gymnast.Platform.Scenes.SceneRef.Parse("Nowhere"), catalogue);
+
+        Assert.DoesNotContain('\n', error);
+        foreach (var scene in catalogue.Scenes)
+        {
+            Assert.Contains(scene.Name, help.ToString());
+            Assert.Contains(scene.Name, error);
+        }
+        Assert.Contains("Floor (2)", error);
     }
 }

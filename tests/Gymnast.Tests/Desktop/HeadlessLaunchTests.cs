@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Gymnast.Desktop;
+using Gymnast.Game.Foundation;
 using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Desktop;
@@ -13,13 +14,13 @@ public class HeadlessLaunchTests
     public void A_short_headless_run_keeps_saved_progress_as_it_was_and_leaves_a_log()
     {
         using var folder = new TempFolder();
-        folder.Write("progress.json", """{"playerfloorlevel": 7, "reasontolose": "Ran out of time"}""");
+        folder.Write("progress.json", $$"""{"{{SaveKeys.PlayerFloorLevel}}": 7, "{{SaveKeys.ReasonToLose}}": "Ran out of time"}""");
 
         Assert.Equal(0, RunTenFrames(folder));
 
         var saved = folder.ReadJson("progress.json");
-        Assert.Equal(7, saved.GetProperty("playerfloorlevel").GetInt32());
-        Assert.Equal("Ran out of time", saved.GetProperty("reasontolose").GetString());
+        Assert.Equal(7, saved.GetProperty(SaveKeys.PlayerFloorLevel).GetInt32());
+        Assert.Equal("Ran out of time", saved.GetProperty(SaveKeys.ReasonToLose).GetString());
         Assert.True(File.Exists(folder.PathOf("gymnast.log")));
     }
 
@@ -28,7 +29,7 @@ public class HeadlessLaunchTests
     {
         using var folder = new TempFolder();
         folder.Write("progress.json", [0x8f, 0x00, 0x7b, 0xff, 0x22, 0x13]);
-        folder.Write("progress.json.bak", """{"playerfloorlevel": 3}""");
+        folder.Write("progress.json.bak", $$"""{"{{SaveKeys.PlayerFloorLevel}}": 3}""");
 
         Assert.Equal(0, RunTenFrames(folder));
 
@@ -63,5 +64,39 @@ public class HeadlessLaunchTests
     {
         using var folder = new TempFolder();
         Assert.Equal(GameLauncher.ExitBadArguments, GameLauncher.Run(new LaunchOptions { Headless = true, Frames = 1, SaveDir = folder.Root, Scene = "Nowhere" }));
+    }
+
+    /// <summary>A store whose disk refuses every write, as a full or read-only one would.</summary>
+    private sealed class RefusingStore : Gymnast.Platform.Store.SettingsStore
+    {
+        public int Flushes { get; private set; }
+
+        public override bool SavingFails => true;
+
+        public override void Flush() => Flushes++;
+    }
+
+    [Theory]
+    [InlineData(GameLauncher.ExitOk, GameLauncher.ExitSaveFailed)]
+    [InlineData(GameLauncher.ExitNoWindow, GameLauncher.ExitNoWindow)]
+    public void Stopping_after_a_failed_last_save_says_so_and_the_exit_code_does_too(int ran, int expected)
+    {
+        var store = new RefusingStore();
+        var log = new Gymnast.Platform.Runtime.GameLog();
+
+        var exit = GameLauncher.Stop(store, log, "/saves", ran);
+
+        Assert.Equal(expected, exit);
+        Assert.Equal(1, store.Flushes);
+        Assert.Equal(1, log.Count(GameLauncher.StoppedNotSaved));
+        Assert.Equal(0, log.Count(GameLauncher.StoppedSaved));
+    }
+
+    [Fact]
+    public void A_run_that_saved_says_progress_saved()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(new LaunchOptions { Headless = true, Frames = 10, SaveDir = folder.Root, Seed = 1, Scene = "Customization" }));
+        Assert.Contains(GameLauncher.StoppedSaved, File.ReadAllText(folder.PathOf("gymnast.log")));
     }
 }

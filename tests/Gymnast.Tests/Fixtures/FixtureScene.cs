@@ -13,11 +13,14 @@ public sealed class FixtureScene(string name, int? buildIndex, Action<GameRuntim
     public void Build(GameRuntime runtime) => build(runtime);
 
     /// <summary>A host with these scenes, the first one loaded.</summary>
-    public static Gymnast.Platform.Hosting.HeadlessHost Host(params FixtureScene[] scenes)
+    public static Gymnast.Platform.Hosting.HeadlessHost Host(params FixtureScene[] scenes) => Host(new GameStrings(), scenes);
+
+    /// <summary>A host with these scenes and the game strings given, the first one loaded.</summary>
+    public static Gymnast.Platform.Hosting.HeadlessHost Host(GameStrings strings, params FixtureScene[] scenes)
     {
         var catalogue = new SceneCatalogue();
         foreach (var s in scenes) catalogue.Add(s);
-        var host = new Gymnast.Platform.Hosting.HeadlessHost(catalogue);
+        var host = new Gymnast.Platform.Hosting.HeadlessHost(catalogue, strings: strings);
         host.Load(scenes[0].Name);
         return host;
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Gymnast.Desktop;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Tests.Fixtures;
@@ -16,14 +17,14 @@ namespace Gymnast.Tests.Reliability;
 public sealed class KillAndVerify
 {
     // Keys from an earlier session: a kill must never take them away.
-    private static readonly (string Key, int Value)[] Earlier = [("playerfloorlevel", 6), ("PlayerHeartCounter", 4), ("star3", 2), ("level3score", 1500)];
+    private static readonly (string Key, int Value)[] Earlier = [(SaveKeys.PlayerFloorLevel, 6), (SaveKeys.PlayerHeartCounter, 4), (SaveKeys.Stars(3), 2), (SaveKeys.LevelScore(3), 1500)];
 
     // Scenes that change keys as they play, with the input that keeps them changing.
     private static readonly (string Scene, string Input)[] Plays =
     [
-        ("Customization", Repeat("key X", 2)),
-        ("Customization", Repeat("key W", 3)),
-        ("Floor", "1 key Right\n"),
+        (SceneMap.CustomizationName, Repeat("key X", 2)),
+        (SceneMap.CustomizationName, Repeat("key W", 3)),
+        (SceneMap.FloorName, "1 key Right\n"),
     ];
 
     public sealed record Tally(int Kills, int CorruptLoads, int LostKeys, int StampsGoingBack, int OverASecond, long WorstLossMs, long MedianLossMs)

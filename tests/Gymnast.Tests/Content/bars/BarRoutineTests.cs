@@ -1,10 +1,9 @@
-using Gymnast.Content;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Bars;
 
@@ -18,12 +17,12 @@ public class BarRoutineTests
     public void Choosing_the_first_level_pressing_every_move_as_it_scrolls_and_landing_green_shows_the_score_on_the_results()
     {
         var store = new SettingsStore();
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store).Load(SceneMap.BarLevelSelectName);
+        var host = GameHost.Create(store).Load(SceneMap.BarLevelSelectName);
         host.Tap(Key.Enter);
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarsName, maxFrames: 10));
 
         var sequencer = host.Get("BarRoutine").GetComponent<barmovesgenerator>()!;
-        var timing = host.Get("Player").GetComponent<buttontimingcontroller>()!;
+        var timing = host.Get(ObjectNames.Player).GetComponent<buttontimingcontroller>()!;
         var expected = 0;
         var pressed = new List<string>();
         var landed = host.RunUntil(() =>

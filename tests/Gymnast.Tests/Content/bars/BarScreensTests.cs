@@ -3,16 +3,18 @@ using Gymnast.Content.Bars;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Input;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Bars;
 
 /// <summary>The bar level select, results and lose screens on the real scenes.</summary>
 public class BarScreensTests
 {
-    private static HeadlessHost Open(string scene, SettingsStore store) => new HeadlessHost(GameScenes.CreateCatalogue(), store).Load(scene);
+    private static HeadlessHost Open(string scene, SettingsStore store) => GameHost.Create(store).Load(scene);
 
     private static SettingsStore Store(params (string Key, int Value)[] values)
     {
@@ -22,6 +24,23 @@ public class BarScreensTests
     }
 
     private static string Text(HeadlessHost host, string name) => host.Get(name).GetComponent<TextLabel>()!.Text;
+
+    [Theory]
+    [InlineData("Down", "Level 7")]
+    [InlineData("Right", "Level 3")]
+    [InlineData("Up", "Customise")]
+    public void The_arrows_move_through_the_level_grid_the_way_they_point(string key, string expected)
+    {
+        var host = Open(SceneMap.BarLevelSelectName, Store((SaveKeys.PlayerBarHighestLevel, 14)));
+        host.Step();
+        var menu = host.Get("LevelSelectCanvas").GetComponent<MenuNavigator>()!;
+        menu.Highlight(host.Get("Level 2").GetComponent<Button>());
+
+        host.Tap(Enum.Parse<Key>(key));
+        host.Step();
+
+        Assert.Equal(expected, menu.Highlighted?.Owner.Name);
+    }
 
     [Theory]
     [InlineData(null, 0)]

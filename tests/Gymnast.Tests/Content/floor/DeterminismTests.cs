@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using Gymnast.Content;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Store;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Floor;
 
@@ -30,8 +31,9 @@ public class DeterminismTests
 
     private static string RunAndDigest()
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), seed: 11) { Script = ScriptedInput.Parse(Input) };
-        host.Load("Floor");
+        var host = GameHost.Create(new SettingsStore(), seed: 11);
+        host.Script = ScriptedInput.Parse(Input);
+        host.Load(SceneMap.FloorName);
         host.Step(1800);
         var state = new StringBuilder();
         foreach (var (key, value) in host.Store.Snapshot().OrderBy(e => e.Key, StringComparer.Ordinal)) state.Append(key).Append('=').Append(value).Append(';');

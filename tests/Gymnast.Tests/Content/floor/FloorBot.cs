@@ -1,5 +1,9 @@
+using Gymnast.Content.Floor;
 using Gymnast.Game.Floor;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.UI;
 
 namespace Gymnast.Tests.Content.Floor;
 
@@ -7,19 +11,36 @@ namespace Gymnast.Tests.Content.Floor;
 /// Plays the floor routine the way a player would, only through the run and symbol buttons: it
 /// sweeps the gymnast back and forth under the falling balls, and whenever the stock holds the
 /// current rung's combo it stops and enters it. Real physics, no shortcuts into the counters.
+/// With <see cref="MakeMistakes"/> it also presses an empty symbol now and then, and starts one
+/// combo with a spare ball only to clear it, reading back every line of feedback shown.
 /// </summary>
 public sealed class FloorBot(HeadlessHost host)
 {
     private const float TurnAt = 74f;
     private const int ActEvery = 6;
 
-    private readonly GYManimationcontroller _gymnast = host.Get("Player").GetComponent<GYManimationcontroller>()!;
-    private readonly moverandomizer _stock = host.Get("TopDisplayPanel").GetComponent<moverandomizer>()!;
+    private readonly GYManimationcontroller _gymnast = host.Get(ObjectNames.Player).GetComponent<GYManimationcontroller>()!;
+    private readonly moverandomizer _stock = host.Get(ObjectNames.TopDisplayPanel).GetComponent<moverandomizer>()!;
     private readonly moveslevelscript _ladder = host.Get("MovesLadder").GetComponent<moveslevelscript>()!;
     private readonly Queue<char> _letters = new();
     private int _slot = 1;
     private bool _sweepRight = true;
     private long _frame;
+    private static readonly string[] NoMoves = ["XOO", "XOX", "XXS", "XXO", "XXX"];
+    private bool _clearedOnce;
+    private bool _noMoveOnce;
+    private int _mistakeChances;
+    private TextLabel? _feedback;
+    private NotAMoveTag? _tag;
+
+    /// <summary>Press empty symbols and clear a half combo along the way.</summary>
+    public bool MakeMistakes { get; init; }
+
+    /// <summary>Every line of press feedback seen while playing.</summary>
+    public HashSet<string> Feedback { get; } = [];
+
+    /// <summary>The "Not a move" tag showed beside the move label at some point.</summary>
+    public bool SawNotAMove { get; private set; }
 
     public int CombosEntered { get; private set; }
 
@@ -29,10 +50,15 @@ public sealed class FloorBot(HeadlessHost host)
     /// <summary>Runs until the floor scene is left or the frames run out.</summary>
     public void Play(int maxFrames)
     {
-        for (var i = 0; i < maxFrames && host.ActiveScene == "Floor"; i++)
+        _feedback = host.Runtime.Find("PressFeedback")?.GetComponent<TextLabel>();
+        _tag = host.Runtime.Find("NotAMove")?.GetComponent<NotAMoveTag>();
+        for (var i = 0; i < maxFrames && host.ActiveScene == SceneMap.FloorName; i++)
         {
             if (_frame++ % ActEvery == 0) Act();
             host.Step();
+            if (host.ActiveScene != SceneMap.FloorName) break;
+            if (_feedback is { Text.Length: > 0 } line) Feedback.Add(line.Text);
+            SawNotAMove |= _tag?.Showing ?? false;
         }
     }
 
@@ -48,8 +74,36 @@ public sealed class FloorBot(HeadlessHost host)
         var code = FloorMoveTable.ByNumber(_ladder.moveslist[_ladder.currentmoveinladder]).Code;
         var busy = !_gymnast.anim.IsInState("idle") && !_gymnast.anim.IsInState("Running");
         if (busy) return;
+        if (MakeMistakes && Mistake()) return;
         if (CanAfford(code)) EnterWhenStill(code);
         else Sweep();
+    }
+
+    // A star pressed with none held is refused; once, three spare crosses are spent on a code that
+    // is no move; once, a ball not needed for the next rung is pressed and cleared with Backspace.
+    private bool Mistake()
+    {
+        if (_slot != 1 || _gymnast.anim.IsInState("Running")) return false;
+        if (_stock.Snumber == 0 && _mistakeChances++ % 40 == 0)
+        {
+            Click("Slot1 S");
+            return true;
+        }
+        var code = FloorMoveTable.ByNumber(_ladder.moveslist[_ladder.currentmoveinladder]).Code;
+        foreach (var noMove in NoMoves)
+        {
+            if (_noMoveOnce || !CanAfford(noMove + code)) continue;
+            _noMoveOnce = true;
+            foreach (var letter in noMove) _letters.Enqueue(letter);
+            return true;
+        }
+        if (_clearedOnce || _stock.Onumber <= Count(code, 'O')) return false;
+        _clearedOnce = true;
+        Click("Slot1 O");
+        host.Step();
+        host.Tap(Key.Backspace);
+        Script.Add($"{host.Runtime.Time.FrameCount + 1} key Backspace");
+        return true;
     }
 
     private void EnterWhenStill(string code)

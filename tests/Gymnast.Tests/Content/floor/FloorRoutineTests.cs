@@ -1,8 +1,9 @@
-using Gymnast.Content;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Floor;
 
@@ -12,7 +13,7 @@ public class FloorRoutineTests
     {
         var store = new SettingsStore();
         if (level is int l) store.SetInt(SaveKeys.PlayerFloorLevel, l);
-        return new HeadlessHost(GameScenes.CreateCatalogue(), store, seed: 7).Load("Floor");
+        return GameHost.Create(store, seed: 7).Load(SceneMap.FloorName);
     }
 
     private static string Line(HeadlessHost host) => host.Get("Line").GetComponent<TextLabel>()!.Text;
@@ -54,11 +55,11 @@ public class FloorRoutineTests
     }
 
     [Fact]
-    public void Escape_pauses_the_clock_and_the_drops_and_the_routine_goes_on_after_resume()
+    public void Escape_pauses_the_clock_and_the_drops_and_the_routine_goes_on_after_resume_and_a_count_of_three()
     {
         var host = Floor();
-        var clock = host.Get("clock").GetComponent<Gymnast.Game.Floor.TournamentGUI>()!;
-        var dropper = host.Get("TopDisplayPanel").GetComponent<Gymnast.Game.Floor.moverandomizer>()!;
+        var clock = host.Get(ObjectNames.Clock).GetComponent<Gymnast.Game.Floor.TournamentGUI>()!;
+        var dropper = host.Get(ObjectNames.TopDisplayPanel).GetComponent<Gymnast.Game.Floor.moverandomizer>()!;
         host.Step(10);
         host.Tap(Gymnast.Platform.Input.Key.Escape);
         host.Step();
@@ -72,8 +73,40 @@ public class FloorRoutineTests
         Assert.Equal(drop, dropper.lastdroppedball);
         Assert.NotNull(host.Runtime.Find("Pause"));
         host.Click("Resume");
+        host.RunFor(3 * PauseMenu.CountStep - 0.1f);
+        Assert.Equal(time, clock.timeLeft);
+        Assert.Null(host.Runtime.Find("Pause"));
+        Assert.NotNull(host.Runtime.Find("ResumeCount"));
         host.RunFor(2f);
         Assert.True(clock.timeLeft < time - 1.5f);
-        Assert.Null(host.Runtime.Find("Pause"));
+        Assert.Null(host.Runtime.Find("ResumeCount"));
+    }
+
+    [Fact]
+    public void Losing_the_focus_pauses_the_routine_until_the_player_resumes_and_the_count_can_be_stopped()
+    {
+        var host = Floor();
+        var clock = host.Get(ObjectNames.Clock).GetComponent<Gymnast.Game.Floor.TournamentGUI>()!;
+        host.Step(10);
+        host.Input.SetFocus(false);
+        host.Step();
+        var time = clock.timeLeft;
+        Assert.Equal(PauseMenu.PausedByFocus, host.Get("PauseNote").GetComponent<TextLabel>()!.Text);
+
+        host.Input.SetFocus(true);
+        host.RunFor(5f);
+        Assert.Equal(time, clock.timeLeft);
+
+        host.Tap(Gymnast.Platform.Input.Key.Escape);
+        host.RunFor(PauseMenu.CountStep);
+        Assert.NotNull(host.Runtime.Find("ResumeCount"));
+        host.Tap(Gymnast.Platform.Input.Key.Escape);
+        host.RunFor(5f);
+        Assert.Equal(time, clock.timeLeft);
+        Assert.NotNull(host.Runtime.Find("Pause"));
+
+        host.Click("Resume");
+        host.RunFor(3 * PauseMenu.CountStep + 1f);
+        Assert.True(clock.timeLeft < time - 0.5f);
     }
 }

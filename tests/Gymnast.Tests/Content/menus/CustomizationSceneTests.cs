@@ -1,4 +1,3 @@
-using Gymnast.Content;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Devices;
@@ -7,6 +6,7 @@ using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Menus;
 
@@ -14,7 +14,7 @@ public class CustomizationSceneTests
 {
     private static HeadlessHost Game(SettingsStore? store = null)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore());
+        var host = GameHost.Create(store ?? new SettingsStore());
         host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
         return host;
     }
@@ -54,7 +54,7 @@ public class CustomizationSceneTests
 
         host.Click("Floor routine Button");
         ArriveIn(host, SceneMap.FloorName);
-        var gymnast = host.Get("Player").GetComponent<GYManimationcontroller>()!;
+        var gymnast = host.Get(ObjectNames.Player).GetComponent<GYManimationcontroller>()!;
         Assert.Equal([2], Shown(gymnast.leotards));
         Assert.Equal([0, 1, 2], Shown(gymnast.haircolors5));
         Assert.Equal(5, host.Store.GetInt(SaveKeys.PlayerHeartCounter));

@@ -1,45 +1,75 @@
-using Gymnast.Content;
 using Gymnast.Content.Menus;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Menus;
 
 public class TitleSceneTests
 {
-    private static HeadlessHost Title(SettingsStore? store = null) => new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load("0");
+    private static HeadlessHost Title(SettingsStore? store = null) => GameHost.Create(store ?? new SettingsStore()).Load("0");
 
     [Fact]
     public void The_gallery_button_fades_into_the_gallery()
     {
         var host = Title();
         host.Click("Gymnast gallery Button");
-        Assert.True(host.RunUntil(() => host.ActiveScene == GalleryScene.SceneName, maxFrames: 120));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.GalleryName, maxFrames: 120));
     }
 
     [Fact]
-    public void Escape_quits_and_free_play_has_one_button_on_the_title()
+    public void Free_play_has_one_button_on_the_title()
     {
         var host = Title();
         Assert.NotNull(host.Runtime.Find("Free play Button"));
         Assert.Null(host.Runtime.Find("Balance beam Button"));
-        host.Tap(Key.Escape);
-        host.Step();
-        Assert.True(host.Runtime.QuitRequested);
     }
 
     [Theory]
-    [InlineData("0", "MenuCanvas")]
-    [InlineData("Customization", "CustomizationCanvas")]
-    [InlineData("FreePlay", "FreePlayCanvas")]
-    [InlineData("Tournament", "FreePlayHud")]
-    [InlineData("Rating", "RatingCanvas")]
+    [InlineData(Key.Y, true)]
+    [InlineData(Key.Enter, false)]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.N, false)]
+    public void Escape_asks_before_quitting_with_No_first(Key answer, bool quits)
+    {
+        var host = Title();
+        host.Tap(Key.Escape);
+        host.Step(30);
+        Assert.False(host.Runtime.QuitRequested);
+        var window = host.Get(QuitPopup.ObjectName);
+        Assert.Equal(ConfirmPopup.NoName, window.GetComponent<MenuNavigator>()!.Highlighted!.Owner.Name);
+
+        host.Tap(answer);
+        host.Step(30);
+
+        Assert.Equal(quits, host.Runtime.QuitRequested);
+        if (!quits) Assert.Null(host.Runtime.Find(QuitPopup.ObjectName));
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("button")]
+    public void The_gallery_leads_back_to_the_title_on_Escape_or_its_Back_button(string how)
+    {
+        var host = GameHost.Create().Load(SceneMap.GalleryName);
+        if (how == "key") host.Tap(Key.Escape);
+        else host.Click(GalleryScene.BackName);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.TitleName, maxFrames: 120));
+    }
+
+    [Theory]
+    [InlineData(SceneMap.TitleName, "MenuCanvas")]
+    [InlineData(SceneMap.CustomizationName, "CustomizationCanvas")]
+    [InlineData(SceneMap.GalleryName, GalleryScene.CanvasName)]
+    [InlineData(SceneMap.FreePlayName, "FreePlayCanvas")]
+    [InlineData(SceneMap.TournamentName, "FreePlayHud")]
+    [InlineData(SceneMap.RatingName, "RatingCanvas")]
     public void Every_button_of_a_menu_answers_a_key_of_its_own(string scene, string canvas)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue()).Load(scene);
+        var host = GameHost.Create().Load(scene);
         var buttons = new List<Button>();
         host.Get(canvas).GetComponentsInChildren(buttons);
         Assert.NotEmpty(buttons);
@@ -51,18 +81,18 @@ public class TitleSceneTests
     public void Down_and_Enter_open_how_to_play_which_puts_the_gymnast_away_until_Escape_closes_it()
     {
         var host = Title();
-        Assert.NotNull(host.Runtime.Find(TitleScene.PlayerName));
+        Assert.NotNull(host.Runtime.Find(ObjectNames.Player));
         host.Tap(Key.Down);
         host.Step();
         host.Tap(Key.Enter);
         host.Step(30);
         Assert.NotNull(host.Runtime.Find(HowToPlayPopup.ObjectName));
-        Assert.Null(host.Runtime.Find(TitleScene.PlayerName));
+        Assert.Null(host.Runtime.Find(ObjectNames.Player));
 
         host.Tap(Key.Escape);
         host.Step(30);
         Assert.Null(host.Runtime.Find(HowToPlayPopup.ObjectName));
-        Assert.NotNull(host.Runtime.Find(TitleScene.PlayerName));
+        Assert.NotNull(host.Runtime.Find(ObjectNames.Player));
         Assert.False(host.Runtime.QuitRequested, "Escape closed the window, not the game");
     }
 
@@ -93,9 +123,9 @@ public class TitleSceneTests
     }
 
     [Theory]
-    [InlineData(Key.M, "music_on")]
-    [InlineData(Key.N, "sound_on")]
-    public void The_music_and_sound_switches_store_their_keys(Key key, string stored)
+    [InlineData(Key.M, SaveKeys.MusicOn, ObjectNames.MusicSwitch)]
+    [InlineData(Key.N, SaveKeys.SoundOn, ObjectNames.SoundSwitch)]
+    public void The_music_and_sound_switches_store_their_keys(Key key, string stored, string holder)
     {
         var host = Title();
         host.Step();
@@ -103,6 +133,6 @@ public class TitleSceneTests
         host.Tap(key);
         host.Step();
         Assert.Equal(0, host.Store.GetInt(stored));
-        Assert.NotNull(host.Runtime.Find(stored == "music_on" ? "MusicButton" : "SoundButton")!.FindChild("Button"));
+        Assert.NotNull(host.Runtime.Find(holder)!.FindChild(ObjectNames.SwitchButton));
     }
 }

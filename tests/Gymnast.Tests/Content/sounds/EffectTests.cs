@@ -26,6 +26,10 @@ public class EffectTests
         { nameof(GameSounds.ButtonClick), 0.005, 0.1, 0.03 },
         { nameof(GameSounds.ButtonHover), 0.005, 0.08, 0.01 },
         { nameof(GameSounds.Whoosh), 0.3, 0.5, 0.05 },
+        { nameof(GameSounds.Refused), 0.12, 0.35, 0.03 },
+        { nameof(GameSounds.EdgeWarning), 0.15, 0.35, 0.03 },
+        { nameof(GameSounds.CountdownBeep), 0.08, 0.25, 0.03 },
+        { nameof(GameSounds.CountdownGo), 0.15, 0.4, 0.03 },
     };
 
     [Theory]

@@ -22,7 +22,7 @@ public class DressingTests
         if (leotard is int l) host.Store.SetInt(SaveKeys.NewLeotardNumber, l);
         host.Runtime.Scenes.LoadScene("Mat");
         host.Step();
-        return (host, host.Get("Player").GetComponent<GYManimationcontroller>()!);
+        return (host, host.Get(ObjectNames.Player).GetComponent<GYManimationcontroller>()!);
     }
 
     private static int[] Shown(SceneObject[] list) => [.. Enumerable.Range(0, list.Length).Where(i => list[i].ActiveSelf)];

@@ -76,7 +76,7 @@ public sealed class BarFixture
             leftpos = runtime.CreateObject("leftpos"),
             rightpos = Place(runtime.CreateObject("rightpos"), 100f),
             buttonspeed = sceneSpeed,
-            playerbarscoretext = runtime.CreateObject("ScoreText").Add(new TextLabel()),
+            playerbarscoretext = runtime.CreateObject(ObjectNames.ScoreText).Add(new TextLabel()),
             entiremovelist = buttons,
             level0 = list, level1 = list, level2 = list, level3 = list, level4 = list, level5 = list, level6 = list, level7 = list,
             level8 = list, level9 = list, level10 = list, level11 = list, level12 = list, level13 = list, level14 = list,

@@ -1,9 +1,9 @@
-using Gymnast.Content;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Game.Floor;
 
@@ -11,7 +11,7 @@ namespace Gymnast.Tests.Game.Floor;
 public class FloorScriptTests
 {
     private static HeadlessHost Floor(SettingsStore? store = null, float frameSeconds = HeadlessHost.DefaultFrameSeconds) =>
-        new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore(), seed: 3, frameSeconds: frameSeconds).Load("Floor");
+        GameHost.Create(store ?? new SettingsStore(), seed: 3, frameSeconds: frameSeconds).Load(SceneMap.FloorName);
 
     private static T On<T>(HeadlessHost host, string name) where T : class => host.Get(name).GetComponent<T>()!;
 
@@ -43,7 +43,7 @@ public class FloorScriptTests
     public void A_combo_spends_its_balls_plays_the_move_names_it_and_tells_the_ladder()
     {
         var host = Floor();
-        var stock = On<moverandomizer>(host, "TopDisplayPanel");
+        var stock = On<moverandomizer>(host, ObjectNames.TopDisplayPanel);
         (stock.Snumber, stock.Onumber) = (2, 1);
         Press(host, 1, 'S');
         Press(host, 2, 'S');
@@ -53,7 +53,7 @@ public class FloorScriptTests
         Assert.Equal((0, 0), (stock.Snumber, stock.Onumber));
         Assert.Equal("Backward Roll", host.Get("MoveLabel").GetComponent<Gymnast.Platform.UI.TextLabel>()!.Text);
         Assert.Equal(1, On<moveslevelscript>(host, "MovesLadder").currentmoveanimation);
-        Assert.True(On<GYManimationcontroller>(host, "Player").anim.IsInState("backwardroll"));
+        Assert.True(On<GYManimationcontroller>(host, ObjectNames.Player).anim.IsInState("backwardroll"));
         Assert.NotNull(host.Runtime.Find("Slot1 S"));
     }
 
@@ -61,7 +61,7 @@ public class FloorScriptTests
     public void A_combo_that_is_no_move_costs_its_balls_and_changes_nothing_else()
     {
         var host = Floor();
-        var stock = On<moverandomizer>(host, "TopDisplayPanel");
+        var stock = On<moverandomizer>(host, ObjectNames.TopDisplayPanel);
         stock.Xnumber = 3;
         Press(host, 1, 'X');
         Press(host, 2, 'X');
@@ -75,13 +75,13 @@ public class FloorScriptTests
     public void A_press_on_an_empty_stock_leaves_the_slot_open_and_the_letters_as_they_were()
     {
         var host = Floor();
-        var stock = On<moverandomizer>(host, "TopDisplayPanel");
+        var stock = On<moverandomizer>(host, ObjectNames.TopDisplayPanel);
         stock.Snumber = 1;
         Press(host, 1, 'S');
         Press(host, 2, 'O');
         Assert.NotNull(host.Runtime.Find("Slot2 O"));
         Assert.Null(host.Runtime.Find("Slot3 O"));
-        Assert.Equal("S", On<GYManimationcontroller>(host, "Player").movementtextlist[0]);
+        Assert.Equal("S", On<GYManimationcontroller>(host, ObjectNames.Player).movementtextlist[0]);
     }
 
     [Fact]
@@ -107,28 +107,51 @@ public class FloorScriptTests
     }
 
     [Theory]
+    [InlineData(4, "Level: 5", 5, false)]
+    [InlineData(15, "Level: 16", 16, true)]
+    [InlineData(int.MaxValue - 1, "Level: 2147483647", int.MaxValue, true)]
+    [InlineData(int.MaxValue, "Level: 2147483648", int.MaxValue, true)]
+    [InlineData(-3, "Level: -2", -2, true)]
+    public void Any_saved_level_shows_one_more_and_a_win_raises_it_without_wrapping_round(int saved, string shown, int afterWin, bool outsideTable)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerFloorLevel, saved);
+        var host = Floor(store);
+        Assert.Equal(shown, host.Get("LevelLabel").FindChild("Text")!.GetComponent<Gymnast.Platform.UI.TextLabel>()!.Text);
+        Assert.Equal(outsideTable ? 1 : 0, host.Log.Count("outside the level table"));
+
+        var ladder = On<moveslevelscript>(host, "MovesLadder");
+        Array.Fill(ladder.moveslist, 12);
+        ladder.currentmoveanimation = 12;
+        host.Step(12);
+
+        Assert.Equal(afterWin, store.GetInt(SaveKeys.PlayerFloorLevel));
+    }
+
+    [Theory]
     [InlineData(0, 120, 1)]
     [InlineData(1, 120, 2)]
     [InlineData(2, 120, 3)]
     [InlineData(7, 80, 2)]
     [InlineData(12, 40, 1)]
     [InlineData(14, 40, 3)]
-    [InlineData(15, 120, 1)]
-    [InlineData(-1, 120, 1)]
+    [InlineData(15, 40, 3)]
+    [InlineData(99, 40, 3)]
+    [InlineData(-1, 40, 3)]
     public void The_floor_level_sets_the_time_and_the_drop_interval(int level, float seconds, float interval)
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.PlayerFloorLevel, level);
         var host = Floor(store);
-        Assert.Equal(seconds, On<TournamentGUI>(host, "clock").timeLeft, 1);
-        Assert.Equal(interval, On<moverandomizer>(host, "TopDisplayPanel").timebetweendrops);
+        Assert.Equal(seconds, On<TournamentGUI>(host, ObjectNames.Clock).timeLeft, 1);
+        Assert.Equal(interval, On<moverandomizer>(host, ObjectNames.TopDisplayPanel).timebetweendrops);
     }
 
     [Fact]
     public void One_time_ball_drops_each_time_the_clock_falls_below_fifteen_and_catching_it_rearms_the_release()
     {
         var host = Floor();
-        var clock = On<TournamentGUI>(host, "clock");
+        var clock = On<TournamentGUI>(host, ObjectNames.Clock);
         int TimeBalls() => host.Runtime.LiveObjects.Count(o => o.Name == "timeball");
         clock.timeLeft = 15.01f;
         host.Step(30);
@@ -149,7 +172,7 @@ public class FloorScriptTests
         var store = new SettingsStore();
         store.SetInt(SaveKeys.PlayerFloorLevel, 1);
         var host = Floor(store, frameSeconds: 0.0625f);
-        var dropper = On<moverandomizer>(host, "TopDisplayPanel");
+        var dropper = On<moverandomizer>(host, ObjectNames.TopDisplayPanel);
         Assert.Equal((1, 1), (dropper.lastdroppedball, dropper.lastdroppedposition));
         host.Step(32);
         Assert.Equal(1, dropper.lastdroppedball);
@@ -171,7 +194,7 @@ public class FloorScriptTests
         var store = new SettingsStore();
         if (hearts is int h) store.SetInt(SaveKeys.PlayerHeartCounter, h);
         store.SetInt(SaveKeys.PlayerFloorLevel, 6);
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store).Load("3");
+        var host = GameHost.Create(store).Load(SceneMap.FloorLoseName);
         host.Click(retry ? "Try again" : "Customise");
         host.Step();
         Assert.Equal(heartsAfter, store.GetInt(SaveKeys.PlayerHeartCounter));
@@ -183,7 +206,7 @@ public class FloorScriptTests
     public void Both_flags_in_one_frame_ask_for_the_lose_scene_and_then_the_win_scene()
     {
         var host = Floor();
-        var gymnast = On<GYManimationcontroller>(host, "Player");
+        var gymnast = On<GYManimationcontroller>(host, ObjectNames.Player);
         (gymnast.playerisfalling, gymnast.floorwin) = (true, true);
         host.Step();
         Assert.Equal([SceneRef.ByIndex(SceneMap.FloorLose), SceneRef.ByIndex(SceneMap.FloorWin)], host.SceneRequests);

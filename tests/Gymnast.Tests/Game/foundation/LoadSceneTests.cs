@@ -1,3 +1,4 @@
+using Gymnast.Content;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Widgets;
 using Gymnast.Tests.Fixtures;
@@ -7,12 +8,13 @@ namespace Gymnast.Tests.Game.Foundation;
 public class LoadSceneTests
 {
     private static Gymnast.Platform.Hosting.HeadlessHost MenuWith(bool player) => FixtureScene.Host(
+        GameScenes.Strings,
         new FixtureScene("Menu", 0, rt =>
         {
             rt.CreateObject("Menu").AddComponent<LoadScene>();
-            if (player) rt.CreateObject("Player");
+            if (player) rt.CreateObject(ObjectNames.Player);
         }),
-        new FixtureScene("Floor", 2, rt => rt.CreateObject("Mat")));
+        new FixtureScene(SceneMap.FloorName, SceneMap.Floor, rt => rt.CreateObject("Mat")));
 
     private static LoadScene Menu(Gymnast.Platform.Hosting.HeadlessHost host) => host.Get("Menu").GetComponent<LoadScene>()!;
 
@@ -40,7 +42,7 @@ public class LoadSceneTests
         var host = MenuWith(withPlayer);
         Menu(host).DeletePlayer();
         host.Step();
-        Assert.Null(host.Runtime.Find("Player"));
+        Assert.Null(host.Runtime.Find(ObjectNames.Player));
         Assert.NotNull(host.Runtime.Find("Menu"));
     }
 
@@ -54,7 +56,7 @@ public class LoadSceneTests
         host.Step();
         Assert.True(host.Store.HasKey(SaveKeys.PlayerFloorLevel));
         Assert.Equal(0, host.Store.GetInt(SaveKeys.PlayerFloorLevel));
-        Assert.Equal("Floor", host.ActiveScene);
+        Assert.Equal(SceneMap.FloorName, host.ActiveScene);
     }
 
     [Fact]
@@ -72,17 +74,17 @@ public class LoadSceneTests
     public void A_popup_hides_the_player_while_open_and_shows_her_again_on_close(bool withPlayer)
     {
         var host = MenuWith(withPlayer);
-        var player = host.Runtime.Find("Player");
+        var player = host.Runtime.Find(ObjectNames.Player);
         var popup = host.Runtime.CreateObject("HowToPlay").AddComponent<Popup>();
         host.Step();
         Assert.True(popup.IsOpen);
-        Assert.Null(host.Runtime.Find("Player"));
+        Assert.Null(host.Runtime.Find(ObjectNames.Player));
 
         popup.Close();
         host.Step();
 
         Assert.False(popup.IsOpen);
         Assert.Null(host.Runtime.Find("HowToPlay"));
-        Assert.Equal(player, host.Runtime.Find("Player"));
+        Assert.Equal(player, host.Runtime.Find(ObjectNames.Player));
     }
 }

@@ -26,7 +26,7 @@ public class ExperienceAndScoreTests
                 ExpText = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Exp"), ""),
                 LevelText = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Level"), ""),
             });
-            scores = UiBuilder.AddChild(canvas, "ScoreText").Owner.Add(new ScoreManager
+            scores = UiBuilder.AddChild(canvas, ObjectNames.ScoreText).Owner.Add(new ScoreManager
             {
                 scoreCount = score,
                 scoreText = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Score"), ""),

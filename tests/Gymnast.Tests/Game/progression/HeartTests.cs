@@ -31,7 +31,7 @@ public class HeartTests
             var canvas = UiBuilder.CreateCanvas(rt, "Canvas").Owner;
             var count = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Count"), "");
             var floor = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "FloorButton"), "Floor");
-            var transition = floor.Owner.Add(new SceneTransition { scene = "Floor", duration = 0.5f });
+            var transition = floor.Owner.Add(new SceneTransition { scene = SceneMap.FloorName, duration = 0.5f });
             floor.OnClick(transition.PerformTransition);
             var bars = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "BarButton"), "Bars");
             UiBuilder.AddButton(UiBuilder.AddChild(canvas, "AdvertButton"), "Video").Owner.Add(new RewardedAdButton());
@@ -69,9 +69,9 @@ public class HeartTests
 
     // A new player has no key yet; the display on the same screen gives her five before any press.
     [Theory]
-    [InlineData(0, "Customization")]
-    [InlineData(1, "Floor")]
-    [InlineData(null, "Floor")]
+    [InlineData(0, SceneMap.CustomizationName)]
+    [InlineData(1, SceneMap.FloorName)]
+    [InlineData(null, SceneMap.FloorName)]
     public void A_transition_goes_to_its_scene_only_with_a_heart_held(int? hearts, string expected)
     {
         var start = Open(hearts);

@@ -104,11 +104,12 @@ public class AudioPlayerTests
     }
 
     [Theory]
-    [InlineData(AudioChannel.Effects, AudioSystem.SoundOnKey, AudioSystem.MusicOnKey)]
-    [InlineData(AudioChannel.Music, AudioSystem.MusicOnKey, AudioSystem.SoundOnKey)]
-    public void A_switched_off_channel_reaches_the_device_as_silence_but_the_player_still_plays(AudioChannel channel, string ownKey, string otherKey)
+    [InlineData(AudioChannel.Effects, AudioChannel.Music)]
+    [InlineData(AudioChannel.Music, AudioChannel.Effects)]
+    public void A_switched_off_channel_reaches_the_device_as_silence_but_the_player_still_plays(AudioChannel channel, AudioChannel other)
     {
         var (host, device) = Start();
+        var (ownKey, otherKey) = (host.Runtime.Audio.SwitchKey(channel), host.Runtime.Audio.SwitchKey(other));
         var player = Speaker(host, new AudioPlayer { Clip = Clip("tune", 2.0), Volume = 0.8f, Channel = channel });
         host.Store.SetInt(otherKey, 0);
         player.Play();
@@ -130,7 +131,7 @@ public class AudioPlayerTests
     {
         var (host, device) = Start();
         var player = Speaker(host, new AudioPlayer { Clip = Clip("clap", 1.0) });
-        host.Store.SetInt(AudioSystem.SoundOnKey, 0);
+        host.Store.SetInt(host.Runtime.Audio.SwitchKey(AudioChannel.Effects), 0);
 
         player.Play();
 
@@ -248,7 +249,7 @@ public class AudioPlayerTests
         {
             for (var i = 0; i < 120; i++)
             {
-                host.Store.SetInt(i % 40 < 20 ? AudioSystem.MusicOnKey : AudioSystem.SoundOnKey, i % 2);
+                host.Store.SetInt(rt.Audio.SwitchKey(i % 40 < 20 ? AudioChannel.Music : AudioChannel.Effects), i % 2);
                 music.OnFrame();
                 rt.Audio.Update(rt);
             }

@@ -57,13 +57,13 @@ public class BackgroundMusicTests
         Assert.Equal(rising.Order(), rising);
         Assert.Equal(1f, rising[^1]);
 
-        host.Store.SetInt(AudioSystem.MusicOnKey, 0);
+        host.Store.SetInt(host.Runtime.Audio.SwitchKey(AudioChannel.Music), 0);
         host.RunFor(Fade / 2);
         Assert.InRange(device.Of("arena").Volume, 0.3f, 0.7f);
         host.RunFor(Fade);
         Assert.Empty(device.Sounding);
 
-        host.Store.SetInt(AudioSystem.MusicOnKey, 1);
+        host.Store.SetInt(host.Runtime.Audio.SwitchKey(AudioChannel.Music), 1);
         var again = VolumesOver(host, device, Fade + 0.1f);
         Assert.Equal(2, device.Voices.Count);
         Assert.InRange(device.Voices[1].StartVolume, 0f, 0.1f);

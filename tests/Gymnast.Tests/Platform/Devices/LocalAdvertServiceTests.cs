@@ -3,7 +3,6 @@ using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Tests.Fixtures;
-using Gymnast.Tests.Platform.Effects;
 
 namespace Gymnast.Tests.Platform.Devices;
 
@@ -21,6 +20,13 @@ public class LocalAdvertServiceTests
         if (initialise) adverts.Initialize("gymnast-test", testMode: true);
         host.RunFor(waitSeconds);
         return (host, adverts);
+    }
+
+    private static List<string> DrawnTexts(HeadlessHost host)
+    {
+        var renderer = new RecordingRenderer();
+        host.Runtime.Draw(renderer);
+        return renderer.Texts.Select(t => t.Text).ToList();
     }
 
     private static void ClickAt(HeadlessHost host, Vector2 where)
@@ -49,7 +55,7 @@ public class LocalAdvertServiceTests
     [InlineData(Key.Enter)]
     [InlineData(Key.Escape)]
     [InlineData(Key.None)]
-    public void A_video_watched_to_the_end_and_closed_reports_finished_once_and_gives_the_input_back(Key close)
+    public void A_video_watched_to_the_end_reports_finished_once_before_it_says_so_and_closing_gives_the_input_back(Key close)
     {
         var (host, adverts) = Start();
 
@@ -58,8 +64,14 @@ public class LocalAdvertServiceTests
         Assert.True(host.Runtime.Ui.InputBlocked);
         Assert.False(adverts.IsReady(Placement), "one video at a time");
         host.Tap(Key.Enter);
-        host.RunFor(LocalAdvertService.VideoSeconds);
+        host.RunFor(LocalAdvertService.VideoSeconds - 0.2f);
         Assert.Empty(_results);
+        Assert.False(DrawnTexts(host).Contains(AdvertCard.RewardEarnedText), "the reward is not given yet");
+
+        host.RunFor(0.3f);
+        Assert.Equal([AdvertResult.Finished], _results);
+        Assert.Contains(AdvertCard.RewardEarnedText, DrawnTexts(host));
+        Assert.True(host.Runtime.Ui.InputBlocked, "the card stays until it is closed");
 
         if (close == Key.None) ClickAt(host, AdvertCard.ButtonArea.Center);
         else host.Tap(close);
@@ -141,15 +153,15 @@ public class LocalAdvertServiceTests
         host.Runtime.Scenes.LoadScene("Menu");
         host.RunFor(0.5f);
 
-        var during = new DrawRecorder();
+        var during = new RecordingRenderer();
         host.Runtime.Draw(during);
         host.RunFor(LocalAdvertService.VideoSeconds);
-        var after = new DrawRecorder();
+        var after = new RecordingRenderer();
         host.Runtime.Draw(after);
 
         Assert.True(adverts.IsShowing);
-        Assert.Equal(["Rewarded video", "Reward in 5", "Skip"], during.Texts);
-        Assert.Equal(["Rewarded video", "Reward earned!", "Close"], after.Texts);
+        Assert.Equal(["Rewarded video", "Reward in 5", "Skip", "Esc"], during.TextStrings);
+        Assert.Equal(["Rewarded video", "Reward earned!", "Close", "Esc"], after.TextStrings);
         Assert.Contains(during.Shapes, s => s.Kind == "rect" && s.Points[0] == Vector2.Zero && s.Points[1] == new Vector2(1280, 720));
     }
 
@@ -171,6 +183,6 @@ public class LocalAdvertServiceTests
                 card.DrawOverlay(renderer);
             }
         }));
-        Assert.Empty(_results);
+        Assert.True(adverts.IsShowing, "nothing closed the card");
     }
 }

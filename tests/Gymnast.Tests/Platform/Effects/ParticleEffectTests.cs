@@ -30,9 +30,9 @@ public class ParticleEffectTests
         return (host, host.Get("Effect").GetComponent<ParticleEffect>()!);
     }
 
-    private static DrawRecorder DrawBothWays(HeadlessHost host, ParticleEffect effect)
+    private static RecordingRenderer DrawBothWays(HeadlessHost host, ParticleEffect effect)
     {
-        var recorder = new DrawRecorder();
+        var recorder = new RecordingRenderer();
         host.Runtime.Draw(recorder);
         effect.DrawUi(recorder, Hud);
         return recorder;
@@ -82,9 +82,9 @@ public class ParticleEffectTests
         effect.Play();
         host.RunFor(0.5f);
 
-        var world = new DrawRecorder();
+        var world = new RecordingRenderer();
         host.Runtime.Draw(world);
-        var canvas = new DrawRecorder();
+        var canvas = new RecordingRenderer();
         effect.DrawUi(canvas, Hud);
 
         var drawn = space == EffectSpace.World ? world : canvas;
@@ -98,14 +98,14 @@ public class ParticleEffectTests
     public void The_same_seed_gives_the_same_burst_and_another_seed_another()
     {
         var burst = new ParticleBurst { Count = 30, Shape = ParticleShape.Confetti, Gravity = 5, Palette = [Color.Red, Color.Green, Color.White] };
-        DrawRecorder Run(int seed)
+        RecordingRenderer Run(int seed)
         {
             var (host, effect) = Start(burst, seed: seed);
             effect.Play();
             host.RunFor(0.4f);
             return DrawBothWays(host, effect);
         }
-        static string Fingerprint(DrawRecorder r) => string.Join(";", r.Shapes.Select(s => $"{s.Color}:{string.Join(",", s.Points)}"));
+        static string Fingerprint(RecordingRenderer r) => string.Join(";", r.Shapes.Select(s => $"{s.Color}:{string.Join(",", s.Points)}"));
 
         Assert.Equal(Fingerprint(Run(7)), Fingerprint(Run(7)));
         Assert.NotEqual(Fingerprint(Run(7)), Fingerprint(Run(8)));

@@ -8,13 +8,14 @@ public class ScriptedInputTests
     [Fact]
     public void Lines_are_read_into_events_sorted_by_frame()
     {
-        var script = ScriptedInput.Parse("# warm up\n30 key enter\n\n10 click PlayButton\n20 tilt -0.35\n20 KEY f11\n");
+        var script = ScriptedInput.Parse("# warm up\n30 key enter\n\n10 click PlayButton\n20 tilt -0.35\n20 KEY f11\n40 focus OFF\n");
         Assert.Equal(
             [
                 new ScriptedEvent(10, ScriptedEventKind.Click, "PlayButton", Key.None, 0f),
                 new ScriptedEvent(20, ScriptedEventKind.Tilt, "-0.35", Key.None, -0.35f),
                 new ScriptedEvent(20, ScriptedEventKind.Key, "f11", Key.F11, 0f),
                 new ScriptedEvent(30, ScriptedEventKind.Key, "enter", Key.Enter, 0f),
+                new ScriptedEvent(40, ScriptedEventKind.Focus, "off", Key.None, 0f),
             ],
             script.Events);
     }
@@ -51,6 +52,7 @@ public class ScriptedInputTests
     [InlineData("5 key 12")]
     [InlineData("5 tilt left")]
     [InlineData("5 tilt NaN")]
+    [InlineData("5 focus lost")]
     public void Malformed_lines_are_refused_with_their_line_number(string line)
     {
         var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse("1 key a\n" + line));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Runtime;
@@ -150,7 +151,7 @@ public class FrameLoopTests
         {
             rt.CreateObject("ball").Add(new Recorder { Journal = journal });
             var player = rt.CreateObject("gymnast");
-            player.Tag = "Player";
+            player.Tag = Tags.Player;
             player.Add(new Recorder { Journal = journal });
         }));
         journal.Clear();

@@ -1,3 +1,4 @@
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Scenes;
 using Gymnast.Tests.Fixtures;
 
@@ -33,7 +34,7 @@ public class SceneLoadingTests
         var host = FixtureScene.Host(
             new FixtureScene("A", 0, rt =>
             {
-                var music = rt.CreateObject("BackgroundMusic");
+                var music = rt.CreateObject(ObjectNames.BackgroundMusic);
                 music.Add(new Recorder { Journal = journal });
                 music.CreateChild("Speaker");
                 music.KeepAcrossLoads();
@@ -46,7 +47,7 @@ public class SceneLoadingTests
         host.Step();
         host.Step();
 
-        Assert.NotNull(host.Runtime.Find("BackgroundMusic"));
+        Assert.NotNull(host.Runtime.Find(ObjectNames.BackgroundMusic));
         Assert.NotNull(host.Runtime.Find("Speaker"));
         Assert.Null(host.Runtime.Find("Scenery"));
         Assert.Contains("destroyed Scenery", journal);

@@ -1,4 +1,5 @@
 using System.Text;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Tests.Fixtures;
@@ -127,15 +128,15 @@ public sealed class DamagedSaveTableTests : IDisposable
         var folder = _temp.PathOf("not-yet");
         using (var store = new FileSettingsStore(folder, _log))
         {
-            store.SetInt("playerfloorlevel", 2);
+            store.SetInt(SaveKeys.PlayerFloorLevel, 2);
             store.EndFrame();
         }
-        Assert.Equal(StoredValue.Of(2), new ProgressFile(folder, new GameLog()).Load()["playerfloorlevel"]);
+        Assert.Equal(StoredValue.Of(2), new ProgressFile(folder, new GameLog()).Load()[SaveKeys.PlayerFloorLevel]);
 
         var blocked = _temp.PathOf("blocked");
         File.WriteAllText(blocked, "a file, not a folder");
         using var refused = new FileSettingsStore(blocked, _log);
-        refused.SetInt("playerfloorlevel", 2);
+        refused.SetInt(SaveKeys.PlayerFloorLevel, 2);
         refused.EndFrame();
         refused.Flush();
         Assert.True(refused.SavingFails);
@@ -171,19 +172,19 @@ public sealed class DamagedSaveTableTests : IDisposable
 
     private static Dictionary<string, StoredValue> RealSave(int floorLevel) => new(StringComparer.Ordinal)
     {
-        ["music_on"] = StoredValue.Of(1),
-        ["sound_on"] = StoredValue.Of(1),
-        ["PlayerHeartCounter"] = StoredValue.Of(3),
-        ["hairstylenumber"] = StoredValue.Of(2),
-        ["haircolornumber"] = StoredValue.Of(5),
-        ["newleotardnumber"] = StoredValue.Of(11),
-        ["playerfloorlevel"] = StoredValue.Of(floorLevel),
-        ["reasontolose"] = StoredValue.Of("Ran out of time"),
-        ["playerbarlevel"] = StoredValue.Of(6),
-        ["playerbarhighestlevel"] = StoredValue.Of(7),
-        ["level6score"] = StoredValue.Of(1234),
-        ["star6"] = StoredValue.Of(2),
-        ["Coins"] = StoredValue.Of(90),
+        [SaveKeys.MusicOn] = StoredValue.Of(1),
+        [SaveKeys.SoundOn] = StoredValue.Of(1),
+        [SaveKeys.PlayerHeartCounter] = StoredValue.Of(3),
+        [SaveKeys.HairStyleNumber] = StoredValue.Of(2),
+        [SaveKeys.HairColorNumber] = StoredValue.Of(5),
+        [SaveKeys.NewLeotardNumber] = StoredValue.Of(11),
+        [SaveKeys.PlayerFloorLevel] = StoredValue.Of(floorLevel),
+        [SaveKeys.ReasonToLose] = StoredValue.Of("Ran out of time"),
+        [SaveKeys.PlayerBarLevel] = StoredValue.Of(6),
+        [SaveKeys.PlayerBarHighestLevel] = StoredValue.Of(7),
+        [SaveKeys.LevelScore(6)] = StoredValue.Of(1234),
+        [SaveKeys.Stars(6)] = StoredValue.Of(2),
+        [SaveKeys.Coins] = StoredValue.Of(90),
     };
 
     private static byte[] Serialise(Dictionary<string, StoredValue> entries)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Tests.Fixtures;
@@ -17,11 +18,11 @@ public sealed class FileSettingsStoreTests : IDisposable
     {
         var saved = new Dictionary<string, StoredValue>
         {
-            ["playerfloorlevel"] = StoredValue.Of(7),
-            ["reasontolose"] = StoredValue.Of("Ran out of time"),
-            ["PlayerCurrentBarLevel"] = StoredValue.Of(3),
+            [SaveKeys.PlayerFloorLevel] = StoredValue.Of(7),
+            [SaveKeys.ReasonToLose] = StoredValue.Of("Ran out of time"),
+            [SaveKeys.PlayerCurrentBarLevel] = StoredValue.Of(3),
             ["playercurrentbarlevel"] = StoredValue.Of(5),
-            ["playerbarlevel"] = StoredValue.Of("12"),
+            [SaveKeys.PlayerBarLevel] = StoredValue.Of("12"),
             ["lowest"] = StoredValue.Of(int.MinValue),
             ["name"] = StoredValue.Of("Zoë \"Flip\" <3>\n"),
         };
@@ -49,12 +50,12 @@ public sealed class FileSettingsStoreTests : IDisposable
     [InlineData("\"99999999999\"", 0)]
     public void A_number_written_as_text_reads_as_that_number_and_the_text_stays_until_replaced(string written, int expected)
     {
-        _temp.Write("progress.json", $$"""{"PlayerHeartCounter": {{written}}}""");
+        _temp.Write("progress.json", $$"""{"{{SaveKeys.PlayerHeartCounter}}": {{written}}}""");
 
         using var store = Open();
 
-        Assert.Equal(expected, store.GetInt("PlayerHeartCounter"));
-        Assert.True(store.Snapshot()["PlayerHeartCounter"].IsText);
+        Assert.Equal(expected, store.GetInt(SaveKeys.PlayerHeartCounter));
+        Assert.True(store.Snapshot()[SaveKeys.PlayerHeartCounter].IsText);
     }
 
     [Fact]
@@ -62,10 +63,10 @@ public sealed class FileSettingsStoreTests : IDisposable
     {
         using (var store = Open())
         {
-            Assert.Equal(0, store.GetInt("playerfloorlevel"));
-            Assert.Equal("", store.GetString("reasontolose"));
-            store.SetInt("playerfloorlevel", 7);
-            store.SetString("reasontolose", "Fell");
+            Assert.Equal(0, store.GetInt(SaveKeys.PlayerFloorLevel));
+            Assert.Equal("", store.GetString(SaveKeys.ReasonToLose));
+            store.SetInt(SaveKeys.PlayerFloorLevel, 7);
+            store.SetString(SaveKeys.ReasonToLose, "Fell");
             store.Flush();
 
             store.DeleteAll();
@@ -83,14 +84,14 @@ public sealed class FileSettingsStoreTests : IDisposable
     {
         using var store = Open();
         for (var i = 0; i < 50; i++) store.SetInt($"score{i}", i);
-        store.SetString("reasontolose", "Fell");
-        store.SetString("reasontolose", "Ran out of time");
+        store.SetString(SaveKeys.ReasonToLose, "Fell");
+        store.SetString(SaveKeys.ReasonToLose, "Ran out of time");
         store.EndFrame();
         store.Flush();
         Assert.Equal(1, store.WriteCount);
 
         store.SetInt("score3", 3);
-        store.SetString("reasontolose", "Ran out of time");
+        store.SetString(SaveKeys.ReasonToLose, "Ran out of time");
         store.EndFrame();
         store.EndFrame();
         store.Flush();
@@ -102,34 +103,34 @@ public sealed class FileSettingsStoreTests : IDisposable
     public void A_value_set_just_before_Flush_is_on_disk_when_it_returns()
     {
         using var store = Open();
-        store.SetInt("playerfloorlevel", 9);
+        store.SetInt(SaveKeys.PlayerFloorLevel, 9);
 
         store.Flush();
 
-        Assert.Equal(9, _temp.ReadJson("progress.json").GetProperty("playerfloorlevel").GetInt32());
+        Assert.Equal(9, _temp.ReadJson("progress.json").GetProperty(SaveKeys.PlayerFloorLevel).GetInt32());
     }
 
     [Fact]
     public void The_backup_holds_the_previous_generation()
     {
         using var store = Open();
-        store.SetInt("playerfloorlevel", 1);
+        store.SetInt(SaveKeys.PlayerFloorLevel, 1);
         store.Flush();
-        store.SetInt("playerfloorlevel", 2);
+        store.SetInt(SaveKeys.PlayerFloorLevel, 2);
         store.Flush();
 
-        Assert.Equal(2, _temp.ReadJson("progress.json").GetProperty("playerfloorlevel").GetInt32());
-        Assert.Equal(1, _temp.ReadJson("progress.json.bak").GetProperty("playerfloorlevel").GetInt32());
+        Assert.Equal(2, _temp.ReadJson("progress.json").GetProperty(SaveKeys.PlayerFloorLevel).GetInt32());
+        Assert.Equal(1, _temp.ReadJson("progress.json.bak").GetProperty(SaveKeys.PlayerFloorLevel).GetInt32());
     }
 
     [Theory]
     [InlineData(null)]
     [InlineData("")]
-    [InlineData("""{"playerfloorlevel": """)]
+    [InlineData($$"""{"{{SaveKeys.PlayerFloorLevel}}": """)]
     [InlineData("[7]")]
     public void When_the_backup_cannot_help_progress_starts_empty_and_no_file_is_lost(string? backup)
     {
-        var damaged = """{"playerfloorlevel": 7,"""u8.ToArray();
+        var damaged = System.Text.Encoding.UTF8.GetBytes($$"""{"{{SaveKeys.PlayerFloorLevel}}": 7,""");
         _temp.Write("progress.json", damaged);
         if (backup is not null) _temp.Write("progress.json.bak", backup);
         var originals = backup is null ? [damaged] : new[] { damaged, System.Text.Encoding.UTF8.GetBytes(backup) };
@@ -139,9 +140,9 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning);
 
         // Two saves rotate the backup twice, which would wipe a damaged file left at either name.
-        store.SetInt("playerfloorlevel", 1);
+        store.SetInt(SaveKeys.PlayerFloorLevel, 1);
         store.Flush();
-        store.SetInt("playerfloorlevel", 2);
+        store.SetInt(SaveKeys.PlayerFloorLevel, 2);
         store.Flush();
 
         Assert.All(originals, original => Assert.Contains(original, _temp.AllContents()));
@@ -155,9 +156,9 @@ public sealed class FileSettingsStoreTests : IDisposable
         Directory.Delete(_temp.Root, recursive: true);
         File.WriteAllText(_temp.Root, "in the way");
 
-        store.SetInt("playerfloorlevel", 1);
+        store.SetInt(SaveKeys.PlayerFloorLevel, 1);
         store.Flush();
-        store.SetInt("playerbarlevel", 2);
+        store.SetInt(SaveKeys.PlayerBarLevel, 2);
         store.EndFrame();
         store.Flush();
         Assert.Single(_log.Lines, l => l.Level == LogLevel.Error);
@@ -168,24 +169,24 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.False(store.SavingFails);
 
         var json = _temp.ReadJson("progress.json");
-        Assert.Equal(1, json.GetProperty("playerfloorlevel").GetInt32());
-        Assert.Equal(2, json.GetProperty("playerbarlevel").GetInt32());
+        Assert.Equal(1, json.GetProperty(SaveKeys.PlayerFloorLevel).GetInt32());
+        Assert.Equal(2, json.GetProperty(SaveKeys.PlayerBarLevel).GetInt32());
     }
 
     [Fact]
     public void A_flush_from_another_thread_saves_the_last_finished_frame()
     {
         using var store = Open();
-        store.SetInt("playerfloorlevel", 1);
+        store.SetInt(SaveKeys.PlayerFloorLevel, 1);
         store.EndFrame();
-        store.SetInt("playerfloorlevel", 2);
+        store.SetInt(SaveKeys.PlayerFloorLevel, 2);
 
         // A thread of its own, as a signal handler's is: a pool task could run on this very thread.
         var signal = new Thread(store.Flush);
         signal.Start();
         signal.Join();
 
-        Assert.Equal(1, _temp.ReadJson("progress.json").GetProperty("playerfloorlevel").GetInt32());
+        Assert.Equal(1, _temp.ReadJson("progress.json").GetProperty(SaveKeys.PlayerFloorLevel).GetInt32());
     }
 
     private FileSettingsStore Open() => new(_temp.Root, _log);

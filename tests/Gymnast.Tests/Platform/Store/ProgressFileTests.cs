@@ -1,3 +1,4 @@
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Tests.Fixtures;
@@ -6,12 +7,12 @@ namespace Gymnast.Tests.Platform.Store;
 
 public sealed class ProgressFileTests : IDisposable
 {
-    private const string SoundJson = """{"playerfloorlevel": 7, "reasontolose": "Ran out of time"}""";
+    private const string SoundJson = $$"""{"{{SaveKeys.PlayerFloorLevel}}": 7, "{{SaveKeys.ReasonToLose}}": "Ran out of time"}""";
 
     private static readonly Dictionary<string, StoredValue> SoundValues = new()
     {
-        ["playerfloorlevel"] = StoredValue.Of(7),
-        ["reasontolose"] = StoredValue.Of("Ran out of time"),
+        [SaveKeys.PlayerFloorLevel] = StoredValue.Of(7),
+        [SaveKeys.ReasonToLose] = StoredValue.Of("Ran out of time"),
     };
 
     private readonly TempFolder _temp = new();
@@ -21,7 +22,7 @@ public sealed class ProgressFileTests : IDisposable
 
     public static TheoryData<string, byte[]> DamagedContents => new()
     {
-        { "truncated", """{"playerfloorlevel": 7, "reas"""u8.ToArray() },
+        { "truncated", System.Text.Encoding.UTF8.GetBytes($$"""{"{{SaveKeys.PlayerFloorLevel}}": 7, "reas""") },
         { "random bytes", RandomBytes() },
         { "empty", [] },
         { "a JSON array", "[1, 2]"u8.ToArray() },
@@ -59,8 +60,8 @@ public sealed class ProgressFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"playerfloorlevel": 8}""")]
-    [InlineData("""{"playerfloorlevel": """)]
+    [InlineData($$"""{"{{SaveKeys.PlayerFloorLevel}}": 8}""")]
+    [InlineData($$"""{"{{SaveKeys.PlayerFloorLevel}}": """)]
     public void A_temporary_file_left_by_a_killed_write_never_replaces_a_sound_file(string temporary)
     {
         _temp.Write("progress.json", SoundJson);
@@ -115,7 +116,7 @@ public sealed class ProgressFileTests : IDisposable
     [InlineData("2e3", 2000)]
     public void A_whole_number_written_as_a_fraction_loads_as_that_number(string written, int expected)
     {
-        _temp.Write("progress.json", $$"""{"PlayerHeartCounter": {{written}}}""");
+        _temp.Write("progress.json", $$"""{"{{SaveKeys.PlayerHeartCounter}}": {{written}}}""");
 
         Assert.Equal(StoredValue.Of(expected), Assert.Single(Load()).Value);
         Assert.Empty(Warnings());
@@ -160,12 +161,12 @@ public sealed class ProgressFileTests : IDisposable
     {
         var file = new ProgressFile(_temp.Root, _log);
         _temp.Write("progress.json.bak.new", "left by a killed save");
-        file.Write(new Dictionary<string, StoredValue> { ["playerfloorlevel"] = StoredValue.Of(1) });
+        file.Write(new Dictionary<string, StoredValue> { [SaveKeys.PlayerFloorLevel] = StoredValue.Of(1) });
 
         for (var level = 2; level <= 4; level++)
         {
-            file.Write(new Dictionary<string, StoredValue> { ["playerfloorlevel"] = StoredValue.Of(level) });
-            Assert.Equal(level - 1, _temp.ReadJson("progress.json.bak").GetProperty("playerfloorlevel").GetInt32());
+            file.Write(new Dictionary<string, StoredValue> { [SaveKeys.PlayerFloorLevel] = StoredValue.Of(level) });
+            Assert.Equal(level - 1, _temp.ReadJson("progress.json.bak").GetProperty(SaveKeys.PlayerFloorLevel).GetInt32());
         }
         Assert.Equal(["progress.json", "progress.json.bak"], _temp.FileNames());
     }

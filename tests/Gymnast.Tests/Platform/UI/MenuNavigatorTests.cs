@@ -105,4 +105,70 @@ public class MenuNavigatorTests
         var face = quit.Owner.GetComponent<UiRect>()!.Rect;
         Assert.True(ring.X < face.X && ring.Y < face.Y && ring.Right > face.Right && ring.Bottom > face.Bottom, $"{ring} does not surround {face}");
     }
+
+    [Theory]
+    [InlineData("rests over Quit from the start", "Play")]
+    [InlineData("moved onto Quit, then Down and Up chose again", "Play")]
+    [InlineData("moves while resting over Quit after the keys", "Quit")]
+    public void Only_a_pointer_that_moves_decides_what_Enter_does(string pointer, string expected)
+    {
+        var (host, navigator, clicks) = Build();
+        var overQuit = navigator.Buttons[3].Owner.GetComponent<UiRect>()!.Rect.Center;
+        switch (pointer)
+        {
+            case "rests over Quit from the start":
+                // As when a menu comes up under the mouse with its first button highlighted.
+                navigator.Highlight(navigator.Buttons[0]);
+                host.Input.PlacePointer(overQuit);
+                host.Step();
+                break;
+            case "moved onto Quit, then Down and Up chose again":
+                Pointer.MoveTo(host, overQuit);
+                Press(host, "Down Down Up");
+                break;
+            case "moves while resting over Quit after the keys":
+                Pointer.MoveTo(host, overQuit);
+                Press(host, "Down");
+                Pointer.MoveTo(host, overQuit + new System.Numerics.Vector2(3f, 0f));
+                break;
+        }
+
+        Press(host, "Enter");
+
+        Assert.Equal([expected], clicks);
+        // The resting pointer shows no hover look of its own beside the highlight.
+        foreach (var button in navigator.Buttons)
+        {
+            if (button.IsUsable) Assert.Equal(button.Owner.Name == expected ? ButtonState.Hovered : ButtonState.Normal, button.State);
+        }
+    }
+
+    [Theory]
+    [InlineData("Down", "C")]
+    [InlineData("Right", "B")]
+    [InlineData("Right Down", "D")]
+    [InlineData("Down Up", "A")]
+    [InlineData("Left", "A")]
+    [InlineData("Right Right", "B")]
+    public void Following_the_layout_the_arrows_go_the_way_they_point_in_a_grid(string keys, string expected)
+    {
+        // A, B on top; C, D below; listed in reading order, so list order would send Down from A to B.
+        var navigator = default(MenuNavigator)!;
+        var host = FixtureScene.Host(new FixtureScene("Grid", 0, rt =>
+        {
+            var canvas = UiBuilder.CreateCanvas(rt, "Canvas").Owner;
+            navigator = canvas.Add(new MenuNavigator { FollowLayout = true });
+            string[] names = ["A", "B", "C", "D"];
+            for (var i = 0; i < names.Length; i++)
+            {
+                var place = UiBuilder.AddChild(canvas, names[i], UiAnchor.TopLeft, new(200, 80), new(100 + 300 * (i % 2), 100 + 150 * (i / 2)));
+                navigator.Buttons.Add(UiBuilder.AddButton(place, names[i]));
+            }
+            navigator.Highlight(navigator.Buttons[0]);
+        }));
+
+        Press(host, keys);
+
+        Assert.Equal(expected, navigator.Highlighted?.Owner.Name);
+    }
 }

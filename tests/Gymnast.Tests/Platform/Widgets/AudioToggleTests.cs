@@ -1,5 +1,7 @@
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
 using Gymnast.Platform.Widgets;
@@ -12,19 +14,22 @@ public class AudioToggleTests
     private static readonly Sprite NoteOn = Sprite.Vector("note on", static (_, _) => { });
     private static readonly Sprite NoteOff = Sprite.Vector("note off", static (_, _) => { });
 
+    // Keys of the game's own choosing: the toggles must keep whatever the options name.
+    private static readonly GameStrings Keys = new() { MusicSwitchKey = "tunes", SoundSwitchKey = "bleeps" };
+
     /// <summary>An options screen with a music and a sound toggle, on a store prepared beforehand.</summary>
     private static HeadlessHost Build(SettingsStore store) => new HeadlessHost(CatalogueOf(new FixtureScene("Options", 0, rt =>
     {
         var canvas = UiBuilder.CreateCanvas(rt, "Canvas").Owner;
-        AddToggle(canvas, "Music", AudioToggle.MusicKey);
-        AddToggle(canvas, "Sound", AudioToggle.SoundKey);
-    })), store).Load("Options");
+        AddToggle(canvas, "Music", AudioChannel.Music);
+        AddToggle(canvas, "Sound", AudioChannel.Effects);
+    })), store, strings: Keys).Load("Options");
 
-    private static void AddToggle(Gymnast.Platform.Runtime.SceneObject canvas, string name, string key)
+    private static void AddToggle(SceneObject canvas, string name, AudioChannel channel)
     {
         var place = UiBuilder.AddChild(canvas, name, UiAnchor.Center, new(80, 80));
         place.Owner.Add(new ImageWidget());
-        place.Owner.Add(new AudioToggle { StoreKey = key, OnSprite = NoteOn, OffSprite = NoteOff });
+        place.Owner.Add(new AudioToggle { Channel = channel, OnSprite = NoteOn, OffSprite = NoteOff });
     }
 
     private static Gymnast.Platform.Scenes.SceneCatalogue CatalogueOf(FixtureScene scene) => new Gymnast.Platform.Scenes.SceneCatalogue().Add(scene);
@@ -33,9 +38,9 @@ public class AudioToggleTests
 
     [Theory]
     [InlineData(null, 0, true)]
-    [InlineData("music_on", 1, true)]
-    [InlineData("music_on", 0, false)]
-    [InlineData("Music_on", 0, true)]
+    [InlineData("tunes", 1, true)]
+    [InlineData("tunes", 0, false)]
+    [InlineData("Tunes", 0, true)]
     public void A_toggle_reads_its_key_when_created_and_absent_counts_as_on(string? storedKey, int value, bool on)
     {
         var store = new SettingsStore();
@@ -48,8 +53,8 @@ public class AudioToggleTests
     }
 
     [Theory]
-    [InlineData("Music", "music_on", "sound_on")]
-    [InlineData("Sound", "sound_on", "music_on")]
+    [InlineData("Music", "tunes", "bleeps")]
+    [InlineData("Sound", "bleeps", "tunes")]
     public void A_click_or_a_flip_switches_it_saves_its_key_and_swaps_its_picture(string name, string key, string otherKey)
     {
         var host = Build(new SettingsStore());

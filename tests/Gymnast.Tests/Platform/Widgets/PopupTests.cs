@@ -13,6 +13,10 @@ public class PopupTests
 {
     private const string Name = "HowToPlay";
 
+    // The game tells the platform which object its pop-ups put away.
+    private const string Gymnast = "Gymnast";
+    private static readonly GameStrings Strings = new() { HiddenByPopups = Gymnast };
+
     /// <summary>A menu with a Play button (on Enter, in a keyboard menu), maybe a gymnast, and a pop-up over it.</summary>
     private sealed class Menu
     {
@@ -25,9 +29,10 @@ public class PopupTests
         {
             var menu = new Menu();
             menu.Host = FixtureScene.Host(
+                Strings,
                 new FixtureScene("Menu", 0, rt =>
                 {
-                    if (withPlayer) menu.Player = rt.CreateObject(Popup.PlayerName);
+                    if (withPlayer) menu.Player = rt.CreateObject(Gymnast);
                     if (keepPlayer) menu.Player!.KeepAcrossLoads();
                     var canvas = UiBuilder.CreateCanvas(rt, "Canvas").Owner;
                     var play = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Play", UiAnchor.Center, new(240, 80)), "Play", Key.Enter);
@@ -52,7 +57,7 @@ public class PopupTests
         var menu = Menu.Build(withPlayer);
         var window = menu.Popup.Owner;
         Assert.Equal(Popup.OpeningState, menu.Popup.State);
-        Assert.Null(menu.Find(Popup.PlayerName));
+        Assert.Null(menu.Find(Gymnast));
 
         menu.Host.Step(5);
         Assert.Equal(Popup.OpeningState, menu.Popup.State);
@@ -63,7 +68,7 @@ public class PopupTests
         Assert.Equal(1f, window.GetComponent<UiRect>()!.Alpha);
 
         menu.Popup.Close();
-        Assert.Equal(menu.Player, menu.Find(Popup.PlayerName));
+        Assert.Equal(menu.Player, menu.Find(Gymnast));
         Assert.Equal(Popup.ClosingState, menu.Popup.State);
         menu.Host.Step();
         Assert.NotNull(menu.Find(Name));
@@ -71,7 +76,7 @@ public class PopupTests
 
         Assert.Null(menu.Find(Name));
         Assert.Null(menu.Find(Name + " Background"));
-        Assert.Equal(menu.Player, menu.Find(Popup.PlayerName));
+        Assert.Equal(menu.Player, menu.Find(Gymnast));
     }
 
     [Fact]
@@ -85,7 +90,7 @@ public class PopupTests
 
         Assert.Null(menu.Find(Name));
         Assert.Null(menu.Find(Name + " Background"));
-        Assert.Same(menu.Player, menu.Find(Popup.PlayerName));
+        Assert.Same(menu.Player, menu.Find(Gymnast));
     }
 
     [Theory]
@@ -155,6 +160,6 @@ public class PopupTests
         menu.Host.Step();
 
         Assert.Equal("Floor", menu.Host.ActiveScene);
-        Assert.Same(menu.Player, menu.Find(Popup.PlayerName));
+        Assert.Same(menu.Player, menu.Find(Gymnast));
     }
 }

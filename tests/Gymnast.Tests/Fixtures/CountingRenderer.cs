@@ -1,10 +1,10 @@
 using System.Numerics;
 using Gymnast.Platform.Drawing;
 
-namespace Gymnast.Tests.Platform.Effects;
+namespace Gymnast.Tests.Fixtures;
 
 /// <summary>A renderer that only counts its calls, so a test can measure what drawing itself allocates.</summary>
-internal sealed class CountingRenderer : IRenderer
+public sealed class CountingRenderer : IRenderer
 {
     public int Calls;
 

@@ -1,0 +1,96 @@
+using Gymnast.Content.Figure;
+using Gymnast.Content.Freeplay;
+using Gymnast.Game.Appearance;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Content.DressUp;
+
+/// <summary>
+/// The selected part's pictures as the player steps through them: the one she wears large, with
+/// the ones Previous and Next would give either side. Past the unlocked leotards the next one shows
+/// dark under a padlock with its price. Under the picture, the look's own name.
+/// </summary>
+public sealed class ChoiceStrip : Behaviour
+{
+    public FeatureManager Manager = null!;
+    public ImageWidget Previous = null!;
+    public ImageWidget Current = null!;
+    public ImageWidget Next = null!;
+    public SceneObject Lock = null!;
+    public TextLabel Price = null!;
+    public TextLabel Name = null!;
+
+    private static readonly Color Neighbour = new(1f, 1f, 1f, 0.55f);
+    private static readonly Color LockedNeighbour = new(0.4f, 0.37f, 0.5f, 0.9f);
+
+    private int _namedFeature = -1;
+    private int _namedIndex = -1;
+
+    protected override void OnFrame()
+    {
+        var parts = Manager.features;
+        var selected = Manager.currFeature;
+        if (parts is null || selected < 0 || selected >= parts.Count) return;
+        var part = parts[selected];
+        var choices = part.choices;
+        var n = choices.Count;
+        var i = part.currIndex;
+        if (n == 0 || i < 0 || i >= n)
+        {
+            (Previous.Sprite, Current.Sprite, Next.Sprite) = (null, null, null);
+            (Previous.Color, Current.Color, Next.Color) = (Color.Clear, Color.Clear, Color.Clear);
+            Lock.SetActive(false);
+            return;
+        }
+        Current.Sprite = choices[i];
+        Current.Color = Color.White;
+        var locked = false;
+        if (selected == 1)
+        {
+            // The leotard does not wrap: Previous stops at the first, Next at the last unlocked.
+            Previous.Sprite = i > 0 ? choices[i - 1] : null;
+            Next.Sprite = i + 1 < n ? choices[i + 1] : null;
+            locked = Next.Sprite is not null && i + 1 > Manager.leotardunlockednumber;
+        }
+        else
+        {
+            Previous.Sprite = choices[(i - 1 + n) % n];
+            Next.Sprite = choices[(i + 1) % n];
+        }
+        // An image without a sprite would draw as a plain panel.
+        Previous.Color = Previous.Sprite is null ? Color.Clear : Neighbour;
+        Next.Color = Next.Sprite is null ? Color.Clear : locked ? LockedNeighbour : Neighbour;
+        Lock.SetActive(locked);
+        if (locked) Price.SetNumber(LeotardShop.Price(i + 1));
+        ShowName(selected, i);
+    }
+
+    private void ShowName(int selected, int index)
+    {
+        if (selected == _namedFeature && index == _namedIndex) return;
+        (_namedFeature, _namedIndex) = (selected, index);
+        Name.Text = LookName(Manager.features![selected].ID, index);
+    }
+
+    /// <summary>The name a player knows a picture's look by: "Honey", "Ruby", "Bun, blonde".</summary>
+    public static string LookName(string id, int index)
+    {
+        switch (id)
+        {
+            case FeatureFolders.SkinSide:
+                return index < SkinTones.All.Length ? SkinTones.All[index].Name + " skin" : "";
+            case FeatureFolders.LeotardSide:
+            case FeatureFolders.LeotardBack:
+                return index < LeotardDesign.All.Length ? LeotardDesign.All[index].Name : "";
+            case FeatureFolders.HairSide:
+            case FeatureFolders.HairBack:
+                if (index >= SpriteTextures.HairCount) return "";
+                var style = HairStyleNames.All[(int)SpriteTextures.HairStyleOf(index)];
+                return style + ", " + HairColours.All[SpriteTextures.HairColourOf(index)].Name.ToLowerInvariant();
+            default:
+                return "";
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Gymnast.Game.Bars;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Content.FreeSwing;
+
+/// <summary>The ways on from the free-swing bars: again, the next level, customisation, and back to the menu.</summary>
+public sealed class FreeSwingExits : Behaviour
+{
+    public Player_controller_bars Controller = null!;
+
+    /// <summary>After a fall: the heart is spent first, then the bars start again.</summary>
+    public void Restart()
+    {
+        Controller.RemoveOneHeart();
+        Again();
+    }
+
+    public void Again() => Scenes.LoadScene(SceneMap.FreeSwingName);
+
+    public void NextLevel()
+    {
+        Controller.IncreaseLevel();
+        Again();
+    }
+
+    public void Customise() => Scenes.LoadScene(SceneMap.Customization);
+
+    /// <summary>Back to the free-play menu, where the bars were chosen.</summary>
+    public void Menu() => Scenes.LoadScene(SceneMap.FreePlayName);
+}

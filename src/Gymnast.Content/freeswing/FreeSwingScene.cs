@@ -1,0 +1,159 @@
+using System.Numerics;
+using Gymnast.Content.Bars;
+using Gymnast.Content.Figure;
+using Gymnast.Content.Kit;
+using Gymnast.Content.Sounds;
+using Gymnast.Game.Bars;
+using Gymnast.Game.Floor;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Audio;
+using Gymnast.Platform.Cameras;
+using Gymnast.Platform.Physics;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+
+namespace Gymnast.Content.FreeSwing;
+
+/// <summary>
+/// The free-swing bars. The world is in metres, as on the routine's bars: she hangs 1.7 from
+/// palm to toe from the high bar (2.65 up, on the right), the low bar stands two metres to its
+/// left, and the landing mat lies beyond the low bar. Gravity is the Earth's. To the simulation
+/// she weighs 900 kg (what a 36 kg gymnast would be in units of 20 cm), which is what makes the
+/// controls' torque of ±2000 play well: held one way she only leans, held with the swing for three
+/// or four swings she goes over the top into giant circles, and a release near the top of one
+/// carries her over the low bar onto the mat. The scene keeps metres so that it shares the bars'
+/// art, and sets no scale of its own: a kept free-play gymnast's body may already be in the world.
+/// </summary>
+public sealed class FreeSwingScene : IScene
+{
+    public static readonly Vector2 HighBar = BarApparatus.HighBar;
+    public static readonly Vector2 LowBar = BarApparatus.LowBar;
+
+    /// <summary>Per free-swing level 0..4: the front flips, back flips and releases to reach.</summary>
+    public static readonly int[] FrontTargets = [1, 2, 3, 4, 5];
+    public static readonly int[] BackTargets = [0, 1, 1, 2, 3];
+    public static readonly int[] ReleaseTargets = [1, 1, 2, 2, 3];
+
+    public const float LandingLeft = -5.5f;
+    public const float LandingRight = -1.7f;
+    public const float LandingTop = 0.14f;
+
+    private const float LandingReach = 0.12f;
+    private const float CameraHalfHeight = 3.3f;
+    private static readonly Vector2 GrabArea = new(0.3f, 0.3f);
+    private static readonly Vector2 HitBox = new(1.1f, 1.1f);
+
+    public int? BuildIndex => SceneMap.FreeSwing;
+
+    public string Name => SceneMap.FreeSwingName;
+
+    public void Build(GameRuntime runtime)
+    {
+        runtime.Physics.Gravity = new Vector2(0f, -9.81f);
+        runtime.CreateObject("Arena").Add(new BarArena { MinX = -14f, MaxX = 12f, Top = 10f });
+        runtime.CreateObject("LandingMatArt").Add(new LandingMatArt { MinX = LandingLeft, MaxX = LandingRight, Top = LandingTop });
+
+        // The floor fails a hand that touches it, except under the landing mat, where a hand
+        // that slips through the thin mat on a sprawl is no fall.
+        Ground(runtime, "Floor", Tags.Floor, -30f, LandingLeft);
+        Ground(runtime, "Floor", Tags.Floor, LandingRight, 30f);
+        Ground(runtime, "UnderMat", "", LandingLeft, LandingRight);
+        var landing = runtime.CreateObject("Landing");
+        landing.Tag = Tags.Landing;
+        landing.Transform.LocalPosition = new Vector2((LandingLeft + LandingRight) / 2f, LandingTop / 2f);
+        landing.Add(new BoxCollider { Size = new Vector2(LandingRight - LandingLeft, LandingTop), Friction = 1.5f });
+        // Feet coming down a hand's breadth above the mat have reached it.
+        landing.Add(new BoxCollider { Size = new Vector2(LandingRight - LandingLeft, LandingReach), Offset = new Vector2(0f, (LandingTop + LandingReach) / 2f), IsTrigger = true });
+
+        // The low bar is the left one, the high bar the right one.
+        var left = Bar(runtime, "LowBar", LowBar);
+        var right = Bar(runtime, "HighBar", HighBar);
+
+        DressedModel.Build(runtime);
+        var gymnast = SwingGymnast.Build(runtime, HighBar);
+
+        var sounds = runtime.CreateObject("FreeSwingSounds");
+        sounds.AddComponent<QuietMenuMusic>();
+        var music = sounds.Add(new AudioPlayer { Channel = AudioChannel.Music, Loop = true, Volume = 0.4f });
+        sounds.Add(new TournamentMusic { musicSource = music, songs = [.. GameSounds.ArenaSongs] });
+        var negative = sounds.Add(new AudioPlayer { Clip = GameSounds.FailSting, Volume = 0.8f });
+        var positive = sounds.Add(new AudioPlayer { Clip = GameSounds.WinFanfare, Volume = 0.8f });
+
+        var hud = new FreeSwingHud(runtime);
+        var controller = gymnast.Torso.Add(new Player_controller_bars
+        {
+            HandCollider = gymnast.Grip,
+            leftboxcollider = left,
+            rightboxcollider = right,
+            FrontFlipCounterText = hud.Front,
+            BackFlipCounterText = hud.BackFlips,
+            ReleaseCounterText = hud.Releases,
+            FrontFlipCounterFailText = hud.FrontMissing,
+            BackFlipCounterFailText = hud.BackMissing,
+            ReleaseCounterFailText = hud.ReleasesMissing,
+            Body = gymnast.Holders[0], Bicep = gymnast.Holders[1], Arm = gymnast.Holders[2],
+            Hand = gymnast.Holders[3], Thigh = gymnast.Holders[4], Leg = gymnast.Holders[5],
+            Foot = gymnast.Holders[6], Leotard = gymnast.Holders[7], Hair = gymnast.Holders[8],
+            nextlevelfront = FrontTargets,
+            nextlevelback = BackTargets,
+            nextlevelrelease = ReleaseTargets,
+            HeartLevelText = hud.Hearts,
+            NoHeartCanvas = hud.NoHeartCanvas.Owner,
+        });
+        gymnast.HandObject.Add(new GripToBar { Grip = gymnast.Grip });
+        gymnast.HandObject.Add(new handscript
+        {
+            HandCollider = gymnast.Grip,
+            RightBarHitArea = right,
+            LeftBarHitArea = left,
+            Negative = negative,
+            BackgroundMusic = music,
+            RestartButton = hud.Restart,
+            FootCollider = gymnast.FootCollider,
+        });
+        gymnast.FootObject.Add(new StandOnMat { StandTarget = gymnast.StandTarget, FootTarget = gymnast.FootTarget, HandTarget = gymnast.HandTarget, MatTop = LandingTop });
+        gymnast.FootObject.Add(new Foot_landing
+        {
+            StandTarget = gymnast.StandTarget,
+            FootTarget = gymnast.FootTarget,
+            HandTarget = gymnast.HandTarget,
+            HandCollider = gymnast.Grip,
+            Positive = positive,
+            BackgroundMusic1 = music,
+            WinCanvas = hud.WinCanvas,
+            ControllerCanvas = hud.ControllerCanvas,
+        });
+
+        gymnast.Torso.Add(new LyingStill { Body = gymnast.Torso.GetComponent<PhysicsBody>()!, Grip = gymnast.Grip, WinCanvas = hud.WinCanvas.Owner, RestartButton = hud.Restart });
+
+        var camera = runtime.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = gymnast.Torso.Transform.Position;
+        camera.AddComponent<Camera2D>().HalfHeight = CameraHalfHeight;
+        camera.Add(new SmoothCamera2DUnevenBars { target = gymnast.Torso });
+
+        hud.Wire(controller, runtime.CreateObject("FreeSwingExits").Add(new FreeSwingExits { Controller = controller }));
+    }
+
+    private static void Ground(GameRuntime runtime, string name, string tag, float from, float to)
+    {
+        var ground = runtime.CreateObject(name);
+        ground.Tag = tag;
+        ground.Transform.LocalPosition = new Vector2((from + to) / 2f, BarApparatus.MatTop - 1f);
+        ground.Add(new BoxCollider { Size = new Vector2(to - from, 2f), Friction = 0.9f });
+    }
+
+    // A bar: the grab area that the hand takes hold in (tagged "Bar", off until the hand comes
+    // near) inside a wider area that readies it ("BarHitBox").
+    private static BoxCollider Bar(GameRuntime runtime, string name, Vector2 at)
+    {
+        var bar = runtime.CreateObject(name);
+        bar.Tag = Tags.Bar;
+        bar.Transform.LocalPosition = at;
+        var grab = bar.Add(new BoxCollider { Size = GrabArea, IsTrigger = true });
+        var area = runtime.CreateObject(name + "HitBox");
+        area.Tag = Tags.BarHitBox;
+        area.Transform.LocalPosition = at;
+        area.Add(new BoxCollider { Size = HitBox, IsTrigger = true });
+        return grab;
+    }
+}

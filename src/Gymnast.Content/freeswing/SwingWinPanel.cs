@@ -1,0 +1,27 @@
+using Gymnast.Game.Bars;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Content.FreeSwing;
+
+/// <summary>
+/// The win canvas when it opens: the coins the landing earned and the balance, what she did
+/// against the level's targets, and the Next level button only when every target was reached.
+/// </summary>
+public sealed class SwingWinPanel : Behaviour
+{
+    public Player_controller_bars Controller = null!;
+    public TextLabel Coins = null!;
+    public TextLabel Summary = null!;
+    public SceneObject NextLevel = null!;
+
+    protected override void OnEnabled()
+    {
+        Coins.Text = "+" + NumberText.Of(Foot_landing.LandingCoins) + " coins   (" + NumberText.Of(Store.GetInt(SaveKeys.Coins)) + " in all)";
+        var c = Controller;
+        var all = c.FrontRotationCounter >= c.FrontRotationCounterTemp && c.BackRotationCounter >= c.BackRotationCounterTemp && c.releasenumber >= c.ReleaseCounterTemp;
+        NextLevel.SetActive(all);
+        Summary.Text = all ? "Every target reached!" : "Reach every target to unlock the next level";
+    }
+}

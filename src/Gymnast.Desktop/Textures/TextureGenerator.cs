@@ -1,0 +1,133 @@
+using Gymnast.Content.Freeplay;
+using Gymnast.Desktop.Rendering;
+using Gymnast.Desktop.Window;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Runtime;
+using Raylib_cs;
+
+namespace Gymnast.Desktop.Textures;
+
+/// <summary>
+/// Renders the sprite gymnast's picture folders from the game's own art with the game's own
+/// renderer: each picture is drawn four times larger onto a transparent target, shrunk, and written
+/// as a PNG with straight alpha. A folder's old pictures are replaced, so a folder holds exactly
+/// what the art makes now.
+/// </summary>
+internal static class TextureGenerator
+{
+    private const int Supersampling = 4;
+
+    /// <summary>Writes every folder under root; the exit code for the launcher.</summary>
+    public static int Run(string root, GameLog log)
+    {
+        RaylibLog.Attach(log);
+        // The probe's connection closes only after InitWindow, once GLFW holds one of its own.
+        using (var probe = DisplayProbe.Connect(out var problem))
+        {
+            if (probe is null)
+            {
+                log.Error($"Cannot draw the pictures: {problem} (xvfb-run gives a machine without a display one)");
+                return GameLauncher.ExitNoWindow;
+            }
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(256, 256, "Gymnast textures");
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("Cannot draw the pictures: no window could open (no display or no OpenGL?)");
+            return GameLauncher.ExitNoWindow;
+        }
+        try
+        {
+            Rlgl.DisableBackfaceCulling();
+            using var renderer = RaylibRenderer.Create(log);
+            var art = SpriteArt.Create();
+            var written = 0;
+            foreach (var folder in SpriteTextures.Folders) written += WriteFolder(root, folder, art, renderer);
+            log.Info($"Wrote {written} pictures under {Path.GetFullPath(root)}");
+            return GameLauncher.ExitOk;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Cannot write the pictures under {root}: {ex.Message}");
+            return GameLauncher.ExitBadArguments;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int WriteFolder(string root, TextureFolder folder, SpriteArt art, RaylibRenderer renderer)
+    {
+        var path = Path.Combine(root, folder.Id);
+        Directory.CreateDirectory(path);
+        foreach (var old in Directory.EnumerateFiles(path, "*.png")) File.Delete(old);
+        var target = Raylib.LoadRenderTexture(folder.Width * Supersampling, folder.Height * Supersampling);
+        try
+        {
+            for (var i = 0; i < folder.Count; i++)
+            {
+                Draw(target, folder, i, art, renderer);
+                Save(target, folder, Path.Combine(path, SpriteTextures.PictureName(folder.Id, i) + ".png"));
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+        return folder.Count;
+    }
+
+    private static void Draw(RenderTexture2D target, TextureFolder folder, int index, SpriteArt art, RaylibRenderer renderer)
+    {
+        Raylib.BeginTextureMode(target);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, folder.Width, folder.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Shapes laid over transparent black this way leave colour multiplied by coverage, which Save undoes.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        renderer.BeginFrame(Supersampling);
+        art.Draw(renderer, folder.Id, index, new Rect(0f, 0f, folder.Width, folder.Height));
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    private static unsafe void Save(RenderTexture2D target, TextureFolder folder, string file)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            // Shrinking premultiplied colour keeps edges clean; only then is it divided back out.
+            Raylib.ImageResize(ref image, folder.Width, folder.Height);
+            Unpremultiply(new Span<byte>(image.Data, folder.Width * folder.Height * 4));
+            if (!Raylib.ExportImage(image, file)) throw new IOException($"raylib could not write {file}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void Unpremultiply(Span<byte> rgba)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            if (a is 0)
+            {
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 0;
+                continue;
+            }
+            if (a is 255) continue;
+            for (var c = 0; c < 3; c++) rgba[i + c] = (byte)Math.Min(255, (rgba[i + c] * 255 + a / 2) / a);
+        }
+    }
+}
