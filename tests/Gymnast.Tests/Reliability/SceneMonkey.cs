@@ -1,5 +1,8 @@
 using System.Numerics;
 using Gymnast.Content;
+using Gymnast.Content.FreeSwing;
+using Gymnast.Content.Kit;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
@@ -24,13 +27,24 @@ public sealed class SceneMonkey
     // Whatever the monkey wanders into, it is brought back to its scene this often.
     private const int ReturnEvery = 60 * 20;
 
-    private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(k => k is not Key.None and not Key.F11)];
+    // What menus, routines and the tilt answer in every scene; each scene's own keys come from its buttons.
+    private static readonly Key[] CommonKeys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Enter, Key.Escape, Key.Space, Key.A, Key.D];
+
+    // The heap is weighed this many times over a long run; the first fifth is warm-up.
+    private const int MemorySamples = 20;
+
+    // A heap that only ever grew over the sampled run, by more than this, is a leak.
+    private const long LeakBytes = 8L << 20;
 
     private readonly HeadlessHost _host;
     private readonly Random _random;
     private readonly string _scene;
     private readonly int _seed;
     private readonly List<Button> _buttons = [];
+    private readonly List<Key> _keys = [];
+    private readonly List<long> _heap = [];
+    private Key _held;
+    private int _heldFor;
     private int _framesWithoutWayOn;
     private int _framesAway;
 
@@ -44,25 +58,52 @@ public sealed class SceneMonkey
         _host.Load(scene);
     }
 
-    /// <summary>Runs the frames; the first thing that went wrong, or null.</summary>
-    public string? Run(int frames)
+    /// <summary>
+    /// Runs the frames; the first thing that went wrong, or null. <paramref name="weighHeap"/>
+    /// samples the managed heap after full collections: only meaningful with nothing else running
+    /// in the process, so the long run turns it on and the suite leaves it off.
+    /// </summary>
+    public string? Run(int frames, bool weighHeap = false)
     {
         var firstLiveCount = 0;
         for (var frame = 1; frame <= frames; frame++)
         {
             ReturnWhenAway();
             Act();
-            _host.Step();
-            var problem = Check();
+            var problem = StepCatching() ?? Check();
             if (problem is null && frame == frames / 4) firstLiveCount = _host.Runtime.LiveObjects.Count;
             // Objects that keep growing: at the end, far more alive than after a quarter of the run.
             if (problem is null && frame == frames && firstLiveCount > 0 && _host.Runtime.LiveObjects.Count > firstLiveCount * 3 + 100)
             {
                 problem = $"objects pile up: {firstLiveCount} alive after a quarter of the run, {_host.Runtime.LiveObjects.Count} at the end";
             }
-            if (problem is not null) return $"{_scene}, seed {_seed}, frame {frame} (in \"{_host.ActiveScene}\"): {problem}";
+            if (problem is null && weighHeap && frame % Math.Max(1, frames / MemorySamples) == 0) problem = WeighHeap();
+            if (problem is not null) return $"{_scene}, seed {_seed}, frame {frame} (in \"{_host.ActiveScene}\", by way of {RecentScenes()}): {problem}";
         }
         return null;
+    }
+
+    // A throw that escapes the frame is the worst failure of all: the game would close.
+    private string? StepCatching()
+    {
+        try
+        {
+            _host.Step();
+            return null;
+        }
+        catch (Exception e)
+        {
+            return $"the frame threw {e}";
+        }
+    }
+
+    private string RecentScenes()
+    {
+        var requests = _host.SceneRequests;
+        var from = Math.Max(0, requests.Count - 6);
+        var path = new List<string>();
+        for (var i = from; i < requests.Count; i++) path.Add(requests[i].ToString());
+        return path.Count == 0 ? "no load" : string.Join(" → ", path);
     }
 
     private void ReturnWhenAway()
@@ -70,6 +111,9 @@ public sealed class SceneMonkey
         var away = _host.ActiveScene != _scene || _host.Runtime.QuitRequested;
         _framesAway = away ? _framesAway + 1 : 0;
         if (_framesAway < ReturnEvery && !_host.Runtime.QuitRequested) return;
+        // The jump back is not a way the game offers, so it leaves the way the game's own exits
+        // do: the free-play gymnast kept across loads goes first (DeletePlayer).
+        _host.Runtime.Find(ObjectNames.Player)?.Destroy();
         _host.Load(_scene);
         _framesAway = 0;
         _framesWithoutWayOn = 0;
@@ -77,12 +121,63 @@ public sealed class SceneMonkey
 
     private void Act()
     {
+        ReleaseHeldKey();
         var roll = _random.NextDouble();
-        if (roll < 0.25) _host.Tap(Keys[_random.Next(Keys.Length)]);
+        if (roll < 0.22) _host.Tap(SomeBoundKey());
+        else if (roll < 0.25) HoldSomeKey();
         else if (roll < 0.35) ClickSomeButton();
         else if (roll < 0.45) _host.Input.MovePointer(new Vector2(_random.Next(1280), _random.Next(720)));
         else if (roll < 0.48) _host.Input.TiltX = (float)(_random.NextDouble() * 2 - 1);
         else if (roll < 0.50) _host.Input.TiltX = null;
+    }
+
+    // A key held for up to two seconds: the free-swing's hold-to-push and the tilt need holds, not taps.
+    private void HoldSomeKey()
+    {
+        if (_held != Key.None) return;
+        _held = SomeBoundKey();
+        _heldFor = 1 + _random.Next(120);
+        _host.Input.Press(_held);
+    }
+
+    private void ReleaseHeldKey()
+    {
+        if (_held == Key.None || --_heldFor > 0) return;
+        _host.Input.Release(_held);
+        _held = Key.None;
+    }
+
+    // The keys this screen answers now: the common ones, then every usable button's shortcut and
+    // the second keys and hold keys the scene's scripts listen for.
+    private Key SomeBoundKey()
+    {
+        _keys.Clear();
+        _keys.AddRange(CommonKeys);
+        foreach (var live in _host.Runtime.LiveObjects)
+        {
+            if (live.GetComponent<Button>() is { IsUsable: true, Shortcut: not Key.None } button) AddKey(button.Shortcut);
+            if (live.GetComponent<AlternateShortcut>() is { IsActiveAndEnabled: true } alternate) AddKey(alternate.Key);
+            if (live.GetComponent<HoldToSwing>() is { IsActiveAndEnabled: true } hold) AddKey(hold.HoldKey);
+        }
+        return _keys[_random.Next(_keys.Count)];
+    }
+
+    private void AddKey(Key key)
+    {
+        if (key != Key.None && !_keys.Contains(key)) _keys.Add(key);
+    }
+
+    // Steady play makes garbage but keeps nothing: after a full collection the heap must level off.
+    private string? WeighHeap()
+    {
+        _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+        if (_heap.Count < MemorySamples) return null;
+        var start = MemorySamples / 5;
+        var rises = 0;
+        for (var i = start + 1; i < _heap.Count; i++) if (_heap[i] > _heap[i - 1]) rises++;
+        var growth = _heap[^1] - _heap[start];
+        var steady = rises >= (_heap.Count - start - 1) * 4 / 5;
+        return steady && growth > LeakBytes ? $"the heap keeps growing: {_heap[start] >> 10} KiB to {_heap[^1] >> 10} KiB, up in {rises} of {_heap.Count - start - 1} samples" : null;
     }
 
     private void ClickSomeButton()

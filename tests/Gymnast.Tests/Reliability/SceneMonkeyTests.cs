@@ -21,7 +21,8 @@ public sealed class SceneMonkeyTests
     {
         var seed = int.TryParse(Environment.GetEnvironmentVariable("GYMNAST_MONKEY_SEED"), NumberStyles.None, CultureInfo.InvariantCulture, out var s) ? s : 20261223;
 
-        var problem = new SceneMonkey(scene, seed).Run(Frames);
+        // The heap is weighed only in the long run, which runs one scene at a time.
+        var problem = new SceneMonkey(scene, seed).Run(Frames, weighHeap: Frames >= 20000);
         if (problem is not null) Assert.Fail(problem);
     }
 }
