@@ -36,8 +36,13 @@ internal sealed class GameWindow : IDisposable
                 log.Error($"Cannot open a window: {problem}; {NoWindowHint}");
                 return null;
             }
+            var (width, height) = WindowFit.Fit(options.WindowWidth, options.WindowHeight, probe.ScreenSize);
+            if ((width, height) != (options.WindowWidth, options.WindowHeight))
+            {
+                log.Info($"A {options.WindowWidth}×{options.WindowHeight} window does not fit the {probe.ScreenSize!.Value.Width}×{probe.ScreenSize.Value.Height} screen; opening it at {width}×{height}");
+            }
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Gymnast");
+            Raylib.InitWindow(width, height, "Gymnast");
         }
         if (!Raylib.IsWindowReady())
         {
