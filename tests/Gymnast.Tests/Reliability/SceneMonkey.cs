@@ -10,6 +10,7 @@ using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Platform.Widgets;
 
 namespace Gymnast.Tests.Reliability;
 
@@ -42,6 +43,8 @@ public sealed class SceneMonkey
     private readonly int _seed;
     private readonly List<Button> _buttons = [];
     private readonly List<Key> _keys = [];
+    private readonly Dictionary<string, int> _peakEarly = [];
+    private readonly Dictionary<string, int> _peakLate = [];
     private readonly List<long> _heap = [];
     private Key _held;
     private int _heldFor;
@@ -65,18 +68,13 @@ public sealed class SceneMonkey
     /// </summary>
     public string? Run(int frames, bool weighHeap = false)
     {
-        var firstLiveCount = 0;
         for (var frame = 1; frame <= frames; frame++)
         {
             ReturnWhenAway();
             Act();
             var problem = StepCatching() ?? Check();
-            if (problem is null && frame == frames / 4) firstLiveCount = _host.Runtime.LiveObjects.Count;
-            // Objects that keep growing: at the end, far more alive than after a quarter of the run.
-            if (problem is null && frame == frames && firstLiveCount > 0 && _host.Runtime.LiveObjects.Count > firstLiveCount * 3 + 100)
-            {
-                problem = $"objects pile up: {firstLiveCount} alive after a quarter of the run, {_host.Runtime.LiveObjects.Count} at the end";
-            }
+            NoteLiveCount(frame <= frames / 2 ? _peakEarly : _peakLate);
+            if (problem is null && frame == frames) problem = PileUp();
             if (problem is null && weighHeap && frame % Math.Max(1, frames / MemorySamples) == 0) problem = WeighHeap();
             if (problem is not null) return $"{_scene}, seed {_seed}, frame {frame} (in \"{_host.ActiveScene}\", by way of {RecentScenes()}): {problem}";
         }
@@ -106,14 +104,33 @@ public sealed class SceneMonkey
         return path.Count == 0 ? "no load" : string.Join(" → ", path);
     }
 
+    // The most objects seen alive in each scene, in the first and the second half of the run:
+    // scenes differ a lot (the gallery shows every look at once), so only a scene is compared with itself.
+    private void NoteLiveCount(Dictionary<string, int> peaks)
+    {
+        var count = _host.Runtime.LiveObjects.Count;
+        if (!peaks.TryGetValue(_host.ActiveScene, out var peak) || count > peak) peaks[_host.ActiveScene] = count;
+    }
+
+    private string? PileUp()
+    {
+        foreach (var (scene, late) in _peakLate)
+        {
+            if (_peakEarly.TryGetValue(scene, out var early) && late > early * 3 + 100) return $"objects pile up in \"{scene}\": at most {early} alive in the first half of the run, {late} in the second";
+        }
+        return null;
+    }
+
     private void ReturnWhenAway()
     {
         var away = _host.ActiveScene != _scene || _host.Runtime.QuitRequested;
         _framesAway = away ? _framesAway + 1 : 0;
         if (_framesAway < ReturnEvery && !_host.Runtime.QuitRequested) return;
-        // The jump back is not a way the game offers, so it leaves the way the game's own exits
-        // do: the free-play gymnast kept across loads goes first (DeletePlayer).
+        // The jump back is not a way the game offers, so it starts the scene afresh: what the
+        // screen before left in flight goes first — the free-play gymnast kept across loads (as
+        // the game's own exits DeletePlayer her) and a fade that would load its scene on top.
         _host.Runtime.Find(ObjectNames.Player)?.Destroy();
+        _host.Runtime.Find(SceneFader.ObjectName)?.Destroy();
         _host.Load(_scene);
         _framesAway = 0;
         _framesWithoutWayOn = 0;
