@@ -33,7 +33,8 @@ internal sealed class SmallDisk : IDisposable
     /// <summary>Writes a filler file until the disk has no room left.</summary>
     public void Fill()
     {
-        using var filler = new FileStream(PathOf("filler"), FileMode.Create);
+        // Unbuffered, so the write that finds no room fails here and not when the file closes.
+        using var filler = new FileStream(PathOf("filler"), FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         var block = new byte[1024];
         try
         {
