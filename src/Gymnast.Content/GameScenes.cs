@@ -4,6 +4,8 @@ using Gymnast.Content.Floor;
 using Gymnast.Content.Freeplay;
 using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Menus;
+using Gymnast.Content.Runner;
+using Gymnast.Content.Settings;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
@@ -39,6 +41,8 @@ public static class GameScenes
         catalogue.Add(new TournamentScene());
         catalogue.Add(new BalanceBeamScene());
         catalogue.Add(new RatingScene());
+        catalogue.Add(new RunnerScene());
+        catalogue.Add(new ControlsScene(catalogue));
         catalogue.Add(new DressUpScene());
         catalogue.Add(new FreeSwingScene());
         return catalogue;

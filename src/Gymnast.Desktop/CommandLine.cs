@@ -19,7 +19,7 @@ public static class CommandLine
     // For the kill-and-verify harness: a changing key on every frame shows how much a hard kill loses.
     private static readonly Option<bool> StampOption = new("--stamp-frames") { Description = "Write the wall clock to the key stamp_ms on every frame (for durability tests)", Hidden = true };
     private static readonly Option<string?> GenerateTexturesOption = new("--generate-textures") { Description = "Draw the sprite gymnast's PNG folders into this folder (e.g. src/Gymnast.Content/Textures) and quit" };
-    private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X', 'FRAME focus on|off'" };
+    private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X', 'FRAME pad BUTTON', 'FRAME focus on|off'" };
 
     /// <summary>The command, its --help naming every scene of this build.</summary>
     public static RootCommand CreateRoot()
@@ -53,6 +53,7 @@ public static class CommandLine
             WindowWidth = width,
             WindowHeight = height,
             Fullscreen = result.GetValue(FullscreenOption),
+            WindowGiven = result.GetValue(WindowOption) is not null,
             Screenshot = result.GetValue(ScreenshotOption),
             InputFile = result.GetValue(InputOption),
             StampFrames = result.GetValue(StampOption),

@@ -1,4 +1,5 @@
 using Gymnast.Content;
+using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
 using Gymnast.Desktop.Textures;
 using Gymnast.Desktop.Window;
@@ -58,6 +59,8 @@ public static class GameLauncher
         log.Info($"Gymnast starting; progress is kept in {folder}");
         using var store = new FileSettingsStore(folder, log);
         using var exitHook = ExitFlusher.Install(store.Flush);
+        var bindings = GameControls.CreateBindings();
+        new KeyBindingsFile(folder, log).Attach(bindings);
         ScriptedInput? script = null;
         if (options.InputFile is not null)
         {
@@ -72,8 +75,8 @@ public static class GameLauncher
             }
         }
         var exit = options.Headless
-            ? HeadlessRun.Run(options, catalogue, store, log, first, script)
-            : WindowRun.Run(options, catalogue, store, log, first, script);
+            ? HeadlessRun.Run(options, catalogue, store, bindings, log, first, script)
+            : WindowRun.Run(options, catalogue, store, bindings, log, first, script, new WindowPlacementFile(folder, log));
         return Stop(store, log, folder, exit);
     }
 

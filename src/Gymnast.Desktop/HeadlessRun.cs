@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Gymnast.Content;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -11,10 +12,10 @@ namespace Gymnast.Desktop;
 /// <summary>The game without a window: a fixed step, for --frames N runs and servers of tests.</summary>
 public static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script)
+    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, KeyBindings bindings, GameLog log, SceneRef first, ScriptedInput? script)
     {
         var dt = options.FixedDt ?? HeadlessHost.DefaultFrameSeconds;
-        var host = new HeadlessHost(catalogue, store, options.Seed, dt, log, catchScriptErrors: true, strings: GameScenes.Strings);
+        var host = new HeadlessHost(catalogue, store, options.Seed, dt, log, catchScriptErrors: true, strings: GameScenes.Strings, bindings: bindings);
         host.Script = script;
         host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
         host.Runtime.Start(first);

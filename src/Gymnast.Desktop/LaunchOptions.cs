@@ -24,6 +24,9 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>--window was given: its size wins over the one remembered from the last run.</summary>
+    public bool WindowGiven { get; init; }
+
     public string? Screenshot { get; init; }
 
     public string? InputFile { get; init; }

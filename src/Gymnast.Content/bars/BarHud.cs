@@ -83,6 +83,7 @@ public sealed class BarHud
             label.Size = 21f;
             label.Align = TextAlign.Left;
             label.Owner.GetComponent<UiRect>()!.Stretch(14f, 8f, 40f, 8f);
+            button.Action = ControlIds.BarMoves[i];
             button.OnClick(sequencer.comparebuttonandmove, move.Name);
             button.OnClick(gymnast.SetTrigger, move.Flips ? BarGymnastAnimation.Flip : BarGymnastAnimation.Reverse);
             (move.Flips ? flips : moves).Add(place.Owner);
@@ -150,7 +151,7 @@ public sealed class BarHud
     {
         var place = UiBuilder.AddChild(Shaker, "LandButton", UiAnchor.BottomRight, new Vector2(150f), new Vector2(-20f, -18f));
         place.Owner.Add(new ImageWidget { Sprite = BarSprites.LandRed, PreserveAspect = true });
-        LandButton = place.Owner.Add(new Button { Shortcut = Key.Space });
+        LandButton = place.Owner.Add(new Button { Shortcut = Key.Space, Action = ControlIds.BarLand });
         var label = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Label").Stretch(10f), "LAND", 36f, Palette.Text);
         label.Bold = true;
         label.Effect = TextEffect.Outline;

@@ -52,6 +52,7 @@ public sealed class BarScene : IScene
         holder.Add(new BarLaneCue { Sequencer = sequencer, Cue = hud.LandCue });
         holder.Add(new BarLevelLabel { Sequencer = sequencer, Label = hud.LevelLabel });
         BuildMusic(runtime);
+        PauseMenu.Build(runtime, ControlIds.BarPause);
     }
 
     private static barmovesgenerator Sequencer(SceneObject holder, BarHud hud, BarGymnast.Parts gymnast)

@@ -142,8 +142,10 @@ public sealed class FloorHud
     {
         var group = UiBuilder.AddChild(_canvas, "RunButtons").Owner;
         var left = UiBuilder.AddButton(UiBuilder.AddChild(group, "RunLeft", UiAnchor.BottomLeft, RunButtonSize, new Vector2(16f, -16f)), "◀ Run", Key.Left, Palette.Button);
+        left.Action = ControlIds.FloorRunLeft;
         left.OnClick(gymnast.runleft);
         var right = UiBuilder.AddButton(UiBuilder.AddChild(group, "RunRight", UiAnchor.BottomRight, RunButtonSize, new Vector2(-16f, -16f)), "Run ▶", Key.Right, Palette.Button);
+        right.Action = ControlIds.FloorRunRight;
         right.OnClick(gymnast.runright);
         return group;
     }
@@ -166,6 +168,14 @@ public sealed class FloorHud
         return icons;
     }
 
+    // The rebindable actions of the star, circle and cross buttons, in the order of the symbols.
+    private static readonly (string Main, string Alternate)[] SymbolActions =
+    [
+        (ControlIds.FloorStar, ControlIds.FloorStarAlternate),
+        (ControlIds.FloorCircle, ControlIds.FloorCircleAlternate),
+        (ControlIds.FloorCross, ControlIds.FloorCrossAlternate),
+    ];
+
     private ComboFeedback BuildFeedback(GYManimationcontroller gymnast, moveslevelscript ladder)
     {
         var tag = UiBuilder.AddChild(MoveLabel.Owner, "NotAMove").Stretch();
@@ -181,6 +191,7 @@ public sealed class FloorHud
     {
         var place = UiBuilder.AddChild(group, "ClearCombo", UiAnchor.BottomLeft, new Vector2(118f, 64f), new Vector2(392f, -26f));
         var button = UiBuilder.AddButton(place, "Clear", Key.Backspace, Palette.ButtonDark);
+        button.Action = ControlIds.FloorClearCombo;
         // The label sits above the keycap, which fills the button's lower right corner.
         button.Label!.Size = 22f;
         button.Label.Owner.GetComponent<UiRect>()!.Stretch(6f, 3f, 6f, 30f);
@@ -192,9 +203,11 @@ public sealed class FloorHud
     private static SceneObject SymbolButton(SceneObject group, int slot, int k, moverandomizer stock, AudioPlayer refusal, ComboFeedback feedback)
     {
         var (letter, kind, key, alternate) = FloorScene.Symbols[k];
+        var (action, alternateAction) = SymbolActions[k];
         var place = UiBuilder.AddChild(group, $"Slot{slot + 1} {letter}", UiAnchor.Bottom, SymbolButtonSize, new Vector2(40f + (k - 1) * (SymbolButtonSize.X + 12f), -16f));
         var colour = SymbolArt.ColourOf(kind).Shade(-0.35f);
         var button = UiBuilder.AddButton(place, "", key, colour);
+        button.Action = action;
         // The symbol is the button's label: it keeps out of the keycap's strip like a text would.
         var icon = UiBuilder.AddChild(place.Owner, "Symbol").Stretch(10f, 10f, Button.KeycapReach(key, SymbolButtonSize.Y), 10f);
         var image = icon.Owner.Add(new ImageWidget { Sprite = SymbolArt.SpriteOf(kind), PreserveAspect = true, BlocksPointer = false });
@@ -202,7 +215,7 @@ public sealed class FloorHud
         var badge = badgePlace.Owner.Add(new ImageWidget { Color = Palette.Outline, CornerRadius = 10f, BlocksPointer = false });
         var count = UiBuilder.AddLabel(UiBuilder.AddChild(badgePlace.Owner, "Count").Stretch(), "0", 22f, Palette.Text);
         count.Bold = true;
-        place.Owner.Add(new AlternateShortcut { Key = alternate });
+        place.Owner.Add(new AlternateShortcut { Key = alternate, Action = alternateAction });
         place.Owner.Add(new SymbolButtonLook
         {
             Stock = stock,

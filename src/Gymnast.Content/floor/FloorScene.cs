@@ -65,7 +65,7 @@ public sealed class FloorScene : IScene
         ladder.Owner.Add(new RoutineRecorder { Ladder = ladder, Clock = clock, Moves = combo.Feedback });
         BuildEdges(runtime, gymnast, combo.Group, runButtons, arena, hud.BuildOutOfBounds(), ladder);
         BuildSounds(runtime, ladder);
-        PauseMenu.Build(runtime);
+        PauseMenu.Build(runtime, ControlIds.FloorPause);
     }
 
     private static FloorArena BuildArena(GameRuntime runtime)

@@ -51,7 +51,7 @@ public sealed class BalanceBeamScene : IScene
         (caption.Bold, caption.Effect) = (true, TextEffect.Outline);
         runtime.CreateObject("BeamReturn").Add(new BeamReturn { BeamTop = BeamTop, Caption = caption.Owner });
         runtime.CreateObject("TiltKeys").AddComponent<ArrowKeysTilt>();
-        PauseMenu.Build(runtime).Leaving = hud.Canvas.AddComponent<LoadScene>();
+        PauseMenu.Build(runtime, ControlIds.FreePlayPause).Leaving = hud.Canvas.AddComponent<LoadScene>();
         RoutineMusic.Add(runtime);
     }
 

@@ -90,6 +90,7 @@ public static class FreePlayHud
         label.Bold = true;
         var clock = place.Owner.Add(new RoutineClock { Seconds = RoutineSeconds, Label = label });
         var finish = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Finish", UiAnchor.TopRight, new Vector2(190f, 60f), new Vector2(-16f, 112f)), "Finish", Key.F, Palette.Good.Shade(-0.2f));
+        finish.Action = ControlIds.FreePlayFinish;
         finish.OnClick(clock.Finish);
         return clock;
     }
@@ -103,18 +104,23 @@ public static class FreePlayHud
         {
             var letter = (char)('A' + i);
             var button = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_" + letter, UiAnchor.BottomLeft, TapButtonSize, new Vector2(16f + i * (TapButtonSize.X + 12f), -16f)), letter.ToString(), Key.A + i, TapFace);
+            button.Action = i switch { 0 => ControlIds.FreePlayA, 1 => ControlIds.FreePlayB, _ => ControlIds.FreePlayC };
             button.OnClick(i switch { 0 => controls.Press_A, 1 => controls.Press_B, _ => controls.Press_C });
             button.OnClick(click.Play);
         }
         var flip = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_Flip", UiAnchor.BottomRight, TapButtonSize, new Vector2(-16f - TapButtonSize.X - JumpWidth - 24f, -16f)), "◀ Run", Key.Left, MoveFace);
+        flip.Action = ControlIds.FreePlayFlip;
         flip.OnClick(controls.Press_Flip);
         var jump = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_Jump", UiAnchor.BottomRight, TapButtonSize with { X = JumpWidth }, new Vector2(-16f - (TapButtonSize.X + 12f), -16f)), "Jump ↑", Key.Space, MoveFace);
+        jump.Action = ControlIds.FreePlayJump;
         jump.OnClick(controls.Press_Jump);
         jump.Label!.Owner.GetComponent<UiRect>()!.Stretch(8f, 6f, 8f, 30f);
-        jump.Owner.Add(new AlternateShortcut { Key = Key.Up });
+        jump.Owner.Add(new AlternateShortcut { Key = Key.Up, Action = ControlIds.FreePlayJumpAlternate });
         var go = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_G", UiAnchor.BottomRight, TapButtonSize, new Vector2(-16f, -16f)), "Run ▶", Key.Right, MoveFace);
+        go.Action = ControlIds.FreePlayGo;
         go.OnClick(controls.Press_G);
         var combos = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_1", UiAnchor.TopRight, new Vector2(190f, 60f), new Vector2(-16f, 184f)), "Combos", Key.D1, Palette.Button);
+        combos.Action = ControlIds.FreePlayCombos;
         combos.OnClick(controls.Press_1);
         return controls;
     }

@@ -37,7 +37,7 @@ public sealed class TournamentScene : IScene
         BuildFloor(runtime);
         _ = gymnast;
         var hud = FreePlayHud.Build(runtime);
-        PauseMenu.Build(runtime).Leaving = hud.Canvas.AddComponent<LoadScene>();
+        PauseMenu.Build(runtime, ControlIds.FreePlayPause).Leaving = hud.Canvas.AddComponent<LoadScene>();
         RoutineMusic.Add(runtime);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Menus;
 using Gymnast.Game.Bars;
+using Gymnast.Game.Foundation;
 using Gymnast.Game.Progression;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
@@ -79,13 +80,17 @@ public sealed class FreeSwingHud
     /// <summary>Binds every control to the gymnast's operations and the ways on.</summary>
     public void Wire(Player_controller_bars controller, FreeSwingExits exits)
     {
+        Forward.Action = ControlIds.FreeSwingForward;
+        Back.Action = ControlIds.FreeSwingBack;
+        Release.Action = ControlIds.FreeSwingRelease;
+        Restart.Action = ControlIds.FreeSwingRestart;
         Forward.OnClick(controller.impulse);
         Back.OnClick(controller.negativeimpulse);
         // Counted first, while the hand still holds; then she lets go.
         Release.OnClick(controller.addrelease);
         Release.OnClick(controller.deletehand);
-        Forward.Owner.Add(new HoldToSwing { Control = Forward, HoldKey = Key.Right, Push = controller.impulse });
-        Back.Owner.Add(new HoldToSwing { Control = Back, HoldKey = Key.Left, Push = controller.negativeimpulse });
+        Forward.Owner.Add(new HoldToSwing { Control = Forward, HoldKey = Key.Right, HoldAction = ControlIds.FreeSwingForward, Push = controller.impulse });
+        Back.Owner.Add(new HoldToSwing { Control = Back, HoldKey = Key.Left, HoldAction = ControlIds.FreeSwingBack, Push = controller.negativeimpulse });
         Restart.OnClick(exits.Restart);
         MenuButton.OnClick(exits.Menu);
         NextLevel.OnClick(exits.NextLevel);

@@ -14,11 +14,18 @@ public sealed class HoldToSwing : Behaviour
 {
     public Button Control = null!;
     public Key HoldKey;
+
+    /// <summary>The rebindable action whose key and pad button hold the swing; <see cref="HoldKey"/> is its fallback.</summary>
+    public string? HoldAction;
     public Action Push = null!;
 
     protected override void OnFrame()
     {
         if (!Control.IsUsable) return;
-        if (Runtime.Input.IsDown(HoldKey) || Control.State == ButtonState.Pressed) Push();
+        var bindings = Runtime.Bindings;
+        var held = HoldAction is not null && bindings.Find(HoldAction) is not null
+            ? bindings.IsDown(Runtime.Input, HoldAction)
+            : Runtime.Input.IsDown(HoldKey);
+        if (held || Control.State == ButtonState.Pressed) Push();
     }
 }

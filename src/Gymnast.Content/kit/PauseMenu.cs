@@ -35,6 +35,9 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Set in free play: leaving for the title removes the kept gymnast, who belongs to free play only.</summary>
     public LoadScene? Leaving;
 
+    /// <summary>The mode's rebindable pause action (its key and pad button pause too); Esc always does.</summary>
+    public string? PauseAction;
+
     private float _countLeft = -1f;
     private int _shownStep;
 
@@ -45,7 +48,7 @@ public sealed class PauseMenu : Behaviour
     public bool IsCountingIn => _countLeft >= 0f;
 
     /// <summary>Builds the (hidden) pause panel and its count on a canvas of its own, above the routine's.</summary>
-    public static PauseMenu Build(GameRuntime runtime)
+    public static PauseMenu Build(GameRuntime runtime, string? pauseAction = null)
     {
         var canvas = UiBuilder.CreateCanvas(runtime, "PauseCanvas", sortOrder: 50).Owner;
         var panel = UiBuilder.AddChild(canvas, "Pause").Owner;
@@ -58,7 +61,7 @@ public sealed class PauseMenu : Behaviour
         note.Bold = true;
         var (count, countText) = BuildCount(canvas);
         var beep = canvas.Add(new AudioPlayer { PlaysWhilePaused = true, Volume = 0.7f });
-        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = note, Beep = beep });
+        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = note, Beep = beep, PauseAction = pauseAction });
         var resume = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Resume", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, 30f)), "Resume", Key.Enter, Palette.Good.Shade(-0.2f));
         resume.OnClick(menu.Resume);
         var quit = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Quit to title", UiAnchor.Bottom, new Vector2(300f, 64f), new Vector2(0f, -26f)), "Quit to title", Key.Q, Palette.Danger);
@@ -82,16 +85,19 @@ public sealed class PauseMenu : Behaviour
         }
         if (IsCountingIn)
         {
-            if (input.WasPressed(Key.Escape)) Pause(Reason.Text);
+            if (PausePressed(input)) Pause(Reason.Text);
             else CountIn();
             return;
         }
-        if (!input.WasPressed(Key.Escape)) return;
+        if (!PausePressed(input)) return;
         if (IsPaused) Resume();
         else if (!Runtime.Ui.InputBlocked) Pause(PausedByPlayer);
     }
 
     protected override void OnDestroyed() => Time.Paused = false;
+
+    private bool PausePressed(InputState input) =>
+        input.WasPressed(Key.Escape) || (PauseAction is not null && Runtime.Bindings.WasPressed(input, PauseAction));
 
     /// <summary>Stops the routine under the panel; its note says why.</summary>
     public void Pause(string reason)

@@ -1,3 +1,4 @@
+using Gymnast.Content.Kit;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Widgets;
 

@@ -6,20 +6,16 @@ namespace Gymnast.Desktop.Input;
 
 /// <summary>
 /// Reads the keyboard, mouse and first gamepad each frame into the game's input state: a key is
-/// held while any key or button standing for it is, and the pointer is in canvas pixels.
+/// held while any key standing for it is (or the stick, for the arrows), pad buttons are passed on
+/// as they are, and the pointer is in canvas pixels.
 /// </summary>
 internal sealed class RaylibInput
 {
     private const int Pad = 0;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
-    private static readonly (GamepadButton Button, Key Game)[] PadButtons =
-    [
-        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
-        (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
-        (GamepadButton.RightFaceDown, Key.Enter), (GamepadButton.RightFaceRight, Key.Escape),
-        (GamepadButton.MiddleRight, Key.Enter),
-    ];
+    // Read once and kept: a lambda made each frame would allocate.
+    private static readonly Func<GamepadButton, bool> PadDown = static button => Raylib.IsGamepadButtonDown(Pad, button);
 
     private readonly bool[] _held = new bool[KeyCount];
     private readonly StickArrows _stick = new();
@@ -37,7 +33,7 @@ internal sealed class RaylibInput
         var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         FullscreenRequested = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter);
         ReadKeyboard(alt);
-        input.StickX = ReadGamepad();
+        input.StickX = ReadGamepad(input);
         Apply(input);
         ReadPointer(input, screen);
         ReadFocus(input);
@@ -62,17 +58,17 @@ internal sealed class RaylibInput
         }
     }
 
-    private float ReadGamepad()
+    // The pad's buttons go to the game as themselves, for the bindings to give meaning; the
+    // stick stands in for the arrows (and the tilt), which every mode reads the same way.
+    private float ReadGamepad(InputState input)
     {
         if (!Raylib.IsGamepadAvailable(Pad))
         {
             _stick.Update(0f, 0f);
+            PadMap.ReleaseAll(input);
             return 0f;
         }
-        foreach (var (button, game) in PadButtons)
-        {
-            _held[(int)game] |= Raylib.IsGamepadButtonDown(Pad, button);
-        }
+        PadMap.Apply(PadDown, input);
         var x = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
         _stick.Update(x, Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
         _held[(int)Key.Left] |= _stick.Left;

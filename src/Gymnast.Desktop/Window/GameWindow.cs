@@ -1,4 +1,6 @@
+using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Store;
 using Raylib_cs;
 
 namespace Gymnast.Desktop.Window;
@@ -25,9 +27,29 @@ internal sealed class GameWindow : IDisposable
 
     public static int RenderHeight => Raylib.GetRenderHeight();
 
-    /// <summary>Opens the window, or logs why it cannot and returns null (no display, no OpenGL).</summary>
-    public static GameWindow? Open(LaunchOptions options, GameLog log)
+    /// <summary>True while the window is borderless fullscreen.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's position and size now, in screen coordinates.</summary>
+    public static WindowPlacement Placement
     {
+        get
+        {
+            var position = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), IsFullscreen);
+        }
+    }
+
+    /// <summary>
+    /// Opens the window, or logs why it cannot and returns null (no display, no OpenGL). The
+    /// remembered placement sets the size, position and fullscreen unless --window or
+    /// --fullscreen say otherwise; a position no monitor shows any more is left centred.
+    /// </summary>
+    public static GameWindow? Open(LaunchOptions options, GameLog log, WindowPlacement? remembered = null)
+    {
+        if (options.WindowGiven) remembered = null;
+        var width = remembered?.Width ?? options.WindowWidth;
+        var height = remembered?.Height ?? options.WindowHeight;
         // The probe's connection closes only after InitWindow, once GLFW holds one of its own.
         using (var probe = DisplayProbe.Connect(out var problem))
         {
@@ -54,7 +76,8 @@ internal sealed class GameWindow : IDisposable
         // Transforms may mirror a shape; every triangle must show whichever way round it winds.
         Rlgl.DisableBackfaceCulling();
         LimitFrameRate(options);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (remembered is { } placement) Place(placement, log);
+        if (options.Fullscreen || remembered is { Fullscreen: true }) Raylib.ToggleBorderlessWindowed();
         log.Info($"Window open at {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()} ({RenderWidth}×{RenderHeight} pixels)");
         return new GameWindow();
     }
@@ -63,6 +86,18 @@ internal sealed class GameWindow : IDisposable
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public void Dispose() => Raylib.CloseWindow();
+
+    private static void Place(WindowPlacement placement, GameLog log)
+    {
+        var monitors = new List<Rect>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new Rect(at.X, at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        if (PlacementCheck.IsReachable(placement, monitors)) Raylib.SetWindowPosition(placement.X, placement.Y);
+        else log.Info($"The window's last position ({placement.X}, {placement.Y}) is on no screen now; it opens centred");
+    }
 
     // vsync paces a real screen; where it is missing (a virtual display) a cap well above the
     // refresh rate keeps the loop from spinning a core. Counted runs go as fast as they can.

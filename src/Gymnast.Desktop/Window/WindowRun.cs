@@ -5,6 +5,7 @@ using Gymnast.Desktop.Rendering;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -25,6 +26,7 @@ public sealed class WindowRun
     private readonly RaylibAudioBackend _audio;
     private readonly CanvasTarget _canvas;
     private readonly RaylibInput _input = new();
+    private WindowPlacement _windowed;
 
     private WindowRun(LaunchOptions options, GameRuntime runtime, ScriptedInput? script, RaylibRenderer renderer, RaylibAudioBackend audio, CanvasTarget canvas)
     {
@@ -37,20 +39,25 @@ public sealed class WindowRun
     }
 
     /// <summary>Runs until the window closes or --frames are done; the exit code for the launcher.</summary>
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, GameLog log, SceneRef first, ScriptedInput? script)
+    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, KeyBindings bindings, GameLog log, SceneRef first, ScriptedInput? script, WindowPlacementFile? placementFile = null)
     {
         RaylibLog.Attach(log);
-        using var window = GameWindow.Open(options, log);
+        var remembered = placementFile?.Load();
+        using var window = GameWindow.Open(options, log, remembered);
         if (window is null) return GameLauncher.ExitNoWindow;
         using var audio = RaylibAudioBackend.Open(log);
         using var renderer = RaylibRenderer.Create(log);
         using var canvas = new CanvasTarget();
-        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
+        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Bindings = bindings, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
         runtime.Audio.Backend = audio;
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
         runtime.Resources = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
         runtime.Start(first);
-        new WindowRun(options, runtime, script, renderer, audio, canvas).Loop();
+        var run = new WindowRun(options, runtime, script, renderer, audio, canvas);
+        // Opened straight into fullscreen, the window to come back to is the remembered one.
+        run._windowed = GameWindow.IsFullscreen && remembered is { } last ? last : GameWindow.Placement;
+        run.Loop();
+        placementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
         if (options.Screenshot is not null) CanvasScreenshot.Save(canvas, options.Screenshot, log);
         return GameLauncher.ExitOk;
     }
@@ -68,6 +75,8 @@ public sealed class WindowRun
     {
         _input.Read(_runtime.Input, GameWindow.ScreenLetterbox);
         if (_input.FullscreenRequested) GameWindow.ToggleFullscreen();
+        // Fullscreen fills the monitor; the size and place to come back to are the window's.
+        if (!GameWindow.IsFullscreen) _windowed = GameWindow.Placement;
         _script?.ApplyTo(_runtime, _runtime.Time.FrameCount + 1);
         _runtime.RunFrame(_options.FixedDt ?? Raylib.GetFrameTime());
         _audio.Update();

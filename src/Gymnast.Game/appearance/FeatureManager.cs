@@ -1,4 +1,5 @@
 using Gymnast.Game.Foundation;
+using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
@@ -83,6 +84,12 @@ public sealed class FeatureManager : Behaviour
                 Step(2, -1, HairLinksFrom, HairLinksTo);
                 break;
         }
+    }
+
+    // Touching a climbable obstacle raises "Climb"; the runner step lowers it again while the climb plays.
+    protected override void OnTriggerBegan(TriggerContact contact)
+    {
+        if (contact.OtherTag == Tags.Hinge) animator?.SetBool(MotionStates.Climb, true);
     }
 
     /// <summary>The picks are not kept: leaving the scene forgets them.</summary>

@@ -24,6 +24,9 @@ public static class SaveKeys
     public const string MusicOn = "music_on";
     public const string SoundOn = "sound_on";
 
+    /// <summary>The longest runner course run so far, in whole metres.</summary>
+    public const string RunnerBestDistance = "runnerbestdistance";
+
     /// <summary>Best score of a bar level: "level0score" … "level14score".</summary>
     public static string LevelScore(int level) => "level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "score";
 

@@ -34,6 +34,12 @@ public static class SceneMap
     /// <summary>The lost bar routine.</summary>
     public const int BarLose = 8;
 
+    /// <summary>Volume, music and sound switches, fullscreen; opened from the title and the pause panel.</summary>
+    public const int Settings = 16;
+
+    /// <summary>Every action of every mode with its key and pad button, rebindable; opened from the settings.</summary>
+    public const int Controls = 17;
+
     /// <summary>The free-play menu.</summary>
     public const int FreePlay = 9;
 
@@ -45,6 +51,9 @@ public static class SceneMap
 
     /// <summary>The stars and coins a key-tap routine earned.</summary>
     public const int Rating = 12;
+
+    /// <summary>The endless runner course.</summary>
+    public const int Runner = 13;
 
     /// <summary>The sprite gymnast's dress-up picker, reached from the free-play menu.</summary>
     public const int DressUp = 14;
@@ -58,6 +67,8 @@ public static class SceneMap
     public const string BarsName = "Bars";
     public const string BarResultsName = "BarResults";
     public const string BarLoseName = "BarLose";
+    public const string SettingsName = "Settings";
+    public const string ControlsName = "Controls";
     public const string FreePlayName = "FreePlay";
     public const string RatingName = "Rating";
     public const string DressUpName = "DressUp";

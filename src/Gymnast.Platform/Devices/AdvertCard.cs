@@ -70,9 +70,10 @@ internal sealed class AdvertCard : Behaviour, IOverlayDrawable
         var clicked = input.PointerPressed && ButtonArea.Contains(input.Pointer);
         if (!IsOver)
         {
-            if (clicked || input.WasPressed(Key.Escape)) Close(AdvertResult.Skipped);
+            if (clicked || input.WasPressed(Key.Escape) || Runtime.Bindings.WasPressed(input, MenuControls.Back)) Close(AdvertResult.Skipped);
         }
-        else if (clicked || input.WasPressed(Key.Enter) || input.WasPressed(Key.Escape))
+        else if (clicked || input.WasPressed(Key.Enter) || input.WasPressed(Key.Escape)
+            || Runtime.Bindings.WasPressed(input, MenuControls.Confirm) || Runtime.Bindings.WasPressed(input, MenuControls.Back))
         {
             Close(AdvertResult.Finished);
         }

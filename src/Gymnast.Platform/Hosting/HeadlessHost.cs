@@ -16,10 +16,10 @@ public sealed class HeadlessHost
     public const float DefaultFrameSeconds = 1f / 60f;
 
     /// <summary>A host whose script errors escape to the caller, unless catchScriptErrors asks for the game's way (logged, and the frame goes on).</summary>
-    public HeadlessHost(SceneCatalogue catalogue, SettingsStore? store = null, int seed = 1, float frameSeconds = DefaultFrameSeconds, GameLog? log = null, bool catchScriptErrors = false, GameStrings? strings = null)
+    public HeadlessHost(SceneCatalogue catalogue, SettingsStore? store = null, int seed = 1, float frameSeconds = DefaultFrameSeconds, GameLog? log = null, bool catchScriptErrors = false, GameStrings? strings = null, KeyBindings? bindings = null)
     {
         FrameSeconds = frameSeconds;
-        Runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = seed, Log = log, CatchScriptErrors = catchScriptErrors, Strings = strings ?? new GameStrings() });
+        Runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = seed, Log = log, CatchScriptErrors = catchScriptErrors, Strings = strings ?? new GameStrings(), Bindings = bindings });
     }
 
     public GameRuntime Runtime { get; }
@@ -77,6 +77,9 @@ public sealed class HeadlessHost
 
     /// <summary>Taps a key during the next frame.</summary>
     public void Tap(Key key) => Input.Tap(key);
+
+    /// <summary>Presses a pad button during the next frame, as a pad would.</summary>
+    public void TapPad(PadButton button) => Input.TapPad(button);
 
     /// <summary>Tells both objects' behaviours that a trigger contact between them began.</summary>
     public void BeginContact(SceneObject a, SceneObject b) => Runtime.DeliverTriggerBegan(a, b);

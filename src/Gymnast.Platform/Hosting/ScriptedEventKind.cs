@@ -6,4 +6,5 @@ public enum ScriptedEventKind
     Key,
     Tilt,
     Focus,
+    Pad,
 }

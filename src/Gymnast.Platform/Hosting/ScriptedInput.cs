@@ -6,7 +6,8 @@ namespace Gymnast.Platform.Hosting;
 
 /// <summary>
 /// Input read from a file, one event a line: "FRAME click NAME" clicks the button on the object of
-/// that name, "FRAME key KEY" taps a key, "FRAME tilt X" sets the accelerometer's x, "FRAME focus
+/// that name, "FRAME key KEY" taps a key, "FRAME tilt X" sets the accelerometer's x, "FRAME pad BUTTON" presses a pad
+/// button (FaceDown, DpadUp, Start, …), "FRAME focus
 /// off" (or "on") takes the window's focus away (or gives it back). Blank lines and lines starting
 /// with '#' are skipped. Frames count from 1.
 /// </summary>
@@ -59,6 +60,9 @@ public sealed class ScriptedInput
                 case ScriptedEventKind.Tilt:
                     runtime.Input.TiltX = e.Tilt;
                     break;
+                case ScriptedEventKind.Pad:
+                    runtime.Input.TapPad(Enum.Parse<PadButton>(e.Argument));
+                    break;
                 case ScriptedEventKind.Focus:
                     runtime.Input.SetFocus(e.Argument.Equals("on", StringComparison.OrdinalIgnoreCase));
                     break;
@@ -71,7 +75,7 @@ public sealed class ScriptedInput
         var parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 3 || !long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
         {
-            throw new FormatException($"input line {lineNumber}: expected 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X' or 'FRAME focus on|off', got '{line}'");
+            throw new FormatException($"input line {lineNumber}: expected 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X', 'FRAME pad BUTTON' or 'FRAME focus on|off', got '{line}'");
         }
         var argument = parts[2].Trim();
         return parts[1].ToLowerInvariant() switch
@@ -79,8 +83,9 @@ public sealed class ScriptedInput
             "click" => new ScriptedEvent(frame, ScriptedEventKind.Click, argument, Key.None, 0f),
             "key" => new ScriptedEvent(frame, ScriptedEventKind.Key, argument, ParseKey(argument, lineNumber), 0f),
             "tilt" => new ScriptedEvent(frame, ScriptedEventKind.Tilt, argument, Key.None, ParseTilt(argument, lineNumber)),
+            "pad" => new ScriptedEvent(frame, ScriptedEventKind.Pad, ParsePad(argument, lineNumber).ToString(), Key.None, 0f),
             "focus" => new ScriptedEvent(frame, ScriptedEventKind.Focus, ParseFocus(argument, lineNumber), Key.None, 0f),
-            _ => throw new FormatException($"input line {lineNumber}: unknown event '{parts[1]}' (click, key, tilt or focus)"),
+            _ => throw new FormatException($"input line {lineNumber}: unknown event '{parts[1]}' (click, key, tilt, pad or focus)"),
         };
     }
 
@@ -93,6 +98,12 @@ public sealed class ScriptedInput
         if (name.Equals("return", StringComparison.OrdinalIgnoreCase)) return Key.Enter;
         throw new FormatException($"input line {lineNumber}: unknown key '{name}'");
     }
+
+    /// <summary>Pad buttons by where they sit, case-insensitive: FaceDown, DpadUp, Start, LeftShoulder, …</summary>
+    public static PadButton ParsePad(string name, int lineNumber = 0) =>
+        name.Length > 0 && char.IsAsciiLetter(name[0]) && Enum.TryParse<PadButton>(name, ignoreCase: true, out var button) && button != PadButton.None
+            ? button
+            : throw new FormatException($"input line {lineNumber}: unknown pad button '{name}'");
 
     private static string ParseFocus(string text, int lineNumber) =>
         text.Equals("on", StringComparison.OrdinalIgnoreCase) || text.Equals("off", StringComparison.OrdinalIgnoreCase)

@@ -4,8 +4,8 @@ namespace Gymnast.Platform.Input;
 
 /// <summary>
 /// This frame's input as the backend reported it: the pointer in design-canvas pixels (origin top
-/// left, y down), keys held, pressed and released this frame, the tilt reading, and whether the
-/// window has the player's attention (focused and not minimised).
+/// left, y down), keys held, pressed and released this frame, the gamepad's buttons, the tilt
+/// reading, and whether the window has the player's attention (focused and not minimised).
 /// </summary>
 public sealed class InputState
 {
@@ -13,6 +13,9 @@ public sealed class InputState
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
+    private static readonly int PadCount = Enum.GetValues<PadButton>().Length;
+    private readonly bool[] _padDown = new bool[PadCount];
+    private readonly bool[] _padPressed = new bool[PadCount];
 
     public Vector2 Pointer { get; private set; } = new(-1, -1);
 
@@ -53,11 +56,36 @@ public sealed class InputState
 
     public bool WasReleased(Key key) => _released[(int)key];
 
-    /// <summary>Forgets last frame's presses and releases; held keys stay held.</summary>
+    public bool IsPadDown(PadButton button) => _padDown[(int)button];
+
+    public bool WasPadPressed(PadButton button) => _padPressed[(int)button];
+
+    /// <summary>The first key pressed this frame, or <see cref="Key.None"/>.</summary>
+    public Key FirstKeyPressed()
+    {
+        for (var k = 1; k < KeyCount; k++)
+        {
+            if (_pressed[k]) return (Key)k;
+        }
+        return Key.None;
+    }
+
+    /// <summary>The first pad button pressed this frame, or <see cref="PadButton.None"/>.</summary>
+    public PadButton FirstPadPressed()
+    {
+        for (var b = 1; b < PadCount; b++)
+        {
+            if (_padPressed[b]) return (PadButton)b;
+        }
+        return PadButton.None;
+    }
+
+    /// <summary>Forgets last frame's presses and releases; held keys and buttons stay held.</summary>
     public void BeginFrame()
     {
         Array.Clear(_pressed);
         Array.Clear(_released);
+        Array.Clear(_padPressed);
         PointerPressed = false;
         PointerReleased = false;
         PointerMoved = false;
@@ -81,6 +109,20 @@ public sealed class InputState
     {
         _pressed[(int)key] = true;
         _released[(int)key] = true;
+    }
+
+    /// <summary>Holds or lets go of a pad button, as the backend reads it each frame.</summary>
+    public void SetPad(PadButton button, bool down)
+    {
+        if (button == PadButton.None) return;
+        if (down && !_padDown[(int)button]) _padPressed[(int)button] = true;
+        _padDown[(int)button] = down;
+    }
+
+    /// <summary>A pad button pressed and let go within one frame (scripted input, tests).</summary>
+    public void TapPad(PadButton button)
+    {
+        if (button != PadButton.None) _padPressed[(int)button] = true;
     }
 
     public void MovePointer(Vector2 canvasPosition)

@@ -32,6 +32,8 @@ public sealed class BoxCollider : Component
         set
         {
             if (!(value.X > 0f && value.Y > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "A box needs a positive width and height.");
+            // Setting the size it already has (a script that puts it back every frame) keeps the fixture.
+            if (value == _size) return;
             _size = value;
             Rebuild();
         }
@@ -43,6 +45,7 @@ public sealed class BoxCollider : Component
         get => _offset;
         set
         {
+            if (value == _offset) return;
             _offset = value;
             Rebuild();
         }

@@ -33,6 +33,7 @@ public sealed class GameRuntime
         options ??= new RuntimeOptions();
         Log = options.Log ?? new GameLog();
         Store = options.Store ?? new SettingsStore();
+        Bindings = options.Bindings ?? new KeyBindings();
         Random = new GameRandom(options.Seed);
         Strings = options.Strings;
         Audio = new AudioSystem(Strings);
@@ -62,6 +63,9 @@ public sealed class GameRuntime
     public CallScheduler Calls { get; }
 
     public InputState Input { get; } = new();
+
+    /// <summary>Which key and pad button each action is on; buttons that name an action answer and show them.</summary>
+    public KeyBindings Bindings { get; }
 
     public PhysicsWorld Physics { get; }
 

@@ -1,3 +1,4 @@
+using Gymnast.Platform.Input;
 using Gymnast.Platform.Resources;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -12,6 +13,9 @@ public sealed record RuntimeOptions
     public SettingsStore? Store { get; init; }
 
     public GameLog? Log { get; init; }
+
+    /// <summary>The game's key bindings; without them the runtime knows only the menu actions.</summary>
+    public KeyBindings? Bindings { get; init; }
 
     public int Seed { get; init; } = 1;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Gymnast.Platform.Runtime;
@@ -51,7 +50,7 @@ public sealed class ProgressFile
 
     public string BackupPath => FilePath + ".bak";
 
-    internal string TemporaryPath => FilePath + ".tmp";
+    internal string TemporaryPath => AtomicFile.TemporaryPathOf(FilePath);
 
     // The backup's next generation, linked to the current file before it is renamed over the
     // backup, so some backup exists at every moment.
@@ -264,25 +263,13 @@ public sealed class ProgressFile
     private static ReadOnlyMemory<byte> SkipByteOrderMark(byte[] bytes) =>
         bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
 
-    private string KeepAside(string path)
-    {
-        var aside = UniquePath($"{path}.damaged-{Stamp()}");
-        try
-        {
-            File.Move(path, aside);
-            return $"kept it as {Path.GetFileName(aside)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not rename it aside ({e.Message})";
-        }
-    }
+    private string KeepAside(string path) => AtomicFile.KeepAside(path, _time);
 
     private string CopyAside(string path, byte[] bytes, string infix)
     {
         var existing = SameCopy(path + infix, bytes);
         if (existing is not null) return $"a copy of the file as it was is already kept as {Path.GetFileName(existing)}";
-        var aside = UniquePath(path + infix + Stamp());
+        var aside = AtomicFile.UniquePath(path + infix + Stamp());
         try
         {
             File.WriteAllBytes(aside, bytes);
@@ -311,7 +298,7 @@ public sealed class ProgressFile
         return null;
     }
 
-    private string Stamp() => _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+    private string Stamp() => AtomicFile.Stamp(_time);
 
     // A folder where a save file belongs (made by hand or by another tool) would fail every save
     // of the session; it is moved aside, never deleted.
@@ -323,7 +310,7 @@ public sealed class ProgressFile
         foreach (var path in (ReadOnlySpan<string>)[FilePath, BackupPath, TemporaryPath, NextBackupPath])
         {
             if (!Directory.Exists(path)) continue;
-            var aside = UniquePath($"{path}.in-the-way-{Stamp()}");
+            var aside = AtomicFile.UniquePath($"{path}.in-the-way-{Stamp()}");
             try
             {
                 Directory.Move(path, aside);
@@ -340,13 +327,6 @@ public sealed class ProgressFile
         return movedFromSave;
     }
 
-    private static string UniquePath(string wanted)
-    {
-        var candidate = wanted;
-        for (var n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++) candidate = $"{wanted}-{n}";
-        return candidate;
-    }
-
     private void RemoveLeftoverTemporary()
     {
         // A temporary file is only ever half of an interrupted write; the rename never happened,
@@ -356,19 +336,15 @@ public sealed class ProgressFile
         if (TryDelete(TemporaryPath)) _log.Info($"Removed {Path.GetFileName(TemporaryPath)} left over from an interrupted save");
     }
 
-    private void WriteTemporary(IReadOnlyDictionary<string, StoredValue> entries)
-    {
-        // Created afresh and exclusively: a link planted under the temporary name is removed, never
-        // followed, so a save cannot overwrite a file elsewhere.
-        File.Delete(TemporaryPath);
-        using var stream = new FileStream(TemporaryPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        using (var writer = new Utf8JsonWriter(stream, WriterOptions))
+    private void WriteTemporary(IReadOnlyDictionary<string, StoredValue> entries) =>
+        AtomicFile.WriteTemporary(TemporaryPath, stream =>
         {
-            WriteObject(writer, entries);
-        }
-        stream.WriteByte((byte)'\n');
-        stream.Flush(flushToDisk: true);
-    }
+            using (var writer = new Utf8JsonWriter(stream, WriterOptions))
+            {
+                WriteObject(writer, entries);
+            }
+            stream.WriteByte((byte)'\n');
+        });
 
     private static void WriteObject(Utf8JsonWriter writer, IReadOnlyDictionary<string, StoredValue> entries)
     {
@@ -412,16 +388,5 @@ public sealed class ProgressFile
         _log.Warning($"Could not flush the save folder {Folder} to disk ({problem}); saves still work but a power cut may undo the latest one");
     }
 
-    private static bool TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    private static bool TryDelete(string path) => AtomicFile.TryDelete(path);
 }

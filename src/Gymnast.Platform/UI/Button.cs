@@ -31,8 +31,38 @@ public class Button : Component, IUiDrawable
     /// <summary>False greys the button and makes it ignore the pointer, its shortcut and queued clicks.</summary>
     public bool Clickable { get; set; } = true;
 
-    /// <summary>A key that clicks the button while it is on screen; drawn on it as a keycap.</summary>
+    /// <summary>
+    /// A key that clicks the button while it is on screen; drawn on it as a keycap. With an
+    /// <see cref="Action"/> it is only the fallback for a runtime that does not know the action.
+    /// </summary>
     public Key Shortcut { get; set; }
+
+    /// <summary>
+    /// The rebindable action the button stands for; its bound key clicks the button and is drawn
+    /// on it, and its pad button clicks it too. Null keeps the fixed <see cref="Shortcut"/>.
+    /// </summary>
+    public string? Action { get; set; }
+
+    /// <summary>The key that clicks the button now: the action's bound key, else the fixed shortcut.</summary>
+    public Key BoundKey => Action is null || Owner is null ? Shortcut : Runtime.Bindings.KeyOr(Action, Shortcut);
+
+    /// <summary>
+    /// The pad button that clicks it: the action's, or for a fixed Enter or Esc the menus'
+    /// confirm or back, so every dialog answers the pad.
+    /// </summary>
+    public PadButton BoundPad
+    {
+        get
+        {
+            var id = Action ?? Shortcut switch
+            {
+                Key.Enter => MenuControls.Confirm,
+                Key.Escape => MenuControls.Back,
+                _ => null,
+            };
+            return id is null ? PadButton.None : Runtime.Bindings.PadOf(id);
+        }
+    }
 
     /// <summary>The scale the button shrinks to while held down.</summary>
     public float PressScale { get; set; } = 0.95f;
@@ -80,11 +110,12 @@ public class Button : Component, IUiDrawable
     /// <summary>The keycap of the shortcut, in a corner of the face.</summary>
     public void DrawUi(IRenderer renderer, Rect rect)
     {
-        if (Shortcut == Key.None) return;
+        var key = BoundKey;
+        if (key == Key.None) return;
         var ui = Runtime.Ui;
         var scale = MathF.Abs(ui.DrawScale.Y);
         var alpha = ui.DrawAlpha;
-        var text = KeyLabel.Of(Shortcut);
+        var text = KeyLabel.Of(key);
         var cap = KeycapRect(renderer, rect, scale);
         var height = cap.Height;
         var textSize = height * KeycapTextShare;
@@ -99,7 +130,7 @@ public class Button : Component, IUiDrawable
     {
         ArgumentNullException.ThrowIfNull(renderer);
         var height = KeycapHeight(rect.Height, scale);
-        var width = MathF.Max(height, renderer.MeasureText(KeyLabel.Of(Shortcut), height * KeycapTextShare).X + height * 0.5f);
+        var width = MathF.Max(height, renderer.MeasureText(KeyLabel.Of(BoundKey), height * KeycapTextShare).X + height * 0.5f);
         var inset = height * KeycapInsetShare;
         return new Rect(rect.Right - width - inset, rect.Bottom - height - inset, width, height);
     }

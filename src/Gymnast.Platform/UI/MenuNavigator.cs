@@ -5,7 +5,7 @@ using Gymnast.Platform.Runtime;
 namespace Gymnast.Platform.UI;
 
 /// <summary>
-/// Keyboard control of a menu: Up and Down (and Left and Right when <see cref="UseLeftRight"/>)
+/// Keyboard and pad control of a menu, through the menu actions: Up and Down (and Left and Right when <see cref="UseLeftRight"/>)
 /// move a highlight through <see cref="Buttons"/>, in list order, skipping the ones that are not
 /// clickable or not active; with <see cref="FollowLayout"/> the four arrows go instead to the
 /// nearest usable button on screen in their direction, as in a grid. Enter clicks the highlighted
@@ -62,24 +62,25 @@ public sealed class MenuNavigator : Component
 
     protected internal override void Copied(Component original) => _index = -1;
 
-    /// <summary>Reads this frame's keys; the keys it used are marked taken.</summary>
-    internal void HandleKeys(InputState input, bool[] taken, UiSystem ui)
+    /// <summary>Reads this frame's keys and pad buttons through the menu actions; what it used is marked taken.</summary>
+    internal void HandleKeys(InputState input, bool[] keysTaken, bool[] padsTaken, UiSystem ui)
     {
+        var bindings = Runtime.Bindings;
         var before = _index;
         if (FollowLayout)
         {
-            if (Take(input, taken, Key.Down)) MoveOnScreen(0f, 1f);
-            if (Take(input, taken, Key.Up)) MoveOnScreen(0f, -1f);
-            if (Take(input, taken, Key.Right)) MoveOnScreen(1f, 0f);
-            if (Take(input, taken, Key.Left)) MoveOnScreen(-1f, 0f);
+            if (Take(input, bindings, keysTaken, padsTaken, MenuControls.Down)) MoveOnScreen(0f, 1f);
+            if (Take(input, bindings, keysTaken, padsTaken, MenuControls.Up)) MoveOnScreen(0f, -1f);
+            if (Take(input, bindings, keysTaken, padsTaken, MenuControls.Right)) MoveOnScreen(1f, 0f);
+            if (Take(input, bindings, keysTaken, padsTaken, MenuControls.Left)) MoveOnScreen(-1f, 0f);
         }
         else
         {
-            if (Take(input, taken, Key.Down) | (UseLeftRight && Take(input, taken, Key.Right))) Move(+1);
-            if (Take(input, taken, Key.Up) | (UseLeftRight && Take(input, taken, Key.Left))) Move(-1);
+            if (Take(input, bindings, keysTaken, padsTaken, MenuControls.Down) | (UseLeftRight && Take(input, bindings, keysTaken, padsTaken, MenuControls.Right))) Move(+1);
+            if (Take(input, bindings, keysTaken, padsTaken, MenuControls.Up) | (UseLeftRight && Take(input, bindings, keysTaken, padsTaken, MenuControls.Left))) Move(-1);
         }
         if (_index != before) ui.KeyboardTookHighlight();
-        if (Highlighted is { IsUsable: true } chosen && Take(input, taken, Key.Enter)) ui.Queue(chosen);
+        if (Highlighted is { IsUsable: true } chosen && Take(input, bindings, keysTaken, padsTaken, MenuControls.Confirm)) ui.Queue(chosen);
     }
 
     /// <summary>
@@ -131,10 +132,17 @@ public sealed class MenuNavigator : Component
         if (Highlighted is { } now) now.IsHighlighted = true;
     }
 
-    private static bool Take(InputState input, bool[] taken, Key key)
+    private static bool Take(InputState input, KeyBindings bindings, bool[] keysTaken, bool[] padsTaken, string action)
     {
-        if (taken[(int)key] || !input.WasPressed(key)) return false;
-        taken[(int)key] = true;
+        var key = bindings.KeyOf(action);
+        if (key != Key.None && !keysTaken[(int)key] && input.WasPressed(key))
+        {
+            keysTaken[(int)key] = true;
+            return true;
+        }
+        var pad = bindings.PadOf(action);
+        if (pad == PadButton.None || padsTaken[(int)pad] || !input.WasPadPressed(pad)) return false;
+        padsTaken[(int)pad] = true;
         return true;
     }
 }

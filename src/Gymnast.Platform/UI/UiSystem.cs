@@ -25,6 +25,7 @@ public sealed class UiSystem
     private readonly List<object> _blockers = [];
     private readonly List<MenuNavigator> _drawnNavigators = [];
     private readonly bool[] _keyTaken = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _padTaken = new bool[Enum.GetValues<PadButton>().Length];
     private Component? _hovered;
     private Component? _pressed;
     private Component? _selected;
@@ -107,7 +108,8 @@ public sealed class UiSystem
             return;
         }
         Array.Clear(_keyTaken);
-        if (AnyKeyPressed(input)) HandleKeys(input);
+        Array.Clear(_padTaken);
+        if (AnyKeyPressed(input) || input.FirstPadPressed() != PadButton.None) HandleKeys(input);
         HandlePointer(input);
         NudgeSlider(input);
     }
@@ -231,13 +233,20 @@ public sealed class UiSystem
     {
         var slider = (_pointerEngaged ? _hovered as Slider : null) ?? _selected as Slider;
         if (slider is not { IsUsable: true }) return;
-        var direction = (WasFree(input, Key.Right) ? 1 : 0) - (WasFree(input, Key.Left) ? 1 : 0);
+        var direction = (WasFree(input, MenuControls.Right) ? 1 : 0) - (WasFree(input, MenuControls.Left) ? 1 : 0);
         if (direction == 0) return;
         var value = slider.Nudged(direction);
         if (value != slider.Value) _queued.Add(new UiAction(null, slider, value));
     }
 
     private bool WasFree(InputState input, Key key) => !_keyTaken[(int)key] && input.WasPressed(key);
+
+    private bool WasFree(InputState input, string menuAction)
+    {
+        var key = _runtime.Bindings.KeyOf(menuAction);
+        var pad = _runtime.Bindings.PadOf(menuAction);
+        return (key != Key.None && WasFree(input, key)) || (pad != PadButton.None && !_padTaken[(int)pad] && input.WasPadPressed(pad));
+    }
 
     /// <summary>The button or slider that gets the pointer there, or null (nothing, or something that only blocks).</summary>
     private Component? WidgetUnder(Vector2 pointer)
@@ -340,13 +349,26 @@ public sealed class UiSystem
             var child = children[i].Owner;
             if (child.ActiveSelf && !IsRootOfItsOwn(child) && KeysNode(child, placement, input, navigators, isRoot: false)) return true;
         }
-        if (navigators) o.GetComponent<MenuNavigator>()?.HandleKeys(input, _keyTaken, this);
-        else if (o.GetComponent<Button>() is { Shortcut: not Key.None } button && button.IsUsable && WasFree(input, button.Shortcut))
+        if (navigators) o.GetComponent<MenuNavigator>()?.HandleKeys(input, _keyTaken, _padTaken, this);
+        else if (o.GetComponent<Button>() is { IsUsable: true } button) TakeShortcut(button, input);
+        return o.GetComponent<ImageWidget>() is { BlocksPointer: true } && CoversCanvas(placement.CanvasRect);
+    }
+
+    private void TakeShortcut(Button button, InputState input)
+    {
+        var key = button.BoundKey;
+        if (key != Key.None && WasFree(input, key))
         {
-            _keyTaken[(int)button.Shortcut] = true;
+            _keyTaken[(int)key] = true;
+            Queue(button);
+            return;
+        }
+        var pad = button.BoundPad;
+        if (pad != PadButton.None && !_padTaken[(int)pad] && input.WasPadPressed(pad))
+        {
+            _padTaken[(int)pad] = true;
             Queue(button);
         }
-        return o.GetComponent<ImageWidget>() is { BlocksPointer: true } && CoversCanvas(placement.CanvasRect);
     }
 
     private static bool CoversCanvas(Rect r) => r.X <= 0f && r.Y <= 0f && r.Right >= Canvas.Width && r.Bottom >= Canvas.Height;

@@ -1,4 +1,5 @@
 using Gymnast.Game.Floor;
+using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Hosting;
 using Gymnast.Tests.Fixtures;
@@ -14,6 +15,8 @@ public class SteadyFrameTests
         var host = GameHost.Create().Load(scene);
         // New balls are new objects; between drops the floor must cost nothing.
         if (host.Runtime.FindScript<moverandomizer>() is { } dropper) dropper.timebetweendrops = float.MaxValue;
+        // Likewise new course pieces: the runner is measured with its spawner gone.
+        host.Runtime.FindScript<Ground_Spawn>()?.Owner.Destroy();
         var renderer = new NullRenderer();
         host.Step(120);
         Assert.Equal(scene, host.ActiveScene);

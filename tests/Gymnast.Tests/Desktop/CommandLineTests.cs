@@ -13,7 +13,7 @@ public class CommandLineTests
         var (options, error) = Parse("--headless", "--scene", SceneMap.FloorName, "--frames", "10", "--fixed-dt", "0.02", "--seed", "5", "--save-dir", "/tmp/x", "--window", "1600x900");
         Assert.Null(error);
         Assert.Equal(
-            new LaunchOptions { Headless = true, Scene = SceneMap.FloorName, Frames = 10, FixedDt = 0.02f, Seed = 5, SaveDir = "/tmp/x", WindowWidth = 1600, WindowHeight = 900 },
+            new LaunchOptions { Headless = true, Scene = SceneMap.FloorName, Frames = 10, FixedDt = 0.02f, Seed = 5, SaveDir = "/tmp/x", WindowWidth = 1600, WindowHeight = 900, WindowGiven = true },
             options);
     }
 

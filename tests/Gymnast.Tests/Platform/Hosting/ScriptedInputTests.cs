@@ -53,6 +53,9 @@ public class ScriptedInputTests
     [InlineData("5 tilt left")]
     [InlineData("5 tilt NaN")]
     [InlineData("5 focus lost")]
+    [InlineData("5 pad Turbo")]
+    [InlineData("5 pad 3")]
+    [InlineData("5 pad None")]
     public void Malformed_lines_are_refused_with_their_line_number(string line)
     {
         var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse("1 key a\n" + line));

@@ -1,0 +1,158 @@
+using Gymnast.Content.Runner;
+using Gymnast.Game.Foundation;
+using Gymnast.Game.Freeplay;
+using Gymnast.Platform.Animation;
+using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.Store;
+using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
+
+namespace Gymnast.Tests.Content.Runner;
+
+public class RunnerSceneTests
+{
+    private sealed record Run(HeadlessHost Host, player_controller Gymnast, AnimStateMachine Anim, RunnerControls Controls, RunTally Tally)
+    {
+        public float X => Gymnast.Transform.Position.X;
+
+        /// <summary>Runs for up to this many frames, jumping up every step, and the gaps too while asked to.</summary>
+        public int Play(int frames, Func<bool> jumpGaps, Action? everyFrame = null)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                if (Tally.Ended) return i;
+                if (Controls.OnTheCourse && RunnerPilot.HazardAhead(Host.Runtime, X, jumpGaps())) Controls.Jump();
+                Host.Step();
+                everyFrame?.Invoke();
+            }
+            return frames;
+        }
+    }
+
+    private static Run Start(int seed = 1, SettingsStore? store = null, params string[] only)
+    {
+        var host = GameHost.Create(store, seed).Load(SceneMap.RunnerName);
+        if (only.Length > 0)
+        {
+            var spawner = host.Runtime.FindScript<Ground_Spawn>()!;
+            spawner.obj = [.. spawner.obj.Where(t => only.Contains(t.Name))];
+        }
+        host.Step();
+        var gymnast = host.Runtime.FindScript<player_controller>()!;
+        var run = new Run(host, gymnast, gymnast.Owner.GetComponentInChildren<AnimStateMachine>()!, host.Runtime.FindScript<RunnerControls>()!, host.Runtime.FindScript<RunTally>()!);
+        host.Tap(Key.Right);
+        host.Step();
+        return run;
+    }
+
+    [Fact]
+    public void A_run_jumps_a_gap_and_climbs_a_box_then_the_course_takes_her_and_the_distance_and_best_are_shown()
+    {
+        var store = new SettingsStore();
+        // The first piece is laid before the list is cut down; after it, only gaps and boxes.
+        var run = Start(store: store, only: ["Gap", "VaultBox"]);
+        var climbed = false;
+        var piloting = true;
+        run.Play(60 * 30, () => piloting, () =>
+        {
+            climbed |= run.Anim.IsInState(MotionStates.ClimbingOver);
+            // Once she has climbed and crossed a few gaps, she stops jumping.
+            if (climbed && run.X > 400f) piloting = false;
+        });
+
+        Assert.True(climbed);
+        Assert.True(run.Tally.Ended);
+        Assert.False(run.Gymnast.Owner.IsLive);
+        Assert.True(run.Host.Log.Contains("DESTRU"));
+        var metres = run.Tally.Metres;
+        Assert.InRange(metres, 400 / 5, 1000);
+        Assert.True(run.Host.Get("RunOver").ActiveInHierarchy);
+        Assert.Equal($"Distance: {metres} m", run.Host.Get("RunOver").FindChild("Window/Distance")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal($"Best: {metres} m", run.Host.Get("RunOver").FindChild("Window/Best")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(metres, store.GetInt(SaveKeys.RunnerBestDistance));
+
+        // Run again: a fresh gymnast on a fresh course, and the best is kept.
+        run.Host.Click("Run again");
+        run.Host.Step(2);
+        Assert.Equal(SceneMap.RunnerName, run.Host.ActiveScene);
+        Assert.True(run.Host.Runtime.FindScript<player_controller>()!.Owner.IsLive);
+        Assert.Equal($"Best {metres} m", run.Host.Get("Distance").FindChild("Best")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void A_shorter_run_keeps_the_better_best_and_says_no_new_best()
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.RunnerBestDistance, 5000);
+        var run = Start(store: store, only: ["Gap"]);
+        run.Play(60 * 20, () => false);
+        Assert.True(run.Tally.Ended);
+        Assert.Equal(5000, store.GetInt(SaveKeys.RunnerBestDistance));
+        Assert.Equal("Best: 5000 m", run.Host.Get("RunOver").FindChild("Window/Best")!.GetComponent<TextLabel>()!.Text);
+        Assert.False(run.Host.Get("RunOver").FindChild("Window/NewBest")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Menu_removes_the_kept_gymnast_and_goes_back_to_free_play()
+    {
+        var run = Start(only: ["Gap"]);
+        run.Play(60 * 20, () => false);
+        run.Host.Click("Menu");
+        Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene == SceneMap.FreePlayName, maxFrames: 10));
+        run.Host.Step();
+        Assert.Single(run.Host.Runtime.FindAll<player_controller>());
+    }
+
+    [Fact]
+    public void The_same_seed_and_the_same_play_lay_the_same_course_and_end_the_same_way()
+    {
+        (int Frames, int Metres, bool Ended, string Course) Once(int seed)
+        {
+            var run = Start(seed);
+            var laid = new List<string>();
+            var frames = run.Play(60 * 60, () => run.Host.Runtime.Time.Time < 12f, () =>
+            {
+                foreach (var piece in run.Host.Runtime.FindAll<CoursePiece>())
+                {
+                    var key = piece.Owner.Name + "@" + piece.Transform.Position.X.ToString("0");
+                    if (!laid.Contains(key)) laid.Add(key);
+                }
+            });
+            return (frames, run.Tally.Metres, run.Tally.Ended, string.Join(" ", laid));
+        }
+
+        var first = Once(7);
+        Assert.True(first.Ended);
+        Assert.Equal(first, Once(7));
+        Assert.NotEqual(first.Course, Once(8).Course);
+    }
+
+    [Fact]
+    public void While_she_stands_still_the_course_stops_growing_ahead_of_her()
+    {
+        var run = Start();
+        run.Host.Tap(Key.Right);
+        run.Host.Step();
+        run.Host.RunFor(30f);
+        var pieces = run.Host.Runtime.FindAll<CoursePiece>().Count;
+        run.Host.RunFor(30f);
+        Assert.Equal(pieces, run.Host.Runtime.FindAll<CoursePiece>().Count);
+        Assert.InRange(pieces, 2, 8);
+        Assert.True(run.Gymnast.Owner.IsLive);
+    }
+
+    [Fact]
+    public void Arriving_from_the_free_play_menu_she_is_fitted_to_the_course_and_stands_on_it()
+    {
+        var host = GameHost.Create().Load(SceneMap.FreePlayName);
+        host.Step(40);
+        var gymnast = host.Runtime.FindScript<player_controller>()!;
+        host.Tap(Key.U);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.RunnerName, maxFrames: 120));
+        host.Step(90);
+        Assert.Same(gymnast, host.Runtime.FindScript<player_controller>());
+        Assert.Equal(RunnerScene.FeetBelowRoot, gymnast.Transform.Position.Y, 1);
+        Assert.Equal((new System.Numerics.Vector2(0f, -1f), new System.Numerics.Vector2(1f, 7f)), (gymnast.footcollider!.Offset, gymnast.footcollider.Size));
+    }
+}
