@@ -28,8 +28,8 @@ public sealed class SceneMonkey
     // Whatever the monkey wanders into, it is brought back to its scene this often.
     private const int ReturnEvery = 60 * 20;
 
-    // What menus, routines and the tilt answer in every scene; each scene's own keys come from its buttons.
-    private static readonly Key[] CommonKeys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Enter, Key.Escape, Key.Space, Key.A, Key.D];
+    // Keys the game answers outside its bindings table: the tilt's letters and the bar landing.
+    private static readonly Key[] UnboundKeys = [Key.A, Key.D, Key.Space];
 
     // The heap is weighed this many times over a long run; the first fifth is warm-up.
     private const int MemorySamples = 20;
@@ -56,7 +56,7 @@ public sealed class SceneMonkey
         _scene = scene;
         _seed = seed;
         _random = new Random(seed);
-        _host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), seed, catchScriptErrors: true);
+        _host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), seed, catchScriptErrors: true, strings: GameScenes.Strings, bindings: GameControls.CreateBindings());
         _host.Runtime.Devices.Adverts = new LocalAdvertService(_host.Runtime);
         _host.Load(scene);
     }
@@ -164,12 +164,14 @@ public sealed class SceneMonkey
         _held = Key.None;
     }
 
-    // The keys this screen answers now: the common ones, then every usable button's shortcut and
-    // the second keys and hold keys the scene's scripts listen for.
+    // The keys the game answers now: every action's key in the bindings table (menus, routines,
+    // free play), then every usable button's shortcut and the second keys and hold keys the
+    // scene's scripts listen for.
     private Key SomeBoundKey()
     {
         _keys.Clear();
-        _keys.AddRange(CommonKeys);
+        foreach (var action in _host.Runtime.Bindings.Actions) AddKey(_host.Runtime.Bindings.KeyOf(action.Id));
+        foreach (var key in UnboundKeys) AddKey(key);
         foreach (var live in _host.Runtime.LiveObjects)
         {
             if (live.GetComponent<Button>() is { IsUsable: true, Shortcut: not Key.None } button) AddKey(button.Shortcut);
