@@ -34,7 +34,7 @@ public sealed class SceneMonkey
     // The heap is weighed this many times over a long run; the first fifth is warm-up.
     private const int MemorySamples = 20;
 
-    // A heap that only ever grew over the sampled run, by more than this, is a leak.
+    // A heap that rose in four samples of five after the warm-up, by more than this in all, is a leak.
     private const long LeakBytes = 8L << 20;
 
     private readonly HeadlessHost _host;
