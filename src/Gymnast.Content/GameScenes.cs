@@ -22,6 +22,7 @@ public static class GameScenes
         MusicSwitchKey = SaveKeys.MusicOn,
         SoundSwitchKey = SaveKeys.SoundOn,
         MusicObject = ObjectNames.BackgroundMusic,
+        MasterVolumeKey = SaveKeys.MasterVolume,
     };
 
     public static SceneCatalogue CreateCatalogue()
@@ -45,6 +46,7 @@ public static class GameScenes
         catalogue.Add(new ControlsScene(catalogue));
         catalogue.Add(new DressUpScene());
         catalogue.Add(new FreeSwingScene());
+        catalogue.Add(new SettingsScene(catalogue));
         return catalogue;
     }
 }

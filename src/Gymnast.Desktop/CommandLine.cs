@@ -18,6 +18,7 @@ public static class CommandLine
     private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Write a PNG of the last frame (of frame N with --frames N)" };
     // For the kill-and-verify harness: a changing key on every frame shows how much a hard kill loses.
     private static readonly Option<bool> StampOption = new("--stamp-frames") { Description = "Write the wall clock to the key stamp_ms on every frame (for durability tests)", Hidden = true };
+    private static readonly Option<string?> RenderSoundsOption = new("--render-sounds") { Description = "Write every sound and song of the game as a WAV file into this folder, then quit" };
     private static readonly Option<string?> GenerateTexturesOption = new("--generate-textures") { Description = "Draw the sprite gymnast's PNG folders into this folder (e.g. src/Gymnast.Content/Textures) and quit" };
     private static readonly Option<string?> InputOption = new("--input") { Description = "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X', 'FRAME pad BUTTON', 'FRAME focus on|off'" };
 
@@ -28,7 +29,7 @@ public static class CommandLine
         return new RootCommand("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast you dress yourself.")
         {
             SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
-            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, StampOption, GenerateTexturesOption,
+            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, StampOption, GenerateTexturesOption, RenderSoundsOption,
         };
     }
 
@@ -58,6 +59,7 @@ public static class CommandLine
             InputFile = result.GetValue(InputOption),
             StampFrames = result.GetValue(StampOption),
             GenerateTextures = result.GetValue(GenerateTexturesOption),
+            RenderSoundsTo = result.GetValue(RenderSoundsOption),
         };
         return (options, null);
     }

@@ -36,6 +36,7 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
+        if (options.RenderSoundsTo is not null) return SoundFiles.Write(options.RenderSoundsTo);
         var catalogue = GameScenes.CreateCatalogue();
         _ = GameSounds.WarmUpAsync();
         var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -36,4 +36,7 @@ public sealed record LaunchOptions
 
     /// <summary>Render the sprite gymnast's picture folders under this folder instead of playing.</summary>
     public string? GenerateTextures { get; init; }
+
+    /// <summary>A folder to write every sound and song into as WAV files instead of playing.</summary>
+    public string? RenderSoundsTo { get; init; }
 }

@@ -1,4 +1,5 @@
 using Gymnast.Content.Figure;
+using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
@@ -31,8 +32,9 @@ public static class BarGymnast
         var animator = root.Add(new AnimStateMachine(BarGymnastAnimation.Create()));
         root.Add(new BarGymnastSounds
         {
-            Thud = root.Add(new AudioPlayer { Clip = GameSounds.Landing, Volume = 0.9f }),
-            Crowd = root.Add(new AudioPlayer { Clip = GameSounds.Positive2, Volume = 0.8f }),
+            Thud = EffectsRelay.Through(root.Add(new AudioPlayer { Clip = GameSounds.Landing, Volume = 0.9f }), varied: true),
+            Crowd = EffectsRelay.Through(root.Add(new AudioPlayer { Clip = GameSounds.Positive2, Volume = 0.8f }), varied: true),
+            Air = EffectsRelay.Through(root.Add(new AudioPlayer { Clip = GameSounds.Flight, Volume = 0.7f }), varied: true),
         });
         timing.PlayerAnimator = animator;
         return new Parts(root, animator, timing, looks);

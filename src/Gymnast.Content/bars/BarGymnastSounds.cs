@@ -3,11 +3,14 @@ using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Content.Bars;
 
-/// <summary>The dismounts' sounds, called by their clips: the thud of her feet on the mat, and the crowd after a landing that holds.</summary>
+/// <summary>Her clips' sounds: the rush of a flight to the other bar, the thud of her feet on the mat, and the crowd after a landing that holds.</summary>
 public sealed class BarGymnastSounds : Behaviour
 {
     public AudioPlayer Thud = null!;
     public AudioPlayer Crowd = null!;
+    public AudioPlayer Air = null!;
+
+    public void Flight() => Air.Play();
 
     public void Touchdown() => Thud.Play();
 

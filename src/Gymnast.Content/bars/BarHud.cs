@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
@@ -43,6 +42,7 @@ public sealed class BarHud
         Shaker = UiBuilder.AddChild(canvas, "Shaker").Owner;
         BuildScore();
         BuildLane();
+        BuildSkillStrip();
         BuildLandButton();
         CanvasAnimator = canvas.Add(new AnimStateMachine(Reactions()));
     }
@@ -69,26 +69,81 @@ public sealed class BarHud
 
     public Button LandButton { get; private set; } = null!;
 
-    /// <summary>The pressable move buttons: every one calls the sequencer with its move's name, and starts its move on the gymnast.</summary>
-    public (SceneObject[] Flips, SceneObject[] Moves) BuildMoveButtons(barmovesgenerator sequencer, AnimStateMachine gymnast)
+    public TextLabel LandWord { get; private set; } = null!;
+
+    public TextLabel LandHint { get; private set; } = null!;
+
+    public TextLabel CountIn { get; private set; } = null!;
+
+    public SceneObject CountInRing { get; private set; } = null!;
+
+    /// <summary>The strip under the lane: the move she performs now and the ones waiting for the top of her swing.</summary>
+    public TextLabel NowLabel { get; private set; } = null!;
+
+    public TextLabel NextLabel { get; private set; } = null!;
+
+    public UiRect WaitFill { get; private set; } = null!;
+
+    public const float WaitBarWidth = 150f;
+
+    /// <summary>Stands in for the move buttons while they are hidden during a skill, saying why.</summary>
+    public SceneObject Busy { get; private set; } = null!;
+
+    public TextLabel BusyLabel { get; private set; } = null!;
+
+    /// <summary>
+    /// The pressable move buttons: every one calls the sequencer with its move's name; around that
+    /// call the queue notes whether it matched, and a match queues the move's skill on the gymnast.
+    /// </summary>
+    public (SceneObject[] Flips, SceneObject[] Moves) BuildMoveButtons(barmovesgenerator sequencer, BarSkillQueue queue)
     {
+        BuildBusy();
         var flips = new List<SceneObject>();
         var moves = new List<SceneObject>();
         for (var i = 0; i < BarLevels.Moves.Length; i++)
         {
             var move = BarLevels.Moves[i];
-            var place = UiBuilder.AddChild(Shaker, "Move " + move.Name, UiAnchor.TopLeft, MoveButtonSize, new Vector2(16f, 128f + i * (MoveButtonSize.Y + 6f)));
+            var place = UiBuilder.AddChild(Shaker, "Move " + move.Name, UiAnchor.TopLeft, MoveButtonSize, new Vector2(16f, MovesTop + i * (MoveButtonSize.Y + 6f)));
             var button = UiBuilder.AddButton(place, move.Name, move.Key, move.Flips ? FlipColour : Palette.Button);
             var label = button.Label!;
             label.Size = 21f;
             label.Align = TextAlign.Left;
             label.Owner.GetComponent<UiRect>()!.Stretch(14f, 8f, 40f, 8f);
             button.Action = ControlIds.BarMoves[i];
+            button.OnClick(queue.BeforePress, i);
             button.OnClick(sequencer.comparebuttonandmove, move.Name);
-            button.OnClick(gymnast.SetTrigger, move.Flips ? BarGymnastAnimation.Flip : BarGymnastAnimation.Reverse);
+            button.OnClick(queue.AfterPress, i);
             (move.Flips ? flips : moves).Add(place.Owner);
         }
         return ([.. flips], [.. moves]);
+    }
+
+    private const float MovesTop = 128f;
+
+    private void BuildBusy()
+    {
+        var height = BarLevels.Moves.Length * (MoveButtonSize.Y + 6f) - 6f;
+        var place = UiBuilder.AddChild(Shaker, "MovesBusy", UiAnchor.TopLeft, new Vector2(MoveButtonSize.X, height), new Vector2(16f, MovesTop));
+        UiBuilder.AddPanel(place, Palette.Panel.WithAlpha(0.82f), 18f);
+        BusyLabel = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Text").Stretch(12f), "", 22f, Palette.Text);
+        BusyLabel.Bold = true;
+        Busy = place.Owner;
+        Busy.SetActive(false);
+    }
+
+    private void BuildSkillStrip()
+    {
+        var place = UiBuilder.AddChild(Shaker, "SkillStrip", UiAnchor.TopLeft, new Vector2(430f, 46f), new Vector2(250f, 118f));
+        UiBuilder.AddPanel(place, Palette.Panel.WithAlpha(0.85f), 14f);
+        NowLabel = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Now").Stretch(14f, 4f, 190f, 4f), "", 20f, Palette.StarGold);
+        NowLabel.Bold = true;
+        NowLabel.Align = TextAlign.Left;
+        NextLabel = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Next").Stretch(14f, 4f, 14f, 4f), "", 18f, Palette.Text);
+        NextLabel.Align = TextAlign.Right;
+        var track = UiBuilder.AddChild(place.Owner, "WaitTrack", UiAnchor.Bottom, new Vector2(WaitBarWidth, 5f), new Vector2(100f, -4f));
+        track.Owner.Add(new ImageWidget { Color = Color.White.WithAlpha(0.15f), CornerRadius = 2f, BlocksPointer = false });
+        WaitFill = UiBuilder.AddChild(track.Owner, "WaitFill", UiAnchor.Left, new Vector2(0f, 5f));
+        WaitFill.Owner.Add(new ImageWidget { Color = Palette.StarGold, CornerRadius = 2f, BlocksPointer = false });
     }
 
     private void BuildScore()
@@ -152,11 +207,23 @@ public sealed class BarHud
         var place = UiBuilder.AddChild(Shaker, "LandButton", UiAnchor.BottomRight, new Vector2(150f), new Vector2(-20f, -18f));
         place.Owner.Add(new ImageWidget { Sprite = BarSprites.LandRed, PreserveAspect = true });
         LandButton = place.Owner.Add(new Button { Shortcut = Key.Space, Action = ControlIds.BarLand });
-        var label = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Label").Stretch(10f), "LAND", 36f, Palette.Text);
-        label.Bold = true;
-        label.Effect = TextEffect.Outline;
-        var hint = UiBuilder.AddLabel(UiBuilder.AddChild(Shaker, "LandHint", UiAnchor.BottomRight, new Vector2(190f, 30f), new Vector2(0f, -172f)), "Land on green", 20f, Palette.Text);
-        hint.Effect = TextEffect.Outline;
+        LandWord = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Label").Stretch(10f), "WAIT", 36f, Palette.Text);
+        LandWord.Bold = true;
+        LandWord.Effect = TextEffect.Outline;
+
+        // The count-in: a ring and a number over the button, beating down to the green window.
+        var count = UiBuilder.AddChild(Shaker, "CountIn", UiAnchor.BottomRight, new Vector2(64f), new Vector2(-63f, -176f));
+        CountInRing = count.Owner;
+        count.Owner.Add(new ImageWidget { Sprite = BarSprites.CountRing, PreserveAspect = true, BlocksPointer = false });
+        CountIn = UiBuilder.AddLabel(UiBuilder.AddChild(count.Owner, "Number").Stretch(), "3", 34f, Palette.Text);
+        CountIn.Bold = true;
+        CountIn.Effect = TextEffect.Outline;
+        CountInRing.SetActive(false);
+
+        var hint = UiBuilder.AddChild(Shaker, "LandHintPanel", UiAnchor.BottomRight, new Vector2(250f, 66f), new Vector2(-182f, -60f));
+        UiBuilder.AddPanel(hint, Palette.Panel.WithAlpha(0.88f), 14f);
+        LandHint = UiBuilder.AddLabel(UiBuilder.AddChild(hint.Owner, "LandHint").Stretch(8f, 4f, 8f, 4f), "", 18f, Palette.Text);
+        LandHint.Bold = true;
     }
 
     private static ImageWidget LaneButton(SceneObject lane, BarMove move)

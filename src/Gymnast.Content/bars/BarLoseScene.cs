@@ -11,8 +11,8 @@ using Gymnast.Platform.UI;
 namespace Gymnast.Content.Bars;
 
 /// <summary>
-/// The lost bar routine: what happened (the routine loses the same way whichever move slipped
-/// or however she fell, and passes nothing on, so the screen says it plainly), then try again
+/// The lost bar routine: what happened (the routine stores its reason on the way out: landed
+/// with moves left, the last move slipped by, or a fall) with a tip for next time, then try again
 /// (a heart, back to the level select) or customise.
 /// </summary>
 public sealed class BarLoseScene : IScene
@@ -24,10 +24,9 @@ public sealed class BarLoseScene : IScene
     public void Build(GameRuntime runtime)
     {
         var screen = OutcomeScreen.Build(runtime, "Off the bars", Palette.Bad, "Try again", "Customise", GameSounds.FailSting);
-        screen.Line.Text = "A move slipped by, or the landing went wrong";
         screen.Line.Size = 30f;
         screen.Line.Owner.GetComponent<UiRect>()!.Position = new Vector2(0f, -56f);
-        screen.AddNote("Tip", "Press every move as it passes, then land on green.", -8f, Palette.TextDim);
+        var tip = screen.AddNote("Tip", "", -8f, Palette.TextDim);
         var hearts = screen.AddNote("Hearts", "", 32f, Palette.PanelEdge, bold: true);
         var script = screen.Canvas.Add(new BarLoseScreen());
         // Trying again is a heart-gated change back to the level select: it spends a heart, and
@@ -36,6 +35,6 @@ public sealed class BarLoseScene : IScene
         screen.First.OnClick(retry.Removeoneheart);
         screen.First.OnClick(retry.PerformTransition);
         screen.Second.OnClick(script.Customise);
-        screen.Canvas.Add(new BarLoseHint { Screen = script, Label = hearts });
+        screen.Canvas.Add(new BarLoseHint { Screen = script, Label = hearts, Reason = screen.Line, Tip = tip });
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
+using Gymnast.Game.Audio;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Audio;
@@ -30,11 +31,12 @@ public sealed class BarResultsScene : IScene
     {
         runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
         runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
-        runtime.CreateObject("Fanfare").Add(new AudioPlayer { Clip = GameSounds.WinFanfare, PlayOnStart = true, Volume = 0.8f });
+        var fanfare = runtime.CreateObject("Fanfare").Add(new AudioPlayer { Clip = GameSounds.WinFanfare, PlayOnStart = true, Volume = 0.8f });
         var canvas = UiBuilder.CreateCanvas(runtime, "ResultsCanvas").Owner;
+        fanfare.Owner.Add(new volumecontroller { audiosources = [fanfare] });
         var dim = UiBuilder.AddChild(canvas, "Dim").Stretch();
         dim.Owner.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.35f), CornerRadius = 0f, BlocksPointer = false });
-        var panel = UiBuilder.AddChild(canvas, "Panel", UiAnchor.Center, new Vector2(680f, 540f), new Vector2(0f, 10f)).Owner;
+        var panel = UiBuilder.AddChild(canvas, "Panel", UiAnchor.Center, new Vector2(720f, 600f), new Vector2(0f, 6f)).Owner;
         UiBuilder.AddPanel(panel.GetComponent<UiRect>()!, Palette.Panel, 28f);
         var heading = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Heading", UiAnchor.Top, new Vector2(640f, 64f), new Vector2(0f, 22f)), "Routine complete!", 50f, Palette.StarGold);
         heading.Bold = true;
@@ -52,11 +54,14 @@ public sealed class BarResultsScene : IScene
             stars[i] = star.Owner;
         }
 
+        var why = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "StarsWhy", UiAnchor.Top, new Vector2(680f, 56f), new Vector2(0f, 206f)), "", 21f, Palette.StarGold);
+        why.Bold = true;
+        canvas.Add(new BarStarsWhy { Label = why });
         var score = Figure(panel, "Score", -150f);
         var best = Figure(panel, "Best score", 150f);
-        var done = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Completed caption", UiAnchor.Top, new Vector2(400f, 28f), new Vector2(0f, 334f)), "Completed", 22f, Palette.TextDim);
+        var done = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Completed caption", UiAnchor.Top, new Vector2(400f, 28f), new Vector2(0f, 390f)), "Completed", 22f, Palette.TextDim);
         done.Bold = true;
-        var level = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "LevelText", UiAnchor.Top, new Vector2(400f, 50f), new Vector2(0f, 362f)), "Level 1", 42f, Palette.Text);
+        var level = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "LevelText", UiAnchor.Top, new Vector2(400f, 50f), new Vector2(0f, 418f)), "Level 1", 42f, Palette.Text);
         level.Bold = true;
 
         var script = canvas.Add(new barscorecontroller
@@ -83,9 +88,9 @@ public sealed class BarResultsScene : IScene
     // A caption over a big number.
     private static TextLabel Figure(SceneObject panel, string caption, float x)
     {
-        var title = UiBuilder.AddLabel(UiBuilder.AddChild(panel, caption + " caption", UiAnchor.Top, new Vector2(260f, 30f), new Vector2(x, 218f)), caption, 24f, Palette.TextDim);
+        var title = UiBuilder.AddLabel(UiBuilder.AddChild(panel, caption + " caption", UiAnchor.Top, new Vector2(260f, 30f), new Vector2(x, 274f)), caption, 24f, Palette.TextDim);
         title.Bold = true;
-        var value = UiBuilder.AddLabel(UiBuilder.AddChild(panel, caption + " value", UiAnchor.Top, new Vector2(260f, 64f), new Vector2(x, 248f)), "0", 58f, Palette.Text);
+        var value = UiBuilder.AddLabel(UiBuilder.AddChild(panel, caption + " value", UiAnchor.Top, new Vector2(260f, 64f), new Vector2(x, 304f)), "0", 58f, Palette.Text);
         value.Bold = true;
         value.Effect = TextEffect.Shadow;
         return value;

@@ -37,9 +37,10 @@ public sealed class BarScene : IScene
         var hud = new BarHud(runtime);
         var holder = runtime.CreateObject("BarRoutine");
         var sequencer = holder.Add(Sequencer(holder, hud, gymnast));
-        var (flips, moves) = hud.BuildMoveButtons(sequencer, gymnast.Animator);
-
         var timing = gymnast.Timing;
+        var queue = holder.Add(new BarSkillQueue { Sequencer = sequencer, Timing = timing, Gymnast = gymnast.Animator });
+        var (flips, moves) = hud.BuildMoveButtons(sequencer, queue);
+
         timing.LandButton = hud.LandButton;
         timing.greenbutton = BarSprites.LandGreen;
         timing.yellowbutton = BarSprites.LandYellow;
@@ -47,12 +48,36 @@ public sealed class BarScene : IScene
         timing.scriptholder = holder;
         timing.flipbuttons = flips;
         timing.movebuttons = moves;
+        var land = holder.Add(new BarLandLook
+        {
+            Timing = timing,
+            Sequencer = sequencer,
+            Word = hud.LandWord,
+            Hint = hud.LandHint,
+            CountRing = hud.CountInRing,
+            Count = hud.CountIn,
+            Tick = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.CountTick, Volume = 0.6f }), varied: false),
+            Go = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.CountGo, Volume = 0.6f }), varied: false),
+            Press = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.LandPress, Volume = 0.8f }), varied: false),
+        });
+        hud.LandButton.OnClick(land.Pressed);
         hud.LandButton.OnClick(timing.ReleaseButtonpress);
 
+        holder.Add(new BarMoveCue
+        {
+            Queue = queue,
+            Timing = timing,
+            Sequencer = sequencer,
+            Now = hud.NowLabel,
+            Next = hud.NextLabel,
+            WaitFill = hud.WaitFill,
+            Busy = hud.Busy,
+            BusyLabel = hud.BusyLabel,
+        });
         holder.Add(new BarLaneCue { Sequencer = sequencer, Cue = hud.LandCue });
         holder.Add(new BarLevelLabel { Sequencer = sequencer, Label = hud.LevelLabel });
         BuildMusic(runtime);
-        PauseMenu.Build(runtime, ControlIds.BarPause);
+        PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelectName, "Quit to levels");
     }
 
     private static barmovesgenerator Sequencer(SceneObject holder, BarHud hud, BarGymnast.Parts gymnast)
@@ -77,9 +102,9 @@ public sealed class BarScene : IScene
             haircolorsbar3 = looks.HairColours[3],
             haircolorsbar4 = looks.HairColours[4],
             haircolorsbar5 = looks.HairColours[5],
-            buttonsoundmatch = holder.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f }),
-            buttonsoundnomatch = holder.Add(new AudioPlayer { Clip = GameSounds.FailSting, Volume = 0.45f }),
-            buttonsoundwhenmatch = holder.Add(new AudioPlayer { Clip = GameSounds.RungChime, Volume = 0.8f }),
+            buttonsoundmatch = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f }), varied: false),
+            buttonsoundnomatch = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.WrongPress, Volume = 0.6f }), varied: false),
+            buttonsoundwhenmatch = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.RungChime, Volume = 0.8f }), varied: false),
             canvasanimator = hud.CanvasAnimator,
             sparkleparticle = hud.Sparkle,
             sparkleanimator = hud.Sparkle.GetComponent<Gymnast.Platform.Effects.ParticleEffect>()!,
@@ -90,10 +115,9 @@ public sealed class BarScene : IScene
     {
         var music = runtime.CreateObject("BarMusic");
         music.AddComponent<QuietMenuMusic>();
-        music.Add(new TournamentMusic
-        {
-            musicSource = music.Add(new AudioPlayer { Channel = AudioChannel.Music, Loop = true, Volume = 0.45f }),
-            songs = [.. GameSounds.ArenaSongs],
-        });
+        var song = music.Add(new AudioPlayer { Channel = AudioChannel.Music, Loop = true, Volume = 0.45f });
+        music.Add(new TournamentMusic { musicSource = song, songs = [.. GameSounds.ArenaSongs] });
+        // The one effects player of the routine; the scripts' players are relayed to it.
+        SceneEffects.Build(runtime, song);
     }
 }

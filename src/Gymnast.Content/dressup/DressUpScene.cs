@@ -63,7 +63,7 @@ public sealed class DressUpScene : IScene
 
         var canvas = UiBuilder.CreateCanvas(runtime, "DressUpCanvas").Owner;
         var popups = UiBuilder.CreateCanvas(runtime, "DressUpPopups", sortOrder: 10).Owner;
-        var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
+        var click = ClickSound.Build(canvas, GameSounds.ButtonClick);
         Button AddButton(UiRect place, string text, Key key, Color face)
         {
             var button = UiBuilder.AddButton(place, text, key, face);
@@ -110,7 +110,7 @@ public sealed class DressUpScene : IScene
         }
     }
 
-    private static void BuildPicker(GameRuntime runtime, SceneObject canvas, FeatureManager manager, Func<UiRect, string, Key, Color, Button> addButton, AudioPlayer click)
+    private static void BuildPicker(GameRuntime runtime, SceneObject canvas, FeatureManager manager, Func<UiRect, string, Key, Color, Button> addButton, ClickSound click)
     {
         var panel = UiBuilder.AddChild(canvas, PickerName, UiAnchor.TopRight, PanelSize, new Vector2(-Edge, Edge + 76f));
         UiBuilder.AddPanel(panel, Palette.Panel, 24f);
@@ -140,7 +140,7 @@ public sealed class DressUpScene : IScene
         button.Label.Size = 38f;
     }
 
-    private static UiRect BuildTemplate(GameRuntime runtime, AudioPlayer click)
+    private static UiRect BuildTemplate(GameRuntime runtime, ClickSound click)
     {
         var template = runtime.CreateTemplate(TemplateName);
         var rect = template.Add(new UiRect { Size = FeatureSize });
@@ -202,6 +202,7 @@ public sealed class DressUpScene : IScene
         var note = UiBuilder.AddLabel(UiBuilder.AddChild(picker, NoteName, UiAnchor.Bottom, new Vector2(PanelWidth - 40f, 30f), new Vector2(0f, -10f)), "", 20f, Palette.TextDim);
 
         var chime = shop.Add(new AudioPlayer { Clip = GameSounds.Positive3, Volume = 0.7f });
+        shop.Add(new Game.Audio.volumecontroller { audiosources = [chime] });
         var seller = shop.Add(new LeotardShop { Manager = manager, Coins = coins, Offer = offer, Note = note, Buy = buy, Bought = chime });
         seller.Confirm = (leotard, price, held, yes) => BuyLeotardPopup.Open(popups, leotard, price, held, yes);
         buy.OnClick(seller.AskToBuy);

@@ -5,12 +5,13 @@ using static Gymnast.Content.Figure.BarMoves;
 namespace Gymnast.Content.Figure;
 
 /// <summary>
-/// The bar gymnast's state machine. She starts swinging clockwise on the low bar. "reverse" (the
-/// move buttons) turns her swing round on the same bar, and "flip" (the flip buttons) sends her
-/// to the other bar; both wait for the handstand at the end of the cycle, where every swing and
-/// flip begins and ends, so she never jumps. "Lands", "Late" and "Falls" take her off whichever
-/// bar she is circling into that bar's dismount; each dismount, once played out, sets exactly one
-/// of the timing controller's three results.
+/// The bar gymnast's state machine. She starts swinging clockwise on the low bar. Each named
+/// skill has a trigger of its own (<see cref="BarSkills"/>) and a state on each bar ("kip",
+/// "topkip", …); "flip" (the flights) sends her to the other bar, and "reverse" turns her swing
+/// round. All of them wait for the handstand at the end of the cycle, where every swing, flip and
+/// skill begins and ends, so she never jumps; a skill can also follow a flight straight on.
+/// "Lands", "Late" and "Falls" take her off whichever bar she is circling into that bar's
+/// dismount; each dismount, once played out, sets exactly one of the timing controller's results.
 /// </summary>
 public static class BarGymnastAnimation
 {
@@ -25,20 +26,55 @@ public static class BarGymnastAnimation
     public static AnimController Create()
     {
         var c = new AnimController("bar gymnast").Trigger(Reverse).Trigger(Flip).Bool(Lands).Bool(Late).Bool(Falls);
+        foreach (var skill in BarSkills.All) c.Trigger(skill.Trigger);
         foreach (var swing in Swings) c.State(swing.State, SwingClip(swing));
         foreach (var flip in Flips) c.State(flip.State, FlipClip(flip));
         foreach (var landing in Landings) c.State(landing.State, LandingClip(landing, ResultOf(landing.Kind)));
+        foreach (var skill in BarSkills.All)
+        {
+            c.State(skill.State(high: false), BarSkills.Clip(skill, high: false));
+            c.State(skill.State(high: true), BarSkills.Clip(skill, high: true));
+        }
         c.Default(Clockwise.State);
         foreach (var swing in Swings)
         {
             c.Transition(swing.State, Opposite(swing).State, t => t.AtExit(1f).When(Reverse));
             c.Transition(swing.State, FlipFrom(swing).State, t => t.AtExit(1f).When(Flip));
+            FollowOn(c, swing.State, swing.High);
             c.Transition(swing.State, Dismount(swing.High, LandingKind.Green), t => t.WhenTrue(Lands).Fade(ReleaseFade));
             c.Transition(swing.State, Dismount(swing.High, LandingKind.Orange), t => t.WhenTrue(Late).Fade(ReleaseFade));
             c.Transition(swing.State, Dismount(swing.High, LandingKind.Red), t => t.WhenTrue(Falls).Fade(ReleaseFade));
         }
-        foreach (var flip in Flips) c.Transition(flip.State, flip.To.State, t => t.AtExit(1f));
+        foreach (var flip in Flips)
+        {
+            c.Transition(flip.State, FlipFrom(flip.To).State, t => t.AtExit(1f).When(Flip));
+            FollowOn(c, flip.State, flip.To.High);
+            c.Transition(flip.State, flip.To.State, t => t.AtExit(1f));
+        }
+        // A skill always hands back to a whole swing before the next starts: the move buttons show
+        // only while she swings, so each skill gives the player a cycle to press the next move.
+        foreach (var skill in BarSkills.All)
+        {
+            c.Transition(skill.State(high: false), Clockwise.State, t => t.AtExit(1f));
+            c.Transition(skill.State(high: true), TopClockwise.State, t => t.AtExit(1f));
+        }
         return c;
+    }
+
+    /// <summary>The state a skill's trigger leads to on a bar.</summary>
+    public static string SkillState(string trigger, bool high)
+    {
+        foreach (var skill in BarSkills.All)
+        {
+            if (skill.Trigger == trigger) return skill.State(high);
+        }
+        throw new InvalidOperationException($"No skill has the trigger '{trigger}'.");
+    }
+
+    // At the handstand that ends a state, any skill whose trigger is set starts on the bar she is on.
+    private static void FollowOn(AnimController c, string from, bool high)
+    {
+        foreach (var skill in BarSkills.All) c.Transition(from, skill.State(high), t => t.AtExit(1f).When(skill.Trigger));
     }
 
     public static SwingState Opposite(SwingState s)

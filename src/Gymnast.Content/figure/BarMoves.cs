@@ -161,6 +161,7 @@ public static class BarMoves
         Circle(keys, (leadSeconds + flightSeconds) / length, 1f, to, catchAt, catchAt + dir * rest, f.To);
         var clip = ToClip(f.State, length, loop: false, keys);
         ShutWindows(clip);
+        clip.Event(leadSeconds, "Flight");
         return clip;
     }
 
@@ -236,7 +237,8 @@ public static class BarMoves
 
     private static Pose Deeper(Pose land) => PoseMath.OnFeet(land with { HipNear = land.HipNear + 22f, KneeNear = land.KneeNear - 36f, FootNear = land.FootNear + 14f, HipFar = land.HipFar + 22f, KneeFar = land.KneeFar - 36f, FootFar = land.FootFar + 14f, Torso = land.Torso - 12f }, near: true, footX: 0.04f);
 
-    private static void ShutWindows(AnimClip clip)
+    /// <summary>Keys both landing windows shut for a clip that is not a swing: no dismount leaves from it.</summary>
+    public static void ShutWindows(AnimClip clip)
     {
         clip.Field<buttontimingcontroller>("", nameof(buttontimingcontroller.GreenLanding), AnimInterpolation.Step, (0f, 0f));
         clip.Field<buttontimingcontroller>("", nameof(buttontimingcontroller.OrangeLanding), AnimInterpolation.Step, (0f, 0f));

@@ -1,25 +1,26 @@
+using Gymnast.Content.Kit;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Content.Figure;
 
-/// <summary>The sounds her body makes: the rush of air in a skill and the soft thud of a landing.</summary>
+/// <summary>The sounds her body makes, through the scene's effects player: the rush of air in a skill and the soft thud of a landing, never quite the same twice.</summary>
 public sealed class GymnastSounds : Component
 {
     public AudioClip? WhooshClip;
     public AudioClip? LandingClip;
 
-    private AudioPlayer? _air;
-    private AudioPlayer? _feet;
+    private readonly AudioClip[] _landing = new AudioClip[1];
 
-    public void Whoosh() => Play(ref _air, WhooshClip, 0.45f);
-
-    public void Landing() => Play(ref _feet, LandingClip, 0.8f);
-
-    private void Play(ref AudioPlayer? player, AudioClip? clip, float volume)
+    public void Whoosh()
     {
-        if (clip is null) return;
-        player ??= Owner.Add(new AudioPlayer { Clip = clip, Volume = volume });
-        player.Play();
+        if (WhooshClip is not null) SceneEffects.Single(Runtime, WhooshClip);
+    }
+
+    public void Landing()
+    {
+        if (LandingClip is null) return;
+        _landing[0] = LandingClip;
+        SceneEffects.Varied(Runtime, _landing);
     }
 }

@@ -35,7 +35,7 @@ public static class FloorClock
         face.Effect = TextEffect.Shadow;
         var sparkle = UiBuilder.AddChild(clock, "Sparkle").Stretch();
         sparkle.Owner.Add(new ParticleEffect { Space = EffectSpace.Canvas, Burst = Sparkle });
-        clock.Add(new AudioPlayer { Clip = bonus, Volume = 0.9f });
+        EffectsRelay.Through(clock.Add(new AudioPlayer { Clip = bonus, Volume = 0.9f }), varied: false);
         var anim = clock.Add(new AnimStateMachine(Controller()));
         clock.Add(new LowTimeTicker { Tick = tick });
         return clock.Add(new TournamentGUI { countdownclock = face, clockanimator = anim });

@@ -90,7 +90,7 @@ public sealed class FloorHud
         var group = UiBuilder.AddChild(_canvas, "ComboButtons").Owner;
         var icons = BuildComboDisplay(group);
         var feedback = BuildFeedback(gymnast, ladder);
-        var refusal = group.Add(new AudioPlayer { Clip = refused, Volume = 0.7f });
+        var refusal = EffectsRelay.Through(group.Add(new AudioPlayer { Clip = refused, Volume = 0.7f }), varied: false);
         var slots = new SceneObject[3][];
         for (var slot = 0; slot < 3; slot++)
         {

@@ -37,7 +37,7 @@ public static class FloorLadder
             Osprite = SymbolArt.CircleSprite,
             Xsprite = SymbolArt.CrossSprite,
             particlepositions = new Transform[moveslevelscript.Rungs],
-            matchingsound = panel.Add(new AudioPlayer { Clip = chime, Volume = 0.8f }),
+            matchingsound = EffectsRelay.Through(panel.Add(new AudioPlayer { Clip = chime, Volume = 0.8f }), varied: false),
         };
         var names = new LadderNames
         {

@@ -113,32 +113,30 @@ public sealed class FloorScene : IScene
             edge.Add(new OutOfBoundsBanner { Banner = banner, Ladder = ladder });
         }
         var warning = arena.Owner;
-        warning.Add(new MatEdgeWarning { Arena = arena, Gymnast = gymnast, Cue = warning.Add(new AudioPlayer { Clip = GameSounds.EdgeWarning, Volume = 0.7f }) });
+        warning.Add(new MatEdgeWarning { Arena = arena, Gymnast = gymnast, Cue = EffectsRelay.Through(warning.Add(new AudioPlayer { Clip = GameSounds.EdgeWarning, Volume = 0.7f }), varied: false) });
     }
 
+    // Every effect goes through the one Sound_manager: the pickups and the crowd at a varied pitch,
+    // the scripts' own players relayed to it. Its music player is the arena song's, so a saved
+    // "volume" reaches both.
     private static void BuildSounds(GameRuntime runtime, moveslevelscript ladder)
     {
-        AddSound(runtime, ObjectNames.SoundStar, GameSounds.StarPickup);
-        AddSound(runtime, ObjectNames.SoundO, GameSounds.CirclePickup);
-        AddSound(runtime, ObjectNames.SoundX, GameSounds.CrossPickup);
+        AddPickupSound(runtime, ObjectNames.SoundStar, GameSounds.StarPickup);
+        AddPickupSound(runtime, ObjectNames.SoundO, GameSounds.CirclePickup);
+        AddPickupSound(runtime, ObjectNames.SoundX, GameSounds.CrossPickup);
         var music = runtime.CreateObject("TournamentMusic");
         music.AddComponent<QuietMenuMusic>();
-        music.Add(new TournamentMusic
-        {
-            musicSource = music.Add(new AudioPlayer { Channel = AudioChannel.Music, Loop = true, Volume = 0.5f }),
-            songs = [.. GameSounds.ArenaSongs],
-        });
-        var effects = runtime.CreateObject("TournamentSoundManager");
-        var manager = effects.Add(new TournamentSoundManager
-        {
-            efxSource = effects.Add(new AudioPlayer { Volume = 0.7f }),
-            positives = [GameSounds.Positive1, GameSounds.Positive2, GameSounds.Positive3],
-        });
-        effects.Add(new CrowdReactions { Ladder = ladder, Sounds = manager });
+        var song = music.Add(new AudioPlayer { Channel = AudioChannel.Music, Loop = true, Volume = 0.5f });
+        music.Add(new TournamentMusic { musicSource = song, songs = [.. GameSounds.ArenaSongs] });
+        var effects = SceneEffects.Build(runtime, song);
+        AudioClip[] cheers = [GameSounds.Positive1, GameSounds.Positive2, GameSounds.Positive3];
+        // The arena's own effects player keeps its place for the scene's events, and plays on the one shared player.
+        runtime.CreateObject("TournamentSoundManager").Add(new TournamentSoundManager { efxSource = effects.efxSource, positives = cheers });
+        effects.Owner.Add(new CrowdReactions { Ladder = ladder, Cheers = cheers });
     }
 
-    private static void AddSound(GameRuntime runtime, string name, AudioClip clip) =>
-        runtime.CreateObject(name).Add(new AudioPlayer { Clip = clip, Volume = 0.8f });
+    private static void AddPickupSound(GameRuntime runtime, string name, AudioClip clip) =>
+        EffectsRelay.Through(runtime.CreateObject(name).Add(new AudioPlayer { Clip = clip, Volume = 0.8f }), varied: true);
 
     /// <summary>The run buttons' keys, and the symbol buttons' two keys each.</summary>
     public static readonly (string Letter, SymbolKind Kind, Key Key, Key Alternate)[] Symbols =

@@ -99,7 +99,7 @@ public static class FreePlayHud
     {
         var group = UiBuilder.AddChild(canvas, "TouchControls").Owner;
         var controls = group.Add(new TouchControls());
-        var click = group.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.5f });
+        var click = EffectsRelay.Through(group.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.5f }), varied: false);
         for (var i = 0; i < 3; i++)
         {
             var letter = (char)('A' + i);

@@ -52,7 +52,7 @@ public sealed class FreePlayMenuScene(SceneCatalogue catalogue) : IScene
         coins.Owner.Add(new CoinTotal { Label = coins });
 
         var load = canvas.AddComponent<LoadScene>();
-        var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
+        var click = ClickSound.Build(canvas, GameSounds.ButtonClick);
         var menu = canvas.AddComponent<MenuNavigator>();
         var row = 0;
         Button Add(string label, Key key, Color face)

@@ -37,7 +37,7 @@ public sealed class RatingScene : IScene
         var ground = runtime.CreateObject("Ground");
         ground.Transform.LocalPosition = new Vector2(0f, GymnastFeet.Y - 1f);
         ground.Add(new BoxCollider { Size = new Vector2(40f, 2f), Friction = 1f });
-        runtime.CreateObject("Sting").Add(new AudioPlayer { Clip = GameSounds.WinFanfare, PlayOnStart = true, Volume = 0.7f });
+        var sting = runtime.CreateObject("Sting").Add(new AudioPlayer { Clip = GameSounds.WinFanfare, PlayOnStart = true, Volume = 0.7f });
         runtime.CreateObject("MenuMusic").Add(new BackgroundMusic { Song = GameSounds.MenuSong, Volume = 0.45f });
 
         var canvas = UiBuilder.CreateCanvas(runtime, "RatingCanvas").Owner;
@@ -56,7 +56,7 @@ public sealed class RatingScene : IScene
         coins.Bold = true;
         coins.Owner.Add(new CoinTotal { Label = coins });
 
-        var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
+        var click = ClickSound.Build(canvas, GameSounds.ButtonClick, sting);
         var menu = canvas.AddComponent<MenuNavigator>();
         var advert = AddButton(panel.Owner, menu, click, "Watch Ad", "Watch a video: add the coins", Key.V, AdvertFace, new Vector2(0f, -128f), 560f);
         advert.Owner.Add(new RedeemCoinsButton { ratingscreen = screen });
@@ -70,7 +70,7 @@ public sealed class RatingScene : IScene
         title.OnClick(leave.LoadByIndex, SceneMap.Title);
     }
 
-    private static Button AddButton(SceneObject panel, MenuNavigator menu, AudioPlayer click, string name, string text, Key key, Color face, Vector2 offset, float width)
+    private static Button AddButton(SceneObject panel, MenuNavigator menu, ClickSound click, string name, string text, Key key, Color face, Vector2 offset, float width)
     {
         var button = UiBuilder.AddButton(UiBuilder.AddChild(panel, name, UiAnchor.Bottom, new Vector2(width, 72f), offset), text, key, face);
         button.OnClick(click.Play);

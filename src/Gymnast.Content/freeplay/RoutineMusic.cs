@@ -13,10 +13,9 @@ public static class RoutineMusic
     {
         var music = runtime.CreateObject("TournamentMusic");
         music.AddComponent<QuietMenuMusic>();
-        music.Add(new TournamentMusic
-        {
-            musicSource = music.Add(new AudioPlayer { Channel = AudioChannel.Music, Loop = true, Volume = 0.45f }),
-            songs = [.. GameSounds.ArenaSongs],
-        });
+        var song = music.Add(new AudioPlayer { Channel = AudioChannel.Music, Loop = true, Volume = 0.45f });
+        music.Add(new TournamentMusic { musicSource = song, songs = [.. GameSounds.ArenaSongs] });
+        // The routine's one effects player: the gymnast's sounds and the tap buttons' clicks go through it.
+        SceneEffects.Build(runtime, song);
     }
 }

@@ -76,8 +76,10 @@ public sealed class FreeSwingScene : IScene
         sounds.AddComponent<QuietMenuMusic>();
         var music = sounds.Add(new AudioPlayer { Channel = AudioChannel.Music, Loop = true, Volume = 0.4f });
         sounds.Add(new TournamentMusic { musicSource = music, songs = [.. GameSounds.ArenaSongs] });
-        var negative = sounds.Add(new AudioPlayer { Clip = GameSounds.FailSting, Volume = 0.8f });
-        var positive = sounds.Add(new AudioPlayer { Clip = GameSounds.WinFanfare, Volume = 0.8f });
+        // The scene's one effects player; the controller's two players are relayed to it.
+        SceneEffects.Build(runtime, music);
+        var negative = EffectsRelay.Through(sounds.Add(new AudioPlayer { Clip = GameSounds.FailSting, Volume = 0.8f }), varied: false);
+        var positive = EffectsRelay.Through(sounds.Add(new AudioPlayer { Clip = GameSounds.WinFanfare, Volume = 0.8f }), varied: false);
 
         var hud = new FreeSwingHud(runtime);
         var controller = gymnast.Torso.Add(new Player_controller_bars

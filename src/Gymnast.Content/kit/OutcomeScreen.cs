@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Game.Audio;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Drawing;
@@ -30,8 +31,9 @@ public static class OutcomeScreen
     {
         runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
         runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
-        runtime.CreateObject("Sting").Add(new AudioPlayer { Clip = sound, PlayOnStart = true, Volume = 0.8f });
+        var sting = runtime.CreateObject("Sting").Add(new AudioPlayer { Clip = sound, PlayOnStart = true, Volume = 0.8f });
         var canvas = UiBuilder.CreateCanvas(runtime, "OutcomeCanvas").Owner;
+        sting.Owner.Add(new volumecontroller { audiosources = [sting] });
         var dim = UiBuilder.AddChild(canvas, "Dim").Stretch();
         dim.Owner.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.35f), CornerRadius = 0f, BlocksPointer = false });
         var panel = UiBuilder.AddChild(canvas, "Panel", UiAnchor.Center, new Vector2(640f, 380f), new Vector2(0f, 40f));

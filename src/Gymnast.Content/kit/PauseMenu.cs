@@ -13,7 +13,7 @@ namespace Gymnast.Content.Kit;
 /// <summary>
 /// The pause of a routine. Esc pauses it, and so does the window losing the focus or being
 /// minimised: the clock, the balls and the gymnast stand still under a panel offering to resume
-/// (Enter, or Esc again) or to leave for the title. Resuming counts 3-2-1 on the still picture
+/// (Enter, or Esc again), to open the settings or to leave (for the title, or the scene the routine was chosen in). Resuming counts 3-2-1 on the still picture
 /// first, so the player has their hands back on the keys; Esc during the count, or another
 /// loss of focus, stops it. Leaving the scene always unpauses. Any routine scene gets all of this
 /// by calling <see cref="Build"/> once.
@@ -32,6 +32,9 @@ public sealed class PauseMenu : Behaviour
     public TextLabel Reason = null!;
     public AudioPlayer Beep = null!;
 
+    /// <summary>The scene Quit leads to.</summary>
+    public string QuitScene = SceneMap.TitleName;
+
     /// <summary>Set in free play: leaving for the title removes the kept gymnast, who belongs to free play only.</summary>
     public LoadScene? Leaving;
 
@@ -48,12 +51,12 @@ public sealed class PauseMenu : Behaviour
     public bool IsCountingIn => _countLeft >= 0f;
 
     /// <summary>Builds the (hidden) pause panel and its count on a canvas of its own, above the routine's.</summary>
-    public static PauseMenu Build(GameRuntime runtime, string? pauseAction = null)
+    public static PauseMenu Build(GameRuntime runtime, string? pauseAction = null, string quitScene = SceneMap.TitleName, string quitText = "Quit to title")
     {
         var canvas = UiBuilder.CreateCanvas(runtime, "PauseCanvas", sortOrder: 50).Owner;
         var panel = UiBuilder.AddChild(canvas, "Pause").Owner;
         panel.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.55f), CornerRadius = 0f });
-        var window = UiBuilder.AddChild(panel, "PauseWindow", UiAnchor.Center, new Vector2(520f, 330f));
+        var window = UiBuilder.AddChild(panel, "PauseWindow", UiAnchor.Center, new Vector2(520f, 410f));
         UiBuilder.AddPanel(window, Palette.Panel, 26f);
         var title = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "PauseTitle", UiAnchor.Top, new Vector2(480f, 64f), new Vector2(0f, 22f)), "Paused", 52f, Palette.PanelEdge);
         title.Bold = true;
@@ -61,13 +64,16 @@ public sealed class PauseMenu : Behaviour
         note.Bold = true;
         var (count, countText) = BuildCount(canvas);
         var beep = canvas.Add(new AudioPlayer { PlaysWhilePaused = true, Volume = 0.7f });
-        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = note, Beep = beep, PauseAction = pauseAction });
-        var resume = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Resume", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, 30f)), "Resume", Key.Enter, Palette.Good.Shade(-0.2f));
+        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = note, Beep = beep, PauseAction = pauseAction, QuitScene = quitScene });
+        var resume = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Resume", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, -23f)), "Resume", Key.Enter, Palette.Good.Shade(-0.2f));
         resume.OnClick(menu.Resume);
-        var quit = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Quit to title", UiAnchor.Bottom, new Vector2(300f, 64f), new Vector2(0f, -26f)), "Quit to title", Key.Q, Palette.Danger);
+        var settings = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Settings", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, 63f)), "Settings", Key.E, Palette.Button);
+        settings.OnClick(menu.OpenSettings);
+        var quit = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, quitText, UiAnchor.Bottom, new Vector2(300f, 64f), new Vector2(0f, -26f)), quitText, Key.Q, Palette.Danger);
         quit.OnClick(menu.QuitToTitle);
         var navigator = canvas.AddComponent<MenuNavigator>();
         navigator.Buttons.Add(resume);
+        navigator.Buttons.Add(settings);
         navigator.Buttons.Add(quit);
         navigator.Highlight(resume);
         panel.SetActive(false);
@@ -120,14 +126,19 @@ public sealed class PauseMenu : Behaviour
         CountIn();
     }
 
-    public void QuitToTitle()
+    public void QuitToTitle() => Leave(QuitScene);
+
+    /// <summary>The settings screen; the routine ends, and the screen's Back leads to the title.</summary>
+    public void OpenSettings() => Leave(SceneMap.SettingsName);
+
+    private void Leave(string scene)
     {
         _countLeft = -1f;
         Time.Paused = false;
         Panel.SetActive(false);
         Count.SetActive(false);
         Leaving?.DeletePlayer();
-        SceneFader.For(Runtime).FadeTo(SceneMap.TitleName, 0.6f, Color.Black);
+        SceneFader.For(Runtime).FadeTo(scene, 0.6f, Color.Black);
     }
 
     // Runs on the unscaled clock: game time stands still until the count is over.

@@ -58,7 +58,7 @@ public sealed class CustomizationScene : IScene
         var selection = BuildPreview(runtime);
 
         var canvas = UiBuilder.CreateCanvas(runtime, "CustomizationCanvas").Owner;
-        var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
+        var click = ClickSound.Build(canvas, GameSounds.ButtonClick);
         var menu = canvas.AddComponent<MenuNavigator>();
         // The look rows, the hearts and the routines form a grid: the arrows go where they point.
         menu.FollowLayout = true;

@@ -90,20 +90,4 @@ public static class GuideArt
         r.FillRoundedRect(new Rect(0.04f, -0.2f, 0.4f, 0.4f), 0.08f, Palette.Button.Shade(-0.45f).Times(t));
         Shapes.Cross(r, new Vector2(0.24f, 0f), 0.22f, 0.045f, Palette.Bad.Times(t));
     });
-
-    /// <summary>The landing meter, red to orange to green and back, with the marker in the green.</summary>
-    public static readonly Sprite Landing = Sprite.Vector("Guide landing", (r, t) =>
-    {
-        r.FillRoundedRect(new Rect(-0.48f, -0.14f, 0.96f, 0.28f), 0.08f, Ink.Times(t));
-        var bands = (ReadOnlySpan<Color>)[Palette.Bad, Palette.Warn, Palette.Good, Palette.Warn, Palette.Bad];
-        var widths = (ReadOnlySpan<float>)[0.2f, 0.18f, 0.16f, 0.18f, 0.2f];
-        var x = -0.46f;
-        for (var i = 0; i < bands.Length; i++)
-        {
-            r.FillRect(new Rect(x, -0.11f, widths[i] - 0.004f, 0.22f), bands[i].Times(t));
-            x += widths[i];
-        }
-        r.FillTriangle(new Vector2(-0.07f, -0.34f), new Vector2(0.07f, -0.34f), new Vector2(0f, -0.16f), Paper.Times(t));
-        r.FillRoundedRect(new Rect(-0.018f, -0.16f, 0.036f, 0.34f), 0.015f, Paper.Times(t));
-    });
 }

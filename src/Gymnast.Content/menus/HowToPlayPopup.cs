@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Content.Bars;
 using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
@@ -27,10 +28,10 @@ public static class HowToPlayPopup
 
     private static readonly (Sprite Icon, string Text)[] Bars =
     [
-        (GuideArt.Scroll, "Moves scroll towards the line:\npress each one as it passes."),
-        (GuideArt.Stars, "Press early for more points,\nand up to three stars a level."),
+        (GuideArt.Scroll, "Press each move (keys 1-9) as it\nscrolls by: earlier scores more."),
         (GuideArt.Missed, "A move that reaches the line is\nskipped; miss the last and it's over."),
-        (GuideArt.Landing, "Then stop the landing meter\nin the green to stick it."),
+        (BarSprites.LandGuide, "All done? Press LAND (Space) on\ngreen. Orange: late. Red: a fall."),
+        (GuideArt.Stars, "3 stars: land on green and beat\nyour best. Less of either: fewer."),
     ];
 
     public static Popup Open(SceneObject canvas)

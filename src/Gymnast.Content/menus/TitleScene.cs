@@ -48,7 +48,7 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         notice.Owner.SetActive(false);
         var popupCanvas = UiBuilder.CreateCanvas(runtime, "PopupCanvas", sortOrder: 10).Owner;
         var popups = canvas.Add(new TitlePopups { Canvas = popupCanvas, Progress = canvas.AddComponent<LoadScene>(), ResetNotice = notice.Owner, Actions = actions });
-        var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
+        var click = ClickSound.Build(canvas, GameSounds.ButtonClick);
         var navigator = canvas.AddComponent<MenuNavigator>();
 
         var entries = new List<(string Label, Key Key, Color Face, Action<Button> Wire)>
@@ -58,6 +58,7 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         };
         if (catalogue.Find(SceneMap.FreePlayName) is not null) entries.Add(("Free play", Key.F, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.FreePlayName)));
         if (catalogue.Find(SceneMap.GalleryName) is not null) entries.Add(("Gymnast gallery", Key.G, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.GalleryName)));
+        if (catalogue.Find(SceneMap.SettingsName) is not null) entries.Add(("Settings", Key.E, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.SettingsName)));
         entries.Add(("Reset progress", Key.R, Palette.Danger, b => b.OnClick(popups.AskToResetProgress)));
         // Esc asks first: it is also the key players press to go back, and the title has nowhere to go back to.
         entries.Add(("Quit", Key.Escape, Palette.Danger, b => b.OnClick(popups.AskToQuit)));

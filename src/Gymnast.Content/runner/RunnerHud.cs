@@ -68,6 +68,8 @@ public static class RunnerHud
             NewBest = end.NewBest,
             EndSound = canvas.Add(new AudioPlayer { Clip = GameSounds.FailSting, Volume = 0.6f }),
         });
+        // The end panel's players stay the canvas's own (they sound over a finished run); the saved volume reaches them.
+        canvas.Add(new Game.Audio.volumecontroller { audiosources = [click, tally.EndSound!] });
         return new Parts(tally, controls, load);
     }
 

@@ -35,6 +35,11 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> EdgeWarningClip = new(CueSounds.EdgeWarning);
     private static readonly Lazy<AudioClip> CountdownBeepClip = new(CueSounds.CountdownBeep);
     private static readonly Lazy<AudioClip> CountdownGoClip = new(CueSounds.CountdownGo);
+    private static readonly Lazy<AudioClip> WrongPressClip = new(BarSounds.WrongPress);
+    private static readonly Lazy<AudioClip> LandPressClip = new(BarSounds.LandPress);
+    private static readonly Lazy<AudioClip> FlightClip = new(BarSounds.Flight);
+    private static readonly Lazy<AudioClip> CountTickClip = new(() => BarSounds.CountTick(last: false));
+    private static readonly Lazy<AudioClip> CountGoClip = new(() => BarSounds.CountTick(last: true));
     private static readonly Lazy<IReadOnlyList<AudioClip>> ArenaSongClips = new(RenderArena);
     private static readonly Lazy<AudioClip> MenuSongClip = new(() => Render(GameSongs.Menu(), MenuLoudness));
 
@@ -98,11 +103,35 @@ public static class GameSounds
     /// <summary>The higher, longer beep the routine resumes on.</summary>
     public static AudioClip CountdownGo => CountdownGoClip.Value;
 
+    /// <summary>A dull double buzz for a move pressed that isn't the one scrolling.</summary>
+    public static AudioClip WrongPress => WrongPressClip.Value;
+
+    /// <summary>A bright snap for the Land button: she lets go of the bar.</summary>
+    public static AudioClip LandPress => LandPressClip.Value;
+
+    /// <summary>Air rising as she flies from one bar to the other, and the catch.</summary>
+    public static AudioClip Flight => FlightClip.Value;
+
+    /// <summary>A woodblock beat of the count-in to a landing window.</summary>
+    public static AudioClip CountTick => CountTickClip.Value;
+
+    /// <summary>The count-in's last, higher beat: the window is open.</summary>
+    public static AudioClip CountGo => CountGoClip.Value;
+
     /// <summary>The three looping arena songs: bouncy pop, funk, and a driving one, as <see cref="GameSongs.Arena"/> lists them.</summary>
     public static IReadOnlyList<AudioClip> ArenaSongs => ArenaSongClips.Value;
 
     /// <summary>The calm looping song of the menus.</summary>
     public static AudioClip MenuSong => MenuSongClip.Value;
+
+    /// <summary>Every clip and song of the game, effects first, for listening to them outside it.</summary>
+    public static IReadOnlyList<AudioClip> All() =>
+    [
+        StarPickup, CirclePickup, CrossPickup, RungChime, TimeBonus, ClockTick, ClockAlarm,
+        Positive1, Positive2, Positive3, Landing, FailSting, WinFanfare, ButtonClick, ButtonHover, Whoosh,
+        Refused, EdgeWarning, CountdownBeep, CountdownGo, WrongPress, LandPress, Flight, CountTick, CountGo,
+        MenuSong, .. ArenaSongs,
+    ];
 
     // The three are independent, so they render side by side.
     private static IReadOnlyList<AudioClip> RenderArena() => [.. GameSongs.Arena().AsParallel().AsOrdered().Select(song => Render(song, ArenaLoudness))];

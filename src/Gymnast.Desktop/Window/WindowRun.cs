@@ -52,6 +52,7 @@ public sealed class WindowRun
         runtime.Audio.Backend = audio;
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
         runtime.Resources = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
+        runtime.Devices.Window = new RaylibWindowMode();
         runtime.Start(first);
         var run = new WindowRun(options, runtime, script, renderer, audio, canvas);
         // Opened straight into fullscreen, the window to come back to is the remembered one.

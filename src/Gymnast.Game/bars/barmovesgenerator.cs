@@ -127,7 +127,7 @@ public sealed class barmovesgenerator : Behaviour
         if (distancefromgoal < GoalDistance)
         {
             // The last move slipped past unpressed: the routine can't be finished.
-            if (currentimage == buttonarraysize - 1) Scenes.LoadScene(SceneMap.BarLose);
+            if (currentimage == buttonarraysize - 1) Lose(BarLoseReason.MoveSlipped);
             nextimage();
         }
 
@@ -141,10 +141,10 @@ public sealed class barmovesgenerator : Behaviour
         else
         {
             // Landing before the list is done ends the routine as a loss, however clean.
-            if (playerlandedright) Scenes.LoadScene(SceneMap.BarLose);
-            if (playerlandedyellow) Scenes.LoadScene(SceneMap.BarLose);
+            if (playerlandedright) Lose(BarLoseReason.LandedEarly);
+            if (playerlandedyellow) Lose(BarLoseReason.LandedEarly);
         }
-        if (playerlandedwrong) Scenes.LoadScene(SceneMap.BarLose);
+        if (playerlandedwrong) Lose(BarLoseReason.Fell);
     }
 
     /// <summary>A move button was pressed: it scores and brings up the next move only if it is the move scrolling now.</summary>
@@ -206,11 +206,21 @@ public sealed class barmovesgenerator : Behaviour
             }
         }
         Store.SetInt(SaveKeys.PlayerBarScore, score);
+        // For the results to explain the stars: which landing, against which best.
+        Store.SetString(SaveKeys.BarLanding, playerlandedright ? BarLoseReason.Green : BarLoseReason.Orange);
+        Store.SetInt(SaveKeys.BarPreviousBest, high);
         Scenes.LoadScene(SceneMap.BarResults);
     }
 
     /// <summary>Bound in the scene; loads the bar lose scene.</summary>
     public void endgamelose() => Scenes.LoadScene(SceneMap.BarLose);
+
+    // The lose screen says what happened, so the reason is stored before the scene is asked for.
+    private void Lose(string reason)
+    {
+        Store.SetString(SaveKeys.BarLoseReason, reason);
+        Scenes.LoadScene(SceneMap.BarLose);
+    }
 
     private int[]? ListFor(int level) => level switch
     {

@@ -24,6 +24,21 @@ public static class SaveKeys
     public const string MusicOn = "music_on";
     public const string SoundOn = "sound_on";
 
+    /// <summary>The overall volume in whole percent, 0 to 100, heard at once; "volume" keeps its own meaning beside it.</summary>
+    public const string MasterVolume = "master_volume";
+
+    // Keys of our own beside the saved-progress table: the bar routine tells its outcome screens
+    // what happened, which the table's keys alone can't say; the runner keeps its best run.
+
+    /// <summary>Text: why the last bar routine was lost, one of <see cref="Bars.BarLoseReason"/>; written just before the bar lose scene loads.</summary>
+    public const string BarLoseReason = "barlosereason";
+
+    /// <summary>Text: how the last won bar routine landed, "green" or "orange"; written with the win.</summary>
+    public const string BarLanding = "barlanding";
+
+    /// <summary>Integer: the level's best score before the last won bar routine, which the win may have replaced.</summary>
+    public const string BarPreviousBest = "barpreviousbest";
+
     /// <summary>The longest runner course run so far, in whole metres.</summary>
     public const string RunnerBestDistance = "runnerbestdistance";
 

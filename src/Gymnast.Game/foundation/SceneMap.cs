@@ -58,6 +58,7 @@ public static class SceneMap
     /// <summary>The sprite gymnast's dress-up picker, reached from the free-play menu.</summary>
     public const int DressUp = 14;
 
+
     public const string TitleName = "Title";
     public const string CustomizationName = "Customization";
     public const string FloorName = "Floor";

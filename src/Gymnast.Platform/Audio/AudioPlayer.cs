@@ -23,6 +23,7 @@ public sealed class AudioPlayer : Component
     private float _heardVolume;
     private bool _registered;
     private bool _playWhenJoined;
+    private List<RingingVoice> _ringing = [];
 
     /// <summary>The clip Play starts; changing it stops what is playing.</summary>
     public AudioClip? Clip
@@ -31,7 +32,8 @@ public sealed class AudioPlayer : Component
         set
         {
             if (ReferenceEquals(_clip, value)) return;
-            Stop();
+            if (Overlaps) LetRing();
+            else Stop();
             _clip = value;
         }
     }
@@ -58,6 +60,16 @@ public sealed class AudioPlayer : Component
             Repitch(value);
         }
     }
+
+    /// <summary>
+    /// A new clip, pitch or Play lets the one-shot sounding ring on to its end instead of cutting
+    /// it, as an effects bus does; <see cref="IsPlaying"/> and the pitch concern the newest sound,
+    /// the switches, pausing and <see cref="Stop"/> reach every one.
+    /// </summary>
+    public bool Overlaps { get; set; }
+
+    /// <summary>Hands every Play to the relay instead of sounding itself; it still counts as playing for the clip's length.</summary>
+    public IAudioRelay? Relay { get; set; }
 
     /// <summary>Whether the next Play loops until stopped.</summary>
     public bool Loop { get; set; }
@@ -90,7 +102,8 @@ public sealed class AudioPlayer : Component
             return;
         }
         if (!Owner.ActiveInHierarchy) return;
-        Stop();
+        if (Overlaps) LetRing();
+        else Stop();
         if (_clip is null) return;
         Register();
         StartVoice(_clip);
@@ -100,10 +113,9 @@ public sealed class AudioPlayer : Component
     public void Stop()
     {
         _playWhenJoined = false;
-        _playing = false;
-        if (_voice != 0) _backend!.Stop(_voice);
-        _voice = 0;
-        _backend = null;
+        StopCurrent();
+        for (var i = 0; i < _ringing.Count; i++) Runtime.Audio.Backend.Stop(_ringing[i].Voice);
+        _ringing.Clear();
     }
 
     protected internal override void Joined()
@@ -134,18 +146,15 @@ public sealed class AudioPlayer : Component
         _backend = null;
         _registered = false;
         _playWhenJoined = false;
+        _ringing = [];
     }
 
-    /// <summary>The per-frame check: ends a finished voice and keeps the device's volume in step with the switches.</summary>
+    /// <summary>The per-frame check: ends finished voices and keeps the device's volume in step with the switches.</summary>
     internal void Tick(bool soundOn, bool musicOn, bool paused)
     {
-        if (!_playing) return;
-        if (!_looping && Now >= _endTime)
-        {
-            Stop();
-            return;
-        }
-        SendVolume(HeardVolume(Channel == AudioChannel.Music ? musicOn : soundOn, paused));
+        if (_ringing.Count > 0) EndRinging();
+        if (_playing && !_looping && Now >= _endTime) StopCurrent();
+        if (_playing || _ringing.Count > 0) SendVolume(HeardVolume(Channel == AudioChannel.Music ? musicOn : soundOn, paused));
     }
 
     private float Now => _realClock ? Runtime.Time.RealTime : Runtime.Time.Time;
@@ -156,13 +165,20 @@ public sealed class AudioPlayer : Component
         _realClock = PlaysWhilePaused;
         _endTime = Now + (float)(clip.LengthSeconds / _pitch);
         _playing = true;
-        _backend = Runtime.Audio.Backend;
         _heardVolume = HeardVolume();
+        if (Relay is not null)
+        {
+            // Playing as far as the clock goes, so "only if it is not already playing" still holds; the relay is heard.
+            Relay.Relay(this, clip);
+            return;
+        }
+        _backend = Runtime.Audio.Backend;
         _voice = _backend.Play(clip, _heardVolume, _pitch, _looping);
     }
 
     private void Repitch(float pitch)
     {
+        if (Overlaps && pitch != _pitch) LetRing();
         if (_playing && !_looping)
         {
             // What is left of the clip now goes by at the new speed.
@@ -188,6 +204,41 @@ public sealed class AudioPlayer : Component
         if (volume == _heardVolume) return;
         _heardVolume = volume;
         if (_voice != 0) _backend!.SetVolume(_voice, volume);
+        for (var i = 0; i < _ringing.Count; i++) Runtime.Audio.Backend.SetVolume(_ringing[i].Voice, volume);
+    }
+
+    private void StopCurrent()
+    {
+        _playing = false;
+        if (_voice != 0) _backend!.Stop(_voice);
+        _voice = 0;
+        _backend = null;
+    }
+
+    // The sound playing now goes on by itself; a loop has no end to ring out to, so it stops.
+    private void LetRing()
+    {
+        if (_playing && !_looping && _voice != 0 && ReferenceEquals(_backend, Runtime.Audio.Backend) && Now < _endTime)
+        {
+            _ringing.Add(new RingingVoice(_voice, _endTime, _realClock));
+            _playing = false;
+            _voice = 0;
+            _backend = null;
+            return;
+        }
+        StopCurrent();
+    }
+
+    private void EndRinging()
+    {
+        var time = Runtime.Time;
+        for (var i = _ringing.Count - 1; i >= 0; i--)
+        {
+            var ringing = _ringing[i];
+            if ((ringing.RealClock ? time.RealTime : time.Time) < ringing.EndTime) continue;
+            Runtime.Audio.Backend.Stop(ringing.Voice);
+            _ringing.RemoveAt(i);
+        }
     }
 
     private void Register()

@@ -11,6 +11,8 @@ namespace Gymnast.Platform.Audio;
 public sealed class AudioSystem(GameStrings strings)
 {
     private readonly List<AudioPlayer> _players = [];
+    private IAudioBackend? _masterSetOn;
+    private int _masterPercent = -1;
 
     /// <summary>Where voices go. Headless runs and tests keep the silent backend.</summary>
     public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
@@ -25,6 +27,13 @@ public sealed class AudioSystem(GameStrings strings)
         return !store.HasKey(key) || store.GetInt(key) != 0;
     }
 
+    /// <summary>The saved key of the overall volume, a whole percentage heard at once through the output's master volume.</summary>
+    public string MasterVolumeKey => strings.MasterVolumeKey;
+
+    /// <summary>The saved overall volume, 0 to 100 (100 when none is saved; out-of-range values brought in).</summary>
+    public int MasterPercent(SettingsStore store) =>
+        store.HasKey(strings.MasterVolumeKey) ? Math.Clamp(store.GetInt(strings.MasterVolumeKey), 0, 100) : 100;
+
     internal void Add(AudioPlayer player) => _players.Add(player);
 
     internal void Remove(AudioPlayer player) => _players.Remove(player);
@@ -35,6 +44,17 @@ public sealed class AudioSystem(GameStrings strings)
         var soundOn = IsChannelOn(runtime.Store, AudioChannel.Effects);
         var musicOn = IsChannelOn(runtime.Store, AudioChannel.Music);
         var paused = runtime.Time.IsStopped;
+        ApplyMasterVolume(runtime.Store);
         for (var i = 0; i < _players.Count; i++) _players[i].Tick(soundOn, musicOn, paused);
+    }
+
+    // Only a change reaches the device, and a new backend (the window's, set after start-up) hears it once.
+    private void ApplyMasterVolume(SettingsStore store)
+    {
+        var percent = MasterPercent(store);
+        if (percent == _masterPercent && ReferenceEquals(_masterSetOn, Backend)) return;
+        _masterPercent = percent;
+        _masterSetOn = Backend;
+        Backend.MasterVolume = percent / 100f;
     }
 }

@@ -14,7 +14,7 @@ namespace Gymnast.Platform.Physics;
 /// that follows its object. Sizes are scene units and not scaled by the transform. A trigger
 /// contact needs a dynamic body on one side: the engine never pairs two kinematic or static ones.
 /// </summary>
-public sealed class BoxCollider : Component
+public sealed class BoxCollider : EngineAttachment
 {
     private Vector2 _size = Vector2.One;
     private Vector2 _offset;
@@ -35,7 +35,7 @@ public sealed class BoxCollider : Component
             // Setting the size it already has (a script that puts it back every frame) keeps the fixture.
             if (value == _size) return;
             _size = value;
-            Rebuild();
+            Rebuild(attached: _fixture is not null);
         }
     }
 
@@ -47,7 +47,7 @@ public sealed class BoxCollider : Component
         {
             if (value == _offset) return;
             _offset = value;
-            Rebuild();
+            Rebuild(attached: _fixture is not null);
         }
     }
 
@@ -59,7 +59,7 @@ public sealed class BoxCollider : Component
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
-            Rebuild();
+            Rebuild(attached: _fixture is not null);
         }
     }
 
@@ -102,15 +102,6 @@ public sealed class BoxCollider : Component
         _body = null;
     }
 
-    protected internal override void Joined() => Refresh();
-
-    protected internal override void ActiveChanged(bool active) => Refresh();
-
-    // A disabled collider takes no part in the simulation; switching it takes effect at once.
-    protected internal override void EnabledChanged() => Refresh();
-
-    protected internal override void Left() => Detach();
-
     protected internal override void Copied(Component original)
     {
         _body = null;
@@ -118,20 +109,7 @@ public sealed class BoxCollider : Component
         _fixture = null;
     }
 
-    private void Refresh()
-    {
-        if (IsActiveAndEnabled) Attach();
-        else Detach();
-    }
-
-    private void Rebuild()
-    {
-        if (_fixture is null) return;
-        Detach();
-        Refresh();
-    }
-
-    private void Attach()
+    private protected override void Attach()
     {
         if (_fixture is not null) return;
         var body = FindBody();
@@ -147,7 +125,7 @@ public sealed class BoxCollider : Component
         body.ColliderAttached(this);
     }
 
-    private void Detach()
+    private protected override void Detach()
     {
         if (_fixture is null) return;
         if (_body is not null)

@@ -12,7 +12,7 @@ namespace Gymnast.Platform.Physics;
 /// object or of the nearest ancestor with one. Enabling it takes hold at once, disabling lets go
 /// at once. The two bodies never collide with each other while it holds.
 /// </summary>
-public sealed class HingeJoint : Component, IBodyJoint
+public sealed class HingeJoint : EngineAttachment, IBodyJoint
 {
     private Vector2 _anchor;
     private Vector2 _connectedAnchor;
@@ -34,7 +34,7 @@ public sealed class HingeJoint : Component, IBodyJoint
         set
         {
             _anchor = value;
-            Reattach();
+            Rebuild(attached: _joint is not null);
         }
     }
 
@@ -45,7 +45,7 @@ public sealed class HingeJoint : Component, IBodyJoint
         set
         {
             _connectedBody = value;
-            Reattach();
+            Rebuild(attached: _joint is not null);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class HingeJoint : Component, IBodyJoint
         {
             _connectedAnchor = value;
             _hasConnectedAnchor = true;
-            Reattach();
+            Rebuild(attached: _joint is not null);
         }
     }
 
@@ -114,14 +114,6 @@ public sealed class HingeJoint : Component, IBodyJoint
 
     void IBodyJoint.BodyLeaving() => Detach();
 
-    protected internal override void Joined() => Refresh();
-
-    protected internal override void ActiveChanged(bool active) => Refresh();
-
-    protected internal override void EnabledChanged() => Refresh();
-
-    protected internal override void Left() => Detach();
-
     protected internal override void Copied(Component original)
     {
         _body = null;
@@ -130,20 +122,7 @@ public sealed class HingeJoint : Component, IBodyJoint
         _joint = null;
     }
 
-    private void Refresh()
-    {
-        if (IsActiveAndEnabled) Attach();
-        else Detach();
-    }
-
-    private void Reattach()
-    {
-        if (_joint is null) return;
-        Detach();
-        Refresh();
-    }
-
-    private void Attach()
+    private protected override void Attach()
     {
         if (_joint is not null) return;
         var body = PhysicsBody.NearestTo(Transform);
@@ -176,7 +155,7 @@ public sealed class HingeJoint : Component, IBodyJoint
         ApplyLimits();
     }
 
-    private void Detach()
+    private protected override void Detach()
     {
         if (_joint is null) return;
         var engine = Runtime.Physics.Engine;

@@ -9,7 +9,7 @@ namespace Gymnast.Platform.Physics;
 /// works on the <see cref="PhysicsBody"/> of its object or of the nearest ancestor with one. Until a
 /// target is set, the target is where the anchor stood when the joint attached.
 /// </summary>
-public sealed class TargetJoint : Component, IBodyJoint
+public sealed class TargetJoint : EngineAttachment, IBodyJoint
 {
     private Vector2 _target;
     private bool _hasTarget;
@@ -41,9 +41,7 @@ public sealed class TargetJoint : Component, IBodyJoint
         set
         {
             _anchor = value;
-            if (_joint is null) return;
-            Detach();
-            Refresh();
+            Rebuild(attached: _joint is not null);
         }
     }
 
@@ -83,28 +81,13 @@ public sealed class TargetJoint : Component, IBodyJoint
     /// <summary>Its body is leaving the engine; the joint goes first.</summary>
     void IBodyJoint.BodyLeaving() => Detach();
 
-    protected internal override void Joined() => Refresh();
-
-    protected internal override void ActiveChanged(bool active) => Refresh();
-
-    // A disabled joint lets go at once.
-    protected internal override void EnabledChanged() => Refresh();
-
-    protected internal override void Left() => Detach();
-
     protected internal override void Copied(Component original)
     {
         _body = null;
         _joint = null;
     }
 
-    private void Refresh()
-    {
-        if (IsActiveAndEnabled) Attach();
-        else Detach();
-    }
-
-    private void Attach()
+    private protected override void Attach()
     {
         if (_joint is not null) return;
         var body = FindBody();
@@ -126,7 +109,7 @@ public sealed class TargetJoint : Component, IBodyJoint
         body.JointAttached(this);
     }
 
-    private void Detach()
+    private protected override void Detach()
     {
         if (_joint is null) return;
         Runtime.Physics.Engine.Remove(_joint);

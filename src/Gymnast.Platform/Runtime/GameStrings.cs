@@ -16,6 +16,9 @@ public sealed record GameStrings
     /// <summary>The saved key of the effects switch; 0 is off, any other value or none at all is on.</summary>
     public string SoundSwitchKey { get; init; } = "sound";
 
+    /// <summary>The saved key of the overall volume in whole percent, 0 to 100; none at all is 100.</summary>
+    public string MasterVolumeKey { get; init; } = "master volume";
+
     /// <summary>The name of the kept music player's object.</summary>
     public string MusicObject { get; init; } = "Music";
 }

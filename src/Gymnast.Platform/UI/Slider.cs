@@ -95,7 +95,7 @@ public class Slider : Component, IUiDrawable
     }
 
     /// <summary>The value one step left (-1) or right (+1) of this one.</summary>
-    internal float Nudged(int direction)
+    public float Nudged(int direction)
     {
         var step = Step > 0f ? Step : WholeNumbers ? 1f : (Max - Min) / 20f;
         return Clean(_value + direction * step);

@@ -38,6 +38,15 @@ public sealed class AudioToggle : Button
         ShowPicture();
     }
 
+    /// <summary>Takes up what the key says now, when something else (the volume slider) wrote it.</summary>
+    public void Sync()
+    {
+        var on = ReadIsOn(Runtime.Store, StoreKey);
+        if (on == IsOn) return;
+        IsOn = on;
+        ShowPicture();
+    }
+
     protected override void Clicked() => Flip();
 
     protected internal override void Joined()

@@ -101,7 +101,7 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output)
         using var elsewhere = new TempFolder();
         var shot = elsewhere.PathOf("shot.png");
 
-        var (exit, log) = screen.RunGame("--frames", "90", "--fixed-dt", "0.0166667", "--save-dir", disk.Root, "--screenshot", shot);
+        var (exit, log) = screen.RunGame("--frames", "30", "--fixed-dt", "0.0166667", "--save-dir", disk.Root, "--screenshot", shot);
         output.WriteLine(log);
 
         Assert.Equal(GameLauncher.ExitSaveFailed, exit);

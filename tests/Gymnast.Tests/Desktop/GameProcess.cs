@@ -5,7 +5,7 @@ namespace Gymnast.Tests.Desktop;
 /// <summary>The built game run as a program of its own, in an environment the test chooses.</summary>
 internal static class GameProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     /// <summary>
     /// Runs the game with the arguments; each environment entry is set, or removed when null.

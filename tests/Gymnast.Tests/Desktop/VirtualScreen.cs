@@ -57,7 +57,11 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>Runs the built game on this display; its exit code and everything it printed.</summary>
     public (int Exit, string Log) RunGame(params string[] arguments) => RunGame(new Dictionary<string, string?>(), arguments);
 
-    /// <summary>As above, with more of the environment set (or removed, where null).</summary>
+    /// <summary>Runs the built game on this display with extra environment variables (a HOME of its own).</summary>
+    public (int Exit, string Log) RunGame(IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        RunGame(environment.ToDictionary(e => e.Key, string? (e) => e.Value), arguments);
+
+    /// <summary>As above, where a null value removes the variable.</summary>
     public (int Exit, string Log) RunGame(Dictionary<string, string?> environment, params string[] arguments)
     {
         environment["DISPLAY"] = Display;
@@ -71,7 +75,7 @@ internal sealed class VirtualScreen : IDisposable
         _server.Dispose();
     }
 
-    private static string? FindOnPath(string program)
+    internal static string? FindOnPath(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {

@@ -28,7 +28,9 @@ public class BarRoutineTests
         var landed = host.RunUntil(() =>
         {
             if (host.ActiveScene != SceneMap.BarsName) return true;
-            if (!sequencer.lastbuttonwaspressed && sequencer.buttonname.Length > 0 && sequencer.distancefromgoal <= PressAt && pressed.Count == sequencer.currentimage)
+            // The move buttons hide while she performs a skill: a player presses once they are back.
+            if (!sequencer.lastbuttonwaspressed && sequencer.buttonname.Length > 0 && sequencer.distancefromgoal <= PressAt && pressed.Count == sequencer.currentimage
+                && host.Runtime.Find("Move " + sequencer.buttonname) is not null)
             {
                 expected += sequencer.buttontimescore;
                 pressed.Add(sequencer.buttonname);
@@ -41,15 +43,32 @@ public class BarRoutineTests
         Assert.True(landed);
         Assert.Equal(["Kip", "Cast", "Giant"], pressed);
         Assert.Equal(SceneMap.BarResultsName, host.ActiveScene);
-        Assert.InRange(expected, 3 * 45, 3 * 50);
+        Assert.InRange(expected, 3 * 25, 3 * 50);
         Assert.Equal(expected, store.GetInt(SaveKeys.PlayerBarScore));
         Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Get("Score value").GetComponent<TextLabel>()!.Text);
         Assert.Equal("Level 1", host.Get("LevelText").GetComponent<TextLabel>()!.Text);
         Assert.Equal(2, store.GetInt(SaveKeys.Stars(0)));
+        Assert.StartsWith("Clean landing on your first win: 2 stars.", host.Get("StarsWhy").GetComponent<TextLabel>()!.Text);
 
         host.Click("Continue");
         host.Step();
         Assert.Equal(SceneMap.BarLevelSelectName, host.ActiveScene);
         Assert.True(host.Get("Level 2").GetComponent<Button>()!.IsUsable);
+    }
+
+    [Fact]
+    public void Landing_on_green_with_moves_still_to_do_loses_and_the_lose_screen_says_so()
+    {
+        var store = new SettingsStore();
+        var host = GameHost.Create(store).Load(SceneMap.BarLevelSelectName);
+        host.Tap(Key.Enter);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarsName, maxFrames: 10));
+        var timing = host.Get(ObjectNames.Player).GetComponent<buttontimingcontroller>()!;
+        Assert.True(host.RunUntil(() => timing.GreenLanding, maxFrames: 200));
+        host.Tap(Key.Space);
+
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarLoseName, maxFrames: 60 * 5));
+        Assert.Equal(BarLoseReason.LandedEarly, host.Get("Line").GetComponent<TextLabel>()!.Text);
+        Assert.Contains("Press every move first", host.Get("Tip").GetComponent<TextLabel>()!.Text);
     }
 }

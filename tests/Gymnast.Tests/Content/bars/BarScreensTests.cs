@@ -153,4 +153,42 @@ public class BarScreensTests
         Assert.Equal(heartsAfter, store.GetInt(SaveKeys.PlayerHeartCounter));
         Assert.Contains(SceneRef.ByName(scene), host.SceneRequests);
     }
+
+    // The routine's own win (on the bare stage) saves the stars; the real results screen must
+    // name the same number, and the landing that earned them.
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(0, false, true)]
+    [InlineData(40, true, false)]
+    [InlineData(40, false, true)]
+    [InlineData(50, true, false)]
+    [InlineData(60, false, true)]
+    [InlineData(40, true, true)]
+    public void Results_explain_the_stars_by_the_landing_and_the_score_that_earned_them(int best, bool green, bool orange)
+    {
+        var store = Store((SaveKeys.PlayerBarLevel, 6), (SaveKeys.LevelScore(6), best));
+        var bars = Gymnast.Tests.Game.Bars.BarFixture.Create(store);
+        bars.Sequencer.playerbarscore = 50;
+        bars.Sequencer.playerlandedright = green;
+        bars.Sequencer.playerlandedyellow = orange;
+        bars.Sequencer.endgamewin();
+        var stars = store.GetInt(SaveKeys.Stars(6));
+
+        var why = Text(Open(SceneMap.BarResultsName, store), "StarsWhy");
+        Assert.Contains(stars == 1 ? "1 star." : stars + " stars", why, StringComparison.Ordinal);
+        Assert.StartsWith(green ? "Clean landing" : "Late landing", why, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(BarLoseReason.LandedEarly)]
+    [InlineData(BarLoseReason.MoveSlipped)]
+    [InlineData(BarLoseReason.Fell)]
+    public void The_lose_screen_shows_the_reason_the_routine_stored(string reason)
+    {
+        var store = new SettingsStore();
+        store.SetString(SaveKeys.BarLoseReason, reason);
+        var host = Open(SceneMap.BarLoseName, store);
+        Assert.Equal(reason, Text(host, "Line"));
+        Assert.NotEqual("", Text(host, "Tip"));
+    }
 }

@@ -10,13 +10,12 @@ namespace Gymnast.Tests.Content.Floor;
 /// <summary>
 /// Plays the floor routine the way a player would, only through the run and symbol buttons: it
 /// sweeps the gymnast back and forth under the falling balls, and whenever the stock holds the
-/// current rung's combo it stops and enters it. Real physics, no shortcuts into the counters.
+/// current rung's combo it stops and enters it; it turns where told (74 units, short of the edges, by default). Real physics, no shortcuts into the counters.
 /// With <see cref="MakeMistakes"/> it also presses an empty symbol now and then, and starts one
 /// combo with a spare ball only to clear it, reading back every line of feedback shown.
 /// </summary>
-public sealed class FloorBot(HeadlessHost host)
+public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
 {
-    private const float TurnAt = 74f;
     private const int ActEvery = 6;
 
     private readonly GYManimationcontroller _gymnast = host.Get(ObjectNames.Player).GetComponent<GYManimationcontroller>()!;
@@ -121,7 +120,7 @@ public sealed class FloorBot(HeadlessHost host)
     {
         var x = _gymnast.Transform.Position.X;
         var running = _gymnast.anim.IsInState("Running");
-        if (running && (_sweepRight ? x > TurnAt : x < -TurnAt))
+        if (running && (_sweepRight ? x > turnAt : x < -turnAt))
         {
             _sweepRight = !_sweepRight;
             Click(_sweepRight ? "RunRight" : "RunLeft");

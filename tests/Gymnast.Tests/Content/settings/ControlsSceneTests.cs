@@ -91,7 +91,7 @@ public class ControlsSceneTests
     }
 
     [Fact]
-    public void Reset_brings_the_defaults_back_and_Esc_leads_to_the_title_in_a_build_without_settings()
+    public void Reset_brings_the_defaults_back_and_Esc_leads_back_to_the_settings()
     {
         var (host, _) = Controls();
         host.Runtime.Bindings.BindKey(ControlIds.BarLand, Key.L);
@@ -99,7 +99,7 @@ public class ControlsSceneTests
         Assert.True(host.Runtime.Bindings.AreDefaults);
 
         Press(host, Key.Escape);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.TitleName, maxFrames: 120));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.SettingsName, maxFrames: 120));
     }
 
     [Theory]

@@ -30,6 +30,11 @@ public class EffectTests
         { nameof(GameSounds.EdgeWarning), 0.15, 0.35, 0.03 },
         { nameof(GameSounds.CountdownBeep), 0.08, 0.25, 0.03 },
         { nameof(GameSounds.CountdownGo), 0.15, 0.4, 0.03 },
+        { nameof(GameSounds.WrongPress), 0.15, 0.35, 0.05 },
+        { nameof(GameSounds.LandPress), 0.1, 0.45, 0.03 },
+        { nameof(GameSounds.Flight), 0.45, 0.75, 0.05 },
+        { nameof(GameSounds.CountTick), 0.01, 0.15, 0.02 },
+        { nameof(GameSounds.CountGo), 0.01, 0.2, 0.02 },
     };
 
     [Theory]

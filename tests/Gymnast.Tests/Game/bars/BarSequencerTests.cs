@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -53,6 +54,7 @@ public class BarSequencerTests
         bars.Host.Step(3);
 
         Assert.Equal(SceneMap.BarLoseName, bars.Host.ActiveScene);
+        Assert.Equal(BarLoseReason.MoveSlipped, bars.Host.Store.GetString(SaveKeys.BarLoseReason));
     }
 
     [Theory]
@@ -118,17 +120,17 @@ public class BarSequencerTests
         Assert.Equal((0, 0), (bars.Sequencer.playerbarscore, bars.Sequencer.currentimage));
     }
 
-    public static TheoryData<string, bool, string, bool> Outcomes()
+    public static TheoryData<string, bool, string, string, bool> Outcomes()
     {
-        var data = new TheoryData<string, bool, string, bool>();
+        var data = new TheoryData<string, bool, string, string, bool>();
         foreach (var sequencerFirst in new[] { true, false })
         {
-            data.Add("green", true, SceneMap.BarResultsName, sequencerFirst);
-            data.Add("orange", true, SceneMap.BarResultsName, sequencerFirst);
-            data.Add("red", true, SceneMap.BarLoseName, sequencerFirst);
-            data.Add("green", false, SceneMap.BarLoseName, sequencerFirst);
-            data.Add("orange", false, SceneMap.BarLoseName, sequencerFirst);
-            data.Add("red", false, SceneMap.BarLoseName, sequencerFirst);
+            data.Add("green", true, SceneMap.BarResultsName, "", sequencerFirst);
+            data.Add("orange", true, SceneMap.BarResultsName, "", sequencerFirst);
+            data.Add("red", true, SceneMap.BarLoseName, BarLoseReason.Fell, sequencerFirst);
+            data.Add("green", false, SceneMap.BarLoseName, BarLoseReason.LandedEarly, sequencerFirst);
+            data.Add("orange", false, SceneMap.BarLoseName, BarLoseReason.LandedEarly, sequencerFirst);
+            data.Add("red", false, SceneMap.BarLoseName, BarLoseReason.Fell, sequencerFirst);
         }
         return data;
     }
@@ -137,7 +139,7 @@ public class BarSequencerTests
     // frame it is set when the timing controller steps first, one frame later otherwise.
     [Theory]
     [MemberData(nameof(Outcomes))]
-    public void A_landing_result_wins_only_once_every_move_is_done(string landing, bool movesDone, string scene, bool sequencerFirst)
+    public void A_landing_result_wins_only_once_every_move_is_done_and_a_loss_stores_why(string landing, bool movesDone, string scene, string reason, bool sequencerFirst)
     {
         var bars = BarFixture.Create(list: [0], sequencerFirst: sequencerFirst);
         bars.Host.Step();
@@ -160,6 +162,7 @@ public class BarSequencerTests
         Assert.Equal(sequencerFirst ? SceneMap.BarsName : scene, bars.Host.ActiveScene);
         bars.Host.Step();
         Assert.Equal(scene, bars.Host.ActiveScene);
+        Assert.Equal(reason, bars.Host.Store.GetString(SaveKeys.BarLoseReason));
     }
 
     [Theory]

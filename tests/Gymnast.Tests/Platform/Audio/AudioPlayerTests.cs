@@ -85,6 +85,57 @@ public class AudioPlayerTests
     }
 
     [Fact]
+    public void An_overlapping_player_lets_each_one_shot_ring_to_its_end_and_its_switch_and_Stop_reach_them_all()
+    {
+        var (host, device) = Start();
+        var player = Speaker(host, new AudioPlayer { Clip = Clip("cheer", 1.0), Overlaps = true });
+        player.Play();
+        host.RunFor(0.5f);
+        player.Pitch = 1.02f;
+        player.Clip = Clip("pop", 1.0);
+        player.Play();
+
+        Assert.Equal((false, 1f), (device.Of("cheer").Stopped, device.Of("cheer").Pitch));
+        Assert.Equal(1.02f, device.Of("pop").Pitch);
+        host.Store.SetInt(host.Runtime.Audio.SwitchKey(AudioChannel.Effects), 0);
+        host.Step();
+        Assert.Equal((0f, 0f), (device.Of("cheer").Volume, device.Of("pop").Volume));
+        host.Store.SetInt(host.Runtime.Audio.SwitchKey(AudioChannel.Effects), 1);
+        host.RunFor(0.55f);
+        Assert.Equal(["cheer"], device.Voices.Where(v => v.Stopped).Select(v => v.Clip.Name));
+        Assert.True(player.IsPlaying, "the newest sound is the player's own");
+
+        player.Clip = Clip("cheer again", 1.0);
+        player.Play();
+        player.Clip = Clip("pop again", 1.0);
+        player.Play();
+        player.Stop();
+        Assert.Empty(device.Sounding);
+    }
+
+    [Fact]
+    public void A_relaying_player_hands_its_clip_over_stays_silent_and_still_plays_for_the_clip_s_length()
+    {
+        var (host, device) = Start();
+        var relay = new RecordingRelay();
+        var player = Speaker(host, new AudioPlayer { Clip = Clip("pickup", 0.5), Relay = relay });
+        player.Play();
+        Assert.Equal(["pickup"], relay.Clips.Select(c => c.Name));
+        Assert.Empty(device.Voices);
+        host.RunFor(0.45f);
+        Assert.True(player.IsPlaying, "a script that plays only when not playing still sees it playing");
+        host.RunFor(0.1f);
+        Assert.False(player.IsPlaying);
+    }
+
+    private sealed class RecordingRelay : IAudioRelay
+    {
+        public List<AudioClip> Clips { get; } = [];
+
+        public void Relay(AudioPlayer player, AudioClip clip) => Clips.Add(clip);
+    }
+
+    [Fact]
     public void Volume_and_pitch_reach_a_playing_voice_and_a_slower_pitch_stretches_what_is_left()
     {
         var (host, device) = Start();

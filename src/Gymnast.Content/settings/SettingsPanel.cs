@@ -1,0 +1,93 @@
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.UI;
+using Gymnast.Platform.Widgets;
+
+namespace Gymnast.Content.Settings;
+
+/// <summary>
+/// What the settings screen's buttons do beside the controls themselves: the step buttons of the
+/// two sliders, the fullscreen switch, going back, and the words that say how each
+/// setting stands. The words are rewritten only when a setting changed.
+/// </summary>
+public sealed class SettingsPanel : Behaviour
+{
+    public const float FadeSeconds = 0.4f;
+
+    public Slider VolumeSlider = null!;
+    public TextLabel VolumeValue = null!;
+    public Slider SceneSoundSlider = null!;
+    public TextLabel SceneSoundValue = null!;
+    public AudioToggle MusicSwitch = null!;
+    public TextLabel MusicValue = null!;
+    public AudioToggle SoundSwitch = null!;
+    public TextLabel SoundValue = null!;
+    public Button FullscreenButton = null!;
+    public TextLabel FullscreenValue = null!;
+
+    private int _shownPercent = -1;
+    private int _shownSceneSound = -1;
+    private int _shownMusic = -1;
+    private int _shownSound = -1;
+    private int _shownFullscreen = -1;
+
+    protected override void OnStarted()
+    {
+        FullscreenButton.Clickable = Runtime.Devices.Window is not null;
+        Refresh();
+    }
+
+    protected override void OnFrame() => Refresh();
+
+    /// <summary>Moves the named slider one step down.</summary>
+    public void Lower(string sliderName) => Nudge(sliderName, -1);
+
+    /// <summary>Moves the named slider one step up.</summary>
+    public void Raise(string sliderName) => Nudge(sliderName, +1);
+
+    public void ToggleFullscreen()
+    {
+        Runtime.Devices.Window?.ToggleFullscreen();
+        Refresh();
+    }
+
+    /// <summary>The controls screen, to change keys and pad buttons; its Back returns here.</summary>
+    public void OpenControls() => SceneFader.For(Runtime).FadeTo(SceneMap.ControlsName, FadeSeconds, Color.Black);
+
+    /// <summary>Back to the title: a routine left for the settings was ended when this screen loaded.</summary>
+    public void Back() => SceneFader.For(Runtime).FadeTo(SceneMap.TitleName, FadeSeconds, Color.Black);
+
+    /// <summary>Brings every word and switch in line with what is saved.</summary>
+    public void Refresh()
+    {
+        MusicSwitch.Sync();
+        SoundSwitch.Sync();
+        var percent = (int)VolumeSlider.Value;
+        if (percent != _shownPercent) VolumeValue.Text = percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+        _shownPercent = percent;
+        // Until the slider is first moved nothing is saved and every scene keeps its own mix.
+        var sceneSound = !Store.HasKey(SaveKeys.Volume) ? 2 : SceneSoundSlider.Value >= 1f ? 1 : 0;
+        if (sceneSound != _shownSceneSound) SceneSoundValue.Text = sceneSound switch { 2 => "Default", 1 => "Full", _ => "Silent" };
+        _shownSceneSound = sceneSound;
+        Show(MusicValue, ref _shownMusic, MusicSwitch.IsOn, "On", "Off");
+        Show(SoundValue, ref _shownSound, SoundSwitch.IsOn, "On", "Off");
+        if (Runtime.Devices.Window is { } window) Show(FullscreenValue, ref _shownFullscreen, window.IsFullscreen, "On", "Off");
+        else Show(FullscreenValue, ref _shownFullscreen, false, "", "No window");
+    }
+
+    private void Nudge(string sliderName, int direction)
+    {
+        var slider = sliderName == SettingsScene.VolumeSliderName ? VolumeSlider : SceneSoundSlider;
+        slider.Value = slider.Nudged(direction);
+        Refresh();
+    }
+
+    private static void Show(TextLabel label, ref int shown, bool on, string onText, string offText)
+    {
+        var now = on ? 1 : 0;
+        if (now == shown) return;
+        shown = now;
+        label.Text = on ? onText : offText;
+    }
+}
