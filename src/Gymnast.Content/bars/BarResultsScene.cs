@@ -17,10 +17,14 @@ namespace Gymnast.Content.Bars;
 /// <summary>
 /// The bar results after a won routine, under confetti: the level's stars, the score just made
 /// beside the level's best, and the level now unlocked. Continue (Enter) goes back to the level
-/// select to play it; Customise (Esc) goes to customisation.
+/// select to play it; Customise (Esc) goes to customisation. Beside it, the judges' scorecard of
+/// the routine (<see cref="BarScorecardView"/>).
 /// </summary>
 public sealed class BarResultsScene : IScene
 {
+    private const float PanelWidth = 560f;
+    private const float PanelHeight = 690f;
+
     private static readonly Color Empty = new(0.25f, 0.22f, 0.33f, 1f);
 
     public int? BuildIndex => SceneMap.BarResults;
@@ -36,9 +40,9 @@ public sealed class BarResultsScene : IScene
         fanfare.Owner.Add(new volumecontroller { audiosources = [fanfare] });
         var dim = UiBuilder.AddChild(canvas, "Dim").Stretch();
         dim.Owner.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.35f), CornerRadius = 0f, BlocksPointer = false });
-        var panel = UiBuilder.AddChild(canvas, "Panel", UiAnchor.Center, new Vector2(720f, 600f), new Vector2(0f, 6f)).Owner;
+        var panel = UiBuilder.AddChild(canvas, "Panel", UiAnchor.Center, new Vector2(PanelWidth, PanelHeight), new Vector2(-345f, 0f)).Owner;
         UiBuilder.AddPanel(panel.GetComponent<UiRect>()!, Palette.Panel, 28f);
-        var heading = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Heading", UiAnchor.Top, new Vector2(640f, 64f), new Vector2(0f, 22f)), "Routine complete!", 50f, Palette.StarGold);
+        var heading = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Heading", UiAnchor.Top, new Vector2(520f, 64f), new Vector2(0f, 22f)), "Routine complete!", 46f, Palette.StarGold);
         heading.Bold = true;
         heading.Effect = TextEffect.Shadow;
 
@@ -54,14 +58,15 @@ public sealed class BarResultsScene : IScene
             stars[i] = star.Owner;
         }
 
-        var why = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "StarsWhy", UiAnchor.Top, new Vector2(680f, 56f), new Vector2(0f, 206f)), "", 21f, Palette.StarGold);
+        var why = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "StarsWhy", UiAnchor.Top, new Vector2(520f, 60f), new Vector2(0f, 210f)), "", 20f, Palette.StarGold);
         why.Bold = true;
+        why.ShrinkToFit = true;
         canvas.Add(new BarStarsWhy { Label = why });
-        var score = Figure(panel, "Score", -150f);
-        var best = Figure(panel, "Best score", 150f);
-        var done = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Completed caption", UiAnchor.Top, new Vector2(400f, 28f), new Vector2(0f, 390f)), "Completed", 22f, Palette.TextDim);
+        var score = Figure(panel, "Score", -130f);
+        var best = Figure(panel, "Best score", 130f);
+        var done = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Completed caption", UiAnchor.Top, new Vector2(400f, 28f), new Vector2(0f, 420f)), "Completed", 22f, Palette.TextDim);
         done.Bold = true;
-        var level = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "LevelText", UiAnchor.Top, new Vector2(400f, 50f), new Vector2(0f, 418f)), "Level 1", 42f, Palette.Text);
+        var level = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "LevelText", UiAnchor.Top, new Vector2(400f, 50f), new Vector2(0f, 448f)), "Level 1", 42f, Palette.Text);
         level.Bold = true;
 
         var script = canvas.Add(new barscorecontroller
@@ -73,24 +78,25 @@ public sealed class BarResultsScene : IScene
             star2 = stars[1],
             star3 = stars[2],
         });
-        var go = UiBuilder.AddButton(UiBuilder.AddChild(panel, "Continue", UiAnchor.Bottom, new Vector2(260f, 72f), new Vector2(-140f, -28f)), "Continue", Key.Enter, Palette.Good.Shade(-0.2f));
+        var go = UiBuilder.AddButton(UiBuilder.AddChild(panel, "Continue", UiAnchor.Bottom, new Vector2(240f, 72f), new Vector2(-128f, -28f)), "Continue", Key.Enter, Palette.Good.Shade(-0.2f));
         go.OnClick(script.loadbarsceneafterwin);
-        var custom = UiBuilder.AddButton(UiBuilder.AddChild(panel, "Customise", UiAnchor.Bottom, new Vector2(260f, 72f), new Vector2(140f, -28f)), "Customise", Key.Escape, Palette.Button);
+        var custom = UiBuilder.AddButton(UiBuilder.AddChild(panel, "Customise", UiAnchor.Bottom, new Vector2(240f, 72f), new Vector2(128f, -28f)), "Customise", Key.Escape, Palette.Button);
         custom.OnClick(script.Leadcustomscene);
         var menu = canvas.AddComponent<MenuNavigator>();
         menu.UseLeftRight = true;
         menu.Buttons.Add(go);
         menu.Buttons.Add(custom);
         menu.Highlight(go);
+        BarScorecardView.Build(canvas, new Vector2(PanelWidth / 2f + 10f - 345f + BarScorecardView.Width / 2f, 0f), PanelHeight);
         Confetti.Add(canvas, 60f);
     }
 
     // A caption over a big number.
     private static TextLabel Figure(SceneObject panel, string caption, float x)
     {
-        var title = UiBuilder.AddLabel(UiBuilder.AddChild(panel, caption + " caption", UiAnchor.Top, new Vector2(260f, 30f), new Vector2(x, 274f)), caption, 24f, Palette.TextDim);
+        var title = UiBuilder.AddLabel(UiBuilder.AddChild(panel, caption + " caption", UiAnchor.Top, new Vector2(240f, 30f), new Vector2(x, 290f)), caption, 24f, Palette.TextDim);
         title.Bold = true;
-        var value = UiBuilder.AddLabel(UiBuilder.AddChild(panel, caption + " value", UiAnchor.Top, new Vector2(260f, 64f), new Vector2(x, 304f)), "0", 58f, Palette.Text);
+        var value = UiBuilder.AddLabel(UiBuilder.AddChild(panel, caption + " value", UiAnchor.Top, new Vector2(240f, 64f), new Vector2(x, 320f)), "0", 58f, Palette.Text);
         value.Bold = true;
         value.Effect = TextEffect.Shadow;
         return value;

@@ -76,6 +76,7 @@ public sealed class BarScene : IScene
         });
         holder.Add(new BarLaneCue { Sequencer = sequencer, Cue = hud.LandCue });
         holder.Add(new BarLevelLabel { Sequencer = sequencer, Label = hud.LevelLabel });
+        holder.Add(new BarPressRecorder { Sequencer = sequencer });
         BuildMusic(runtime);
         PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelectName, "Quit to levels");
     }

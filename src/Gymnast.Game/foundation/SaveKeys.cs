@@ -39,6 +39,13 @@ public static class SaveKeys
     /// <summary>Integer: the level's best score before the last won bar routine, which the win may have replaced.</summary>
     public const string BarPreviousBest = "barpreviousbest";
 
+    /// <summary>
+    /// Text, a key of ours: each move of the last won bar routine with the points its press scored,
+    /// and the landing, for the results' scorecard. Cleared when a routine starts, so a routine
+    /// that was lost leaves nothing behind, and again once the results have read it.
+    /// </summary>
+    public const string BarPresses = "barpresses";
+
     /// <summary>The longest runner course run so far, in whole metres.</summary>
     public const string RunnerBestDistance = "runnerbestdistance";
 

@@ -1,0 +1,68 @@
+using Gymnast.Game.Bars;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Content.Bars;
+
+/// <summary>
+/// Notes, move by move, where along the lane each one was pressed, and writes the record for the
+/// results' scorecard the frame the routine is won. It only watches the sequencer: a move that
+/// moved on and raised the score was pressed for that many points; one that moved on without
+/// scoring slipped past the goal (a match always scores at least the goal's distance).
+/// </summary>
+public sealed class BarPressRecorder : Behaviour
+{
+    /// <summary>Room for every move of the longest level: nothing grows in play.</summary>
+    private const int Capacity = 32;
+
+    public barmovesgenerator Sequencer = null!;
+
+    private readonly int[] _moves = new int[Capacity];
+    private readonly int[] _points = new int[Capacity];
+    private int _count;
+    private int _seenImage;
+    private int _seenScore;
+    private bool _written;
+
+    /// <summary>Moves noted so far.</summary>
+    public int Count => _count;
+
+    protected override void OnCreated() => Store.SetString(SaveKeys.BarPresses, "");
+
+    protected override void OnFrame()
+    {
+        if (_written) return;
+        var level = Sequencer.playerbarcurrentlevel;
+        if (level is < 0 or >= barmovesgenerator.Levels) return;
+        var list = BarLevels.Lists[level];
+        var scored = Sequencer.playerbarscore - _seenScore;
+        while (_seenImage < Sequencer.currentimage)
+        {
+            if (_seenImage < list.Length && _count < Capacity)
+            {
+                _moves[_count] = list[_seenImage];
+                // Two moves on in one frame can't both be presses; the score goes to the first.
+                _points[_count] = scored > 0 ? scored : -1;
+                _count++;
+            }
+            scored = 0;
+            _seenImage++;
+        }
+        _seenScore = Sequencer.playerbarscore;
+
+        // The sequencer's own rule for a win: the list done, then a green or an orange landing.
+        if (!Sequencer.lastbuttonwaspressed || Sequencer.playerlandedwrong) return;
+        if (!Sequencer.playerlandedright && !Sequencer.playerlandedyellow) return;
+        _written = true;
+        Store.SetString(SaveKeys.BarPresses, Record().Format());
+    }
+
+    /// <summary>The routine as noted so far, landing as reported.</summary>
+    public BarRoutineRecord Record()
+    {
+        var presses = new BarPress[_count];
+        for (var i = 0; i < _count; i++) presses[i] = new BarPress(_moves[i], _points[i] < 0 ? null : _points[i]);
+        var landing = Sequencer.playerlandedright ? BarLandingKind.Green : Sequencer.playerlandedyellow ? BarLandingKind.Orange : BarLandingKind.Red;
+        return new BarRoutineRecord(landing, presses);
+    }
+}
