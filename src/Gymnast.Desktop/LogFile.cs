@@ -7,7 +7,7 @@ public sealed class LogFile : IDisposable
 {
     // A log that grew past this is moved to gymnast.log.1 at start, so it never fills the disk.
     private const long MaxBytes = 4 * 1024 * 1024;
-    private readonly StreamWriter? _writer;
+    private StreamWriter? _writer;
     private bool _consoleBroken;
 
     private LogFile(StreamWriter? writer) => _writer = writer;
@@ -30,7 +30,7 @@ public sealed class LogFile : IDisposable
         return file;
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose() => Close();
 
     private void Write(LogLine line)
     {
@@ -42,7 +42,25 @@ public sealed class LogFile : IDisposable
         }
         catch (Exception ex) when (ex is IOException or ObjectDisposedException)
         {
-            // The console still has the line; a full disk must not stop the game.
+            // The console still has the line; a full disk must not stop the game. The writer
+            // would keep the unwritten bytes and throw them again at every line and on closing,
+            // so the file is given up for this session.
+            Close();
+            WriteToConsole(new LogLine(LogLevel.Warning, $"gymnast.log could not be written ({ex.Message}); logging to the console only"));
+        }
+    }
+
+    private void Close()
+    {
+        var writer = _writer;
+        _writer = null;
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Closing flushes what the full disk refused; it is lost from the file, not the console.
         }
     }
 

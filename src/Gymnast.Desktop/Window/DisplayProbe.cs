@@ -46,6 +46,7 @@ internal sealed unsafe class DisplayProbe : IDisposable
             return null;
         }
         var probe = new DisplayProbe(display, (delegate* unmanaged[Cdecl]<nint, int>)close);
+        probe.ScreenSize = ScreenSizeOf(x11, display);
         if (!HasGlx(display, (delegate* unmanaged[Cdecl]<nint, sbyte*, int*, int*, int*, int>)query))
         {
             probe.Dispose();
@@ -55,12 +56,29 @@ internal sealed unsafe class DisplayProbe : IDisposable
         return probe;
     }
 
+    /// <summary>The default screen's size in pixels, when the display could tell.</summary>
+    public (int Width, int Height)? ScreenSize { get; private set; }
+
     /// <summary>Lets go of the connection; only once the window has its own, or will not open.</summary>
     public void Dispose()
     {
         if (_display == 0) return;
         _close(_display);
         _display = 0;
+    }
+
+    private static (int Width, int Height)? ScreenSizeOf(nint x11, nint display)
+    {
+        if (!NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var screen)
+            || !NativeLibrary.TryGetExport(x11, "XDisplayWidth", out var width)
+            || !NativeLibrary.TryGetExport(x11, "XDisplayHeight", out var height))
+        {
+            return null;
+        }
+        var number = ((delegate* unmanaged[Cdecl]<nint, int>)screen)(display);
+        var w = ((delegate* unmanaged[Cdecl]<nint, int, int>)width)(display, number);
+        var h = ((delegate* unmanaged[Cdecl]<nint, int, int>)height)(display, number);
+        return w > 0 && h > 0 ? (w, h) : null;
     }
 
     private static bool HasGlx(nint display, delegate* unmanaged[Cdecl]<nint, sbyte*, int*, int*, int*, int> query)

@@ -58,8 +58,13 @@ internal sealed class GameWindow : IDisposable
                 log.Error($"Cannot open a window: {problem}; {NoWindowHint}");
                 return null;
             }
+            var (fitWidth, fitHeight) = WindowFit.Fit(width, height, probe.ScreenSize);
+            if ((fitWidth, fitHeight) != (width, height))
+            {
+                log.Info($"A {width}×{height} window does not fit the {probe.ScreenSize!.Value.Width}×{probe.ScreenSize.Value.Height} screen; opening it at {fitWidth}×{fitHeight}");
+            }
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-            Raylib.InitWindow(width, height, "Gymnast");
+            Raylib.InitWindow(fitWidth, fitHeight, "Gymnast");
         }
         if (!Raylib.IsWindowReady())
         {

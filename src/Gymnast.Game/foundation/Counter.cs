@@ -9,6 +9,9 @@ public static class Counter
     /// <summary>One less, or the value itself at the smallest integer.</summary>
     public static int OneLess(int value) => value == int.MinValue ? value : value - 1;
 
+    /// <summary>The sum, held at the ends of the integer range.</summary>
+    public static int Add(int value, int amount) => (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);
+
     /// <summary>One more, or the value itself at the largest integer.</summary>
     public static int OneMore(int value) => value == int.MaxValue ? value : value + 1;
 }

@@ -34,10 +34,10 @@ public sealed class RedeemCoinsButton : Behaviour
         if (adButton is not null) adButton.Clickable = !redeemed && ratingscreen.coinstoaward > 0 && (Adverts?.IsReady(placementId) ?? false);
     }
 
+    /// <summary>Plays the video; a second press in the frame it started finds it showing and does nothing.</summary>
     public void ShowAd()
     {
-        if (redeemed) return;
-        Adverts?.Show(placementId, HandleShowResult);
+        if (!redeemed && Adverts is { } adverts && adverts.IsReady(placementId)) adverts.Show(placementId, HandleShowResult);
     }
 
     public void HandleShowResult(AdvertResult result)
@@ -46,7 +46,7 @@ public sealed class RedeemCoinsButton : Behaviour
         {
             case AdvertResult.Finished when !redeemed:
                 redeemed = true;
-                Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + ratingscreen.coinstoaward);
+                Store.SetInt(SaveKeys.Coins, Counter.Add(Store.GetInt(SaveKeys.Coins), ratingscreen.coinstoaward));
                 Log.Info("Redeemed " + NumberText.Of(ratingscreen.coinstoaward) + " coins");
                 break;
             case AdvertResult.Skipped:

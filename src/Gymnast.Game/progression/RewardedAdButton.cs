@@ -35,8 +35,14 @@ public sealed class RewardedAdButton : Behaviour
         if (adButton is not null) adButton.Clickable = Adverts?.IsReady(placementId) ?? false;
     }
 
-    /// <summary>Plays the placement's video; the service calls back when it ends.</summary>
-    public void ShowAd() => Adverts?.Show(placementId, HandleShowResult);
+    /// <summary>
+    /// Plays the placement's video; the service calls back when it ends. A second press in the
+    /// frame the video started (a click and the key together) finds it showing and does nothing.
+    /// </summary>
+    public void ShowAd()
+    {
+        if (Adverts is { } adverts && adverts.IsReady(placementId)) adverts.Show(placementId, HandleShowResult);
+    }
 
     public void HandleShowResult(AdvertResult result)
     {

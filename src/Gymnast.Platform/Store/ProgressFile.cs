@@ -59,8 +59,9 @@ public sealed class ProgressFile
     /// <summary>Loads the saved entries, recovering from damage as well as it can. Never throws.</summary>
     public Dictionary<string, StoredValue> Load()
     {
-        MoveObstaclesAside();
+        var movedFromSave = MoveObstaclesAside();
         RemoveLeftoverTemporary();
+        if (movedFromSave is not null) return RecoverFromBackup(movedFromSave);
         if (!File.Exists(FilePath)) return LoadWithoutMainFile();
 
         if (TryRead(FilePath, out var entries, out var problem))
@@ -76,7 +77,7 @@ public sealed class ProgressFile
     public void Write(IReadOnlyDictionary<string, StoredValue> entries)
     {
         Directory.CreateDirectory(Folder);
-        MoveObstaclesAside();
+        if (MoveObstaclesAside() is { } moved) _log.Warning(moved);
         try
         {
             WriteTemporary(entries);
@@ -301,8 +302,11 @@ public sealed class ProgressFile
 
     // A folder where a save file belongs (made by hand or by another tool) would fail every save
     // of the session; it is moved aside, never deleted.
-    private void MoveObstaclesAside()
+    // A folder moved from where progress.json belongs is not logged here: the load says it in
+    // the same line as what it loaded instead, which is returned.
+    private string? MoveObstaclesAside()
     {
+        string? movedFromSave = null;
         foreach (var path in (ReadOnlySpan<string>)[FilePath, BackupPath, TemporaryPath, NextBackupPath])
         {
             if (!Directory.Exists(path)) continue;
@@ -311,13 +315,16 @@ public sealed class ProgressFile
             {
                 Directory.Move(path, aside);
                 NeedsRewrite = true;
-                _log.Warning($"A folder named {Path.GetFileName(path)} was in the way of saving; moved it to {Path.GetFileName(aside)}");
+                var said = $"A folder named {Path.GetFileName(path)} was in the way of saving; moved it to {Path.GetFileName(aside)}";
+                if (path == FilePath) movedFromSave = said;
+                else _log.Warning(said);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _log.Error($"A folder named {Path.GetFileName(path)} is in the way of saving and could not be moved aside ({e.Message})");
             }
         }
+        return movedFromSave;
     }
 
     private void RemoveLeftoverTemporary()

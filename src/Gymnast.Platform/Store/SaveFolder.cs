@@ -24,8 +24,25 @@ public static class SaveFolder
     internal static string Resolve(string? explicitDirectory, Func<string, string?> environment, Func<string?> accountHome)
     {
         var folder = Path.GetFullPath(Choose(explicitDirectory, environment, accountHome));
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (IOException e) when (FileInTheWay(folder) is { } file)
+        {
+            // .NET only says a part of the path was not found; the player needs to know which.
+            throw new IOException($"{file} is a file, so the save folder {folder} cannot be made there", e);
+        }
         return folder;
+    }
+
+    private static string? FileInTheWay(string folder)
+    {
+        for (var path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path)) return path;
+        }
+        return null;
     }
 
     private static string Choose(string? explicitDirectory, Func<string, string?> environment, Func<string?> accountHome)

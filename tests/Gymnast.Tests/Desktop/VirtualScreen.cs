@@ -12,7 +12,6 @@ namespace Gymnast.Tests.Desktop;
 internal sealed class VirtualScreen : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
-    private static readonly TimeSpan GameTimeout = TimeSpan.FromSeconds(120);
 
     private readonly Process _server;
 
@@ -56,24 +55,17 @@ internal sealed class VirtualScreen : IDisposable
     }
 
     /// <summary>Runs the built game on this display; its exit code and everything it printed.</summary>
-    public (int Exit, string Log) RunGame(params string[] arguments) => RunGame(new Dictionary<string, string>(), arguments);
+    public (int Exit, string Log) RunGame(params string[] arguments) => RunGame(new Dictionary<string, string?>(), arguments);
 
     /// <summary>Runs the built game on this display with extra environment variables (a HOME of its own).</summary>
-    public (int Exit, string Log) RunGame(IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    public (int Exit, string Log) RunGame(IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        RunGame(environment.ToDictionary(e => e.Key, string? (e) => e.Value), arguments);
+
+    /// <summary>As above, where a null value removes the variable.</summary>
+    public (int Exit, string Log) RunGame(Dictionary<string, string?> environment, params string[] arguments)
     {
-        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = Display;
-        foreach (var (name, value) in environment) start.Environment[name] = value;
-        foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Gymnast.dll"), .. arguments]) start.ArgumentList.Add(argument);
-        using var game = Process.Start(start)!;
-        var stdout = game.StandardOutput.ReadToEndAsync();
-        var stderr = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(GameTimeout))
-        {
-            game.Kill(entireProcessTree: true);
-            Assert.Fail($"the game was still running after {GameTimeout.TotalSeconds} s");
-        }
-        return (game.ExitCode, stdout.Result + stderr.Result);
+        environment["DISPLAY"] = Display;
+        return GameProcess.Run(environment, arguments);
     }
 
     public void Dispose()
@@ -81,15 +73,6 @@ internal sealed class VirtualScreen : IDisposable
         if (!_server.HasExited) _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
-    }
-
-    // The host running these tests, so the game runs on the same runtime.
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        var self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
     internal static string? FindOnPath(string program)

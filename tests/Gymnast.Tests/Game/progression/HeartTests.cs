@@ -101,9 +101,12 @@ public class HeartTests
         Assert.False(button.Clickable);
         start.Host.RunFor(LocalAdvertService.LoadSeconds + 0.1f);
         Assert.True(button.Clickable);
+        // Pressed twice in one frame (a click and the key): one video, and nothing failed.
+        start.Host.Click("AdvertButton");
         start.Host.Click("AdvertButton");
         start.Host.Step(2);
         Assert.False(button.Clickable);
+        Assert.DoesNotContain(start.Host.Log.Lines, l => l.Level == LogLevel.Error);
 
         var without = Open(3, withAdverts: false);
         without.Host.RunFor(2f);
@@ -148,8 +151,8 @@ public class HeartTests
         }
         else
         {
-            // Asked for before the video has loaded: the service fails it at once.
-            start.Advert.ShowAd();
+            // The service reports a video that could not be played.
+            start.Advert.HandleShowResult(AdvertResult.Failed);
         }
         start.Host.Step(2);
 

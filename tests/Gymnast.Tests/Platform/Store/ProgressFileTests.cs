@@ -141,6 +141,7 @@ public sealed class ProgressFileTests : IDisposable
         var aside = Assert.Single(Directory.GetDirectories(_temp.Root));
         Assert.StartsWith(name + ".in-the-way-", Path.GetFileName(aside), StringComparison.Ordinal);
         Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        Assert.Single(Warnings());
     }
 
     [Fact]
