@@ -8,7 +8,6 @@ using Gymnast.Game.Appearance;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Audio;
-using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -56,9 +55,7 @@ public sealed class DressUpScene : IScene
 
     public void Build(GameRuntime runtime)
     {
-        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
-        runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
-        runtime.CreateObject("MenuMusic").Add(new BackgroundMusic { Song = GameSounds.MenuSong, Volume = 0.45f });
+        MenuStage.Build(runtime);
         var gymnast = BuildGymnast(runtime);
 
         var canvas = UiBuilder.CreateCanvas(runtime, "DressUpCanvas").Owner;

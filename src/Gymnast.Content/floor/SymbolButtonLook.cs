@@ -1,10 +1,10 @@
+using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
-using System.Numerics;
 
 namespace Gymnast.Content.Floor;
 

@@ -3,7 +3,6 @@ using Gymnast.Content.Kit;
 using Gymnast.Content.Menus;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Audio;
 using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
@@ -40,7 +39,7 @@ public sealed class FreePlayMenuScene(SceneCatalogue catalogue) : IScene
         var ground = runtime.CreateObject("Ground");
         ground.Transform.LocalPosition = new Vector2(0f, GymnastFeet.Y - 1f);
         ground.Add(new BoxCollider { Size = new Vector2(40f, 2f), Friction = 1f });
-        runtime.CreateObject("MenuMusic").Add(new BackgroundMusic { Song = GameSounds.MenuSong, Volume = 0.45f });
+        MenuStage.AddMusic(runtime);
 
         var canvas = UiBuilder.CreateCanvas(runtime, "FreePlayCanvas").Owner;
         var heading = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Heading", UiAnchor.TopRight, new Vector2(ButtonWidth + 40f, 80f), new Vector2(-120f, 40f)), "Free play", 64f, Palette.Text);

@@ -38,7 +38,7 @@ public sealed class RatingScene : IScene
         ground.Transform.LocalPosition = new Vector2(0f, GymnastFeet.Y - 1f);
         ground.Add(new BoxCollider { Size = new Vector2(40f, 2f), Friction = 1f });
         var sting = runtime.CreateObject("Sting").Add(new AudioPlayer { Clip = GameSounds.WinFanfare, PlayOnStart = true, Volume = 0.7f });
-        runtime.CreateObject("MenuMusic").Add(new BackgroundMusic { Song = GameSounds.MenuSong, Volume = 0.45f });
+        MenuStage.AddMusic(runtime);
 
         var canvas = UiBuilder.CreateCanvas(runtime, "RatingCanvas").Owner;
         var panel = UiBuilder.AddChild(canvas, "Panel", UiAnchor.Right, new Vector2(640f, 600f), new Vector2(-48f, 0f));

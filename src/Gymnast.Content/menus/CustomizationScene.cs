@@ -5,8 +5,6 @@ using Gymnast.Content.Sounds;
 using Gymnast.Game.Appearance;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Progression;
-using Gymnast.Platform.Audio;
-using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -51,10 +49,7 @@ public sealed class CustomizationScene : IScene
 
     public void Build(GameRuntime runtime)
     {
-        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
-        runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
-        // The menus share one kept player, so the song carries on from menu to menu.
-        runtime.CreateObject("MenuMusic").Add(new BackgroundMusic { Song = GameSounds.MenuSong, Volume = 0.45f });
+        MenuStage.Build(runtime);
         var selection = BuildPreview(runtime);
 
         var canvas = UiBuilder.CreateCanvas(runtime, "CustomizationCanvas").Owner;

@@ -3,8 +3,6 @@ using Gymnast.Content.Kit;
 using Gymnast.Content.Replays;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Audio;
-using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -35,10 +33,7 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
 
     public void Build(GameRuntime runtime)
     {
-        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
-        runtime.CreateObject("Backdrop").AddComponent<TitleBackdrop>();
-        // The menus share one kept player, so the song carries on from menu to menu.
-        runtime.CreateObject("MenuMusic").Add(new BackgroundMusic { Song = GameSounds.MenuSong, Volume = 0.45f });
+        MenuStage.Build(runtime, showTitle: true);
         runtime.CreateObject("FirstRun").AddComponent<FirstRunInitialiser>();
         BuildGymnast(runtime);
 

@@ -3,7 +3,6 @@ using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Audio;
-using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -47,9 +46,7 @@ public sealed class ControlsScene(SceneCatalogue catalogue) : IScene
     public void Build(GameRuntime runtime)
     {
         GameControls.DefineAll(runtime.Bindings);
-        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
-        runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
-        runtime.CreateObject("MenuMusic").Add(new BackgroundMusic { Song = GameSounds.MenuSong, Volume = 0.45f });
+        MenuStage.Build(runtime);
 
         var canvas = UiBuilder.CreateCanvas(runtime, "ControlsCanvas").Owner;
         var heading = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Heading", UiAnchor.Top, new Vector2(600f, 64f), new Vector2(0f, 12f)), "Controls", 54f, Palette.Text);

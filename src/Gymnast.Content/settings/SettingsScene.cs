@@ -4,7 +4,6 @@ using Gymnast.Content.Sounds;
 using Gymnast.Game.Audio;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Audio;
-using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -51,9 +50,7 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
 
     public void Build(GameRuntime runtime)
     {
-        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
-        runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
-        runtime.CreateObject("MenuMusic").Add(new BackgroundMusic { Song = GameSounds.MenuSong, Volume = 0.45f });
+        MenuStage.Build(runtime);
         runtime.CreateObject("FirstRun").AddComponent<FirstRunInitialiser>();
 
         var canvas = UiBuilder.CreateCanvas(runtime, "SettingsCanvas").Owner;
