@@ -3,10 +3,8 @@ using Gymnast.Content.Kit;
 using Gymnast.Content.Menus;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
-using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.UI;
@@ -33,12 +31,7 @@ public sealed class FreePlayMenuScene(SceneCatalogue catalogue) : IScene
 
     public void Build(GameRuntime runtime)
     {
-        FreePlayStage.Receive(runtime, GymnastFeet, TournamentScene.RunSpeed, TournamentScene.JumpSpeed);
-        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
-        runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
-        var ground = runtime.CreateObject("Ground");
-        ground.Transform.LocalPosition = new Vector2(0f, GymnastFeet.Y - 1f);
-        ground.Add(new BoxCollider { Size = new Vector2(40f, 2f), Friction = 1f });
+        FreePlayStage.ReceiveOnMenuMat(runtime, GymnastFeet);
         MenuStage.AddMusic(runtime);
 
         var canvas = UiBuilder.CreateCanvas(runtime, "FreePlayCanvas").Owner;
