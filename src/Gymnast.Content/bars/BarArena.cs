@@ -68,8 +68,8 @@ public sealed class BarArena : Component, IWorldDrawable
 
     private static void DrawSpot(IRenderer r, float x)
     {
-        r.FillTriangle(new Vector2(x - 0.12f, 6f), new Vector2(x + 0.12f, 6f), new Vector2(x + 1.1f, Floor), Palette.Spotlight.WithAlpha(0.05f));
-        r.FillTriangle(new Vector2(x - 0.12f, 6f), new Vector2(x + 1.1f, Floor), new Vector2(x - 1.1f, Floor), Palette.Spotlight.WithAlpha(0.05f));
+        Span<Vector2> beam = [new(x - 0.12f, 6f), new(x + 0.12f, 6f), new(x + 1.1f, Floor), new(x - 1.1f, Floor)];
+        r.FillPolygon(beam, Palette.Spotlight.WithAlpha(0.05f));
     }
 
     // One long mat under both bars and out to the landings, thick, with a lighter top seen from above.

@@ -104,7 +104,7 @@ public sealed class FloorArena : Component, IWorldDrawable
     private static void DrawSpot(IRenderer r, float x)
     {
         r.FillEllipse(new Vector2(x, -1f), new Vector2(26f, 2.4f), 0f, Palette.Spotlight);
-        r.FillTriangle(new Vector2(x - 4f, 170f), new Vector2(x + 4f, 170f), new Vector2(x + 26f, -1f), Palette.Spotlight.WithAlpha(0.05f));
-        r.FillTriangle(new Vector2(x - 4f, 170f), new Vector2(x + 26f, -1f), new Vector2(x - 26f, -1f), Palette.Spotlight.WithAlpha(0.05f));
+        Span<Vector2> beam = [new(x - 4f, 170f), new(x + 4f, 170f), new(x + 26f, -1f), new(x - 26f, -1f)];
+        r.FillPolygon(beam, Palette.Spotlight.WithAlpha(0.05f));
     }
 }

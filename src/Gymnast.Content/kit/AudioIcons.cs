@@ -33,8 +33,8 @@ public static class AudioIcons
     private static void DrawSpeaker(IRenderer r, Color ink, bool on)
     {
         r.FillRect(new Rect(-0.24f, -0.08f, 0.12f, 0.16f), ink);
-        r.FillTriangle(new Vector2(-0.14f, -0.08f), new Vector2(0.04f, -0.22f), new Vector2(0.04f, 0.22f), ink);
-        r.FillTriangle(new Vector2(-0.14f, -0.08f), new Vector2(0.04f, 0.22f), new Vector2(-0.14f, 0.08f), ink);
+        Span<Vector2> cone = [new(-0.14f, -0.08f), new(0.04f, -0.22f), new(0.04f, 0.22f), new(-0.14f, 0.08f)];
+        r.FillPolygon(cone, ink);
         if (!on) return;
         r.FillCapsule(new Vector2(0.12f, -0.08f), new Vector2(0.12f, 0.08f), 0.025f, 0.025f, ink);
         r.FillCapsule(new Vector2(0.2f, -0.15f), new Vector2(0.2f, 0.15f), 0.025f, 0.025f, ink);

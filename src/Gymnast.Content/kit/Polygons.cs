@@ -9,9 +9,7 @@ public static class Polygons
     /// <summary>Fills a polygon that every point of which can be seen from its centroid (torso shapes, clipped bands).</summary>
     public static void FillStarShaped(IRenderer r, ReadOnlySpan<Vector2> points, Color color)
     {
-        if (points.Length < 3) return;
-        var centre = Centroid(points);
-        for (var i = 0; i < points.Length; i++) r.FillTriangle(centre, points[i], points[(i + 1) % points.Length], color);
+        if (points.Length >= 3) r.FillPolygon(points, color);
     }
 
     /// <summary>A soft outline: round-capped strokes along every edge.</summary>

@@ -38,7 +38,7 @@ public static class Shapes
             var radius = i % 2 == 0 ? outer : inner;
             rim[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
         }
-        for (var i = 0; i < 10; i++) r.FillTriangle(centre, rim[i], rim[(i + 1) % 10], fill);
+        r.FillPolygon(rim, fill);
     }
 
     /// <summary>A cross made of two rounded bars.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 using Raylib_cs;
+using Canvas = Gymnast.Platform.Cameras.Camera2D;
 using Color = Gymnast.Platform.Drawing.Color;
 using RlColor = Raylib_cs.Color;
 
@@ -23,7 +24,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureCache _textures = new();
     private readonly GameFont _font;
     private readonly uint _white;
+    private Vector2[] _canvas = new Vector2[512];
+    private Vector2[] _inner2 = new Vector2[512];
+    private Vector2[] _mitres = new Vector2[512];
+    private Vector2[] _mitres2 = new Vector2[512];
     private float _density = 1f;
+    private readonly List<LayerPicture> _pictures = [];
+    private RenderTexture2D _target;
+    private bool _keepsPictures;
+    private Vector2 _targetScale = Vector2.One;
+    private long _frame;
+    private int _layerDepth;
+    private LayerPicture? _drawing;
 
     private RaylibRenderer(GameFont font)
     {
@@ -34,14 +46,93 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Matrix3x2 Current => _transforms.Current;
 
+    /// <summary>
+    /// Whether shapes get a one-pixel fringe that fades out, which smooths their edges at the
+    /// target's own pixels. A target drawn larger and shrunk afterwards is smooth without it.
+    /// </summary>
+    public bool SmoothEdges { get; set; } = true;
+
     /// <summary>A renderer for the open window, with the game's font loaded; it logs which font that is.</summary>
     public static RaylibRenderer Create(GameLog log) => new(GameFont.Load(log));
 
-    /// <summary>Starts a frame in canvas pixels; density is how many target pixels one canvas pixel covers.</summary>
+    /// <summary>
+    /// Starts a frame in canvas pixels; density is how many target pixels one canvas pixel covers.
+    /// Cached layers are drawn every frame: with no target named there is nowhere to keep pictures.
+    /// </summary>
     public void BeginFrame(float density)
     {
         _density = density;
         _transforms.Reset(Matrix3x2.Identity);
+        _keepsPictures = false;
+        _layerDepth = 0;
+        _drawing = null;
+    }
+
+    /// <summary>
+    /// Starts a frame drawn into the canvas target, bound and blending as <c>CanvasTarget</c> sets
+    /// it up, which lets cached layers be kept as pictures and shown again. Pictures of layers that
+    /// were not drawn in the frame before are let go.
+    /// </summary>
+    public void BeginFrame(float density, RenderTexture2D target)
+    {
+        BeginFrame(density);
+        _target = target;
+        _targetScale = new Vector2(target.Texture.Width / Canvas.CanvasWidth, target.Texture.Height / Canvas.CanvasHeight);
+        _keepsPictures = true;
+        _frame++;
+        var released = false;
+        foreach (var picture in _pictures)
+        {
+            if (picture.Owner is null || picture.SeenFrame >= _frame - 1) continue;
+            picture.Release();
+            released = true;
+        }
+        // Unloading a texture leaves the window's framebuffer bound.
+        if (released) UseCanvas();
+    }
+
+    public bool BeginLayer(CachedLayer layer)
+    {
+        if (_layerDepth++ > 0 || !_keepsPictures) return true;
+        var picture = PictureOf(layer);
+        var space = _transforms.Current;
+        var steady = picture.Steady(layer.Version, space, _density, _frame);
+        if (picture.Shows(layer.Version, space, _density))
+        {
+            Show(picture);
+            _layerDepth--;
+            return false;
+        }
+        if (!steady) return true;
+        var box = PixelBox(layer.Bounds, space);
+        Rlgl.DrawRenderBatchActive();
+        picture.Fit(box);
+        if (box.Width == 0 || box.Height == 0)
+        {
+            UseCanvas();
+            picture.Keep(layer.Version, space, _density);
+            _layerDepth--;
+            return false;
+        }
+        // The layer's shapes land in its picture, in the same canvas pixels they would have on the canvas.
+        Rlgl.EnableFramebuffer(picture.Framebuffer);
+        Rlgl.Viewport(0, 0, box.Width, box.Height);
+        UseSpace(box.X / _targetScale.X, (box.X + box.Width) / _targetScale.X, (box.Y + box.Height) / _targetScale.Y, box.Y / _targetScale.Y);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        picture.Keep(layer.Version, space, _density);
+        _drawing = picture;
+        return true;
+    }
+
+    public void EndLayer()
+    {
+        if (_layerDepth == 0) throw new InvalidOperationException("EndLayer without a BeginLayer that returned true.");
+        if (--_layerDepth > 0 || _drawing is not { } picture) return;
+        _drawing = null;
+        Rlgl.DrawRenderBatchActive();
+        UseCanvas();
+        Show(picture);
     }
 
     public void Push(Matrix3x2 localToParent) => _transforms.Push(localToParent);
@@ -77,7 +168,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var segments = CornerSegments(r + half);
         Tessellation.RoundedRect(_outline, rect.Inflate(half), r + half, segments);
         Tessellation.RoundedRect(_inner, rect.Inflate(-half), MathF.Max(0f, r - half), segments);
-        FillRing(color);
+        FillRing(color, half * 2f);
     }
 
     public void FillCircle(Vector2 center, float radius, Color color) => FillEllipse(center, new Vector2(radius), 0f, color);
@@ -91,7 +182,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _inner.Clear();
         var inner = MathF.Max(0f, radius - half);
         _inner.AddArc(center, new Vector2(inner), 0f, MathF.Tau * (segments - 1) / segments, segments - 1);
-        FillRing(color);
+        FillRing(color, radius + half - inner);
     }
 
     public void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Color color)
@@ -115,14 +206,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         FillConvex(_outline.Points, color);
     }
 
-    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => FillConvex(points, color);
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => FillConvex(points, color, fromCentre: true);
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
         var along = b - a;
         var length = along.Length();
         if (!(length > 0f)) return;
-        var side = new Vector2(-along.Y, along.X) * (MathF.Abs(thickness) / 2f / length);
+        var width = MathF.Abs(thickness);
+        // A line thinner than a pixel is drawn a pixel wide and as much fainter, as a sharp one would cover it.
+        var pixels = width * PixelScale();
+        if (SmoothEdges && pixels < 1f && pixels > 0f)
+        {
+            width /= pixels;
+            color = color.WithAlpha(color.A * pixels);
+        }
+        var side = new Vector2(-along.Y, along.X) * (width / 2f / length);
         _outline.Clear();
         _outline.Add(a + side);
         _outline.Add(b + side);
@@ -162,6 +261,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        foreach (var picture in _pictures) picture.Dispose();
         _textures.Dispose();
         _font.Dispose();
     }
@@ -193,45 +293,298 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.End();
     }
 
-    // A convex outline as a fan from its first point, two triangles per quad.
-    private void FillConvex(ReadOnlySpan<Vector2> points, Color color)
+    // A convex outline as a fan from its first point (or a star-shaped one from its centre), two
+    // triangles per quad, inside a fringe one target pixel wide that fades to nothing: the edge
+    // falls where the outline says, smooth.
+    private void FillConvex(ReadOnlySpan<Vector2> points, Color color, bool fromCentre = false)
     {
         if (points.Length < 3) return;
-        var m = _transforms.Current;
+        var count = ToCanvas(points);
+        if (count < 3) return;
+        var p = _canvas.AsSpan(0, count);
+        var winding = Feather.Winding(p);
+        if (!(MathF.Abs(winding) > 1e-6f)) return;
         var rgba = ToBytes(color);
-        var hub = Vector2.Transform(points[0], m);
-        var quads = (points.Length - 1) / 2;
+        if (!SmoothEdges)
+        {
+            FillFan(p, rgba, fromCentre);
+            return;
+        }
+        var mitres = _mitres.AsSpan(0, count);
+        Feather.Mitres(p, mitres, winding);
+        var half = 0.5f / _density;
+        // A shape thinner than the fringe keeps its outline as the solid part; it grows by half a pixel.
+        var inset = Feather.HoldsInset(p, mitres, half) ? half : 0f;
+        var inner = _inner2.AsSpan(0, count);
+        for (var i = 0; i < count; i++) inner[i] = p[i] - mitres[i] * inset;
+        FillFan(inner, rgba, fromCentre);
+        var clear = rgba with { A = 0 };
+        BeginQuads(_white, count, rgba);
+        for (var i = 0; i < count; i++)
+        {
+            var next = i + 1 == count ? 0 : i + 1;
+            ColouredVertex(inner[i], rgba);
+            ColouredVertex(p[i] + mitres[i] * half, clear);
+            ColouredVertex(p[next] + mitres[next] * half, clear);
+            ColouredVertex(inner[next], rgba);
+        }
+        Rlgl.End();
+    }
+
+    private void FillFan(ReadOnlySpan<Vector2> p, RlColor rgba, bool fromCentre)
+    {
+        if (fromCentre)
+        {
+            FillFanFromCentre(p, rgba);
+            return;
+        }
+        var quads = (p.Length - 1) / 2;
         for (var first = 0; first < quads; first += QuadsPerChunk)
         {
             var last = Math.Min(quads, first + QuadsPerChunk);
             BeginQuads(_white, last - first, rgba);
             for (var q = first; q < last; q++)
             {
-                Vertex(hub);
-                Vertex(Vector2.Transform(points[1 + 2 * q], m));
-                Vertex(Vector2.Transform(points[2 + 2 * q], m));
-                Vertex(Vector2.Transform(points[Math.Min(3 + 2 * q, points.Length - 1)], m));
+                Vertex(p[0]);
+                Vertex(p[1 + 2 * q]);
+                Vertex(p[2 + 2 * q]);
+                Vertex(p[Math.Min(3 + 2 * q, p.Length - 1)]);
             }
             Rlgl.End();
         }
     }
 
-    // The band between _outline and _inner, which have matching points.
-    private void FillRing(Color color)
+    // Triangles from the mean of the points to each edge, two to a quad.
+    private void FillFanFromCentre(ReadOnlySpan<Vector2> p, RlColor rgba)
     {
-        var m = _transforms.Current;
+        var centre = Vector2.Zero;
+        foreach (var point in p) centre += point;
+        centre /= p.Length;
+        var n = p.Length;
+        var quads = (n + 1) / 2;
+        for (var first = 0; first < quads; first += QuadsPerChunk)
+        {
+            var last = Math.Min(quads, first + QuadsPerChunk);
+            BeginQuads(_white, last - first, rgba);
+            for (var q = first; q < last; q++)
+            {
+                var i = 2 * q;
+                Vertex(centre);
+                Vertex(p[i]);
+                Vertex(p[(i + 1) % n]);
+                Vertex(p[i + 2 > n ? 0 : (i + 2) % n]);
+            }
+            Rlgl.End();
+        }
+    }
+
+    // The band between _outline and _inner, which have matching points; both its edges get a fringe.
+    private void FillRing(Color color, float thickness)
+    {
         var count = _outline.Count;
         if (count < 2 || _inner.Count != count) return;
-        BeginQuads(_white, count, ToBytes(color));
+        Grow(count);
+        var m = _transforms.Current;
+        for (var i = 0; i < count; i++)
+        {
+            _canvas[i] = Vector2.Transform(_outline[i], m);
+            _inner2[i] = Vector2.Transform(_inner[i], m);
+        }
+        var outer = _canvas.AsSpan(0, count);
+        var inner = _inner2.AsSpan(0, count);
+        var rgba = ToBytes(color);
+        if (!SmoothEdges)
+        {
+            RingBand(outer, inner, rgba, rgba);
+            return;
+        }
+        var winding = Feather.Winding(outer);
+        var outerMitres = _mitres.AsSpan(0, count);
+        var innerMitres = _mitres2.AsSpan(0, count);
+        Feather.Mitres(outer, outerMitres, winding);
+        Feather.Mitres(inner, innerMitres, winding);
+        var half = 0.5f / _density;
+        var pixels = thickness * PixelScale();
+        var clear = rgba with { A = 0 };
+        if (pixels < 1f)
+        {
+            // Thinner than a pixel: one fringed line down the middle, as faint as it is thin.
+            var faint = rgba with { A = (byte)(rgba.A * pixels + 0.5f) };
+            for (var i = 0; i < count; i++)
+            {
+                var mid = (outer[i] + inner[i]) / 2f;
+                outer[i] = mid + outerMitres[i] * half;
+                inner[i] = mid - innerMitres[i] * half;
+            }
+            Hairline(outer, inner, faint, clear);
+            return;
+        }
+        RingFringe(outer, outerMitres, half, rgba, clear);
+        RingFringe(inner, innerMitres, -half, rgba, clear);
+        for (var i = 0; i < count; i++)
+        {
+            outer[i] -= outerMitres[i] * half;
+            inner[i] += innerMitres[i] * half;
+        }
+        RingBand(outer, inner, rgba, rgba);
+    }
+
+    // The fringe along one closed edge: from half a pixel inside the band (solid) to half outside (clear).
+    private void RingFringe(ReadOnlySpan<Vector2> edge, ReadOnlySpan<Vector2> mitres, float half, RlColor solid, RlColor clear)
+    {
+        var count = edge.Length;
+        BeginQuads(_white, count, solid);
         for (var i = 0; i < count; i++)
         {
             var next = (i + 1) % count;
-            Vertex(Vector2.Transform(_outline[i], m));
-            Vertex(Vector2.Transform(_outline[next], m));
-            Vertex(Vector2.Transform(_inner[next], m));
-            Vertex(Vector2.Transform(_inner[i], m));
+            ColouredVertex(edge[i] - mitres[i] * half, solid);
+            ColouredVertex(edge[i] + mitres[i] * half, clear);
+            ColouredVertex(edge[next] + mitres[next] * half, clear);
+            ColouredVertex(edge[next] - mitres[next] * half, solid);
         }
         Rlgl.End();
+    }
+
+    // A hairline: solid along the middle of the band, clear at its two sides.
+    private void Hairline(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, RlColor solid, RlColor clear)
+    {
+        var count = outer.Length;
+        BeginQuads(_white, count * 2, solid);
+        for (var i = 0; i < count; i++)
+        {
+            var next = (i + 1) % count;
+            var mid = (outer[i] + inner[i]) / 2f;
+            var midNext = (outer[next] + inner[next]) / 2f;
+            ColouredVertex(mid, solid);
+            ColouredVertex(outer[i], clear);
+            ColouredVertex(outer[next], clear);
+            ColouredVertex(midNext, solid);
+            ColouredVertex(mid, solid);
+            ColouredVertex(inner[i], clear);
+            ColouredVertex(inner[next], clear);
+            ColouredVertex(midNext, solid);
+        }
+        Rlgl.End();
+    }
+
+    private void RingBand(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, RlColor a, RlColor b)
+    {
+        var count = outer.Length;
+        BeginQuads(_white, count, a);
+        for (var i = 0; i < count; i++)
+        {
+            var next = (i + 1) % count;
+            ColouredVertex(outer[i], a);
+            ColouredVertex(outer[next], a);
+            ColouredVertex(inner[next], b);
+            ColouredVertex(inner[i], b);
+        }
+        Rlgl.End();
+    }
+
+    // The outline in canvas pixels, with points that land on their neighbour dropped; the count kept.
+    private int ToCanvas(ReadOnlySpan<Vector2> points)
+    {
+        Grow(points.Length);
+        var m = _transforms.Current;
+        var count = 0;
+        foreach (var point in points)
+        {
+            var c = Vector2.Transform(point, m);
+            if (count > 0 && Vector2.DistanceSquared(c, _canvas[count - 1]) < 1e-8f) continue;
+            _canvas[count++] = c;
+        }
+        while (count > 1 && Vector2.DistanceSquared(_canvas[0], _canvas[count - 1]) < 1e-8f) count--;
+        return count;
+    }
+
+    private void Grow(int count)
+    {
+        if (_canvas.Length >= count) return;
+        var size = Math.Max(count, _canvas.Length * 2);
+        Array.Resize(ref _canvas, size);
+        Array.Resize(ref _inner2, size);
+        Array.Resize(ref _mitres, size);
+        Array.Resize(ref _mitres2, size);
+    }
+
+    private static void ColouredVertex(Vector2 canvas, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(canvas.X, canvas.Y);
+    }
+
+    private LayerPicture PictureOf(CachedLayer layer)
+    {
+        LayerPicture? free = null;
+        foreach (var picture in _pictures)
+        {
+            if (ReferenceEquals(picture.Owner, layer)) return picture;
+            if (picture.Owner is null) free ??= picture;
+        }
+        if (free is null)
+        {
+            free = new LayerPicture();
+            _pictures.Add(free);
+        }
+        free.Take(layer);
+        return free;
+    }
+
+    // The layer's bounds in whole target pixels, cut to the target.
+    private (int X, int Y, int Width, int Height) PixelBox(Rect bounds, Matrix3x2 space)
+    {
+        var a = Vector2.Transform(bounds.Min, space);
+        var b = Vector2.Transform(new Vector2(bounds.Right, bounds.Y), space);
+        var c = Vector2.Transform(new Vector2(bounds.Right, bounds.Bottom), space);
+        var d = Vector2.Transform(new Vector2(bounds.X, bounds.Bottom), space);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) * _targetScale;
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) * _targetScale;
+        var x0 = (int)Math.Clamp(MathF.Floor(min.X), 0f, _target.Texture.Width);
+        var y0 = (int)Math.Clamp(MathF.Floor(min.Y), 0f, _target.Texture.Height);
+        var x1 = (int)Math.Clamp(MathF.Ceiling(max.X), 0f, _target.Texture.Width);
+        var y1 = (int)Math.Clamp(MathF.Ceiling(max.Y), 0f, _target.Texture.Height);
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    // The picture over the canvas, texel for pixel. Its colours are already weighted by their
+    // coverage (shapes were laid over transparent black), so it is laid on as premultiplied.
+    private void Show(LayerPicture picture)
+    {
+        var (x, y, width, height) = picture.Box;
+        if (width == 0 || height == 0) return;
+        var texture = picture.Texture;
+        float u = width / (float)texture.Width, v = height / (float)texture.Height;
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        BeginQuads(texture.Id, 1, new RlColor(255, 255, 255, 255));
+        // Render textures are stored bottom row first.
+        var s = _targetScale;
+        Rlgl.TexCoord2f(0f, v);
+        Rlgl.Vertex2f(x / s.X, y / s.Y);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(x / s.X, (y + height) / s.Y);
+        Rlgl.TexCoord2f(u, 0f);
+        Rlgl.Vertex2f((x + width) / s.X, (y + height) / s.Y);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f((x + width) / s.X, y / s.Y);
+        Rlgl.End();
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private void UseCanvas()
+    {
+        Rlgl.EnableFramebuffer(_target.Id);
+        Rlgl.Viewport(0, 0, _target.Texture.Width, _target.Texture.Height);
+        UseSpace(0f, Canvas.CanvasWidth, Canvas.CanvasHeight, 0f);
+    }
+
+    private static void UseSpace(float left, float right, float bottom, float top)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(left, right, bottom, top, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private void TexturedVertex(Vector2 local, float u, float v)

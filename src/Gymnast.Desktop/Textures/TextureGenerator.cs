@@ -41,6 +41,8 @@ internal static class TextureGenerator
         {
             Rlgl.DisableBackfaceCulling();
             using var renderer = RaylibRenderer.Create(log);
+            // Drawn four times larger and shrunk, the pictures' edges are smooth already.
+            renderer.SmoothEdges = false;
             var art = SpriteArt.Create();
             var written = 0;
             foreach (var folder in SpriteTextures.Folders) written += WriteFolder(root, folder, art, renderer);

@@ -5,37 +5,34 @@ using Canvas = Gymnast.Platform.Cameras.Camera2D;
 namespace Gymnast.Desktop.Window;
 
 /// <summary>
-/// The design canvas as an offscreen picture at twice the pixels it will cover in the window (at
-/// least twice 1280×720), drawn into and then shrunk into the letterbox with bilinear filtering.
-/// That is four samples a pixel on every edge and glyph, which the window's own multisampling does
-/// not give everywhere (not under Mesa's software rasteriser, for one).
+/// The design canvas as an offscreen picture with the pixels of the window's letterbox, one for
+/// one, so showing it is a plain copy. Edges are smoothed where they are drawn (the renderer
+/// gives every shape a fading fringe a pixel wide) rather than by drawing more pixels than the
+/// window has, which costs four times the fill on every frame.
 /// </summary>
 internal sealed class CanvasTarget : IDisposable
 {
-    /// <summary>Target pixels per window pixel of the letterbox.</summary>
-    public const float Supersampling = 2f;
-
-    /// <summary>The most target pixels per canvas pixel, so a huge screen does not ask for a huge texture.</summary>
-    public const float MaxDensity = 4f;
-
-    private const float MinDensity = 2f;
     private RenderTexture2D _target;
 
-    /// <summary>Target pixels per canvas pixel.</summary>
+    /// <summary>Target pixels per canvas pixel (across; down differs only by the letterbox's rounding).</summary>
     public float Density { get; private set; }
+
+    /// <summary>The picture drawn into, for the renderer's kept layers.</summary>
+    public RenderTexture2D Texture => _target;
 
     /// <summary>True once a frame was drawn into the target.</summary>
     public bool HasFrame { get; private set; }
 
-    /// <summary>Picks the density for the window's letterbox, remaking the target when it changes.</summary>
+    /// <summary>Takes the size of the window's letterbox, remaking the target when it changes.</summary>
     public void Fit(Letterbox window)
     {
-        var density = Math.Clamp(MathF.Round(window.Scale * Supersampling * 4f) / 4f, MinDensity, MaxDensity);
-        if (density == Density && Raylib.IsRenderTextureValid(_target)) return;
+        var width = (int)window.Size.X;
+        var height = (int)window.Size.Y;
+        if (Raylib.IsRenderTextureValid(_target) && _target.Texture.Width == width && _target.Texture.Height == height) return;
         if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
-        Density = density;
-        _target = Raylib.LoadRenderTexture((int)(Canvas.CanvasWidth * density), (int)(Canvas.CanvasHeight * density));
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Density = width / Canvas.CanvasWidth;
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         HasFrame = false;
     }
 

@@ -121,7 +121,7 @@ public sealed class WindowRun
         var window = GameWindow.RenderLetterbox;
         _canvas.Fit(window);
         _canvas.Begin();
-        _renderer.BeginFrame(_canvas.Density);
+        _renderer.BeginFrame(_canvas.Density, _canvas.Texture);
         if (replay is null) _runtime.Draw(_renderer);
         else replay.Draw(_renderer);
         SaveProblemNotice.DrawIfNeeded(_renderer, _runtime.Store);

@@ -34,7 +34,10 @@ public interface IRenderer
 
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
 
-    /// <summary>A convex polygon (a fan from the first point).</summary>
+    /// <summary>
+    /// A polygon every point of which can be seen from its centroid, convex ones among them: one
+    /// shape, so pieces of it never show seams between them.
+    /// </summary>
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
 
     void Line(Vector2 a, Vector2 b, float thickness, Color color);
@@ -47,4 +50,14 @@ public interface IRenderer
 
     /// <summary>A bitmap picture stretched over a rectangle, tinted.</summary>
     void Image(Bitmap bitmap, Rect destination, Color tint);
+
+    /// <summary>
+    /// Starts drawing a cached layer. False: the renderer showed the picture it kept of it, and
+    /// the caller draws nothing of it this frame. True: the caller draws the layer's shapes now,
+    /// then calls <see cref="EndLayer"/>. Layers do not nest.
+    /// </summary>
+    bool BeginLayer(CachedLayer layer);
+
+    /// <summary>Ends the layer begun by a <see cref="BeginLayer"/> that returned true.</summary>
+    void EndLayer();
 }

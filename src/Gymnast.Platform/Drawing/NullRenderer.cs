@@ -91,4 +91,11 @@ public class NullRenderer : IRenderer
     public virtual void Image(Bitmap bitmap, Rect destination, Color tint)
     {
     }
+
+    /// <summary>Keeps no pictures: every layer is drawn every frame, so recorders see all of it.</summary>
+    public virtual bool BeginLayer(CachedLayer layer) => true;
+
+    public virtual void EndLayer()
+    {
+    }
 }

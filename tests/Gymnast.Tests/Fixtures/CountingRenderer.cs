@@ -39,4 +39,12 @@ public sealed class CountingRenderer : IRenderer
     public Vector2 MeasureText(string text, float size) => Vector2.Zero;
 
     public void Image(Bitmap bitmap, Rect destination, Color tint) => Calls++;
+
+    public bool BeginLayer(CachedLayer layer)
+    {
+        Calls++;
+        return true;
+    }
+
+    public void EndLayer() => Calls++;
 }

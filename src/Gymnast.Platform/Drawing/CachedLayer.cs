@@ -1,0 +1,19 @@
+namespace Gymnast.Platform.Drawing;
+
+/// <summary>
+/// A part of the picture that seldom changes: an arena's wall and stands, an outlined label. A
+/// renderer may keep what was drawn inside the layer as a picture of its own and show that again,
+/// for as long as the version and the space the layer is drawn in stay the same; whoever owns the
+/// layer calls <see cref="Changed"/> whenever what it shows is no longer what it drew.
+/// </summary>
+public sealed class CachedLayer
+{
+    /// <summary>Goes up by one each time what the layer shows changes.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Where the layer draws, in the space it is drawn in; a kept picture holds nothing outside.</summary>
+    public Rect Bounds { get; set; }
+
+    /// <summary>Says that the next draw shows something else, so a kept picture of it is stale.</summary>
+    public void Changed() => Version++;
+}
