@@ -4,6 +4,13 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Gymnast.Bench;
 
+// The drawing figures alone, for working on the renderer.
+if (args.Contains("--draw"))
+{
+    DrawRatio.Report((name, value) => Console.WriteLine($"{name}: {value}"));
+    return;
+}
+
 if (args.Contains("--quick"))
 {
     QuickReport.Run(Console.Out);

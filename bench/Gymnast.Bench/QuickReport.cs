@@ -28,6 +28,8 @@ internal static class QuickReport
         var (bytesPerFrame, msPerFrame) = FrameAllocations.Measure();
         Line(output, "bench_scene_alloc_bytes_per_frame", bytesPerFrame.ToString("0.##", CultureInfo.InvariantCulture));
         Line(output, "frame_ms", msPerFrame.ToString("0.000", CultureInfo.InvariantCulture));
+
+        DrawRatio.Report((name, value) => Line(output, name, value));
     }
 
     // The floor's 99th-percentile frame with the file store over the same with the store in memory,

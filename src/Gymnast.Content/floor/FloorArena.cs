@@ -34,9 +34,27 @@ public sealed class FloorArena : Component, IWorldDrawable
     private const float MatDepth = 9f;
     private const float SurfaceDepth = 11f;
 
+    private readonly CachedLayer _layer = new();
+    private (float, float, float, float, float, float, float) _drawnLook;
+
     public int SortOrder => -1000;
 
+    /// <summary>The whole arena is one cached layer; it changes only while a boundary line flashes.</summary>
     public void Draw(IRenderer r)
+    {
+        var look = (HalfWidth, MinX, MaxX, Top, Bottom, LeftWarning, RightWarning);
+        if (look != _drawnLook)
+        {
+            _drawnLook = look;
+            _layer.Changed();
+        }
+        _layer.Bounds = new Rect(MinX, Bottom, MaxX - MinX, Top - Bottom);
+        if (!r.BeginLayer(_layer)) return;
+        DrawArena(r);
+        r.EndLayer();
+    }
+
+    private void DrawArena(IRenderer r)
     {
         var width = MaxX - MinX;
         Shapes.VerticalGradient(r, new Rect(MinX, StandsTop, width, Top - StandsTop), Palette.ArenaWallBottom.Shade(-0.15f), Palette.ArenaWallTop.Shade(-0.35f), 48);

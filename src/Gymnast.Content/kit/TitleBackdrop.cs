@@ -37,9 +37,25 @@ public sealed class TitleBackdrop : Component, IWorldDrawable
     /// <summary>Whether the game's name is painted over the arena (the title menu) or not (screens with panels).</summary>
     public bool ShowTitle = true;
 
+    private readonly CachedLayer _layer = new() { Bounds = new Rect(WallLeft, -5.2f, WallWidth, 10.4f) };
+    private bool _drawnTitle;
+
     public int SortOrder => -1000;
 
+    /// <summary>Nothing here moves, so the backdrop is one cached layer, drawn again only for the title's lettering.</summary>
     public void Draw(IRenderer renderer)
+    {
+        if (_drawnTitle != ShowTitle)
+        {
+            _drawnTitle = ShowTitle;
+            _layer.Changed();
+        }
+        if (!renderer.BeginLayer(_layer)) return;
+        DrawBackdrop(renderer);
+        renderer.EndLayer();
+    }
+
+    private void DrawBackdrop(IRenderer renderer)
     {
         Gradient(renderer, Horizon, 5.2f, WallLow, WallTop, 160);
         DrawStands(renderer);

@@ -27,6 +27,9 @@ internal sealed class GameFont : IDisposable
 
     public uint TextureId => _font.Texture.Id;
 
+    /// <summary>The raylib font itself, for drawing with raylib's own text calls.</summary>
+    public Font Font => _font;
+
     /// <summary>The first usable sans font, else raylib's built-in one; says in the log which it is.</summary>
     public static GameFont Load(GameLog log)
     {

@@ -46,6 +46,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Matrix3x2 Current => _transforms.Current;
 
+    /// <summary>The font text is drawn in.</summary>
+    internal GameFont Font => _font;
+
     /// <summary>
     /// Whether shapes get a one-pixel fringe that fades out, which smooths their edges at the
     /// target's own pixels. A target drawn larger and shrunk afterwards is smooth without it.

@@ -16,6 +16,8 @@ public sealed class TextLabel : Component, IUiDrawable
         new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
     ];
 
+    private readonly CachedLayer _outlined = new();
+    private (string Text, Vector2 Position, float Size, Color Face, Color Effect, bool Bold, TextAlign Align) _outlinedLook;
     private string _text = "";
     private int? _shownNumber;
 
@@ -76,8 +78,15 @@ public sealed class TextLabel : Component, IUiDrawable
         }
         var position = Anchor(rect, measured);
         var alpha = ui.DrawAlpha;
-        DrawEffect(renderer, position, size, EffectColor.WithAlpha(EffectColor.A * alpha));
-        DrawFace(renderer, position, size, Color.WithAlpha(Color.A * alpha));
+        var effect = EffectColor.WithAlpha(EffectColor.A * alpha);
+        var face = Color.WithAlpha(Color.A * alpha);
+        if (Effect == TextEffect.Outline)
+        {
+            DrawOutlined(renderer, position, measured, size, face, effect);
+            return;
+        }
+        DrawEffect(renderer, position, size, effect);
+        DrawFace(renderer, position, size, face);
     }
 
     protected internal override void Copied(Component original) => _shownNumber = null;
@@ -97,6 +106,31 @@ public sealed class TextLabel : Component, IUiDrawable
             _ => rect.Y + (rect.Height - measured.Y) / 2f,
         };
         return new Vector2(x, y);
+    }
+
+    // An outline is eight copies of the text under the face; as a cached layer a renderer can
+    // draw them once, when the text or its look changes, rather than on every frame.
+    private void DrawOutlined(IRenderer renderer, Vector2 position, Vector2 measured, float size, Color face, Color effect)
+    {
+        var look = (Text, position, size, face, effect, Bold, Align);
+        if (look != _outlinedLook)
+        {
+            _outlinedLook = look;
+            _outlined.Changed();
+        }
+        var left = Align switch
+        {
+            TextAlign.Left => position.X,
+            TextAlign.Right => position.X - measured.X,
+            _ => position.X - measured.X / 2f,
+        };
+        // Room for the outline, the bold pass and glyphs that reach a little past their advance.
+        var margin = MathF.Max(1f, size / 16f) + MathF.Max(1f, size / 28f) + size * 0.25f;
+        _outlined.Bounds = new Rect(left, position.Y, measured.X, measured.Y).Inflate(margin);
+        if (!renderer.BeginLayer(_outlined)) return;
+        DrawEffect(renderer, position, size, effect);
+        DrawFace(renderer, position, size, face);
+        renderer.EndLayer();
     }
 
     private void DrawEffect(IRenderer renderer, Vector2 position, float size, Color color)
