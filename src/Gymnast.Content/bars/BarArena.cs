@@ -33,9 +33,27 @@ public sealed class BarArena : Component, IWorldDrawable
     private static readonly Color LandingMat = Color.FromHex("#2F6FD0");
     private static readonly Color MatTopColour = Color.FromHex("#5C93E6");
 
+    private readonly CachedLayer _layer = new();
+    private (float, float, float) _drawnLook;
+
     public int SortOrder => -1000;
 
+    /// <summary>Nothing in the arena moves, so it is one cached layer, drawn again only if its size is changed.</summary>
     public void Draw(IRenderer r)
+    {
+        var look = (MinX, MaxX, Top);
+        if (look != _drawnLook)
+        {
+            _drawnLook = look;
+            _layer.Changed();
+        }
+        _layer.Bounds = new Rect(MinX, Floor - 1.2f, MaxX - MinX, Top - Floor + 1.2f);
+        if (!r.BeginLayer(_layer)) return;
+        DrawArena(r);
+        r.EndLayer();
+    }
+
+    private void DrawArena(IRenderer r)
     {
         var width = MaxX - MinX;
         Shapes.VerticalGradient(r, new Rect(MinX, StandsTop, width, Top - StandsTop), Palette.ArenaWallBottom.Shade(-0.1f), Palette.ArenaWallTop.Shade(-0.3f), 48);

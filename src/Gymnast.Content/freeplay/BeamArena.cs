@@ -26,9 +26,26 @@ public sealed class BeamArena : Component, IWorldDrawable
     private static readonly Color Steel = Color.FromHex("#8B93A7");
     private static readonly Color SteelDark = Color.FromHex("#5D6477");
 
+    private readonly CachedLayer _layer = new() { Bounds = new Rect(WallLeft, -4.5f, Width, Top + 4.5f) };
+    private (float, float, float) _drawnLook;
+
     public int SortOrder => -1000;
 
+    /// <summary>The hall is one cached layer, drawn again only if the beam is changed (or the camera moves).</summary>
     public void Draw(IRenderer r)
+    {
+        var look = (BeamTop, BeamHalfLength, BeamThickness);
+        if (look != _drawnLook)
+        {
+            _drawnLook = look;
+            _layer.Changed();
+        }
+        if (!r.BeginLayer(_layer)) return;
+        DrawHall(r);
+        r.EndLayer();
+    }
+
+    private void DrawHall(IRenderer r)
     {
         Shapes.VerticalGradient(r, new Rect(WallLeft, 0f, Width, Top), Palette.ArenaWallBottom.Shade(-0.1f), Palette.ArenaWallTop.Shade(-0.3f), 40);
         for (var i = 0; i < 4; i++) DrawWindow(r, -12f + i * 8f);

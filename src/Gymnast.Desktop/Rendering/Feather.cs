@@ -20,6 +20,13 @@ internal static class Feather
         return sum;
     }
 
+    public static float Perimeter(ReadOnlySpan<Vector2> points)
+    {
+        var sum = 0f;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++) sum += Vector2.Distance(points[j], points[i]);
+        return sum;
+    }
+
     /// <summary>
     /// For every point, the outward mitre of its corner at a distance of one: the point moved by
     /// it times d lies on both neighbouring edges moved out by d. Edges of no length take the

@@ -316,8 +316,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var mitres = _mitres.AsSpan(0, count);
         Feather.Mitres(p, mitres, winding);
         var half = 0.5f / _density;
-        // A shape thinner than the fringe keeps its outline as the solid part; it grows by half a pixel.
-        var inset = Feather.HoldsInset(p, mitres, half) ? half : 0f;
+        var inset = half;
+        if (!Feather.HoldsInset(p, mitres, half))
+        {
+            // Thinner than the fringe: the outline itself is the solid part, grown by the fringe,
+            // and as much fainter as that adds to what the shape covers (its mean width is 2A / P).
+            inset = 0f;
+            var width = MathF.Abs(winding) / Feather.Perimeter(p) * _density;
+            rgba.A = (byte)(rgba.A * width / (width + 0.5f) + 0.5f);
+        }
         var inner = _inner2.AsSpan(0, count);
         for (var i = 0; i < count; i++) inner[i] = p[i] - mitres[i] * inset;
         FillFan(inner, rgba, fromCentre);
