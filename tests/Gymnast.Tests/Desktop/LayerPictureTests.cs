@@ -1,0 +1,42 @@
+using System.Numerics;
+using Gymnast.Desktop.Rendering;
+using Gymnast.Platform.Drawing;
+
+namespace Gymnast.Tests.Desktop;
+
+public class LayerPictureTests
+{
+    private static readonly Matrix3x2 Here = Matrix3x2.CreateTranslation(10f, 20f);
+    private static readonly Matrix3x2 Moved = Matrix3x2.CreateTranslation(10.5f, 20f);
+
+    [Fact]
+    public void A_layer_is_worth_a_picture_only_once_it_was_drawn_the_same_way_two_frames_running()
+    {
+        var picture = new LayerPicture();
+        picture.Take(new CachedLayer());
+
+        Assert.False(picture.Steady(0, Here, 1f, frame: 1));
+        Assert.True(picture.Steady(0, Here, 1f, frame: 2));
+        Assert.False(picture.Steady(0, Here, 1f, frame: 4));
+        Assert.False(picture.Steady(0, Moved, 1f, frame: 5));
+        Assert.False(picture.Steady(1, Moved, 1f, frame: 6));
+        Assert.False(picture.Steady(1, Moved, 1.5f, frame: 7));
+        Assert.True(picture.Steady(1, Moved, 1.5f, frame: 8));
+    }
+
+    [Theory]
+    [InlineData(3, 1f, true)]
+    [InlineData(4, 1f, false)]
+    [InlineData(3, 2f, false)]
+    public void A_kept_picture_shows_the_layer_only_at_the_version_space_and_density_it_was_drawn_for(int version, float density, bool shows)
+    {
+        var picture = new LayerPicture();
+        picture.Take(new CachedLayer());
+        Assert.False(picture.Shows(3, Here, 1f));
+
+        picture.Keep(3, Here, 1f);
+
+        Assert.Equal(shows, picture.Shows(version, Here, density));
+        Assert.False(picture.Shows(3, Moved, 1f));
+    }
+}
