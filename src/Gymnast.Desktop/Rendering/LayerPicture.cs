@@ -60,11 +60,12 @@ internal sealed class LayerPicture : IDisposable
     public bool Shows(int version, Matrix3x2 space, float density) =>
         _valid && _version == version && _space == space && _density == density;
 
-    /// <summary>Makes room for a box of that size; the texture only grows. Binds the window's framebuffer, as raylib does.</summary>
+    /// <summary>Makes room for a box of that size; the texture only grows. A new one leaves the window's framebuffer bound, as raylib does.</summary>
     public void Fit((int X, int Y, int Width, int Height) box)
     {
         Box = box;
         _valid = false;
+        if (box.Width == 0 || box.Height == 0) return;
         if (Raylib.IsRenderTextureValid(_texture) && _texture.Texture.Width >= box.Width && _texture.Texture.Height >= box.Height) return;
         var width = Math.Max(box.Width, Raylib.IsRenderTextureValid(_texture) ? _texture.Texture.Width : 0);
         var height = Math.Max(box.Height, Raylib.IsRenderTextureValid(_texture) ? _texture.Texture.Height : 0);

@@ -12,7 +12,9 @@ namespace Gymnast.Desktop.Rendering;
 /// Draws the game's shapes, text and pictures with raylib's batched quads, in design-canvas pixels.
 /// Every shape becomes quads (a triangle is a quad with a repeated corner), so one draw mode
 /// serves everything and only the texture changes; curves get as many segments as their size on
-/// screen needs. Nothing here allocates once the buffers are warm.
+/// screen needs, and every edge a fringe a pixel wide that fades out. Cached layers are kept as
+/// pictures of their own and shown again while they stay as they were. Nothing here allocates
+/// once the buffers are warm.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -24,12 +26,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureCache _textures = new();
     private readonly GameFont _font;
     private readonly uint _white;
+    private readonly List<LayerPicture> _pictures = [];
     private Vector2[] _canvas = new Vector2[512];
     private Vector2[] _inner2 = new Vector2[512];
     private Vector2[] _mitres = new Vector2[512];
     private Vector2[] _mitres2 = new Vector2[512];
     private float _density = 1f;
-    private readonly List<LayerPicture> _pictures = [];
     private RenderTexture2D _target;
     private bool _keepsPictures;
     private Vector2 _targetScale = Vector2.One;
@@ -112,7 +114,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         picture.Fit(box);
         if (box.Width == 0 || box.Height == 0)
         {
-            UseCanvas();
+            // Wholly off the canvas: nothing to draw now or while it stays there.
             picture.Keep(layer.Version, space, _density);
             _layerDepth--;
             return false;
