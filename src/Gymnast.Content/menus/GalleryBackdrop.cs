@@ -11,9 +11,27 @@ public sealed class GalleryBackdrop : Component, IWorldDrawable
     public float MinX = -16f;
     public float MaxX = 16f;
 
+    private readonly CachedLayer _layer = new();
+    private (float, float, float[]) _drawnLook;
+
     public int SortOrder => -100;
 
+    /// <summary>A cached layer, drawn again only if its rows or width are changed.</summary>
     public void Draw(IRenderer r)
+    {
+        var look = (MinX, MaxX, RowFloors);
+        if (look != _drawnLook)
+        {
+            _drawnLook = look;
+            _layer.Changed();
+        }
+        _layer.Bounds = new Rect(MinX, -10f, MaxX - MinX, 20f);
+        if (!r.BeginLayer(_layer)) return;
+        DrawWallAndMats(r);
+        r.EndLayer();
+    }
+
+    private void DrawWallAndMats(IRenderer r)
     {
         Shapes.VerticalGradient(r, new Rect(MinX, -10f, MaxX - MinX, 20f), Palette.ArenaWallBottom.Shade(-0.55f), Palette.ArenaWallTop.Shade(-0.3f));
         foreach (var y in RowFloors)
