@@ -33,10 +33,13 @@ public sealed class BarArena : Component, IWorldDrawable
     private static readonly Color LandingMat = Color.FromHex("#2F6FD0");
     private static readonly Color MatTopColour = Color.FromHex("#5C93E6");
 
-    private readonly CachedLayer _layer = new();
+    private CachedLayer _layer = new();
     private (float, float, float) _drawnLook;
 
     public int SortOrder => -1000;
+
+    /// <summary>A copy is drawn apart from its original, so it keeps a picture of its own.</summary>
+    protected override void Copied(Component original) => _layer = new() { Bounds = _layer.Bounds };
 
     /// <summary>Nothing in the arena moves, so it is one cached layer, drawn again only if its size is changed.</summary>
     public void Draw(IRenderer r)

@@ -34,10 +34,13 @@ public sealed class FloorArena : Component, IWorldDrawable
     private const float MatDepth = 9f;
     private const float SurfaceDepth = 11f;
 
-    private readonly CachedLayer _layer = new();
+    private CachedLayer _layer = new();
     private (float, float, float, float, float, float, float) _drawnLook;
 
     public int SortOrder => -1000;
+
+    /// <summary>A copy is drawn apart from its original, so it keeps a picture of its own.</summary>
+    protected override void Copied(Component original) => _layer = new() { Bounds = _layer.Bounds };
 
     /// <summary>The whole arena is one cached layer; it changes only while a boundary line flashes.</summary>
     public void Draw(IRenderer r)

@@ -26,10 +26,13 @@ public sealed class BeamArena : Component, IWorldDrawable
     private static readonly Color Steel = Color.FromHex("#8B93A7");
     private static readonly Color SteelDark = Color.FromHex("#5D6477");
 
-    private readonly CachedLayer _layer = new() { Bounds = new Rect(WallLeft, -4.5f, Width, Top + 4.5f) };
+    private CachedLayer _layer = new() { Bounds = new Rect(WallLeft, -4.5f, Width, Top + 4.5f) };
     private (float, float, float) _drawnLook;
 
     public int SortOrder => -1000;
+
+    /// <summary>A copy is drawn apart from its original, so it keeps a picture of its own.</summary>
+    protected override void Copied(Component original) => _layer = new() { Bounds = _layer.Bounds };
 
     /// <summary>The hall is one cached layer, drawn again only if the beam is changed (or the camera moves).</summary>
     public void Draw(IRenderer r)

@@ -37,10 +37,13 @@ public sealed class TitleBackdrop : Component, IWorldDrawable
     /// <summary>Whether the game's name is painted over the arena (the title menu) or not (screens with panels).</summary>
     public bool ShowTitle = true;
 
-    private readonly CachedLayer _layer = new() { Bounds = new Rect(WallLeft, -5.2f, WallWidth, 10.4f) };
+    private CachedLayer _layer = new() { Bounds = new Rect(WallLeft, -5.2f, WallWidth, 10.4f) };
     private bool _drawnTitle;
 
     public int SortOrder => -1000;
+
+    /// <summary>A copy is drawn apart from its original, so it keeps a picture of its own.</summary>
+    protected override void Copied(Component original) => _layer = new() { Bounds = _layer.Bounds };
 
     /// <summary>Nothing here moves, so the backdrop is one cached layer, drawn again only for the title's lettering.</summary>
     public void Draw(IRenderer renderer)

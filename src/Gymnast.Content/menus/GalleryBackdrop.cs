@@ -11,10 +11,13 @@ public sealed class GalleryBackdrop : Component, IWorldDrawable
     public float MinX = -16f;
     public float MaxX = 16f;
 
-    private readonly CachedLayer _layer = new();
+    private CachedLayer _layer = new();
     private (float, float, float[]) _drawnLook;
 
     public int SortOrder => -100;
+
+    /// <summary>A copy is drawn apart from its original, so it keeps a picture of its own.</summary>
+    protected override void Copied(Component original) => _layer = new() { Bounds = _layer.Bounds };
 
     /// <summary>A cached layer, drawn again only if its rows or width are changed.</summary>
     public void Draw(IRenderer r)

@@ -6,18 +6,14 @@ namespace Gymnast.Desktop.Rendering;
 
 /// <summary>
 /// The kept picture of one cached layer: a transparent render texture holding the layer's pixels
-/// in a box of whole target pixels, with what it was drawn for (version, space, density).
+/// in a box of whole target pixels, with what it was drawn for (version, space, bounds, density).
 /// </summary>
 internal sealed class LayerPicture : IDisposable
 {
     private RenderTexture2D _texture;
-    private int _version;
-    private Matrix3x2 _space;
-    private float _density;
+    private (int Version, Matrix3x2 Space, Rect Bounds, float Density) _drawn;
+    private (int Version, Matrix3x2 Space, Rect Bounds, float Density) _seen;
     private bool _valid;
-    private int _seenVersion;
-    private Matrix3x2 _seenSpace;
-    private float _seenDensity;
 
     public CachedLayer? Owner { get; private set; }
 
@@ -49,16 +45,16 @@ internal sealed class LayerPicture : IDisposable
     /// Notes the layer is drawn this frame as given; true when it was drawn just so in the frame
     /// before too. A layer whose look or place changes from frame to frame is not worth keeping.
     /// </summary>
-    public bool Steady(int version, Matrix3x2 space, float density, long frame)
+    public bool Steady(int version, Matrix3x2 space, Rect bounds, float density, long frame)
     {
-        var steady = SeenFrame == frame - 1 && _seenVersion == version && _seenSpace == space && _seenDensity == density;
-        (_seenVersion, _seenSpace, _seenDensity, SeenFrame) = (version, space, density, frame);
+        var now = (version, space, bounds, density);
+        var steady = SeenFrame == frame - 1 && _seen == now;
+        (_seen, SeenFrame) = (now, frame);
         return steady;
     }
 
     /// <summary>True when the kept picture shows the layer as it is to be drawn now.</summary>
-    public bool Shows(int version, Matrix3x2 space, float density) =>
-        _valid && _version == version && _space == space && _density == density;
+    public bool Shows(int version, Matrix3x2 space, Rect bounds, float density) => _valid && _drawn == (version, space, bounds, density);
 
     /// <summary>Makes room for a box of that size; the texture only grows. A new one leaves the window's framebuffer bound, as raylib does.</summary>
     public void Fit((int X, int Y, int Width, int Height) box)
@@ -77,7 +73,7 @@ internal sealed class LayerPicture : IDisposable
     }
 
     /// <summary>Marks the picture as showing the layer so drawn.</summary>
-    public void Keep(int version, Matrix3x2 space, float density) => (_version, _space, _density, _valid) = (version, space, density, true);
+    public void Keep(int version, Matrix3x2 space, Rect bounds, float density) => (_drawn, _valid) = ((version, space, bounds, density), true);
 
     public void Dispose()
     {

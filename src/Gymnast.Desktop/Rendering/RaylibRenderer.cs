@@ -101,8 +101,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_layerDepth++ > 0 || !_keepsPictures) return true;
         var picture = PictureOf(layer);
         var space = _transforms.Current;
-        var steady = picture.Steady(layer.Version, space, _density, _frame);
-        if (picture.Shows(layer.Version, space, _density))
+        var steady = picture.Steady(layer.Version, space, layer.Bounds, _density, _frame);
+        if (picture.Shows(layer.Version, space, layer.Bounds, _density))
         {
             Show(picture);
             _layerDepth--;
@@ -115,7 +115,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (box.Width == 0 || box.Height == 0)
         {
             // Wholly off the canvas: nothing to draw now or while it stays there.
-            picture.Keep(layer.Version, space, _density);
+            picture.Keep(layer.Version, space, layer.Bounds, _density);
             _layerDepth--;
             return false;
         }
@@ -125,7 +125,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         UseSpace(box.X / _targetScale.X, (box.X + box.Width) / _targetScale.X, (box.Y + box.Height) / _targetScale.Y, box.Y / _targetScale.Y);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
-        picture.Keep(layer.Version, space, _density);
+        picture.Keep(layer.Version, space, layer.Bounds, _density);
         _drawing = picture;
         return true;
     }

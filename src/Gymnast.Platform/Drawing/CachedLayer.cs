@@ -3,8 +3,10 @@ namespace Gymnast.Platform.Drawing;
 /// <summary>
 /// A part of the picture that seldom changes: an arena's wall and stands, an outlined label. A
 /// renderer may keep what was drawn inside the layer as a picture of its own and show that again,
-/// for as long as the version and the space the layer is drawn in stay the same; whoever owns the
-/// layer calls <see cref="Changed"/> whenever what it shows is no longer what it drew.
+/// for as long as its version, its bounds and the space it is drawn in stay the same; whoever owns
+/// the layer calls <see cref="Changed"/> whenever what it shows is no longer what it drew. One
+/// layer stands for one thing drawn once a frame: a component that is copied gives its copy a
+/// layer of its own.
 /// </summary>
 public sealed class CachedLayer
 {

@@ -16,7 +16,7 @@ public sealed class TextLabel : Component, IUiDrawable
         new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
     ];
 
-    private readonly CachedLayer _outlined = new();
+    private CachedLayer _outlined = new();
     private (string Text, Vector2 Position, float Size, Color Face, Color Effect, bool Bold, TextAlign Align) _outlinedLook;
     private string _text = "";
     private int? _shownNumber;
@@ -89,7 +89,12 @@ public sealed class TextLabel : Component, IUiDrawable
         DrawFace(renderer, position, size, face);
     }
 
-    protected internal override void Copied(Component original) => _shownNumber = null;
+    protected internal override void Copied(Component original)
+    {
+        _shownNumber = null;
+        // A copy shows its own text in its own place: it needs a layer of its own.
+        (_outlined, _outlinedLook) = (new CachedLayer(), default);
+    }
 
     private Vector2 Anchor(Rect rect, Vector2 measured)
     {

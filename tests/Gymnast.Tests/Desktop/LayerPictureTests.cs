@@ -8,6 +8,8 @@ public class LayerPictureTests
 {
     private static readonly Matrix3x2 Here = Matrix3x2.CreateTranslation(10f, 20f);
     private static readonly Matrix3x2 Moved = Matrix3x2.CreateTranslation(10.5f, 20f);
+    private static readonly Rect Box = new(0f, 0f, 100f, 40f);
+    private static readonly Rect Wider = new(0f, 0f, 120f, 40f);
 
     [Fact]
     public void A_layer_is_worth_a_picture_only_once_it_was_drawn_the_same_way_two_frames_running()
@@ -15,13 +17,14 @@ public class LayerPictureTests
         var picture = new LayerPicture();
         picture.Take(new CachedLayer());
 
-        Assert.False(picture.Steady(0, Here, 1f, frame: 1));
-        Assert.True(picture.Steady(0, Here, 1f, frame: 2));
-        Assert.False(picture.Steady(0, Here, 1f, frame: 4));
-        Assert.False(picture.Steady(0, Moved, 1f, frame: 5));
-        Assert.False(picture.Steady(1, Moved, 1f, frame: 6));
-        Assert.False(picture.Steady(1, Moved, 1.5f, frame: 7));
-        Assert.True(picture.Steady(1, Moved, 1.5f, frame: 8));
+        Assert.False(picture.Steady(0, Here, Box, 1f, frame: 1));
+        Assert.True(picture.Steady(0, Here, Box, 1f, frame: 2));
+        Assert.False(picture.Steady(0, Here, Box, 1f, frame: 4));
+        Assert.False(picture.Steady(0, Moved, Box, 1f, frame: 5));
+        Assert.False(picture.Steady(1, Moved, Box, 1f, frame: 6));
+        Assert.False(picture.Steady(1, Moved, Box, 1.5f, frame: 7));
+        Assert.True(picture.Steady(1, Moved, Box, 1.5f, frame: 8));
+        Assert.False(picture.Steady(1, Moved, Wider, 1.5f, frame: 9));
     }
 
     [Theory]
@@ -32,11 +35,12 @@ public class LayerPictureTests
     {
         var picture = new LayerPicture();
         picture.Take(new CachedLayer());
-        Assert.False(picture.Shows(3, Here, 1f));
+        Assert.False(picture.Shows(3, Here, Box, 1f));
 
-        picture.Keep(3, Here, 1f);
+        picture.Keep(3, Here, Box, 1f);
 
-        Assert.Equal(shows, picture.Shows(version, Here, density));
-        Assert.False(picture.Shows(3, Moved, 1f));
+        Assert.Equal(shows, picture.Shows(version, Here, Box, density));
+        Assert.False(picture.Shows(3, Moved, Box, 1f));
+        Assert.False(picture.Shows(3, Here, Wider, 1f));
     }
 }

@@ -5,11 +5,12 @@ namespace Gymnast.Tests.Fixtures;
 
 /// <summary>
 /// A renderer that keeps cached layers the way a window's does, without pictures: a layer seen
-/// before at the same version and in the same space is not drawn again. It counts what was drawn.
+/// before at the same version, in the same space and over the same bounds is not drawn again. It
+/// counts what was drawn.
 /// </summary>
 public sealed class KeepingRenderer : NullRenderer
 {
-    private readonly Dictionary<CachedLayer, (int Version, Matrix3x2 Space)> _kept = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<CachedLayer, (int Version, Matrix3x2 Space, Rect Bounds)> _kept = new(ReferenceEqualityComparer.Instance);
 
     public int Texts { get; private set; }
 
@@ -22,7 +23,7 @@ public sealed class KeepingRenderer : NullRenderer
     public override bool BeginLayer(CachedLayer layer)
     {
         Layers++;
-        var now = (layer.Version, Current);
+        var now = (layer.Version, Current, layer.Bounds);
         if (_kept.TryGetValue(layer, out var kept) && kept == now) return false;
         _kept[layer] = now;
         return true;

@@ -42,6 +42,28 @@ public class OutlinedLabelTests
         Assert.Equal(9, renderer.Texts);
     }
 
+    [Fact]
+    public void A_copied_outlined_label_keeps_its_own_layer_so_neither_is_drawn_again()
+    {
+        var host = FixtureScene.Host(new FixtureScene("Hud", 0, rt =>
+        {
+            var canvas = UiBuilder.CreateCanvas(rt, "Canvas").Owner;
+            var label = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Rung", UiAnchor.TopLeft, new(300, 40), new(10, 10)), "Wolf Jump", 30f);
+            label.Effect = TextEffect.Outline;
+            rt.Copy(label.Owner, canvas.Transform).GetComponent<UiRect>()!.Anchor(UiAnchor.TopLeft, new(300, 40), new(10, 60));
+        }));
+        var renderer = new KeepingRenderer();
+
+        host.Step();
+        host.Runtime.Draw(renderer);
+        var first = renderer.Texts;
+        renderer.Clear();
+        host.Runtime.Draw(renderer);
+
+        Assert.Equal(18, first);
+        Assert.Equal(0, renderer.Texts);
+    }
+
     [Theory]
     [InlineData(TextEffect.None, 1)]
     [InlineData(TextEffect.Shadow, 2)]
