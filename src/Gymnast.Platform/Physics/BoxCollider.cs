@@ -144,6 +144,7 @@ public sealed class BoxCollider : EngineAttachment
     private protected override void Detach()
     {
         if (_fixture is null) return;
+        Runtime.Physics.StirNeighbours(_fixture.Body);
         if (_body is not null)
         {
             _fixture.Body.Remove(_fixture);

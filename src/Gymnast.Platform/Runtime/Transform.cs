@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Platform.Physics;
 
 namespace Gymnast.Platform.Runtime;
 
@@ -12,6 +13,8 @@ public sealed class Transform
     private Vector2 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
+    private SyncedBody? _body;
+    private int _bodiesBelow;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -27,7 +30,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            Owner.Runtime.TransformWrites++;
+            if (_bodiesBelow != 0) NoteBodiesMoved();
         }
     }
 
@@ -38,7 +41,7 @@ public sealed class Transform
         set
         {
             _localRotation = value;
-            Owner.Runtime.TransformWrites++;
+            if (_bodiesBelow != 0) NoteBodiesMoved();
         }
     }
 
@@ -48,7 +51,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
-            Owner.Runtime.TransformWrites++;
+            if (_bodiesBelow != 0) NoteBodiesMoved();
         }
     }
 
@@ -114,11 +117,45 @@ public sealed class Transform
         {
             if (p == this) throw new InvalidOperationException($"'{Owner.Name}' cannot become a child of its own descendant.");
         }
+        CountBodiesAbove(-_bodiesBelow);
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        Owner.Runtime.TransformWrites++;
+        CountBodiesAbove(_bodiesBelow);
+        if (_bodiesBelow != 0) NoteBodiesMoved();
         Owner.ParentChanged();
+    }
+
+    /// <summary>The physics body kept in step with this transform from now on; each write to it, or to a parent, tells the body it was moved.</summary>
+    internal void AttachBody(SyncedBody body)
+    {
+        _body = body;
+        _bodiesBelow++;
+        CountBodiesAbove(1);
+    }
+
+    internal void DetachBody()
+    {
+        if (_body is null) return;
+        _body = null;
+        _bodiesBelow--;
+        CountBodiesAbove(-1);
+    }
+
+    // Only transforms with a body at or below them pay for a write: the rest (bones, labels) skip it.
+    private void NoteBodiesMoved()
+    {
+        _body?.NoteMoved();
+        foreach (var child in _children)
+        {
+            if (child._bodiesBelow != 0) child.NoteBodiesMoved();
+        }
+    }
+
+    private void CountBodiesAbove(int change)
+    {
+        if (change == 0) return;
+        for (var p = Parent; p is not null; p = p.Parent) p._bodiesBelow += change;
     }
 
     private Transform? DirectChild(string name)
