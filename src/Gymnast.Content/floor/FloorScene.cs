@@ -108,7 +108,7 @@ public sealed class FloorScene : IScene
         {
             var edge = runtime.CreateObject(side < 0 ? "MatEdgeLeft" : "MatEdgeRight");
             edge.Transform.LocalPosition = new Vector2(side * (arena.BoundaryX + FloorGymnast.ColliderWidth / 2f + EdgeThickness / 2f), 40f);
-            edge.Add(new BoxCollider { Size = new Vector2(EdgeThickness, 80f), IsTrigger = true });
+            edge.Add(new BoxCollider { Size = new Vector2(EdgeThickness, 80f), IsTrigger = true, CollidesWith = ColliderCategories.Gymnast });
             edge.Add(new edgescript { animador = gymnast.anim, buttonsa = comboButtons, buttonsb = runButtons });
             edge.Add(new OutOfBoundsBanner { Banner = banner, Ladder = ladder });
         }
