@@ -83,7 +83,7 @@ public sealed class PhysicsWorld
     /// <summary>True while the world itself writes bodies' poses to their transforms (after a step, for drawing): those writes move no body.</summary>
     internal bool WritingPoses { get; private set; }
 
-    /// <summary>Bodies the next step looks at; the rest rest.</summary>
+    /// <summary>Bodies the next step looks at; the others sleep untouched.</summary>
     internal int StirringCount => _stirring.Count;
 
     /// <summary>A list to gather colliders into while a body joins, so joining leaves no garbage.</summary>

@@ -146,6 +146,7 @@ public sealed class Transform
     private void NoteBodiesMoved()
     {
         _body?.NoteMoved();
+        if (_bodiesBelow == (_body is null ? 0 : 1)) return;
         foreach (var child in _children)
         {
             if (child._bodiesBelow != 0) child.NoteBodiesMoved();
