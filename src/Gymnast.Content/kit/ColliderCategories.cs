@@ -14,4 +14,10 @@ public static class ColliderCategories
 
     /// <summary>The gymnast's own body, what the pickups and the mat's edges wait for.</summary>
     public const CollisionCategory Gymnast = CollisionCategory.Category1;
+
+    /// <summary>
+    /// What the free-swing gymnast's hand and foot feel for: the bars and their grab areas, the
+    /// floor and the landing mat. Never her own limbs, which swing past each other all the time.
+    /// </summary>
+    public const CollisionCategory Apparatus = CollisionCategory.Category2;
 }
