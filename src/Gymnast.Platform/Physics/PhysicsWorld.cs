@@ -163,7 +163,7 @@ public sealed class PhysicsWorld
         StirNeighbours(synced.Body);
         Engine.Remove(synced.Body);
         synced.IsRemoved = true;
-        synced.Transform.DetachBody();
+        synced.Transform.DetachBody(synced);
         _removedCount++;
     }
 
@@ -187,6 +187,20 @@ public sealed class PhysicsWorld
     {
         for (var edge = body.ContactList; edge is not null; edge = edge.Next) StirOther(edge.Other);
         for (var edge = body.JointList; edge is not null; edge = edge.Next) StirOther(edge.Other);
+    }
+
+    /// <summary>
+    /// The body was put somewhere else: what rested on it or against it wakes, or it would hang in
+    /// the air where its support was (the engine itself wakes nothing for a moved body).
+    /// </summary>
+    internal void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            if (!edge.Contact.IsTouching || edge.Other is not { } other || other.BodyType == AetherBodyType.Static) continue;
+            other.Awake = true;
+            StirOther(other);
+        }
     }
 
     private void StirOther(Body? other)

@@ -49,6 +49,9 @@ internal sealed class SyncedBody
     /// <summary>Removed from the engine; the world drops it from its lists before the next step.</summary>
     public bool IsRemoved { get; set; }
 
+    /// <summary>The next body on the same transform, if it has more than one.</summary>
+    public SyncedBody? NextOnTransform;
+
     /// <summary>On the world's stirring list: the next step looks at it.</summary>
     public bool IsStirring { get; set; }
 
@@ -153,6 +156,7 @@ internal sealed class SyncedBody
         Body.SetTransform(new AetherVector2(position.X * metresPerUnit, position.Y * metresPerUnit), angle);
         // A sleeping body that was moved must wake, or its contacts are never looked at again.
         if (Body.BodyType != AetherBodyType.Static) Body.Awake = true;
+        _world.WakeTouching(Body);
         Remember(angle);
         // A jump is drawn as a jump, never smeared across the step before it.
         _stepStartPosition = _syncedPosition;

@@ -13,7 +13,10 @@ public sealed class Transform
     private Vector2 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
-    private SyncedBody? _body;
+    // The bodies on this very object (two lone colliders make two), chained through the bodies,
+    // and how many there are here and below.
+    private SyncedBody? _bodies;
+    private int _ownBodies;
     private int _bodiesBelow;
 
     internal Transform(SceneObject owner) => Owner = owner;
@@ -129,15 +132,21 @@ public sealed class Transform
     /// <summary>The physics body kept in step with this transform from now on; each write to it, or to a parent, tells the body it was moved.</summary>
     internal void AttachBody(SyncedBody body)
     {
-        _body = body;
+        body.NextOnTransform = _bodies;
+        _bodies = body;
+        _ownBodies++;
         _bodiesBelow++;
         CountBodiesAbove(1);
     }
 
-    internal void DetachBody()
+    internal void DetachBody(SyncedBody body)
     {
-        if (_body is null) return;
-        _body = null;
+        ref var link = ref _bodies;
+        while (link is not null && link != body) link = ref link.NextOnTransform;
+        if (link is null) return;
+        link = body.NextOnTransform;
+        body.NextOnTransform = null;
+        _ownBodies--;
         _bodiesBelow--;
         CountBodiesAbove(-1);
     }
@@ -145,8 +154,8 @@ public sealed class Transform
     // Only transforms with a body at or below them pay for a write: the rest (bones, labels) skip it.
     private void NoteBodiesMoved()
     {
-        _body?.NoteMoved();
-        if (_bodiesBelow == (_body is null ? 0 : 1)) return;
+        for (var body = _bodies; body is not null; body = body.NextOnTransform) body.NoteMoved();
+        if (_bodiesBelow == _ownBodies) return;
         foreach (var child in _children)
         {
             if (child._bodiesBelow != 0) child.NoteBodiesMoved();

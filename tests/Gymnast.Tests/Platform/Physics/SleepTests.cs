@@ -62,6 +62,29 @@ public class SleepTests
         Assert.True(Math.Abs(crate.Transform.Position.Y - 0.5f) < 0.02f, $"came to rest at {crate.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Moving_an_object_with_two_lone_colliders_moves_both_and_the_crates_asleep_on_them_follow(bool bodyAddedAfterwards)
+    {
+        var host = Host(rt =>
+        {
+            var shelf = rt.CreateObject("shelf");
+            shelf.Add(new BoxCollider { Size = new Vector2(2f, 0.5f), Offset = new Vector2(-2f, 0f) });
+            shelf.Add(new BoxCollider { Size = new Vector2(2f, 0.5f), Offset = new Vector2(2f, 0f) });
+            // Added after its colliders, a body takes both over from their static boxes.
+            if (bodyAddedAfterwards) shelf.Add(new PhysicsBody { BodyType = BodyType.Kinematic });
+            Crate(rt, "left", new Vector2(-2f, 1.5f));
+            Crate(rt, "right", new Vector2(2f, 1.5f));
+        });
+        Assert.True(host.RunUntil(() => !IsAwake(BodyOf(host.Get("left"))) && !IsAwake(BodyOf(host.Get("right"))), SettleFrames));
+
+        host.Get("shelf").Transform.LocalPosition = new Vector2(0f, -3f);
+        host.RunFor(2f);
+
+        foreach (var name in (string[])["left", "right"]) Assert.Equal(-2.25f, host.Get(name).Transform.Position.Y, 0.02f);
+    }
+
     [Fact]
     public void A_body_that_falls_asleep_is_drawn_at_its_resting_pose_and_the_steps_stop_looking_at_it()
     {
