@@ -243,8 +243,10 @@ public sealed class PhysicsWorld
     {
         var metresPerUnit = MetresPerUnit;
         var gravity = _engine!.Gravity;
-        foreach (var synced in CollectionsMarshal.AsSpan(_stirring))
+        // A teleport wakes what rested on the body, which joins the list and is prepared in turn.
+        for (var i = 0; i < _stirring.Count; i++)
         {
+            var synced = _stirring[i];
             synced.PrepareStep(metresPerUnit);
             var body = synced.Body;
             if (synced.ScaledGravity != 0f && body.Awake && body.Enabled) body.ApplyForce(gravity * (body.Mass * synced.ScaledGravity));
