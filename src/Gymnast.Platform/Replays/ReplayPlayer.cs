@@ -43,8 +43,11 @@ public sealed class ReplayPlayer
     /// <summary>The seconds played so far, and in all.</summary>
     public float Progress => Replay.FrameCount == 0 ? 1f : (float)_next / Replay.FrameCount;
 
-    /// <summary>A new runtime playing the replay from its first frame, its store seeded from the recording.</summary>
-    public static ReplayPlayer Start(Replay replay, RuntimeOptions options)
+    /// <summary>
+    /// A new runtime playing the replay from its first frame, its store seeded from the recording.
+    /// It has no replay library unless one is given, so its routine draws no ghost.
+    /// </summary>
+    public static ReplayPlayer Start(Replay replay, RuntimeOptions options, ReplayLibrary? library = null)
     {
         var store = new SettingsStore();
         foreach (var (key, value) in replay.StartValues)
@@ -55,6 +58,7 @@ public sealed class ReplayPlayer
         var runtime = new GameRuntime(options with { Store = store, Seed = replay.Seed });
         var player = new ReplayPlayer(runtime, replay);
         runtime.Playback = player;
+        runtime.Replays = library;
         runtime.Time.Restore(replay.StartTime, replay.StartRealTime, replay.StartFrame);
         runtime.Time.TimeScale = replay.StartTimeScale;
         if (!runtime.Start(SceneRef.ByName(replay.Scene)))

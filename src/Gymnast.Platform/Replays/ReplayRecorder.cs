@@ -39,6 +39,8 @@ public sealed class ReplayRecorder
     internal void SceneLeaving(string nextScene)
     {
         if (_current is not { } replay) return;
+        // The frame that ends the routine has run all but its end: note where it left her.
+        CaptureFigure();
         _current = null;
         replay.EndScene = nextScene;
         replay.EndDigest = StoreDigest.Of(_runtime.Store.Snapshot());

@@ -30,7 +30,10 @@ public sealed class ReplayScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData("gymnast-replay 2\nscene Floor\nframes 0\n", "format version 2")]
+    [InlineData("gymnast-replay 3\nscene Floor\nframes 0\n", "format version 3")]
+    [InlineData("gymnast-replay 2\nscene Floor\npose 3\nframes 1\n0.016 -1 -1 16 NaN 0 0 0 1 0.016 5 0.5\n", "damaged")]
+    [InlineData("gymnast-replay 2\nscene Floor\npose 99\nframes 0\n", "damaged")]
+    [InlineData("gymnast-replay 1\nscene Floor\npose 3\nframes 0\n", "damaged")]
     [InlineData("{\"playerfloorlevel\": 3}\n", "not a replay file")]
     [InlineData("", "not a replay file")]
     [InlineData("gymnast-replay 1\nscene Floor\nframes 5\n0.016 -1 -1 16 NaN 0 0 0 1\n", "cut short")]
