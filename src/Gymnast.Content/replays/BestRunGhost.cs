@@ -54,7 +54,8 @@ public static class BestRunGhost
         Dressing.Dress(LookOf(run), parts.Leotards, parts.HairStyles, parts.HairColours);
         var figure = root.GetComponent<GymnastFigure>()!;
         figure.Enabled = false;
-        var look = root.Add(new GhostDraw { Figure = figure, TagBone = parts.Bone(tagBone).Transform });
+        Transform[] top = [parts.Bone(RigBones.Head).Transform, parts.Bone(RigBones.HandNear).Transform, parts.Bone(RigBones.HandFar).Transform, parts.Bone(RigBones.FootNear).Transform, parts.Bone(RigBones.FootFar).Transform];
+        var look = root.Add(new GhostDraw { Figure = figure, TagBone = parts.Bone(tagBone).Transform, TopBones = top });
         runtime.Log.Info($"Racing the ghost of the best run ({run.Score} {run.ScoreUnit})");
         return root.Add(new GhostRun { Run = run, Pose = pose(parts), Look = look, StartTime = runtime.Time.Time });
     }

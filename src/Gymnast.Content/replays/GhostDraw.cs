@@ -29,9 +29,12 @@ public sealed class GhostDraw : Component, IWorldDrawable
 
     public GymnastFigure Figure = null!;
 
-    /// <summary>The bone the tag floats over, and how far above it (rig units).</summary>
+    /// <summary>The bone the tag keeps over, and the bones whose highest the tag floats just above, whatever her pose.</summary>
     public Transform TagBone = null!;
-    public float TagLift = 0.95f;
+    public Transform[] TopBones = [];
+
+    /// <summary>How far above her highest bone the tag floats (rig units).</summary>
+    public float TagLift = 0.42f;
 
     /// <summary>0 hides the ghost, 1 shows her at full ghost strength; the run fades her in and out.</summary>
     public float Fade;
@@ -51,7 +54,9 @@ public sealed class GhostDraw : Component, IWorldDrawable
     private void DrawTag(IRenderer r)
     {
         var scale = MathF.Abs(Figure.Transform.LossyScale.Y);
-        var world = TagBone.Position + new Vector2(0f, TagLift * scale);
+        var top = TagBone.Position.Y;
+        foreach (var bone in TopBones) top = MathF.Max(top, bone.Position.Y);
+        var world = new Vector2(TagBone.Position.X, top + TagLift * scale);
         if (!Matrix3x2.Invert(r.Current, out var toCanvas)) return;
         var at = Vector2.Transform(world, r.Current);
         r.Push(toCanvas);

@@ -159,11 +159,11 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
         return (button, ValueLabel(place));
     }
 
-    // The best run of each floor and free-swing level, drawn beside her; read when a routine starts.
+    // The best run of each floor and free-swing level, drawn beside her as a ghost; read when a routine starts.
     private static (Button Button, TextLabel Value) GhostRow(SceneObject window, int row, SettingsPanel panel)
     {
         var place = RowPlace(window, row, "Ghost Row").Owner;
-        RowName(place, "Ghost", "your best run, from the next routine");
+        RowName(place, "Ghost", "from the next routine");
         var button = UiBuilder.AddButton(UiBuilder.AddChild(place, GhostButtonName, UiAnchor.TopLeft, new Vector2(ControlWidth, RowHeight), new Vector2(ControlX, 0f)), "Switch", Key.G, Palette.Button);
         button.OnClick(panel.ToggleGhost);
         return (button, ValueLabel(place));

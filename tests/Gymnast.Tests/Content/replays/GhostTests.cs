@@ -166,6 +166,50 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
         if (File.Exists(copy)) Assert.Equal(bytes, File.ReadAllBytes(copy));
     }
 
+    [Fact]
+    public void On_the_free_swing_bar_the_ghost_swings_her_best_runs_bodies_from_the_bar()
+    {
+        var host = GameHost.Create(new SettingsStore());
+        RoutineReplays.Install(host.Runtime, new ReplayLibrary(_folder, host.Log));
+        host.Load(SceneMap.FreeSwingName);
+        var body = host.Runtime.FindScript<Gymnast.Game.Bars.Player_controller_bars>()!.rb;
+        host.Input.Press(Gymnast.Platform.Input.Key.Right);
+        for (var i = 0; i < 240; i++)
+        {
+            host.Step();
+            if (i % 40 == 0)
+            {
+                host.Input.Release(body.AngularVelocity >= 0f ? Gymnast.Platform.Input.Key.Left : Gymnast.Platform.Input.Key.Right);
+                host.Input.Press(body.AngularVelocity >= 0f ? Gymnast.Platform.Input.Key.Right : Gymnast.Platform.Input.Key.Left);
+            }
+        }
+        host.Input.Release(Gymnast.Platform.Input.Key.Left);
+        host.Input.Release(Gymnast.Platform.Input.Key.Right);
+        host.Runtime.Scenes.LoadScene(SceneMap.TitleName);
+        host.Step();
+        var run = ReplayLibrary.Load(Assert.Single(new ReplayLibrary(_folder, new GameLog()).List()).Path);
+        Assert.Equal(Gymnast.Content.FreeSwing.SwingPose.Width, run.PoseWidth);
+
+        // The load happens at the end of this frame; the routine's first frame is the next.
+        host.Runtime.Scenes.LoadScene(SceneMap.FreeSwingName);
+        host.Step();
+        var ghost = host.Get(ObjectNames.Ghost).GetComponent<GhostRun>()!;
+        var pelvis = ghost.Transform.Find(RigBones.Pelvis)!;
+        var swung = 0f;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            host.Step();
+            Assert.Equal(frame, ghost.FrameShown);
+            ref var recorded = ref run.Frame(frame);
+            Assert.True(Vector2.Distance(new Vector2(recorded.FigureX, recorded.FigureY), pelvis.Position) < 1e-4f);
+            Assert.Equal(run.Pose(frame)[Gymnast.Content.FreeSwing.SwingPose.TorsoAngle], pelvis.Rotation, 0.01f);
+            swung = MathF.Max(swung, MathF.Abs(pelvis.Rotation));
+        }
+        // She swung in that run; the ghost does so now while the player hangs still.
+        Assert.True(swung > 20f, $"the ghost swung only {swung}°");
+        Assert.InRange(host.Runtime.FindScript<Gymnast.Game.Bars.Player_controller_bars>()!.rb.Rotation, -5f, 5f);
+    }
+
     private static Transform[] Bones(Transform root)
     {
         var bones = new Transform[RigBones.Animated.Length];
