@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -45,9 +46,10 @@ public sealed class ReplayPlayer
 
     /// <summary>
     /// A new runtime playing the replay from its first frame, its store seeded from the recording.
-    /// It has no replay library unless one is given, so its routine draws no ghost.
+    /// It has no replay library unless one is given, so its routine draws no ghost, and it plays
+    /// silent unless given where to play its sounds.
     /// </summary>
-    public static ReplayPlayer Start(Replay replay, RuntimeOptions options, ReplayLibrary? library = null)
+    public static ReplayPlayer Start(Replay replay, RuntimeOptions options, ReplayLibrary? library = null, IAudioBackend? audio = null)
     {
         var store = new SettingsStore();
         foreach (var (key, value) in replay.StartValues)
@@ -59,6 +61,7 @@ public sealed class ReplayPlayer
         var player = new ReplayPlayer(runtime, replay);
         runtime.Playback = player;
         runtime.Replays = library;
+        if (audio is not null) runtime.Audio.Backend = audio;
         runtime.Time.Restore(replay.StartTime, replay.StartRealTime, replay.StartFrame);
         runtime.Time.TimeScale = replay.StartTimeScale;
         if (!runtime.Start(SceneRef.ByName(replay.Scene)))

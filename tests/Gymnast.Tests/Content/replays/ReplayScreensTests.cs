@@ -6,6 +6,7 @@ using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Tests.Fixtures;
+using Gymnast.Tests.Platform.Audio;
 
 namespace Gymnast.Tests.Content.Replays;
 
@@ -27,6 +28,21 @@ public sealed class ReplayScreensTests : IDisposable
         var player = ReplayPlayer.Start(ReplayLibrary.Load(Bundled), Options);
         Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
         Assert.Equal(SceneMap.FloorWinName, player.EndScene);
+    }
+
+    [Fact]
+    public void A_replay_is_heard_through_its_effects_alone_leaves_the_games_volume_be_and_still_reaches_its_recorded_win()
+    {
+        var device = new FakeAudioBackend { MasterVolume = 0.35f };
+        var heard = new ReplayAudio(device);
+        var player = ReplayPlayer.Start(ReplayLibrary.Load(Bundled), Options, audio: heard);
+        Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
+
+        Assert.Contains(device.Voices, v => v.Clip.Name.Contains("whoosh", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(device.Voices, v => v.Loop);
+        Assert.Equal(0.35f, device.MasterVolume);
+        heard.StopAll();
+        Assert.Empty(device.Sounding);
     }
 
     [Theory]
