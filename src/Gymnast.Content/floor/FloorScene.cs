@@ -89,7 +89,7 @@ public sealed class FloorScene : IScene
         var level = runtime.Store.GetInt(SaveKeys.PlayerFloorLevel);
         if (BestRunGhost.Find(runtime, SceneMap.FloorName, level, FloorFigureRecord.Width) is not { } run) return;
         var controller = gymnast.anim.Controller!;
-        BestRunGhost.Build(runtime, run, FloorGymnast.Scale, RigBones.Pelvis, rig => new FloorGhostPose(controller, rig, FloorGymnast.Scale));
+        BestRunGhost.Build(runtime, run, gymnast.Owner, FloorGymnast.Scale, RigBones.Pelvis, rig => new FloorGhostPose(controller, rig, FloorGymnast.Scale));
     }
 
     private static moverandomizer BuildDropper(GameRuntime runtime, FloorHud hud)

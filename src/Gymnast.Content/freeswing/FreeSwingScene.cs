@@ -72,7 +72,7 @@ public sealed class FreeSwingScene : IScene
 
         DressedModel.Build(runtime);
         var gymnast = SwingGymnast.Build(runtime, HighBar);
-        BuildGhost(runtime);
+        BuildGhost(runtime, gymnast.Root);
 
         var sounds = runtime.CreateObject("FreeSwingSounds");
         sounds.AddComponent<QuietMenuMusic>();
@@ -139,11 +139,11 @@ public sealed class FreeSwingScene : IScene
     }
 
     // The level's best run beside her, when there is one and the settings show it; its rig stands at the origin as hers does.
-    private static void BuildGhost(GameRuntime runtime)
+    private static void BuildGhost(GameRuntime runtime, SceneObject beside)
     {
         var level = runtime.Store.GetInt(SaveKeys.PlayerCurrentBarLevel);
         if (BestRunGhost.Find(runtime, SceneMap.FreeSwingName, level, SwingPose.Width) is not { } run) return;
-        BestRunGhost.Build(runtime, run, 1f, RigBones.Pelvis, static rig => new SwingGhostPose(rig));
+        BestRunGhost.Build(runtime, run, beside, 1f, RigBones.Pelvis, static rig => new SwingGhostPose(rig));
     }
 
     private static void Ground(GameRuntime runtime, string name, string tag, float from, float to)

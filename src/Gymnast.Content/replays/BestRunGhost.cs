@@ -44,9 +44,10 @@ public static class BestRunGhost
     /// <summary>
     /// Builds the ghost: a rig under a root of its own with the given scale, dressed as the run
     /// started, drawn only by its <see cref="GhostDraw"/>, and played by a <see cref="GhostRun"/>
-    /// whose pose the scene supplies. The tag floats over the bone at the path.
+    /// whose pose the scene supplies, beside the gymnast's own object. The tag keeps over the bone
+    /// at the path.
     /// </summary>
-    public static GhostRun Build(GameRuntime runtime, Replay run, float scale, string tagBone, Func<GymnastParts, IGhostPose> pose)
+    public static GhostRun Build(GameRuntime runtime, Replay run, SceneObject beside, float scale, string tagBone, Func<GymnastParts, IGhostPose> pose)
     {
         var root = runtime.CreateObject(ObjectNames.Ghost);
         root.Transform.LocalScale = new System.Numerics.Vector2(scale);
@@ -55,7 +56,7 @@ public static class BestRunGhost
         var figure = root.GetComponent<GymnastFigure>()!;
         figure.Enabled = false;
         Transform[] top = [parts.Bone(RigBones.Head).Transform, parts.Bone(RigBones.HandNear).Transform, parts.Bone(RigBones.HandFar).Transform, parts.Bone(RigBones.FootNear).Transform, parts.Bone(RigBones.FootFar).Transform];
-        var look = root.Add(new GhostDraw { Figure = figure, TagBone = parts.Bone(tagBone).Transform, TopBones = top });
+        var look = root.Add(new GhostDraw { Figure = figure, TagBone = parts.Bone(tagBone).Transform, TopBones = top, Beside = beside });
         runtime.Log.Info($"Racing the ghost of the best run ({run.Score} {run.ScoreUnit})");
         return root.Add(new GhostRun { Run = run, Pose = pose(parts), Look = look, StartTime = runtime.Time.Time });
     }

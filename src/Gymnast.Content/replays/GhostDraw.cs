@@ -36,6 +36,9 @@ public sealed class GhostDraw : Component, IWorldDrawable
     /// <summary>How far above her highest bone the tag floats (rig units).</summary>
     public float TagLift = 0.42f;
 
+    /// <summary>The gymnast she runs beside: while a pop-up hides her, the ghost hides too.</summary>
+    public SceneObject? Beside;
+
     /// <summary>0 hides the ghost, 1 shows her at full ghost strength; the run fades her in and out.</summary>
     public float Fade;
 
@@ -44,7 +47,7 @@ public sealed class GhostDraw : Component, IWorldDrawable
 
     public void Draw(IRenderer r)
     {
-        if (Fade <= 0f) return;
+        if (Fade <= 0f || Beside is { ActiveInHierarchy: false }) return;
         _tinted.Inner = r;
         _tinted.Alpha = Opacity * Fade;
         Figure.Draw(_tinted);

@@ -110,6 +110,19 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
         }
         Assert.InRange(look.Fade, 0.99f, 1f);
 
+        // Drawn with the rig's painters, every colour see-through, and tagged; hidden with her.
+        var drawn = new RecordingRenderer();
+        look.Draw(drawn);
+        Assert.True(drawn.OfKind("capsule").Count > 8);
+        Assert.All(drawn.Shapes.Where(d => d.Kind == "capsule"), d => Assert.InRange(d.Color.A, 0.3f, 0.45f));
+        Assert.Contains(GhostDraw.Tag, drawn.TextStrings);
+        var her = host.Get(ObjectNames.Player);
+        her.SetActive(false);
+        drawn.Clear();
+        look.Draw(drawn);
+        Assert.Empty(drawn.Shapes);
+        her.SetActive(true);
+
         host.Runtime.FindScript<moverandomizer>()!.timebetweendrops = float.MaxValue;
         var renderer = new NullRenderer();
         Assert.Equal(0, Allocations.Quietest(() =>
