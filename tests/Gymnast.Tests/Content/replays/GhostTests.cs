@@ -150,12 +150,22 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
     [InlineData("no best")]
     [InlineData("another level")]
     [InlineData("damaged best")]
+    [InlineData("best from before poses")]
     public void No_ghost_shows_when_it_is_off_or_there_is_no_usable_best_and_progress_is_untouched(string setup)
     {
         var folder = System.IO.Path.Combine(_folder, ReplayLibrary.FolderName);
         Directory.CreateDirectory(folder);
         var copy = System.IO.Path.Combine(folder, System.IO.Path.GetFileName(best.Path));
-        if (setup != "no best") File.Copy(best.Path, copy);
+        if (setup == "best from before poses")
+        {
+            // The replay that ships for the title is of the first format, whose frames hold no pose.
+            copy = System.IO.Path.Combine(folder, AttractMode.BundledFile);
+            File.Copy(System.IO.Path.Combine(AppContext.BaseDirectory, ReplayLibrary.FolderName, AttractMode.BundledFile), copy);
+        }
+        else if (setup != "no best")
+        {
+            File.Copy(best.Path, copy);
+        }
         if (setup == "damaged best")
         {
             // The header still reads as the level's best; a frame deep inside does not.
@@ -176,6 +186,7 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
         var warnings = host.Log.Lines.Where(l => l.Level == LogLevel.Warning).ToList();
         if (setup == "damaged best") Assert.Contains(System.IO.Path.GetFileName(copy), Assert.Single(warnings).Text);
         else Assert.Empty(warnings);
+        if (setup == "best from before poses") Assert.Contains(host.Log.Lines, l => l.Text.Contains("without her pose", StringComparison.Ordinal));
         if (File.Exists(copy)) Assert.Equal(bytes, File.ReadAllBytes(copy));
     }
 
