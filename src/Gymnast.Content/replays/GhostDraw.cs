@@ -34,7 +34,7 @@ public sealed class GhostDraw : Component, IWorldDrawable
     public Transform[] TopBones = [];
 
     /// <summary>How far above her highest bone the tag floats (rig units).</summary>
-    public float TagLift = 0.42f;
+    public float TagLift = 0.52f;
 
     /// <summary>The gymnast she runs beside: while a pop-up hides her, the ghost hides too.</summary>
     public SceneObject? Beside;
