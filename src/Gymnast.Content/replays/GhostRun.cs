@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 
@@ -42,17 +43,16 @@ public sealed class GhostRun : Behaviour
         {
             FrameShown = frame;
             ref var f = ref Run.Frame(frame);
-            Pose.Apply(new System.Numerics.Vector2(f.FigureX, f.FigureY), f.FigureFacing, Run.Pose(frame));
+            Pose.Apply(new Vector2(f.FigureX, f.FigureY), f.FigureFacing, Run.Pose(frame));
         }
-        var shownFor = now;
-        var past = now - Run.Frame(Run.FrameCount - 1).Clock;
-        var fade = MathF.Min(1f, shownFor / FadeInSeconds);
-        if (FrameShown == Run.FrameCount - 1 && past > 0f) fade = MathF.Min(fade, 1f - past / FadeOutSeconds);
-        Look.Fade = MathF.Max(0f, fade);
-        if (Look.Fade <= 0f && FrameShown == Run.FrameCount - 1)
+        var fade = MathF.Min(1f, now / FadeInSeconds);
+        var last = Run.FrameCount - 1;
+        if (FrameShown == last)
         {
-            Finished = true;
-            Look.Fade = 0f;
+            var past = now - Run.Frame(last).Clock;
+            fade = MathF.Min(fade, 1f - MathF.Max(0f, past) / FadeOutSeconds);
         }
+        Look.Fade = MathF.Max(0f, fade);
+        Finished = FrameShown == last && Look.Fade <= 0f;
     }
 }
