@@ -231,6 +231,15 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
         }
         // She swung in that run; the ghost does so now while the player hangs still.
         Assert.True(swung > 20f, $"the ghost swung only {swung}°");
+        var renderer = new NullRenderer();
+        Assert.Equal(0, Allocations.Quietest(() =>
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                host.Runtime.RunFrame(HeadlessHost.DefaultFrameSeconds);
+                host.Runtime.Draw(renderer);
+            }
+        }));
         Assert.InRange(host.Runtime.FindScript<Gymnast.Game.Bars.Player_controller_bars>()!.rb.Rotation, -5f, 5f);
     }
 
