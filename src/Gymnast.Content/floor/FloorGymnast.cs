@@ -34,6 +34,7 @@ public static class FloorGymnast
         root.Transform.LocalScale = new Vector2(Scale);
         var parts = GymnastRig.Build(root, piecesPerColour: 3);
         var anim = root.Add(new AnimStateMachine(FloorGymnastAnimation.Create()));
+        root.Add(new FloorFigureRecord { Anim = anim });
         root.Add(new GymnastSounds { WhooshClip = GameSounds.Whoosh, LandingClip = GameSounds.Landing });
         root.Add(new PhysicsBody { BodyType = BodyType.Dynamic, FixedRotation = true, GravityScale = 1f });
         // Her soles grip: the controller sets her speed every frame while she runs, and when it lets

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gymnast.Content.Bars;
 using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
+using Gymnast.Content.Replays;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Floor;
@@ -71,6 +72,7 @@ public sealed class FreeSwingScene : IScene
 
         DressedModel.Build(runtime);
         var gymnast = SwingGymnast.Build(runtime, HighBar);
+        BuildGhost(runtime, gymnast.Root);
 
         var sounds = runtime.CreateObject("FreeSwingSounds");
         sounds.AddComponent<QuietMenuMusic>();
@@ -134,6 +136,14 @@ public sealed class FreeSwingScene : IScene
         camera.Add(new SmoothCamera2DUnevenBars { target = gymnast.Torso });
 
         hud.Wire(controller, runtime.CreateObject("FreeSwingExits").Add(new FreeSwingExits { Controller = controller }));
+    }
+
+    // The level's best run beside her, when there is one and the settings show it; its rig stands at the origin as hers does.
+    private static void BuildGhost(GameRuntime runtime, SceneObject beside)
+    {
+        var level = runtime.Store.GetInt(SaveKeys.PlayerCurrentBarLevel);
+        if (BestRunGhost.Find(runtime, SceneMap.FreeSwingName, level, SwingPose.Width) is not { } run) return;
+        BestRunGhost.Build(runtime, run, beside, 1f, RigBones.Pelvis, static rig => new SwingGhostPose(rig));
     }
 
     private static void Ground(GameRuntime runtime, string name, string tag, float from, float to)
