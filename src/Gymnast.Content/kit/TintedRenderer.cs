@@ -58,4 +58,11 @@ public sealed class TintedRenderer : IRenderer
     public Vector2 MeasureText(string text, float size) => Inner.MeasureText(text, size);
 
     public void Image(Bitmap bitmap, Rect destination, Color tint) => Inner.Image(bitmap, destination, Map(tint));
+
+    /// <summary>The wash is no part of a layer's version, so a layer is drawn through, never kept as a picture.</summary>
+    public bool BeginLayer(CachedLayer layer) => true;
+
+    public void EndLayer()
+    {
+    }
 }
