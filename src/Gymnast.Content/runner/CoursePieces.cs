@@ -63,6 +63,9 @@ public static class CoursePieces
 
     private static void Fill(SceneObject piece, float length, CourseFloor[] floors, CourseObstacle[] obstacles, bool laid)
     {
+        // One still body carries every box of a laid piece, so the piece keeps its boxes while its
+        // spawner has it put away, and is laid again without making any.
+        if (laid) piece.Add(new PhysicsBody { BodyType = BodyType.Static });
         foreach (var floor in floors)
         {
             Solid(piece, floor.From, floor.To, Math.Min(floor.Top, 0f) - FloorThickness, floor.Top);
