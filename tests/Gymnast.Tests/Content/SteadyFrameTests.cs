@@ -18,6 +18,7 @@ namespace Gymnast.Tests.Content;
 /// one) allocates nothing over a thousand frames once warmed up: every frame counted, run and
 /// drawn. What the scripted player does between frames is not counted.
 /// </summary>
+[Collection(AllocationMeasures.Name)]
 public class SteadyFrameTests
 {
     private const int Frames = 1_000;
