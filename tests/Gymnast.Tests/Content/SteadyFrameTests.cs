@@ -75,14 +75,17 @@ public class SteadyFrameTests
         };
 
         // Balls drop every second; every second she starts a short run towards the middle of the
-        // mat or stops the one she is on, so she crosses the drops and catches some. Ten seconds
+        // mat or stops the one she is on, so she crosses the drops and catches some, and in between
+        // a symbol button is pressed, so caught balls are spent and combos tried. Ten seconds
         // first: as many balls as are ever out at once have each had a first fall by then.
         private static Player Floor(HeadlessHost host)
         {
             var running = false;
             var towardsLeft = false;
+            Key[] symbols = [Key.S, Key.O, Key.X];
             return new Player(600, frame =>
             {
+                if (frame % 60 == 30) host.Tap(symbols[frame / 60 % symbols.Length]);
                 if (frame % 60 != 0) return;
                 if (!running) towardsLeft = host.Get(ObjectNames.Player).Transform.Position.X > 0f;
                 host.Tap(towardsLeft ? Key.Left : Key.Right);
