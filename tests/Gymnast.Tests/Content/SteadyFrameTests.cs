@@ -71,8 +71,33 @@ public class SteadyFrameTests
             SceneMap.FloorName => Floor(host),
             SceneMap.RunnerName => Runner(host),
             SceneMap.BarsName => Bars(host),
+            SceneMap.TournamentName or SceneMap.BalanceBeamName => KeyTaps(host),
+            SceneMap.FreeSwingName => Swing(host),
             _ => new Player(120, static _ => { }),
         };
+
+        // Every two seconds a tapped combo (A, B, C, then a wait) and a jump; now and then a turn.
+        // The key strings typed are kept the first time, so two combos go by in the warm-up.
+        private static Player KeyTaps(HeadlessHost host)
+        {
+            Key[] taps = [Key.A, Key.B, Key.C];
+            return new Player(240, frame =>
+            {
+                var beat = frame % 120;
+                if (beat < 30 && beat % 10 == 0) host.Tap(taps[beat / 10]);
+                else if (beat == 90) host.Tap(Key.Space);
+                else if (beat == 100 && frame % 480 == 100) host.Tap(Key.Left);
+            });
+        }
+
+        // She pumps with the swing: forward held for a second, then back for a second.
+        private static Player Swing(HeadlessHost host) => new(120, frame =>
+        {
+            if (frame % 60 != 0) return;
+            var forward = frame / 60 % 2 == 0;
+            host.Input.Release(forward ? Key.Left : Key.Right);
+            host.Input.Press(forward ? Key.Right : Key.Left);
+        });
 
         // Balls drop every second; every second she starts a short run towards the middle of the
         // mat or stops the one she is on, so she crosses the drops and catches some, and in between
