@@ -40,8 +40,18 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> FlightClip = new(BarSounds.Flight);
     private static readonly Lazy<AudioClip> CountTickClip = new(() => BarSounds.CountTick(last: false));
     private static readonly Lazy<AudioClip> CountGoClip = new(() => BarSounds.CountTick(last: true));
-    private static readonly Lazy<IReadOnlyList<AudioClip>> ArenaSongClips = new(RenderArena);
-    private static readonly Lazy<AudioClip> MenuSongClip = new(() => Render(GameSongs.Menu(), MenuLoudness));
+
+    // Every effect above; the list must come after them, as statics are made in the order written.
+    private static readonly Lazy<AudioClip>[] EffectClips =
+    [
+        StarPickupClip, CirclePickupClip, CrossPickupClip, RungChimeClip, TimeBonusClip, ClockTickClip, ClockAlarmClip,
+        Positive1Clip, Positive2Clip, Positive3Clip, LandingClip, FailStingClip, WinFanfareClip, ButtonClickClip, ButtonHoverClip,
+        WhooshClip, RefusedClip, EdgeWarningClip, CountdownBeepClip, CountdownGoClip, WrongPressClip, LandPressClip, FlightClip,
+        CountTickClip, CountGoClip,
+    ];
+
+    private static readonly Lazy<IReadOnlyList<AudioClip>> ArenaSongClips = new(() => [.. GameSongs.Arena().Select(song => RenderLater(song, ArenaLoudness))]);
+    private static readonly Lazy<AudioClip> MenuSongClip = new(() => RenderLater(GameSongs.Menu(), MenuLoudness));
 
     /// <summary>A bright, rising sparkle for catching a star.</summary>
     public static AudioClip StarPickup => StarPickupClip.Value;
@@ -118,7 +128,10 @@ public static class GameSounds
     /// <summary>The count-in's last, higher beat: the window is open.</summary>
     public static AudioClip CountGo => CountGoClip.Value;
 
-    /// <summary>The three looping arena songs: bouncy pop, funk, and a driving one, as <see cref="GameSongs.Arena"/> lists them.</summary>
+    /// <summary>
+    /// The three looping arena songs: bouncy pop, funk, and a driving one, as <see cref="GameSongs.Arena"/> lists them.
+    /// Like the menu song, each is handed out at once and rendered on a worker thread (see <see cref="RenderLater"/>).
+    /// </summary>
     public static IReadOnlyList<AudioClip> ArenaSongs => ArenaSongClips.Value;
 
     /// <summary>The calm looping song of the menus.</summary>
@@ -133,18 +146,25 @@ public static class GameSounds
         MenuSong, .. ArenaSongs,
     ];
 
-    // The three are independent, so they render side by side.
-    private static IReadOnlyList<AudioClip> RenderArena() => [.. GameSongs.Arena().AsParallel().AsOrdered().Select(song => Render(song, ArenaLoudness))];
+    // A song takes a good part of a second to render, more than a scene may spend on being built:
+    // the clip is handed out at once with its length, and the device starts it once it is there.
+    // Songs are independent, so each renders on a worker of its own.
+    private static AudioClip RenderLater(Song song, double loudness) =>
+        AudioClip.Later(song.Name, song.SampleCount(), AudioClip.DefaultSampleRate, Task.Run(() => Render(song, loudness)));
 
     private static AudioClip Render(Song song, double loudness) => Loudness.AtLoudness(song.Render(), loudness, SongKnee, SongCeiling);
 
     /// <summary>
-    /// Renders the songs on a worker thread, so the first scene that wants one doesn't wait for it
-    /// (every clip renders once; asking again while it renders simply waits for that render).
+    /// Synthesises every effect on a few worker threads, for a scene about to be built: what it
+    /// asks for is then ready, or being made, and a clip being made is waited for, never made twice.
     /// </summary>
-    public static Task WarmUpAsync() => Task.Run(() =>
+    public static Task RenderEffectsAsync() => Task.Run(() =>
+        Parallel.ForEach(EffectClips, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, clip => _ = clip.Value));
+
+    /// <summary>Starts rendering the songs on worker threads, so they are ready as soon as can be.</summary>
+    public static void WarmUp()
     {
         _ = MenuSong;
         _ = ArenaSongs;
-    });
+    }
 }

@@ -1,11 +1,18 @@
 namespace Gymnast.Platform.Audio;
 
-/// <summary>A named, finished sound: mono float samples in [-1, 1] at a sample rate.</summary>
+/// <summary>
+/// A named sound: mono float samples in [-1, 1] at a sample rate. A clip may be handed out while
+/// its samples are still being made (<see cref="Later"/>): its name, rate and length are known from
+/// the start, so everything timed by the clip runs the same, and only a sound device waits for
+/// <see cref="IsReady"/>.
+/// </summary>
 public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44_100;
 
-    private readonly float[] _samples;
+    private readonly int _sampleCount;
+    private readonly Task<AudioClip>? _pending;
+    private float[]? _samples;
 
     /// <summary>Copies the samples, so the clip can't change under its player.</summary>
     public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate = DefaultSampleRate)
@@ -19,23 +26,48 @@ public sealed class AudioClip
         Name = name;
         SampleRate = Require.SampleRate(sampleRate, nameof(sampleRate));
         _samples = samples;
+        _sampleCount = samples.Length;
     }
+
+    private AudioClip(string name, int sampleCount, int sampleRate, Task<AudioClip> pending)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
+        Name = name;
+        SampleRate = Require.SampleRate(sampleRate, nameof(sampleRate));
+        _sampleCount = sampleCount;
+        _pending = pending;
+    }
+
+    /// <summary>
+    /// A clip whose samples the task is making (on another thread): the name, the rate and the
+    /// number of samples are the ones the finished clip will have, which reading the samples checks.
+    /// </summary>
+    public static AudioClip Later(string name, int sampleCount, int sampleRate, Task<AudioClip> render)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        return new AudioClip(name, sampleCount, sampleRate, render);
+    }
+
+    /// <summary>True once the samples are there; reading <see cref="Samples"/> before waits for them.</summary>
+    public bool IsReady => _samples is not null || _pending!.IsCompleted;
 
     public string Name { get; }
 
-    public ReadOnlyMemory<float> Samples => _samples;
+    /// <summary>The samples; for a clip still being made, waits until they are there.</summary>
+    public ReadOnlyMemory<float> Samples => _samples ?? Finish();
 
     public int SampleRate { get; }
 
-    public int SampleCount => _samples.Length;
+    public int SampleCount => _sampleCount;
 
-    public double LengthSeconds => _samples.Length / (double)SampleRate;
+    public double LengthSeconds => _sampleCount / (double)SampleRate;
 
     /// <summary>Writes the clip as a mono 16-bit PCM WAV.</summary>
     public void ToWav(Stream output)
     {
         ArgumentNullException.ThrowIfNull(output);
-        WavWriter.Write(output, _samples, SampleRate);
+        WavWriter.Write(output, Samples.Span, SampleRate);
     }
 
     public void SaveWav(string path)
@@ -48,6 +80,21 @@ public sealed class AudioClip
 
     /// <summary>Takes a buffer the renderers filled and limited, without copying it again.</summary>
     internal static AudioClip Own(string name, float[] samples, int sampleRate) => new(name, samples, sampleRate);
+
+    // Two threads may both get here; they find the same finished clip, so either may win.
+    private float[] Finish()
+    {
+        var made = _pending!.GetAwaiter().GetResult();
+        var samples = made.SamplesArray();
+        if (made.SampleRate != SampleRate || samples.Length != _sampleCount)
+        {
+            throw new InvalidOperationException($"The clip {Name} was promised as {_sampleCount} samples at {SampleRate} Hz but came out as {samples.Length} at {made.SampleRate} Hz.");
+        }
+        _samples = samples;
+        return samples;
+    }
+
+    private float[] SamplesArray() => _samples ?? Finish();
 
     private static float[] CheckedCopy(ReadOnlySpan<float> samples)
     {
