@@ -15,6 +15,9 @@ public static class GameSounds
     private const float SongKnee = 0.55f;
     private const float SongCeiling = 0.88f;
 
+    // Effects are made while the window opens; more workers than this would slow the window down.
+    private const int EffectWorkers = 2;
+
     private static readonly Lazy<AudioClip> StarPickupClip = new(PickupSounds.Star);
     private static readonly Lazy<AudioClip> CirclePickupClip = new(PickupSounds.Circle);
     private static readonly Lazy<AudioClip> CrossPickupClip = new(PickupSounds.Cross);
@@ -159,7 +162,7 @@ public static class GameSounds
     /// asks for is then ready, or being made, and a clip being made is waited for, never made twice.
     /// </summary>
     public static Task RenderEffectsAsync() => Task.Run(() =>
-        Parallel.ForEach(EffectClips, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, clip => _ = clip.Value));
+        Parallel.ForEach(EffectClips, new ParallelOptions { MaxDegreeOfParallelism = EffectWorkers }, clip => _ = clip.Value));
 
     /// <summary>Starts rendering the songs on worker threads, so they are ready as soon as can be.</summary>
     public static void WarmUp()
