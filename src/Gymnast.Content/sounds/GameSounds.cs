@@ -150,10 +150,10 @@ public static class GameSounds
     ];
 
     // A song takes a good part of a second to render, more than a scene may spend on being built:
-    // the clip is handed out at once with its length, and the device starts it once it is there.
-    // Songs are independent, so each renders on a worker of its own.
+    // the clip is handed out at once with its length, renders on a worker of its own once a device
+    // wants to play it (or WarmUp asks), and the device starts it once it is there.
     private static AudioClip RenderLater(Song song, double loudness) =>
-        AudioClip.Later(song.Name, song.SampleCount(), AudioClip.DefaultSampleRate, Task.Run(() => Render(song, loudness)));
+        AudioClip.Later(song.Name, song.SampleCount(), AudioClip.DefaultSampleRate, () => Render(song, loudness));
 
     private static AudioClip Render(Song song, double loudness) => Loudness.AtLoudness(song.Render(), loudness, SongKnee, SongCeiling);
 
@@ -164,10 +164,10 @@ public static class GameSounds
     public static Task RenderEffectsAsync() => Task.Run(() =>
         Parallel.ForEach(EffectClips, new ParallelOptions { MaxDegreeOfParallelism = EffectWorkers }, clip => _ = clip.Value));
 
-    /// <summary>Starts rendering the songs on worker threads, so they are ready as soon as can be.</summary>
+    /// <summary>Starts rendering the songs on worker threads, so they are ready when a scene wants them.</summary>
     public static void WarmUp()
     {
-        _ = MenuSong;
-        _ = ArenaSongs;
+        MenuSong.Prepare();
+        foreach (var song in ArenaSongs) song.Prepare();
     }
 }

@@ -20,7 +20,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private float _masterVolume = 1f;
     private int _lastHandle;
 
-    private RaylibAudioBackend(bool hasDevice) => HasDevice = hasDevice;
+    private readonly GameLog _log;
+
+    private RaylibAudioBackend(bool hasDevice, GameLog log)
+    {
+        HasDevice = hasDevice;
+        _log = log;
+    }
 
     public bool HasDevice { get; }
 
@@ -49,7 +55,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         var ready = Raylib.IsAudioDeviceReady();
         log.Info(ready ? "Sound plays on the default audio device" : "No sound device found; playing silently");
-        return new RaylibAudioBackend(ready);
+        return new RaylibAudioBackend(ready, log);
     }
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
@@ -57,8 +63,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!HasDevice || clip.SampleCount == 0 || _voices.Count + _waiting.Count >= MaxVoices) return 0;
         var handle = NextHandle();
         // A song still being rendered starts once it is there, from its beginning.
-        if (!clip.IsReady) _waiting.Add(new WaitingVoice(handle, clip, volume, pitch, loop));
-        else Start(handle, clip, volume, pitch, loop);
+        if (clip.IsReady)
+        {
+            Start(handle, clip, volume, pitch, loop);
+            return handle;
+        }
+        clip.Prepare();
+        _waiting.Add(new WaitingVoice(handle, clip, volume, pitch, loop));
         return handle;
     }
 
@@ -96,7 +107,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             var waiting = _waiting[i];
             if (!waiting.Clip.IsReady) continue;
             _waiting.RemoveAt(i);
-            Start(waiting.Handle, waiting.Clip, waiting.Volume, waiting.Pitch, waiting.Loop);
+            try
+            {
+                Start(waiting.Handle, waiting.Clip, waiting.Volume, waiting.Pitch, waiting.Loop);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                // A song that failed to render is a fault of ours; the game plays on without it.
+                _log.Error($"The song {waiting.Clip.Name} could not be made and stays silent: {ex.Message}");
+            }
         }
         for (var i = _voices.Count - 1; i >= 0; i--)
         {

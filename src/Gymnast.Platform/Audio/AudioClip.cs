@@ -1,9 +1,9 @@
 namespace Gymnast.Platform.Audio;
 
 /// <summary>
-/// A named sound: mono float samples in [-1, 1] at a sample rate. A clip may be handed out while
-/// its samples are still being made (<see cref="Later"/>): its name, rate and length are known from
-/// the start, so everything timed by the clip runs the same, and only a sound device waits for
+/// A named sound: mono float samples in [-1, 1] at a sample rate. A clip may be handed out before
+/// its samples are made (<see cref="Later"/>): its name, rate and length are known from the start,
+/// so everything timed by the clip runs the same, and only a sound device waits for
 /// <see cref="IsReady"/>.
 /// </summary>
 public sealed class AudioClip
@@ -11,7 +11,7 @@ public sealed class AudioClip
     public const int DefaultSampleRate = 44_100;
 
     private readonly int _sampleCount;
-    private readonly Task<AudioClip>? _pending;
+    private readonly Lazy<Task<AudioClip>>? _pending;
     private float[]? _samples;
 
     /// <summary>Copies the samples, so the clip can't change under its player.</summary>
@@ -29,7 +29,7 @@ public sealed class AudioClip
         _sampleCount = samples.Length;
     }
 
-    private AudioClip(string name, int sampleCount, int sampleRate, Task<AudioClip> pending)
+    private AudioClip(string name, int sampleCount, int sampleRate, Lazy<Task<AudioClip>> pending)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
@@ -40,17 +40,24 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// A clip whose samples the task is making (on another thread): the name, the rate and the
-    /// number of samples are the ones the finished clip will have, which reading the samples checks.
+    /// A clip whose samples <paramref name="make"/> makes, on a worker thread, once they are first
+    /// wanted (<see cref="Prepare"/> or <see cref="Samples"/>): the name, the rate and the number of
+    /// samples are the ones the finished clip will have, which reading the samples checks.
     /// </summary>
-    public static AudioClip Later(string name, int sampleCount, int sampleRate, Task<AudioClip> render)
+    public static AudioClip Later(string name, int sampleCount, int sampleRate, Func<AudioClip> make)
     {
-        ArgumentNullException.ThrowIfNull(render);
-        return new AudioClip(name, sampleCount, sampleRate, render);
+        ArgumentNullException.ThrowIfNull(make);
+        return new AudioClip(name, sampleCount, sampleRate, new Lazy<Task<AudioClip>>(() => Task.Run(make)));
     }
 
     /// <summary>True once the samples are there; reading <see cref="Samples"/> before waits for them.</summary>
-    public bool IsReady => _samples is not null || _pending!.IsCompleted;
+    public bool IsReady => _samples is not null || _pending is { IsValueCreated: true, Value.IsCompleted: true };
+
+    /// <summary>Starts making the samples on a worker thread, if they are not made or being made already.</summary>
+    public void Prepare()
+    {
+        if (_pending is not null) _ = _pending.Value;
+    }
 
     public string Name { get; }
 
@@ -84,7 +91,7 @@ public sealed class AudioClip
     // Two threads may both get here; they find the same finished clip, so either may win.
     private float[] Finish()
     {
-        var made = _pending!.GetAwaiter().GetResult();
+        var made = _pending!.Value.GetAwaiter().GetResult();
         var samples = made.SamplesArray();
         if (made.SampleRate != SampleRate || samples.Length != _sampleCount)
         {

@@ -45,18 +45,25 @@ public class AudioClipTests
     [InlineData(3, 2000, false)] // another rate
     public void A_clip_made_later_hands_out_the_finished_samples_only_when_they_are_the_ones_promised(int count, int rate, bool kept)
     {
-        var making = new TaskCompletionSource<AudioClip>();
-        var clip = AudioClip.Later("song", 3, 1000, making.Task);
+        var samples = Enumerable.Range(1, count).Select(i => i / 10f).ToArray();
+        var made = 0;
+        var clip = AudioClip.Later("song", 3, 1000, () =>
+        {
+            Interlocked.Increment(ref made);
+            return new AudioClip("song", samples, rate);
+        });
         Assert.Equal(3, clip.SampleCount);
         Assert.Equal(0.003, clip.LengthSeconds, 9);
         Assert.False(clip.IsReady);
+        Assert.Equal(0, made);
 
-        var samples = Enumerable.Range(1, count).Select(i => i / 10f).ToArray();
-        making.SetResult(new AudioClip("song", samples, rate));
+        clip.Prepare();
+        clip.Prepare();
 
-        Assert.True(clip.IsReady);
         if (kept) Assert.Equal(samples, clip.Samples.ToArray());
         else Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        Assert.True(clip.IsReady);
+        Assert.Equal(1, made);
     }
 
     [Fact]

@@ -54,8 +54,7 @@ public class AudioPlayerTests
     public void A_clip_still_being_made_plays_for_its_promised_length_without_the_game_waiting_for_its_samples()
     {
         var (host, device) = Start();
-        var making = new TaskCompletionSource<AudioClip>();
-        var song = AudioClip.Later("song", Rate, Rate, making.Task);
+        var song = AudioClip.Later("song", Rate, Rate, () => throw new InvalidOperationException("nothing in a headless run wants the samples"));
         var player = Speaker(host, new AudioPlayer { Clip = song });
 
         player.Play();
