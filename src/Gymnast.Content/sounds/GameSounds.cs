@@ -15,9 +15,6 @@ public static class GameSounds
     private const float SongKnee = 0.55f;
     private const float SongCeiling = 0.88f;
 
-    // Effects are made while the window opens; more workers than this would slow the window down.
-    private const int EffectWorkers = 2;
-
     private static readonly Lazy<AudioClip> StarPickupClip = new(PickupSounds.Star);
     private static readonly Lazy<AudioClip> CirclePickupClip = new(PickupSounds.Circle);
     private static readonly Lazy<AudioClip> CrossPickupClip = new(PickupSounds.Cross);
@@ -43,16 +40,6 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> FlightClip = new(BarSounds.Flight);
     private static readonly Lazy<AudioClip> CountTickClip = new(() => BarSounds.CountTick(last: false));
     private static readonly Lazy<AudioClip> CountGoClip = new(() => BarSounds.CountTick(last: true));
-
-    // Every effect above; the list must come after them, as statics are made in the order written.
-    private static readonly Lazy<AudioClip>[] EffectClips =
-    [
-        StarPickupClip, CirclePickupClip, CrossPickupClip, RungChimeClip, TimeBonusClip, ClockTickClip, ClockAlarmClip,
-        Positive1Clip, Positive2Clip, Positive3Clip, LandingClip, FailStingClip, WinFanfareClip, ButtonClickClip, ButtonHoverClip,
-        WhooshClip, RefusedClip, EdgeWarningClip, CountdownBeepClip, CountdownGoClip, WrongPressClip, LandPressClip, FlightClip,
-        CountTickClip, CountGoClip,
-    ];
-
     private static readonly Lazy<IReadOnlyList<AudioClip>> ArenaSongClips = new(() => [.. GameSongs.Arena().Select(song => RenderLater(song, ArenaLoudness))]);
     private static readonly Lazy<AudioClip> MenuSongClip = new(() => RenderLater(GameSongs.Menu(), MenuLoudness));
 
@@ -156,13 +143,6 @@ public static class GameSounds
         AudioClip.Later(song.Name, song.SampleCount(), AudioClip.DefaultSampleRate, () => Render(song, loudness));
 
     private static AudioClip Render(Song song, double loudness) => Loudness.AtLoudness(song.Render(), loudness, SongKnee, SongCeiling);
-
-    /// <summary>
-    /// Synthesises every effect on a few worker threads, for a scene about to be built: what it
-    /// asks for is then ready, or being made, and a clip being made is waited for, never made twice.
-    /// </summary>
-    public static Task RenderEffectsAsync() => Task.Run(() =>
-        Parallel.ForEach(EffectClips, new ParallelOptions { MaxDegreeOfParallelism = EffectWorkers }, clip => _ = clip.Value));
 
     /// <summary>Starts rendering the songs on worker threads, so they are ready when a scene wants them.</summary>
     public static void WarmUp()

@@ -1,6 +1,5 @@
 using Gymnast.Content;
 using Gymnast.Content.Kit;
-using Gymnast.Content.Sounds;
 using Gymnast.Platform.Resources;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
@@ -17,10 +16,9 @@ namespace Gymnast.Desktop.Window;
 /// </summary>
 internal static class SceneWarmUp
 {
-    /// <summary>Starts the scratch build; the task ends with it. The effects render alongside, on their own.</summary>
+    /// <summary>Starts the scratch build; the task ends with it.</summary>
     public static Task Start(SceneCatalogue catalogue, SettingsStore store, SceneRef first, IResourceLoader resources)
     {
-        _ = GameSounds.RenderEffectsAsync();
         var saved = store.Snapshot();
         return Task.Run(() =>
         {
