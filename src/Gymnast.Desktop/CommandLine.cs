@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 using System.Globalization;
 using Gymnast.Content;
 
@@ -27,13 +29,20 @@ public static class CommandLine
     /// <summary>The command, its --help naming every scene of this build.</summary>
     public static RootCommand CreateRoot()
     {
-        SceneOption.Description = $"First scene, by name or build index (default: the title menu). Scenes: {SceneList.Describe(GameScenes.CreateCatalogue())}";
-        return new RootCommand("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast you dress yourself.")
+        var root = new RootCommand("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast you dress yourself.")
         {
             SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
             HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, ReplayOption, StampOption, StartupTimesOption, GenerateTexturesOption, RenderSoundsOption,
         };
+        foreach (var option in root.Options)
+        {
+            if (option is HelpOption { Action: SynchronousCommandLineAction help } helpOption) helpOption.Action = new HelpWithScenes(help, DescribeScenes);
+        }
+        return root;
     }
+
+    private static void DescribeScenes() =>
+        SceneOption.Description = $"First scene, by name or build index (default: the title menu). Scenes: {SceneList.Describe(GameScenes.CreateCatalogue())}";
 
     /// <summary>The options, or the one line that says what is wrong with the arguments.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(ParseResult result)
