@@ -28,16 +28,13 @@ internal static class StartupClock
         lock (Marks) Marks.Add((phase, SinceMain.Elapsed.TotalMilliseconds));
     }
 
-    /// <summary>
-    /// Logs the milestones, each with the time it took after the one before, when enabled. True
-    /// only for the first call, the one right after the first frame went up.
-    /// </summary>
-    public static bool Report(GameLog log)
+    /// <summary>Logs the milestones, each with the time it took after the one before, when enabled; only the first call counts.</summary>
+    public static void Report(GameLog log)
     {
-        if (_reported) return false;
+        if (_reported) return;
         Mark("first frame presented");
         _reported = true;
-        if (!Enabled) return true;
+        if (!Enabled) return;
         var beforeMain = MillisecondsBeforeMain();
         var line = new StringBuilder("Start-up (ms): runtime before Main ");
         line.Append(beforeMain.ToString("0", CultureInfo.InvariantCulture));
@@ -52,7 +49,6 @@ internal static class StartupClock
         }
         line.Append("; total ").Append((beforeMain + last).ToString("0", CultureInfo.InvariantCulture));
         log.Info(line.ToString());
-        return true;
     }
 
     // The process's start time is kept to the clock tick (10 ms on Linux); good enough for a start of a second.

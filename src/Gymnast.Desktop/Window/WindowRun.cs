@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gymnast.Content;
 using Gymnast.Content.Replays;
 using Gymnast.Content.Sounds;
@@ -29,7 +30,10 @@ public sealed class WindowRun
     private readonly RaylibAudioBackend _audio;
     private readonly CanvasTarget _canvas;
     private readonly RaylibInput _input = new();
+    private static readonly TimeSpan SongWarmUpDelay = TimeSpan.FromSeconds(1.5);
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private ReplaySession? _session;
+    private bool _songsWarmedUp;
     private WindowPlacement _windowed;
 
     private WindowRun(LaunchOptions options, GameRuntime runtime, ScriptedInput? script, RaylibRenderer renderer, RaylibAudioBackend audio, CanvasTarget canvas)
@@ -145,10 +149,16 @@ public sealed class WindowRun
         _canvas.End();
         StartupClock.Mark("first frame drawn");
         _canvas.Present(window, GameWindow.RenderWidth, GameWindow.RenderHeight);
-        if (StartupClock.Report(_runtime.Log))
-        {
-            // With the first frame up, the songs still to come may take the spare cores.
-            GameSounds.WarmUp();
-        }
+        StartupClock.Report(_runtime.Log);
+        WarmUpSongs();
+    }
+
+    // The songs no scene has asked for yet render once the game has been up a moment: the first
+    // frames and the scene's own song have the cores to themselves, and no routine can start sooner.
+    private void WarmUpSongs()
+    {
+        if (_songsWarmedUp || _clock.Elapsed < SongWarmUpDelay) return;
+        _songsWarmedUp = true;
+        GameSounds.WarmUp();
     }
 }
