@@ -54,15 +54,18 @@ public sealed class WindowRun
         var atlas = Task.Run(GameFont.Rasterise);
         var sprites = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
         var warmUp = SceneWarmUp.Start(catalogue, store, first, sprites);
+        // The sound device has nothing to do with the window; nothing else plays until both are open.
+        var sound = Task.Run(() => RaylibAudioBackend.Open(log));
         var remembered = placementFile?.Load();
         using var window = GameWindow.Open(options, log, remembered);
         if (window is null)
         {
             Task.WaitAll(warmUp);
             atlas.Result?.Dispose();
+            sound.Result.Dispose();
             return GameLauncher.ExitNoWindow;
         }
-        using var audio = RaylibAudioBackend.Open(log);
+        using var audio = sound.Result;
         StartupClock.Mark("audio device");
         using var renderer = RaylibRenderer.Create(atlas.Result, log);
         StartupClock.Mark("font");
