@@ -3,9 +3,10 @@ using Gymnast.Platform.Audio;
 namespace Gymnast.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game, synthesised the first time it is asked for and kept from then on.
-/// Rendering a song takes a good part of a second, so no scene load may pay for it again.
-/// Safe to read from several threads: each clip is rendered once.
+/// Every sound of the game, synthesised once and kept from then on: an effect the first time it
+/// is asked for, a song (a good part of a second's work) on a worker thread once a device wants
+/// to play it, so no scene load waits for one. Safe to read from several threads: each clip is
+/// rendered once.
 /// </summary>
 public static class GameSounds
 {
@@ -144,10 +145,15 @@ public static class GameSounds
 
     private static AudioClip Render(Song song, double loudness) => Loudness.AtLoudness(song.Render(), loudness, SongKnee, SongCeiling);
 
-    /// <summary>Starts rendering the songs on worker threads, so they are ready when a scene wants them.</summary>
+    /// <summary>
+    /// Starts making every sound on worker threads, the songs each on its own and the effects one
+    /// after another on one more, so that the next scene finds them made instead of making them
+    /// while it is being built.
+    /// </summary>
     public static void WarmUp()
     {
         MenuSong.Prepare();
         foreach (var song in ArenaSongs) song.Prepare();
+        _ = Task.Run(All);
     }
 }
