@@ -11,7 +11,8 @@ public sealed class AudioClip
     public const int DefaultSampleRate = 44_100;
 
     private readonly int _sampleCount;
-    private readonly Lazy<Task<AudioClip>>? _pending;
+    private readonly Func<AudioClip>? _make;
+    private Task<AudioClip>? _making;
     private float[]? _samples;
 
     /// <summary>Copies the samples, so the clip can't change under its player.</summary>
@@ -29,34 +30,37 @@ public sealed class AudioClip
         _sampleCount = samples.Length;
     }
 
-    private AudioClip(string name, int sampleCount, int sampleRate, Lazy<Task<AudioClip>> pending)
+    private AudioClip(string name, int sampleCount, int sampleRate, Func<AudioClip> make)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
         Name = name;
         SampleRate = Require.SampleRate(sampleRate, nameof(sampleRate));
         _sampleCount = sampleCount;
-        _pending = pending;
+        _make = make;
     }
 
     /// <summary>
-    /// A clip whose samples <paramref name="make"/> makes, on a worker thread, once they are first
-    /// wanted (<see cref="Prepare"/> or <see cref="Samples"/>): the name, the rate and the number of
-    /// samples are the ones the finished clip will have, which reading the samples checks.
+    /// A clip whose samples <paramref name="make"/> makes once: on a worker thread from
+    /// <see cref="Prepare"/>, or on the reader's own from <see cref="Samples"/> when nothing has
+    /// started them yet. The name, the rate and the number of samples are the ones the finished
+    /// clip will have, which reading the samples checks.
     /// </summary>
     public static AudioClip Later(string name, int sampleCount, int sampleRate, Func<AudioClip> make)
     {
         ArgumentNullException.ThrowIfNull(make);
-        return new AudioClip(name, sampleCount, sampleRate, new Lazy<Task<AudioClip>>(() => Task.Run(make)));
+        return new AudioClip(name, sampleCount, sampleRate, make);
     }
 
     /// <summary>True once the samples are there; reading <see cref="Samples"/> before waits for them.</summary>
-    public bool IsReady => _samples is not null || _pending is { IsValueCreated: true, Value.IsCompleted: true };
+    public bool IsReady => _samples is not null || _making is { IsCompleted: true };
 
     /// <summary>Starts making the samples on a worker thread, if they are not made or being made already.</summary>
     public void Prepare()
     {
-        if (_pending is not null) _ = _pending.Value;
+        if (_make is null || _making is not null) return;
+        var making = new Task<AudioClip>(_make);
+        if (Interlocked.CompareExchange(ref _making, making, null) is null) making.Start(TaskScheduler.Default);
     }
 
     public string Name { get; }
@@ -88,10 +92,16 @@ public sealed class AudioClip
     /// <summary>Takes a buffer the renderers filled and limited, without copying it again.</summary>
     internal static AudioClip Own(string name, float[] samples, int sampleRate) => new(name, samples, sampleRate);
 
-    // Two threads may both get here; they find the same finished clip, so either may win.
+    // Two threads may both get here; they find the same finished clip, so either may win. A reader
+    // that finds nothing started makes the clip itself rather than wait for a worker to be free.
     private float[] Finish()
     {
-        var made = _pending!.Value.GetAwaiter().GetResult();
+        if (_making is null)
+        {
+            var here = new Task<AudioClip>(_make!);
+            if (Interlocked.CompareExchange(ref _making, here, null) is null) here.RunSynchronously(TaskScheduler.Default);
+        }
+        var made = _making!.GetAwaiter().GetResult();
         var samples = made.SamplesArray();
         if (made.SampleRate != SampleRate || samples.Length != _sampleCount)
         {
