@@ -59,6 +59,25 @@ internal sealed class FloorRoutine : IDisposable
         return Frames * HeadlessHost.DefaultFrameSeconds / clock.Elapsed.TotalSeconds;
     }
 
+    /// <summary>
+    /// How many contacts the engine keeps on average over a thousand frames of the routine, counted
+    /// after each frame: every pair of colliders whose boxes overlap, touching or not, costs a
+    /// narrow-phase test each step.
+    /// </summary>
+    public static double EngineContacts()
+    {
+        using var routine = new FloorRoutine(fileStore: false);
+        var physics = routine._host.Runtime.Physics;
+        long contacts = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            routine.Frame(i, draw: false);
+            contacts += physics.Engine.ContactCount;
+        }
+        routine.CheckStillOnFloor();
+        return (double)contacts / Frames;
+    }
+
     /// <summary>The time of every frame, in milliseconds, with or without the file store.</summary>
     public static double[] FrameTimes(bool fileStore)
     {

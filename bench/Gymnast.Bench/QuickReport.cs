@@ -22,6 +22,7 @@ internal static class QuickReport
         Line(output, "physics_settled_same_result", settled.SameResult ? "yes" : "no");
 
         Line(output, "alloc_bytes_per_frame", FloorRoutine.BytesPerFrame().ToString("0.##", CultureInfo.InvariantCulture));
+        Line(output, "floor_engine_contacts", FloorRoutine.EngineContacts().ToString("0.0", CultureInfo.InvariantCulture));
         Line(output, "headless_speed", FloorRoutine.HeadlessSpeed().ToString("0.0", CultureInfo.InvariantCulture));
         Line(output, "store_p99_ratio", StoreP99Ratio().ToString("0.000", CultureInfo.InvariantCulture));
         StartupLines(output);

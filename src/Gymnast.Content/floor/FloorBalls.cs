@@ -45,7 +45,8 @@ public static class FloorBalls
         var ball = runtime.CreateTemplate(name);
         ball.Add(new PhysicsBody { BodyType = BodyType.Dynamic, GravityScale = GravityScale, FixedRotation = true, LinearDamping = 0.2f });
         ball.Add(new BoxCollider { Size = new Vector2(Radius * 1.7f), Friction = 0.9f, Restitution = 0.25f });
-        ball.Add(new BoxCollider { Size = new Vector2(CatchSize), IsTrigger = true });
+        // Only she catches: the catch area meets nothing else, not the mat it rests on nor a neighbour.
+        ball.Add(new BoxCollider { Size = new Vector2(CatchSize), IsTrigger = true, CollidesWith = ColliderCategories.Gymnast });
         ball.Add(new SymbolBall { Kind = kind, Radius = Radius });
         return ball;
     }

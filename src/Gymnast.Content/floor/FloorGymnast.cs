@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Figure;
+using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
@@ -33,11 +34,12 @@ public static class FloorGymnast
         root.Transform.LocalScale = new Vector2(Scale);
         var parts = GymnastRig.Build(root, piecesPerColour: 3);
         var anim = root.Add(new AnimStateMachine(FloorGymnastAnimation.Create()));
+        root.Add(new FloorFigureRecord { Anim = anim });
         root.Add(new GymnastSounds { WhooshClip = GameSounds.Whoosh, LandingClip = GameSounds.Landing });
         root.Add(new PhysicsBody { BodyType = BodyType.Dynamic, FixedRotation = true, GravityScale = 1f });
         // Her soles grip: the controller sets her speed every frame while she runs, and when it lets
         // go (the fall off the mat's edge) friction brings her to a stop just past the edge.
-        root.Add(new BoxCollider { Size = new Vector2(ColliderWidth, ColliderHeight), Offset = new Vector2(0f, ColliderHeight / 2f), Friction = 1.5f });
+        root.Add(new BoxCollider { Size = new Vector2(ColliderWidth, ColliderHeight), Offset = new Vector2(0f, ColliderHeight / 2f), Friction = 1.5f, Category = ColliderCategories.Gymnast });
         return root.Add(new GYManimationcontroller
         {
             anim = anim,

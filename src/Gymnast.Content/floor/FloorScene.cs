@@ -1,5 +1,7 @@
 using System.Numerics;
+using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
+using Gymnast.Content.Replays;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
@@ -51,6 +53,7 @@ public sealed class FloorScene : IScene
         var canvas = UiBuilder.CreateCanvas(runtime, "FloorHud").Owner;
         var hud = new FloorHud(runtime, canvas);
         var gymnast = FloorGymnast.Build(runtime, Vector2.Zero, hud.LevelLabel);
+        BuildGhost(runtime, gymnast);
         var dropper = BuildDropper(runtime, hud);
         var ladder = FloorLadder.Build(canvas, new Vector2(-14f, 12f), new Vector2(LadderWidth, 592f), GameSounds.RungChime);
         var clock = FloorClock.Build(canvas, new Vector2(570f, 12f), GameSounds.TimeBonus, GameSounds.ClockTick);
@@ -78,6 +81,15 @@ public sealed class FloorScene : IScene
         floor.Transform.LocalPosition = new Vector2(0f, -20f);
         floor.Add(new BoxCollider { Size = new Vector2(1200f, 40f), Friction = 0.6f });
         return arena;
+    }
+
+    // The level's best run beside her, when there is one and the settings show it.
+    private static void BuildGhost(GameRuntime runtime, GYManimationcontroller gymnast)
+    {
+        var level = runtime.Store.GetInt(SaveKeys.PlayerFloorLevel);
+        if (BestRunGhost.Find(runtime, SceneMap.FloorName, level, FloorFigureRecord.Width) is not { } run) return;
+        var controller = gymnast.anim.Controller!;
+        BestRunGhost.Build(runtime, run, gymnast.Owner, FloorGymnast.Scale, RigBones.Pelvis, rig => new FloorGhostPose(controller, rig, FloorGymnast.Scale));
     }
 
     private static moverandomizer BuildDropper(GameRuntime runtime, FloorHud hud)
@@ -108,7 +120,7 @@ public sealed class FloorScene : IScene
         {
             var edge = runtime.CreateObject(side < 0 ? "MatEdgeLeft" : "MatEdgeRight");
             edge.Transform.LocalPosition = new Vector2(side * (arena.BoundaryX + FloorGymnast.ColliderWidth / 2f + EdgeThickness / 2f), 40f);
-            edge.Add(new BoxCollider { Size = new Vector2(EdgeThickness, 80f), IsTrigger = true });
+            edge.Add(new BoxCollider { Size = new Vector2(EdgeThickness, 80f), IsTrigger = true, CollidesWith = ColliderCategories.Gymnast });
             edge.Add(new edgescript { animador = gymnast.anim, buttonsa = comboButtons, buttonsb = runButtons });
             edge.Add(new OutOfBoundsBanner { Banner = banner, Ladder = ladder });
         }

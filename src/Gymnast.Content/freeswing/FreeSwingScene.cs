@@ -2,6 +2,7 @@ using System.Numerics;
 using Gymnast.Content.Bars;
 using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
+using Gymnast.Content.Replays;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Floor;
@@ -61,9 +62,9 @@ public sealed class FreeSwingScene : IScene
         var landing = runtime.CreateObject("Landing");
         landing.Tag = Tags.Landing;
         landing.Transform.LocalPosition = new Vector2((LandingLeft + LandingRight) / 2f, LandingTop / 2f);
-        landing.Add(new BoxCollider { Size = new Vector2(LandingRight - LandingLeft, LandingTop), Friction = 1.5f });
+        landing.Add(new BoxCollider { Size = new Vector2(LandingRight - LandingLeft, LandingTop), Friction = 1.5f, Category = ColliderCategories.Apparatus });
         // Feet coming down a hand's breadth above the mat have reached it.
-        landing.Add(new BoxCollider { Size = new Vector2(LandingRight - LandingLeft, LandingReach), Offset = new Vector2(0f, (LandingTop + LandingReach) / 2f), IsTrigger = true });
+        landing.Add(new BoxCollider { Size = new Vector2(LandingRight - LandingLeft, LandingReach), Offset = new Vector2(0f, (LandingTop + LandingReach) / 2f), IsTrigger = true, Category = ColliderCategories.Apparatus });
 
         // The low bar is the left one, the high bar the right one.
         var left = Bar(runtime, "LowBar", LowBar);
@@ -71,6 +72,7 @@ public sealed class FreeSwingScene : IScene
 
         DressedModel.Build(runtime);
         var gymnast = SwingGymnast.Build(runtime, HighBar);
+        BuildGhost(runtime, gymnast.Root);
 
         var sounds = runtime.CreateObject("FreeSwingSounds");
         sounds.AddComponent<QuietMenuMusic>();
@@ -136,12 +138,20 @@ public sealed class FreeSwingScene : IScene
         hud.Wire(controller, runtime.CreateObject("FreeSwingExits").Add(new FreeSwingExits { Controller = controller }));
     }
 
+    // The level's best run beside her, when there is one and the settings show it; its rig stands at the origin as hers does.
+    private static void BuildGhost(GameRuntime runtime, SceneObject beside)
+    {
+        var level = runtime.Store.GetInt(SaveKeys.PlayerCurrentBarLevel);
+        if (BestRunGhost.Find(runtime, SceneMap.FreeSwingName, level, SwingPose.Width) is not { } run) return;
+        BestRunGhost.Build(runtime, run, beside, 1f, RigBones.Pelvis, static rig => new SwingGhostPose(rig));
+    }
+
     private static void Ground(GameRuntime runtime, string name, string tag, float from, float to)
     {
         var ground = runtime.CreateObject(name);
         ground.Tag = tag;
         ground.Transform.LocalPosition = new Vector2((from + to) / 2f, BarApparatus.MatTop - 1f);
-        ground.Add(new BoxCollider { Size = new Vector2(to - from, 2f), Friction = 0.9f });
+        ground.Add(new BoxCollider { Size = new Vector2(to - from, 2f), Friction = 0.9f, Category = ColliderCategories.Apparatus });
     }
 
     // A bar: the grab area that the hand takes hold in (tagged "Bar", off until the hand comes
@@ -151,11 +161,11 @@ public sealed class FreeSwingScene : IScene
         var bar = runtime.CreateObject(name);
         bar.Tag = Tags.Bar;
         bar.Transform.LocalPosition = at;
-        var grab = bar.Add(new BoxCollider { Size = GrabArea, IsTrigger = true });
+        var grab = bar.Add(new BoxCollider { Size = GrabArea, IsTrigger = true, Category = ColliderCategories.Apparatus });
         var area = runtime.CreateObject(name + "HitBox");
         area.Tag = Tags.BarHitBox;
         area.Transform.LocalPosition = at;
-        area.Add(new BoxCollider { Size = HitBox, IsTrigger = true });
+        area.Add(new BoxCollider { Size = HitBox, IsTrigger = true, Category = ColliderCategories.Apparatus });
         return grab;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Figure;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Physics;
@@ -64,13 +65,13 @@ public static class SwingGymnast
         // The palm: the grip, and the trigger that meets the bars and the floor.
         var hand = arm.CreateChild("SwingHand");
         hand.Transform.LocalPosition = new Vector2(0f, ArmLength);
-        hand.Add(new BoxCollider { Size = new Vector2(0.1f, 0.1f), IsTrigger = true });
+        hand.Add(new BoxCollider { Size = new Vector2(0.1f, 0.1f), IsTrigger = true, CollidesWith = ColliderCategories.Apparatus });
         var grip = hand.Add(new HingeJoint { ConnectedAnchor = bar });
         var handTarget = hand.Add(new TargetJoint { Enabled = false });
 
         var foot = legs.CreateChild("SwingFoot");
         foot.Transform.LocalPosition = new Vector2(0.03f, -LegLength);
-        var footCollider = foot.Add(new BoxCollider { Size = new Vector2(0.22f, 0.1f), IsTrigger = true });
+        var footCollider = foot.Add(new BoxCollider { Size = new Vector2(0.22f, 0.1f), IsTrigger = true, CollidesWith = ColliderCategories.Apparatus });
         var footTarget = foot.Add(new TargetJoint { Enabled = false });
         var standTarget = torso.CreateChild("SwingShoulder");
         standTarget.Transform.LocalPosition = Shoulder;

@@ -1,17 +1,26 @@
+using System.Numerics;
 using Gymnast.Content.Figure;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Physics;
+using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Content.FreeSwing;
 
 /// <summary>
 /// Puts the rig in the pose of the three bodies just before the figure draws it, so it follows
-/// them as they are drawn (between two physics steps). It draws nothing itself. Her arms stay
-/// straight above the shoulder, her legs straight and together, her toes pointed until she stands.
+/// them as they are drawn (between two physics steps); see <see cref="SwingRigBones"/> for how. It
+/// draws nothing itself. A recording notes the bodies' angles after each frame, from which the
+/// ghost of the run is posed the same way.
 /// </summary>
-public sealed class SwingPose : Component, IWorldDrawable
+public sealed class SwingPose : Component, IWorldDrawable, IRecordedFigure
 {
+    public const int TorsoAngle = 0;
+    public const int ArmAngle = 1;
+    public const int LegsAngle = 2;
+    public const int Standing = 3;
+    public const int Width = 4;
+
     public Transform Torso = null!;
     public Transform Arm = null!;
     public Transform Legs = null!;
@@ -20,39 +29,26 @@ public sealed class SwingPose : Component, IWorldDrawable
     /// <summary>While it holds her standing, her feet are flat on the mat.</summary>
     public TargetJoint? Stand;
 
-    // A limb hangs along its bone's −y; the arm body points up from the shoulder to the hand.
-    private const float ArmUp = 180f;
-    private const float PointedToes = -70f;
-
-    private Transform? _pelvis, _armNear, _armFar, _thighNear, _thighFar, _footNear, _footFar;
+    private SwingRigBones? _bones;
 
     // Just before the figure, which draws at 10.
     public int SortOrder => 9;
 
-    protected override void Joined()
-    {
-        var root = Rig.Root.Transform;
-        _pelvis = root.Find(RigBones.Pelvis);
-        _armNear = root.Find(RigBones.UpperArmNear);
-        _armFar = root.Find(RigBones.UpperArmFar);
-        _thighNear = root.Find(RigBones.ThighNear);
-        _thighFar = root.Find(RigBones.ThighFar);
-        _footNear = root.Find(RigBones.FootNear);
-        _footFar = root.Find(RigBones.FootFar);
-    }
+    public int PoseWidth => Width;
 
-    public void Draw(IRenderer r)
+    public Vector2 FigurePosition => Torso.Position;
+
+    public float FigureFacing => 1f;
+
+    protected override void Joined() => _bones = new SwingRigBones(Rig.Root.Transform);
+
+    public void Draw(IRenderer r) => _bones?.Apply(Torso.Position, Torso.Rotation, Arm.Rotation, Legs.Rotation, Stand is { Enabled: true });
+
+    public void CapturePose(Span<float> pose)
     {
-        if (_pelvis is null) return;
-        _pelvis.Position = Torso.Position;
-        _pelvis.Rotation = Torso.Rotation;
-        var arm = Arm.Rotation + ArmUp;
-        _armNear!.Rotation = arm;
-        _armFar!.Rotation = arm - 4f;
-        _thighNear!.Rotation = Legs.Rotation;
-        _thighFar!.Rotation = Legs.Rotation + 3f;
-        var feet = Stand is { Enabled: true } ? 0f : PointedToes;
-        _footNear!.LocalRotation = feet;
-        _footFar!.LocalRotation = feet;
+        pose[TorsoAngle] = Torso.Rotation;
+        pose[ArmAngle] = Arm.Rotation;
+        pose[LegsAngle] = Legs.Rotation;
+        pose[Standing] = Stand is { Enabled: true } ? 1f : 0f;
     }
 }

@@ -1,3 +1,4 @@
+using Gymnast.Content.Replays;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
@@ -8,7 +9,7 @@ namespace Gymnast.Content.Settings;
 
 /// <summary>
 /// What the settings screen's buttons do beside the controls themselves: the step buttons of the
-/// two sliders, the fullscreen switch, going back, and the words that say how each
+/// two sliders, the fullscreen and ghost switches, going back, and the words that say how each
 /// setting stands. The words are rewritten only when a setting changed.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
@@ -25,12 +26,14 @@ public sealed class SettingsPanel : Behaviour
     public TextLabel SoundValue = null!;
     public Button FullscreenButton = null!;
     public TextLabel FullscreenValue = null!;
+    public TextLabel GhostValue = null!;
 
     private int _shownPercent = -1;
     private int _shownSceneSound = -1;
     private int _shownMusic = -1;
     private int _shownSound = -1;
     private int _shownFullscreen = -1;
+    private int _shownGhost = -1;
 
     protected override void OnStarted()
     {
@@ -49,6 +52,13 @@ public sealed class SettingsPanel : Behaviour
     public void ToggleFullscreen()
     {
         Runtime.Devices.Window?.ToggleFullscreen();
+        Refresh();
+    }
+
+    /// <summary>Shows or hides the ghost of each level's best run, from the next routine on.</summary>
+    public void ToggleGhost()
+    {
+        Store.SetInt(SaveKeys.GhostOn, BestRunGhost.IsOn(Store) ? 0 : 1);
         Refresh();
     }
 
@@ -74,6 +84,7 @@ public sealed class SettingsPanel : Behaviour
         Show(SoundValue, ref _shownSound, SoundSwitch.IsOn, "On", "Off");
         if (Runtime.Devices.Window is { } window) Show(FullscreenValue, ref _shownFullscreen, window.IsFullscreen, "On", "Off");
         else Show(FullscreenValue, ref _shownFullscreen, false, "", "No window");
+        Show(GhostValue, ref _shownGhost, BestRunGhost.IsOn(Store), "On", "Off");
     }
 
     private void Nudge(string sliderName, int direction)

@@ -28,16 +28,17 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
     public const string VolumeSliderName = "VolumeSlider";
     public const string SceneSoundSliderName = "SceneSoundSlider";
     public const string FullscreenButtonName = "FullscreenButton";
+    public const string GhostButtonName = "GhostButton";
     public const string BackButtonName = "Back";
 
     /// <summary>The key-bindings row, which leads to the controls screen.</summary>
     public const string KeyBindingsRowName = "KeyBindingsRow";
     public const string ControlsButtonName = "ControlsButton";
 
-    private static readonly Vector2 WindowSize = new(960f, 640f);
-    private const float FirstRowY = 108f;
-    private const float RowStep = 74f;
-    private const float RowHeight = 62f;
+    private static readonly Vector2 WindowSize = new(960f, 680f);
+    private const float FirstRowY = 100f;
+    private const float RowStep = 70f;
+    private const float RowHeight = 60f;
     private const float NameX = 44f;
     private const float ControlX = 330f;
     private const float ControlWidth = 380f;
@@ -70,6 +71,7 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
         var music = SwitchRow(window.Owner, row++, "Music", MusicSwitchName, AudioChannel.Music, AudioIcons.MusicOn, AudioIcons.MusicOff, Key.M, panel);
         var sound = SwitchRow(window.Owner, row++, "Sound effects", SoundSwitchName, AudioChannel.Effects, AudioIcons.SoundOn, AudioIcons.SoundOff, Key.N, panel);
         var fullscreen = FullscreenRow(window.Owner, row++, panel);
+        var ghost = GhostRow(window.Owner, row++, panel);
         var controls = KeyBindingsRow(window.Owner, row, panel);
 
         var back = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, BackButtonName, UiAnchor.Bottom, new Vector2(300f, 62f), new Vector2(0f, -24f)), "Back", Key.Escape, Palette.ButtonDark);
@@ -84,6 +86,7 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
         panel.SoundValue = sound.Value;
         panel.FullscreenButton = fullscreen.Button;
         panel.FullscreenValue = fullscreen.Value;
+        panel.GhostValue = ghost.Value;
 
         var navigator = canvas.AddComponent<MenuNavigator>();
         navigator.Buttons.Add(volume.Lower);
@@ -91,6 +94,7 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
         navigator.Buttons.Add(music.Toggle);
         navigator.Buttons.Add(sound.Toggle);
         navigator.Buttons.Add(fullscreen.Button);
+        navigator.Buttons.Add(ghost.Button);
         if (controls is not null) navigator.Buttons.Add(controls);
         navigator.Buttons.Add(back);
         foreach (var button in navigator.Buttons) button.OnClick(clicks.Play);
@@ -152,6 +156,16 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
         RowName(place, "Fullscreen", "F11 or Alt+Enter too");
         var button = UiBuilder.AddButton(UiBuilder.AddChild(place, FullscreenButtonName, UiAnchor.TopLeft, new Vector2(ControlWidth, RowHeight), new Vector2(ControlX, 0f)), "Switch", Key.F, Palette.Button);
         button.OnClick(panel.ToggleFullscreen);
+        return (button, ValueLabel(place));
+    }
+
+    // The best run of each floor and free-swing level, drawn beside her as a ghost; read when a routine starts.
+    private static (Button Button, TextLabel Value) GhostRow(SceneObject window, int row, SettingsPanel panel)
+    {
+        var place = RowPlace(window, row, "Ghost Row").Owner;
+        RowName(place, "Ghost", "from the next routine");
+        var button = UiBuilder.AddButton(UiBuilder.AddChild(place, GhostButtonName, UiAnchor.TopLeft, new Vector2(ControlWidth, RowHeight), new Vector2(ControlX, 0f)), "Switch", Key.G, Palette.Button);
+        button.OnClick(panel.ToggleGhost);
         return (button, ValueLabel(place));
     }
 

@@ -8,6 +8,7 @@ using Gymnast.Desktop.Rendering;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -33,6 +34,7 @@ public sealed class WindowRun
     private static readonly TimeSpan SongWarmUpDelay = TimeSpan.FromSeconds(1.5);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private ReplaySession? _session;
+    private ReplayAudio? _replayAudio;
     private bool _songsWarmedUp;
     private WindowPlacement _windowed;
 
@@ -121,9 +123,11 @@ public sealed class WindowRun
 
     private void OpenReplay(ReplayRequest request)
     {
-        // The replay's runtime draws the same pictures, but plays silent: the game's music goes on under it.
+        // The replay's runtime draws the same pictures and is heard through its effects, while the
+        // game's music goes on under it; with the game's effects switched off it plays silent.
         var options = new RuntimeOptions { Catalogue = _runtime.Scenes.Catalogue, Log = _runtime.Log, CatchScriptErrors = true, Strings = GameScenes.Strings, Resources = _runtime.Resources, Bindings = _runtime.Bindings };
-        _session = ReplaySession.Open(request, options, out var problem);
+        _replayAudio = _runtime.Audio.IsChannelOn(_runtime.Store, AudioChannel.Effects) ? new ReplayAudio(_audio) : null;
+        _session = ReplaySession.Open(request, options, out var problem, _replayAudio);
         if (_session is null) _runtime.Log.Warning($"Could not play the replay {problem}");
         else _session.Player.Runtime.Devices.Adverts = new LocalAdvertService(_session.Player.Runtime);
     }
@@ -135,7 +139,9 @@ public sealed class WindowRun
         _runtime.Input.BeginFrame();
         _audio.Update();
         DrawFrame(session);
-        if (session.Done) _session = null;
+        if (!session.Done) return;
+        _replayAudio?.StopAll();
+        (_session, _replayAudio) = (null, null);
     }
 
     private void Draw() => DrawFrame(null);

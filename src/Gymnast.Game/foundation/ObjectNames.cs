@@ -9,6 +9,9 @@ public static class ObjectNames
     /// <summary>The gymnast, in every scene that has one; the pop-up hides her, DeletePlayer removes her.</summary>
     public const string Player = "Player";
 
+    /// <summary>The ghost of the level's best run, drawn beside the gymnast on the floor and the free-swing bar.</summary>
+    public const string Ghost = "Ghost";
+
     /// <summary>The floor's stock panel, carrying the dropper whose counters a catch raises.</summary>
     public const string TopDisplayPanel = "TopDisplayPanel";
 

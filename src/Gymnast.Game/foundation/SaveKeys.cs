@@ -27,6 +27,9 @@ public static class SaveKeys
     /// <summary>The overall volume in whole percent, 0 to 100, heard at once; "volume" keeps its own meaning beside it.</summary>
     public const string MasterVolume = "master_volume";
 
+    /// <summary>Integer, a key of ours: 0 when the player switched off the ghost of each level's best run; absent or 1 shows it.</summary>
+    public const string GhostOn = "ghost_on";
+
     // Keys of our own beside the saved-progress table: the bar routine tells its outcome screens
     // what happened, which the table's keys alone can't say; the runner keeps its best run.
 

@@ -70,6 +70,9 @@ public sealed class AnimStateMachine : Component
     /// <summary>True while a crossfade into the current state runs.</summary>
     public bool IsFading => _fadeSeconds > 0f;
 
+    /// <summary>How far the crossfade into the current state has come, 0 to 1; 1 when none runs.</summary>
+    public float FadeWeight => _fadeSeconds > 0f ? _fadeElapsed / _fadeSeconds : 1f;
+
     /// <summary>True when the state playing (or being entered) has this name.</summary>
     public bool IsInState(string state) => _state is not null && string.Equals(_state.Name, state, StringComparison.Ordinal);
 
@@ -285,8 +288,7 @@ public sealed class AnimStateMachine : Component
     {
         if (_state is null) return;
         var binding = Binding(_state);
-        var weight = _fadeSeconds > 0f ? _fadeElapsed / _fadeSeconds : 1f;
-        binding.Apply(ClipTime(binding.Clip), weight, _fadeFrom);
+        binding.Apply(ClipTime(binding.Clip), FadeWeight, _fadeFrom);
     }
 
     private float ClipTime(AnimClip clip) => (float)(clip.Loop ? _time % clip.Length : Math.Min(_time, clip.Length));

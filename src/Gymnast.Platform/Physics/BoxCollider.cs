@@ -21,6 +21,8 @@ public sealed class BoxCollider : EngineAttachment
     private bool _isTrigger;
     private float _friction = 0.2f;
     private float _restitution;
+    private CollisionCategory _category = CollisionCategory.Default;
+    private CollisionCategory _collidesWith = CollisionCategory.All;
     private PhysicsBody? _body;
     private SyncedBody? _ownBody;
     private Fixture? _fixture;
@@ -84,6 +86,34 @@ public sealed class BoxCollider : EngineAttachment
         }
     }
 
+    /// <summary>What this box is, for the boxes that choose what they meet.</summary>
+    public CollisionCategory Category
+    {
+        get => _category;
+        set
+        {
+            if (_category == value) return;
+            _category = value;
+            Refilter();
+        }
+    }
+
+    /// <summary>
+    /// The categories this box meets; all until set. Two boxes meet only when each one's category is
+    /// among what the other collides with, so a trigger set to meet one category never even pairs
+    /// with the rest: no contact to begin, none for the engine to keep.
+    /// </summary>
+    public CollisionCategory CollidesWith
+    {
+        get => _collidesWith;
+        set
+        {
+            if (_collidesWith == value) return;
+            _collidesWith = value;
+            Refilter();
+        }
+    }
+
     /// <summary>Attached, and its object live and active: a contact with it can be delivered.</summary>
     internal bool CanTouch => _fixture is not null && IsActiveAndEnabled;
 
@@ -144,6 +174,7 @@ public sealed class BoxCollider : EngineAttachment
     private protected override void Detach()
     {
         if (_fixture is null) return;
+        Runtime.Physics.StirNeighbours(_fixture.Body);
         if (_body is not null)
         {
             _fixture.Body.Remove(_fixture);
@@ -159,6 +190,19 @@ public sealed class BoxCollider : EngineAttachment
     }
 
     private PhysicsBody? FindBody() => PhysicsBody.NearestTo(Transform);
+
+    // The engine drops the contacts the new filter rules out in its next step, and a contact that
+    // goes wakes both bodies: what rests against this one is looked at in that step.
+    private void Refilter()
+    {
+        if (_fixture is null) return;
+        Runtime.Physics.StirNeighbours(_fixture.Body);
+        (_fixture.Body.Tag as PhysicsBody)?.Stir();
+        _fixture.CollisionCategories = ToEngine(_category);
+        _fixture.CollidesWith = ToEngine(_collidesWith);
+    }
+
+    private static Category ToEngine(CollisionCategory category) => (Category)(int)category;
 
     // Where the box sits in the body's frame: its object's place relative to the body's object, then the offset.
     private (Vector2 Centre, float Angle) PlacementOn(PhysicsBody body)
@@ -182,6 +226,8 @@ public sealed class BoxCollider : EngineAttachment
         var fixture = body.CreatePolygon(box, density);
         fixture.Friction = _friction;
         fixture.Restitution = _restitution;
+        fixture.CollisionCategories = ToEngine(_category);
+        fixture.CollidesWith = ToEngine(_collidesWith);
         fixture.Tag = this;
         return fixture;
     }

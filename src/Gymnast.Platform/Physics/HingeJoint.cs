@@ -179,5 +179,8 @@ public sealed class HingeJoint : EngineAttachment, IBodyJoint
         _joint.MotorEnabled = _friction > 0f;
         _joint.MotorSpeed = 0f;
         _joint.MaxMotorTorque = _friction * metresPerUnit * metresPerUnit;
+        // The engine wakes a joint's bodies when its limits or motor change.
+        _body?.Stir();
+        _attachedTo?.Stir();
     }
 }

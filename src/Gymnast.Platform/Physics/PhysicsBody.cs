@@ -38,6 +38,7 @@ public sealed class PhysicsBody : Component
             _bodyType = value;
             if (_synced is null) return;
             _synced.Body.BodyType = ToEngine(value);
+            _synced.Stir();
             ApplyMass();
         }
     }
@@ -49,7 +50,9 @@ public sealed class PhysicsBody : Component
         set
         {
             _velocity = value;
-            if (_synced is not null) _synced.Body.LinearVelocity = Runtime.Physics.ToEngine(value);
+            if (_synced is null) return;
+            _synced.Body.LinearVelocity = Runtime.Physics.ToEngine(value);
+            _synced.Stir();
         }
     }
 
@@ -60,7 +63,9 @@ public sealed class PhysicsBody : Component
         set
         {
             _angularVelocity = value;
-            if (_synced is not null) _synced.Body.AngularVelocity = Degrees.ToRadians(value);
+            if (_synced is null) return;
+            _synced.Body.AngularVelocity = Degrees.ToRadians(value);
+            _synced.Stir();
         }
     }
 
@@ -154,7 +159,11 @@ public sealed class PhysicsBody : Component
     {
         if (_synced is null) _pendingForce += force;
         else if (IsFrameStep) CarryForFrame(force * Runtime.Time.DeltaTime, 0f);
-        else _synced.Body.ApplyForce(Runtime.Physics.ToEngine(force));
+        else
+        {
+            _synced.Body.ApplyForce(Runtime.Physics.ToEngine(force));
+            _synced.Stir();
+        }
     }
 
     /// <summary>
@@ -175,6 +184,7 @@ public sealed class PhysicsBody : Component
         var perSecond = share / PhysicsWorld.FixedStep;
         if (_framePush != Vector2.Zero) _synced.Body.ApplyForce(Runtime.Physics.ToEngine(_framePush * perSecond));
         if (_frameTurn != 0f) ApplyEngineTorque(_frameTurn * perSecond);
+        _synced.Stir();
     }
 
     internal void ClearFramePushes()
@@ -199,7 +209,14 @@ public sealed class PhysicsBody : Component
     {
         var metresPerUnit = Runtime.Physics.MetresPerUnit;
         _synced!.Body.ApplyTorque(torque * metresPerUnit * metresPerUnit);
+        _synced.Stir();
     }
+
+    /// <summary>The engine body and its tie to the transform, once made.</summary>
+    internal SyncedBody? Synced => _synced;
+
+    /// <summary>A joint or collider changed what holds or touches the body, which may wake it: the next step looks at it.</summary>
+    internal void Stir() => _synced?.Stir();
 
     /// <summary>The body on this transform's object or its nearest ancestor with one.</summary>
     internal static PhysicsBody? NearestTo(Transform transform)
@@ -234,17 +251,28 @@ public sealed class PhysicsBody : Component
     {
         _colliders.Add(collider);
         ApplyMass();
+        Stir();
     }
 
     internal void ColliderDetached(BoxCollider collider)
     {
         _colliders.Remove(collider);
         ApplyMass();
+        Stir();
     }
 
-    internal void JointAttached(IBodyJoint joint) => _joints.Add(joint);
+    internal void JointAttached(IBodyJoint joint)
+    {
+        _joints.Add(joint);
+        Stir();
+    }
 
-    internal void JointDetached(IBodyJoint joint) => _joints.Remove(joint);
+    // The engine wakes both bodies of a joint that goes.
+    internal void JointDetached(IBodyJoint joint)
+    {
+        _joints.Remove(joint);
+        Stir();
+    }
 
     protected internal override void Joined()
     {
@@ -255,6 +283,7 @@ public sealed class PhysicsBody : Component
     protected internal override void ActiveChanged(bool active)
     {
         if (_synced is null) return;
+        if (!active) Runtime.Physics.StirNeighbours(_synced.Body);
         _synced.Body.Enabled = active;
         // It may have been moved while it was away.
         if (active) _synced.PushNow(Runtime.Physics.MetresPerUnit);
@@ -321,6 +350,7 @@ public sealed class PhysicsBody : Component
     {
         if (_synced is null) return;
         var body = _synced.Body;
+        _synced.Stir();
         body.ResetMassData();
         if (_mass <= 0f || body.BodyType != AetherBodyType.Dynamic) return;
         // Scale the inertia with the mass, so a heavier body is as much harder to turn as to push.

@@ -24,6 +24,11 @@ public sealed class PhysicsWorld
 
     private readonly GameRuntime _runtime;
     private readonly List<SyncedBody> _bodies = [];
+    // The bodies a step looks at: awake ones, and those moved, pushed or made since the last step.
+    // A body at rest leaves it; a step spends nothing on a sleeping pile.
+    private readonly List<SyncedBody> _stirring = [];
+    // The bodies the last step moved: the only ones drawing may show between two steps.
+    private readonly List<SyncedBody> _steppedLast = [];
     private readonly Dictionary<ObjectPair, int> _touchingTriggers = [];
     private readonly List<TriggerBegin> _began = [];
     private readonly List<PhysicsBody> _carryingFramePushes = [];
@@ -39,8 +44,6 @@ public sealed class PhysicsWorld
     private float _unitsPerMetre = 1f;
     private Vector2? _gravity;
     private int _removedCount;
-    private long _writesAtPull = -1;
-    private long _showWrites;
 
     internal PhysicsWorld(GameRuntime runtime) => _runtime = runtime;
 
@@ -76,6 +79,12 @@ public sealed class PhysicsWorld
     internal int BodyCount => _bodies.Count - _removedCount;
 
     internal float MetresPerUnit => 1f / _unitsPerMetre;
+
+    /// <summary>True while the world itself writes bodies' poses to their transforms (after a step, for drawing): those writes move no body.</summary>
+    internal bool WritingPoses { get; private set; }
+
+    /// <summary>Bodies the next step looks at; the others sleep untouched.</summary>
+    internal int StirringCount => _stirring.Count;
 
     /// <summary>A list to gather colliders into while a body joins, so joining leaves no garbage.</summary>
     internal List<BoxCollider> ColliderScratch { get; } = [];
@@ -119,19 +128,17 @@ public sealed class PhysicsWorld
     {
         if (_engine is null) return;
         var fraction = Math.Clamp(_accumulator / FixedStep, 0f, 1f);
-        var writes = _runtime.TransformWrites;
-        foreach (var synced in _bodies) synced.ShowBetweenSteps(fraction);
-        _showWrites = _runtime.TransformWrites - writes;
+        WritingPoses = true;
+        foreach (var synced in CollectionsMarshal.AsSpan(_steppedLast)) synced.ShowBetweenSteps(fraction);
+        WritingPoses = false;
     }
 
-    // The drawn poses are put back bit for bit: the writes that showed and restored them are
-    // taken off again, so that drawing alone never makes the next step look for moved bodies.
+    // The drawn poses are put back bit for bit, and neither writing counts as a move.
     internal void ShowStepped()
     {
-        var writes = _runtime.TransformWrites;
-        for (var i = _bodies.Count - 1; i >= 0; i--) _bodies[i].ShowStepped();
-        _runtime.TransformWrites -= _showWrites + (_runtime.TransformWrites - writes);
-        _showWrites = 0;
+        WritingPoses = true;
+        for (var i = _steppedLast.Count - 1; i >= 0; i--) _steppedLast[i].ShowStepped();
+        WritingPoses = false;
     }
 
     /// <summary>Notes a body whose frame pushes wait for the next fixed steps.</summary>
@@ -143,16 +150,20 @@ public sealed class PhysicsWorld
     internal SyncedBody AddBody(Transform transform, AetherBodyType type)
     {
         var body = Engine.CreateBody(ToEngine(transform.Position), Degrees.ToRadians(transform.Rotation), type);
-        var synced = new SyncedBody(body, transform);
+        var synced = new SyncedBody(this, body, transform);
         _bodies.Add(synced);
+        transform.AttachBody(synced);
+        Stir(synced);
         return synced;
     }
 
     /// <summary>Takes the body out of the engine; never called during a step.</summary>
     internal void RemoveBody(SyncedBody synced)
     {
+        StirNeighbours(synced.Body);
         Engine.Remove(synced.Body);
         synced.IsRemoved = true;
+        synced.Transform.DetachBody(synced);
         _removedCount++;
     }
 
@@ -166,6 +177,43 @@ public sealed class PhysicsWorld
         _touchingTriggers.Clear();
         _unitsPerMetre = 1f;
         _gravity = null;
+    }
+
+    /// <summary>
+    /// The body's contacts or joints are about to go (it leaves, is switched off, a collider goes or
+    /// changes what it meets): the engine wakes what rested against it, so the next step looks at those too.
+    /// </summary>
+    internal void StirNeighbours(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next) StirOther(edge.Other);
+        for (var edge = body.JointList; edge is not null; edge = edge.Next) StirOther(edge.Other);
+    }
+
+    /// <summary>
+    /// The body was put somewhere else: what rested on it or against it wakes, or it would hang in
+    /// the air where its support was (the engine itself wakes nothing for a moved body).
+    /// </summary>
+    internal void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            if (!edge.Contact.IsTouching || edge.Other is not { } other || other.BodyType == AetherBodyType.Static) continue;
+            other.Awake = true;
+            StirOther(other);
+        }
+    }
+
+    private void StirOther(Body? other)
+    {
+        if (other?.Tag is PhysicsBody { Synced: { } synced }) Stir(synced);
+    }
+
+    /// <summary>Puts the body on the list the next step looks at.</summary>
+    internal void Stir(SyncedBody synced)
+    {
+        if (synced.IsStirring || synced.IsRemoved) return;
+        synced.IsStirring = true;
+        _stirring.Add(synced);
     }
 
     internal AetherVector2 ToEngine(Vector2 units)
@@ -182,10 +230,12 @@ public sealed class PhysicsWorld
         if (_engine is null) return;
         DropRemoved();
         if (_bodies.Count == 0) return;
-        PushMovedBodies();
+        // Pushes wake their bodies, which must then be on the list before it is prepared.
         foreach (var body in _carryingFramePushes) body.ApplyFramePushes(shareOfFramePushes);
+        PushMovedBodies();
         _engine.Step(FixedStep);
-        PullAwakeBodies();
+        FindWokenBodies();
+        PullStirringBodies();
         DeliverBegunTriggers();
     }
 
@@ -193,10 +243,11 @@ public sealed class PhysicsWorld
     {
         var metresPerUnit = MetresPerUnit;
         var gravity = _engine!.Gravity;
-        var nothingMoved = _runtime.TransformWrites == _writesAtPull;
-        foreach (var synced in CollectionsMarshal.AsSpan(_bodies))
+        // A teleport wakes what rested on the body, which joins the list and is prepared in turn.
+        for (var i = 0; i < _stirring.Count; i++)
         {
-            synced.PrepareStep(metresPerUnit, nothingMoved);
+            var synced = _stirring[i];
+            synced.PrepareStep(metresPerUnit);
             var body = synced.Body;
             if (synced.ScaledGravity != 0f && body.Awake && body.Enabled) body.ApplyForce(gravity * (body.Mass * synced.ScaledGravity));
         }
@@ -208,11 +259,42 @@ public sealed class PhysicsWorld
         _carryingFramePushes.Clear();
     }
 
-    private void PullAwakeBodies()
+    // The engine wakes a resting body only through a contact or a joint with one that moves, and
+    // every moving body is on the list: following the list's contacts and joints (and those of
+    // each body found, as the list grows) finds every body the step woke.
+    private void FindWokenBodies()
+    {
+        for (var i = 0; i < _stirring.Count; i++)
+        {
+            var body = _stirring[i].Body;
+            for (var edge = body.ContactList; edge is not null; edge = edge.Next) StirIfWoken(edge.Other);
+            for (var edge = body.JointList; edge is not null; edge = edge.Next) StirIfWoken(edge.Other);
+        }
+    }
+
+    // A joint to the world (a target joint) has no body on its other side.
+    private void StirIfWoken(Body? other)
+    {
+        if (other is null || !other.Awake || other.Tag is not PhysicsBody { Synced: { IsResting: true } synced }) return;
+        synced.WokeInStep();
+        Stir(synced);
+    }
+
+    private void PullStirringBodies()
     {
         var unitsPerMetre = _unitsPerMetre;
-        foreach (var synced in CollectionsMarshal.AsSpan(_bodies)) synced.PullIfMoved(unitsPerMetre);
-        _writesAtPull = _runtime.TransformWrites;
+        _steppedLast.Clear();
+        WritingPoses = true;
+        var kept = 0;
+        for (var i = 0; i < _stirring.Count; i++)
+        {
+            var synced = _stirring[i];
+            if (synced.PullIfMoved(unitsPerMetre)) _steppedLast.Add(synced);
+            if (synced.StaysStirring) _stirring[kept++] = synced;
+            else synced.IsStirring = false;
+        }
+        _stirring.RemoveRange(kept, _stirring.Count - kept);
+        WritingPoses = false;
     }
 
     private void DeliverBegunTriggers()
@@ -231,6 +313,8 @@ public sealed class PhysicsWorld
     {
         if (_removedCount == 0) return;
         _bodies.RemoveAll(static b => b.IsRemoved);
+        _stirring.RemoveAll(static b => b.IsRemoved);
+        _steppedLast.RemoveAll(static b => b.IsRemoved);
         _removedCount = 0;
     }
 

@@ -31,6 +31,7 @@ public sealed class TargetJoint : EngineAttachment, IBodyJoint
             if (_joint is null) return;
             _joint.WorldAnchorB = Runtime.Physics.ToEngine(value);
             _joint.BodyA.Awake = true;
+            _body?.Stir();
         }
     }
 
@@ -53,6 +54,7 @@ public sealed class TargetJoint : EngineAttachment, IBodyJoint
         {
             _maxForce = value;
             _joint?.MaxForce = value * Runtime.Physics.MetresPerUnit;
+            _body?.Stir();
         }
     }
 
@@ -64,6 +66,7 @@ public sealed class TargetJoint : EngineAttachment, IBodyJoint
         {
             _frequency = value;
             _joint?.Frequency = value;
+            _body?.Stir();
         }
     }
 
@@ -75,6 +78,7 @@ public sealed class TargetJoint : EngineAttachment, IBodyJoint
         {
             _dampingRatio = value;
             _joint?.DampingRatio = value;
+            _body?.Stir();
         }
     }
 

@@ -10,14 +10,24 @@ namespace Gymnast.Platform.Replays;
 /// </summary>
 public sealed class Replay
 {
-    /// <summary>The version of the file layout; a file of another version is refused.</summary>
-    public const int FormatVersion = 1;
+    /// <summary>The version of the file layout written; a file of a version outside OldestVersion..FormatVersion is refused.</summary>
+    public const int FormatVersion = 2;
+
+    /// <summary>
+    /// Version 1 files hold no routine clock and no pose in their frames; they still play, but
+    /// draw no ghost.
+    /// </summary>
+    public const int OldestVersion = 1;
+
+    /// <summary>The most numbers a frame's pose may hold.</summary>
+    public const int MaxPoseWidth = 32;
 
     /// <summary>No score: a routine that was lost or left counts for no best.</summary>
     public const int NoScore = -1;
 
     private ReplayFrame[] _frames;
     private int[] _keys;
+    private float[] _poses = [];
     private readonly List<string> _clicks = [];
 
     public Replay(int frameCapacity = 4096)
@@ -53,6 +63,16 @@ public sealed class Replay
 
     public DateTime Recorded { get; set; }
 
+    /// <summary>The file version it was read from (the current one for a replay recorded here).</summary>
+    public int Version { get; set; } = FormatVersion;
+
+    /// <summary>
+    /// How many numbers each frame's pose holds: what the recorded figure says of itself after the
+    /// frame (its animation state, its bodies' angles), for the ghost to draw her again. 0 when
+    /// the routine had no such figure, or the file is older than poses.
+    /// </summary>
+    public int PoseWidth { get; private set; }
+
     public int FrameCount { get; private set; }
 
     public int KeyEventCount { get; private set; }
@@ -61,13 +81,29 @@ public sealed class Replay
 
     public ref ReplayFrame Frame(int index) => ref _frames[index];
 
+    /// <summary>The frame's pose numbers (empty when <see cref="PoseWidth"/> is 0).</summary>
+    public Span<float> Pose(int index) => _poses.AsSpan(index * PoseWidth, PoseWidth);
+
+    /// <summary>Sets how many pose numbers every frame holds; any poses already noted are cleared.</summary>
+    public void SetPoseWidth(int width)
+    {
+        if (width is < 0 or > MaxPoseWidth) throw new ArgumentOutOfRangeException(nameof(width), width, $"a pose holds 0 to {MaxPoseWidth} numbers");
+        PoseWidth = width;
+        _poses = new float[_frames.Length * width];
+    }
+
     /// <summary>A recorded key: the key's number times 8 plus its bits (1 held, 2 pressed, 4 released).</summary>
     public int KeyEvent(int index) => _keys[index];
 
     /// <summary>Adds a frame; its keys and clicks are the ones added since the previous frame.</summary>
     public ref ReplayFrame AddFrame()
     {
-        if (FrameCount == _frames.Length) Array.Resize(ref _frames, _frames.Length * 2);
+        if (FrameCount == _frames.Length)
+        {
+            Array.Resize(ref _frames, _frames.Length * 2);
+            if (PoseWidth > 0) Array.Resize(ref _poses, _frames.Length * PoseWidth);
+        }
+        if (PoseWidth > 0) Pose(FrameCount).Clear();
         ref var frame = ref _frames[FrameCount++];
         frame = default;
         frame.KeyStart = KeyEventCount;

@@ -7,8 +7,10 @@ namespace Gymnast.Platform.Replays;
 /// <summary>
 /// The replay file: plain UTF-8 text. The first line is "gymnast-replay VERSION"; header lines
 /// follow ("scene Floor", "seed 17", …), then the saved values the routine started with, then
-/// "frames N" and one line per frame: seconds, pointer x and y, flags, tilt, stick, the figure's
-/// x, y and facing, then KEY:BITS pairs, then a tab and the clicked objects' names, tab-separated.
+/// "pose W", "frames N" and one line per frame: seconds, pointer x and y, flags, tilt, stick, the
+/// figure's x, y and facing, the routine's clock, the figure's W pose numbers, then KEY:BITS pairs,
+/// then a tab and the clicked objects' names, tab-separated. Version 1 files have no "pose" line,
+/// and their frames stop at the facing.
 /// A line "*N" repeats the frame before it N more times, which keeps fixed-step recordings tiny.
 /// Numbers are written so that they read back bit for bit.
 /// </summary>
@@ -38,6 +40,7 @@ public static class ReplayFormat
             var value = replay.StartValues[key];
             writer.WriteLine(value.IsText ? $"t\t{Escape(key)}\t{Escape(value.Text!)}" : $"i\t{Escape(key)}\t{value.Number.ToString(Invariant)}");
         }
+        writer.WriteLine($"pose {replay.PoseWidth.ToString(Invariant)}");
         writer.WriteLine($"frames {replay.FrameCount.ToString(Invariant)}");
         var repeats = 0;
         for (var i = 0; i < replay.FrameCount; i++)
@@ -63,10 +66,9 @@ public static class ReplayFormat
     private static Replay Parse(string text, bool headerOnly)
     {
         var lines = text.Split('\n');
-        var at = 0;
-        CheckVersion(lines.Length > 0 ? lines[0].TrimEnd('\r') : "");
-        at = 1;
-        var replay = new Replay(headerOnly ? 16 : 1024);
+        var version = CheckVersion(lines.Length > 0 ? lines[0].TrimEnd('\r') : "");
+        var at = 1;
+        var replay = new Replay(headerOnly ? 16 : 1024) { Version = version };
         var sawFrames = false;
         while (at < lines.Length && !sawFrames)
         {
@@ -105,6 +107,11 @@ public static class ReplayFormat
                         ReadValue(replay, lines[at++].TrimEnd('\r'), at);
                     }
                     break;
+                case "pose" when version >= 2:
+                    var width = Int(rest, at);
+                    if (width is < 0 or > Replay.MaxPoseWidth) throw Bad(at, $"a pose of 0 to {Replay.MaxPoseWidth} numbers");
+                    replay.SetPoseWidth(width);
+                    break;
                 case "frames":
                     sawFrames = true;
                     if (!headerOnly) ReadFrames(replay, lines, at, Int(rest, at));
@@ -118,17 +125,18 @@ public static class ReplayFormat
         return replay;
     }
 
-    private static void CheckVersion(string first)
+    private static int CheckVersion(string first)
     {
         var parts = first.Split(' ');
         if (parts.Length != 2 || parts[0] != Magic || !int.TryParse(parts[1], NumberStyles.None, Invariant, out var version))
         {
             throw new ReplayFormatException("this is not a replay file");
         }
-        if (version != Replay.FormatVersion)
+        if (version < Replay.OldestVersion || version > Replay.FormatVersion)
         {
-            throw new ReplayFormatException($"the replay is of format version {version}; this game plays version {Replay.FormatVersion} only");
+            throw new ReplayFormatException($"the replay is of format version {version}; this game plays versions {Replay.OldestVersion} to {Replay.FormatVersion} only");
         }
+        return version;
     }
 
     private static void ReadFrames(Replay replay, string[] lines, int at, int expected)
@@ -159,6 +167,7 @@ public static class ReplayFormat
         frame = from;
         frame.KeyStart = keyStart;
         frame.ClickStart = clickStart;
+        replay.Pose(source).CopyTo(replay.Pose(replay.FrameCount - 1));
         for (var k = 0; k < from.KeyCount; k++)
         {
             var e = replay.KeyEvent(from.KeyStart + k);
@@ -173,7 +182,8 @@ public static class ReplayFormat
         var tab = line.IndexOf('\t');
         var main = tab < 0 ? line : line[..tab];
         var f = main.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (f.Length < 9) throw Bad(at, "a frame");
+        var numbers = replay.Version >= 2 ? 10 + replay.PoseWidth : 9;
+        if (f.Length < numbers) throw Bad(at, "a frame");
         ref var frame = ref replay.AddFrame();
         frame.Seconds = Float(f[0], at);
         frame.PointerX = Float(f[1], at);
@@ -185,7 +195,13 @@ public static class ReplayFormat
         frame.FigureY = Float(f[7], at);
         frame.FigureFacing = Float(f[8], at);
         if (!(frame.Seconds >= 0f && frame.Seconds <= 1f)) throw Bad(at, "a frame length between 0 and 1 s");
-        for (var i = 9; i < f.Length; i++)
+        if (replay.Version >= 2)
+        {
+            frame.Clock = Float(f[9], at);
+            var pose = replay.Pose(replay.FrameCount - 1);
+            for (var i = 0; i < pose.Length; i++) pose[i] = Float(f[10 + i], at);
+        }
+        for (var i = numbers; i < f.Length; i++)
         {
             var colon = f[i].IndexOf(':');
             if (colon < 0) throw Bad(at, "KEY:BITS");
@@ -222,6 +238,7 @@ public static class ReplayFormat
         ref var a = ref replay.Frame(i);
         ref var b = ref replay.Frame(i - 1);
         if (a.ClickCount > 0 || b.ClickCount > 0 || a.KeyCount != b.KeyCount || !a.SameInputAs(b)) return false;
+        if (!replay.Pose(i).SequenceEqual(replay.Pose(i - 1))) return false;
         for (var k = 0; k < a.KeyCount; k++)
         {
             if (replay.KeyEvent(a.KeyStart + k) != replay.KeyEvent(b.KeyStart + k)) return false;
@@ -235,7 +252,8 @@ public static class ReplayFormat
         var line = new StringBuilder();
         line.Append(F(f.Seconds)).Append(' ').Append(F(f.PointerX)).Append(' ').Append(F(f.PointerY)).Append(' ')
             .Append(f.Flags.ToString(Invariant)).Append(' ').Append(F(f.Tilt)).Append(' ').Append(F(f.Stick)).Append(' ')
-            .Append(F(f.FigureX)).Append(' ').Append(F(f.FigureY)).Append(' ').Append(F(f.FigureFacing));
+            .Append(F(f.FigureX)).Append(' ').Append(F(f.FigureY)).Append(' ').Append(F(f.FigureFacing)).Append(' ').Append(F(f.Clock));
+        foreach (var number in replay.Pose(i)) line.Append(' ').Append(F(number));
         for (var k = 0; k < f.KeyCount; k++)
         {
             var e = replay.KeyEvent(f.KeyStart + k);

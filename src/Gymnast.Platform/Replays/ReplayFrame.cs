@@ -32,9 +32,12 @@ public struct ReplayFrame
     public float FigureY;
     public float FigureFacing;
 
+    /// <summary>Game seconds since the routine began, at the end of the frame: the ghost keeps to this clock, so pauses hold it.</summary>
+    public float Clock;
+
     /// <summary>Same input and length; where the lists hold the keys and clicks is not part of it.</summary>
     public readonly bool SameInputAs(in ReplayFrame other) =>
         Seconds.Equals(other.Seconds) && PointerX.Equals(other.PointerX) && PointerY.Equals(other.PointerY) && Flags == other.Flags
         && Tilt.Equals(other.Tilt) && Stick.Equals(other.Stick) && FigureX.Equals(other.FigureX) && FigureY.Equals(other.FigureY)
-        && FigureFacing.Equals(other.FigureFacing);
+        && FigureFacing.Equals(other.FigureFacing) && Clock.Equals(other.Clock);
 }

@@ -51,30 +51,25 @@ public sealed class ReplayLibrary
     public List<ReplaySummary> List()
     {
         var found = new List<ReplaySummary>();
-        string[] files;
-        try
+        foreach (var file in Files())
         {
-            files = Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*" + ReplayFormat.Extension) : [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"The replays in {Folder} cannot be listed ({e.Message})");
-            return found;
-        }
-        foreach (var file in files)
-        {
-            if (TryReadSummary(file) is { } summary) found.Add(summary);
+            if (TryReadSummary(file, headerOnly: false) is { } summary) found.Add(summary);
         }
         found.Sort(static (a, b) => b.Recorded != a.Recorded ? b.Recorded.CompareTo(a.Recorded) : string.CompareOrdinal(b.Path, a.Path));
         return found;
     }
 
-    /// <summary>The best-scoring replay of a scene and level, or null.</summary>
+    /// <summary>
+    /// The best-scoring replay of a scene and level, or null. Only the headers are read, which
+    /// keeps a routine's start quick however many long replays there are: its Seconds is 0, and
+    /// a file whose frames are damaged is found out only when it is loaded.
+    /// </summary>
     public ReplaySummary? Best(string scene, int level)
     {
         ReplaySummary? best = null;
-        foreach (var r in List())
+        foreach (var file in Files())
         {
+            if (TryReadSummary(file, headerOnly: true) is not { } r) continue;
             if (r.Scene == scene && r.Level == level && r.Score >= 0 && (best is null || r.Score > best.Score)) best = r;
         }
         return best;
@@ -95,12 +90,26 @@ public sealed class ReplayLibrary
         return ReplayFormat.Read(text);
     }
 
-    private ReplaySummary? TryReadSummary(string file)
+    private string[] Files()
     {
         try
         {
-            var r = ReplayFormat.Read(File.ReadAllText(file));
-            return new ReplaySummary(file, r.Scene, r.Level, r.Score, r.ScoreUnit, r.EndScene, r.Recorded, r.Duration);
+            return Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*" + ReplayFormat.Extension) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"The replays in {Folder} cannot be listed ({e.Message})");
+            return [];
+        }
+    }
+
+    private ReplaySummary? TryReadSummary(string file, bool headerOnly)
+    {
+        try
+        {
+            var text = File.ReadAllText(file);
+            var r = headerOnly ? ReplayFormat.ReadHeader(text) : ReplayFormat.Read(text);
+            return new ReplaySummary(file, r.Scene, r.Level, r.Score, r.ScoreUnit, r.EndScene, r.Recorded, headerOnly ? 0f : r.Duration);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ReplayFormatException)
         {

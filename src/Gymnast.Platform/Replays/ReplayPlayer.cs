@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -43,8 +44,12 @@ public sealed class ReplayPlayer
     /// <summary>The seconds played so far, and in all.</summary>
     public float Progress => Replay.FrameCount == 0 ? 1f : (float)_next / Replay.FrameCount;
 
-    /// <summary>A new runtime playing the replay from its first frame, its store seeded from the recording.</summary>
-    public static ReplayPlayer Start(Replay replay, RuntimeOptions options)
+    /// <summary>
+    /// A new runtime playing the replay from its first frame, its store seeded from the recording.
+    /// It has no replay library unless one is given, so its routine draws no ghost, and it plays
+    /// silent unless given where to play its sounds.
+    /// </summary>
+    public static ReplayPlayer Start(Replay replay, RuntimeOptions options, ReplayLibrary? library = null, IAudioBackend? audio = null)
     {
         var store = new SettingsStore();
         foreach (var (key, value) in replay.StartValues)
@@ -55,6 +60,8 @@ public sealed class ReplayPlayer
         var runtime = new GameRuntime(options with { Store = store, Seed = replay.Seed });
         var player = new ReplayPlayer(runtime, replay);
         runtime.Playback = player;
+        runtime.Replays = library;
+        if (audio is not null) runtime.Audio.Backend = audio;
         runtime.Time.Restore(replay.StartTime, replay.StartRealTime, replay.StartFrame);
         runtime.Time.TimeScale = replay.StartTimeScale;
         if (!runtime.Start(SceneRef.ByName(replay.Scene)))

@@ -16,6 +16,8 @@ public sealed class ReplayRecorder
     private readonly GameRuntime _runtime;
     private readonly HashSet<string> _routineScenes;
     private Replay? _current;
+    private IRecordedFigure? _figure;
+    private bool _figureLooked;
     private int _frameCapacity = 8192;
 
     public ReplayRecorder(GameRuntime runtime, IEnumerable<string> routineScenes)
@@ -27,7 +29,7 @@ public sealed class ReplayRecorder
     /// <summary>Called with a routine's replay when it ends, while its scene's objects still exist (to score it and save it).</summary>
     public Action<Replay>? Finished { get; set; }
 
-    /// <summary>The name of the object whose position the ghost follows.</summary>
+    /// <summary>The name of the object whose position the ghost follows, in a routine without an <see cref="IRecordedFigure"/>.</summary>
     public string FigureName { get; set; } = "";
 
     /// <summary>The routine being recorded now, if any.</summary>
@@ -37,6 +39,8 @@ public sealed class ReplayRecorder
     internal void SceneLeaving(string nextScene)
     {
         if (_current is not { } replay) return;
+        // The frame that ends the routine has run all but its end: note where it left her.
+        CaptureFigure();
         _current = null;
         replay.EndScene = nextScene;
         replay.EndDigest = StoreDigest.Of(_runtime.Store.Snapshot());
@@ -48,6 +52,8 @@ public sealed class ReplayRecorder
     /// <summary>The new scene is about to be built: a routine scene starts a recording from its own seed.</summary>
     internal void SceneBuilding(IScene scene)
     {
+        _figure = null;
+        _figureLooked = false;
         if (!_routineScenes.Contains(scene.Name)) return;
         var seed = _runtime.Random.Below(int.MaxValue);
         _runtime.Random.Reseed(seed);
@@ -94,16 +100,31 @@ public sealed class ReplayRecorder
         replay.EndFrame();
     }
 
-    /// <summary>After the frame ran: where the figure ended it, for the ghost.</summary>
+    /// <summary>After the frame ran: the routine's clock, and where the figure ended it and in which pose, for the ghost.</summary>
     internal void CaptureFigure()
     {
-        if (_current is not { FrameCount: > 0 } replay || FigureName.Length == 0) return;
-        if (_runtime.Find(FigureName) is not { } figure) return;
+        if (_current is not { FrameCount: > 0 } replay) return;
         ref var frame = ref replay.Frame(replay.FrameCount - 1);
-        var at = figure.Transform.Position;
-        frame.FigureX = at.X;
-        frame.FigureY = at.Y;
-        frame.FigureFacing = figure.Transform.LocalScale.X;
+        frame.Clock = _runtime.Time.Time - replay.StartTime;
         _frameCapacity = Math.Max(_frameCapacity, replay.FrameCount);
+        if (!_figureLooked)
+        {
+            // Her scene is built by now; she is looked up once, so hiding her under a pop-up loses nothing.
+            _figureLooked = true;
+            _figure = _runtime.FindScript<IRecordedFigure>();
+            if (_figure is not null && replay.FrameCount == 1) replay.SetPoseWidth(Math.Clamp(_figure.PoseWidth, 0, Replay.MaxPoseWidth));
+        }
+        if (_figure is { } recorded)
+        {
+            var at = recorded.FigurePosition;
+            (frame.FigureX, frame.FigureY, frame.FigureFacing) = (at.X, at.Y, recorded.FigureFacing);
+            if (replay.PoseWidth > 0) recorded.CapturePose(replay.Pose(replay.FrameCount - 1));
+            return;
+        }
+        if (FigureName.Length == 0 || _runtime.Find(FigureName) is not { } figure) return;
+        var position = figure.Transform.Position;
+        frame.FigureX = position.X;
+        frame.FigureY = position.Y;
+        frame.FigureFacing = figure.Transform.LocalScale.X;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -39,14 +40,17 @@ public sealed class ReplaySession
     /// <summary>The session is over; the host goes back to its own runtime.</summary>
     public bool Done { get; private set; }
 
-    /// <summary>Opens the request's file and starts it; null with the one line saying why when it cannot be played.</summary>
-    public static ReplaySession? Open(ReplayRequest request, RuntimeOptions options, out string? problem)
+    /// <summary>
+    /// Opens the request's file and starts it, heard through the given sound (silent without);
+    /// null with the one line saying why when it cannot be played.
+    /// </summary>
+    public static ReplaySession? Open(ReplayRequest request, RuntimeOptions options, out string? problem, IAudioBackend? audio = null)
     {
         try
         {
             var replay = ReplayLibrary.Load(request.Path);
             problem = null;
-            return new ReplaySession(ReplayPlayer.Start(replay, options), request);
+            return new ReplaySession(ReplayPlayer.Start(replay, options, audio: audio), request);
         }
         catch (ReplayFormatException e)
         {

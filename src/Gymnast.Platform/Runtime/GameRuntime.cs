@@ -197,12 +197,6 @@ public sealed class GameRuntime
     /// <summary>A deep copy of an object (usually a template) as a child of a transform, keeping its local values.</summary>
     public SceneObject Copy(SceneObject original, Transform parent) => TemplateCopier.Copy(this, original, parent, _joining);
 
-    /// <summary>
-    /// Goes up on every change to any transform's local values or parent: while it stands still,
-    /// no object moved, and the physics need not look for bodies that scripts moved.
-    /// </summary>
-    internal long TransformWrites;
-
     internal bool IsJoining(SceneObject o) => _joining.Contains(o);
 
     /// <summary>Marks the object and its children for destruction at the end of the frame.</summary>

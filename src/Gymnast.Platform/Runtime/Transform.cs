@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Platform.Physics;
 
 namespace Gymnast.Platform.Runtime;
 
@@ -12,6 +13,11 @@ public sealed class Transform
     private Vector2 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
+    // The bodies on this very object (two lone colliders make two), chained through the bodies,
+    // and how many there are here and below.
+    private SyncedBody? _bodies;
+    private int _ownBodies;
+    private int _bodiesBelow;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -27,7 +33,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            Owner.Runtime.TransformWrites++;
+            if (_bodiesBelow != 0) NoteBodiesMoved();
         }
     }
 
@@ -38,7 +44,7 @@ public sealed class Transform
         set
         {
             _localRotation = value;
-            Owner.Runtime.TransformWrites++;
+            if (_bodiesBelow != 0) NoteBodiesMoved();
         }
     }
 
@@ -48,7 +54,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
-            Owner.Runtime.TransformWrites++;
+            if (_bodiesBelow != 0) NoteBodiesMoved();
         }
     }
 
@@ -114,11 +120,52 @@ public sealed class Transform
         {
             if (p == this) throw new InvalidOperationException($"'{Owner.Name}' cannot become a child of its own descendant.");
         }
+        CountBodiesAbove(-_bodiesBelow);
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        Owner.Runtime.TransformWrites++;
+        CountBodiesAbove(_bodiesBelow);
+        if (_bodiesBelow != 0) NoteBodiesMoved();
         Owner.ParentChanged();
+    }
+
+    /// <summary>The physics body kept in step with this transform from now on; each write to it, or to a parent, tells the body it was moved.</summary>
+    internal void AttachBody(SyncedBody body)
+    {
+        body.NextOnTransform = _bodies;
+        _bodies = body;
+        _ownBodies++;
+        _bodiesBelow++;
+        CountBodiesAbove(1);
+    }
+
+    internal void DetachBody(SyncedBody body)
+    {
+        ref var link = ref _bodies;
+        while (link is not null && link != body) link = ref link.NextOnTransform;
+        if (link is null) return;
+        link = body.NextOnTransform;
+        body.NextOnTransform = null;
+        _ownBodies--;
+        _bodiesBelow--;
+        CountBodiesAbove(-1);
+    }
+
+    // Only transforms with a body at or below them pay for a write: the rest (bones, labels) skip it.
+    private void NoteBodiesMoved()
+    {
+        for (var body = _bodies; body is not null; body = body.NextOnTransform) body.NoteMoved();
+        if (_bodiesBelow == _ownBodies) return;
+        foreach (var child in _children)
+        {
+            if (child._bodiesBelow != 0) child.NoteBodiesMoved();
+        }
+    }
+
+    private void CountBodiesAbove(int change)
+    {
+        if (change == 0) return;
+        for (var p = Parent; p is not null; p = p.Parent) p._bodiesBelow += change;
     }
 
     private Transform? DirectChild(string name)

@@ -6,6 +6,7 @@ using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Tests.Fixtures;
+using Gymnast.Tests.Platform.Audio;
 
 namespace Gymnast.Tests.Content.Replays;
 
@@ -29,8 +30,26 @@ public sealed class ReplayScreensTests : IDisposable
         Assert.Equal(SceneMap.FloorWinName, player.EndScene);
     }
 
+    [Fact]
+    public void A_replay_is_heard_through_its_effects_alone_leaves_the_games_volume_be_and_still_reaches_its_recorded_win()
+    {
+        var device = new FakeAudioBackend { MasterVolume = 0.35f };
+        var heard = new ReplayAudio(device);
+        var player = ReplayPlayer.Start(ReplayLibrary.Load(Bundled), Options, audio: heard);
+        Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
+
+        Assert.Contains(device.Voices, v => v.Clip.Name.Contains("whoosh", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(device.Voices, v => v.Loop);
+        Assert.Equal(0.35f, device.MasterVolume);
+        heard.StopAll();
+        Assert.Empty(device.Sounding);
+    }
+
     [Theory]
-    [InlineData("gymnast-replay 2\nscene Floor\nframes 0\n", "format version 2")]
+    [InlineData("gymnast-replay 3\nscene Floor\nframes 0\n", "format version 3")]
+    [InlineData("gymnast-replay 2\nscene Floor\npose 3\nframes 1\n0.016 -1 -1 16 NaN 0 0 0 1 0.016 5 0.5\n", "damaged")]
+    [InlineData("gymnast-replay 2\nscene Floor\npose 99\nframes 0\n", "damaged")]
+    [InlineData("gymnast-replay 1\nscene Floor\npose 3\nframes 0\n", "damaged")]
     [InlineData("{\"playerfloorlevel\": 3}\n", "not a replay file")]
     [InlineData("", "not a replay file")]
     [InlineData("gymnast-replay 1\nscene Floor\nframes 5\n0.016 -1 -1 16 NaN 0 0 0 1\n", "cut short")]

@@ -61,6 +61,11 @@ public class SettingsSceneTests
         Press(host, Key.N);
         Assert.Equal((0, 0), (store.GetInt(SaveKeys.MusicOn), store.GetInt(SaveKeys.SoundOn)));
         Assert.Equal(("Off", "Off"), (Value(host, "Music Row"), Value(host, "Sound effects Row")));
+        Assert.Equal("On", Value(host, "Ghost Row"));
+        Press(host, Key.G);
+        Assert.Equal((0, "Off"), (store.GetInt(SaveKeys.GhostOn), Value(host, "Ghost Row")));
+        Press(host, Key.G);
+        Assert.Equal((1, "On"), (store.GetInt(SaveKeys.GhostOn), Value(host, "Ghost Row")));
 
         // Headless there is no window to make fullscreen: the switch is shown but cannot be pressed.
         Assert.False(host.Get(SettingsScene.FullscreenButtonName).GetComponent<Button>()!.Clickable);
