@@ -146,14 +146,12 @@ public static class GameSounds
     private static AudioClip Render(Song song, double loudness) => Loudness.AtLoudness(song.Render(), loudness, SongKnee, SongCeiling);
 
     /// <summary>
-    /// Starts making every sound on worker threads, the songs each on its own and the effects one
-    /// after another on one more, so that the next scene finds them made instead of making them
-    /// while it is being built.
+    /// Starts making every sound, one after another on one worker thread (the game is playing
+    /// meanwhile), so that the next scene finds them made instead of making them while it is
+    /// being built. A song already being made is waited for, not made twice.
     /// </summary>
-    public static void WarmUp()
+    public static Task WarmUp() => Task.Run(() =>
     {
-        MenuSong.Prepare();
-        foreach (var song in ArenaSongs) song.Prepare();
-        _ = Task.Run(All);
-    }
+        foreach (var clip in All()) _ = clip.Samples;
+    });
 }

@@ -31,11 +31,11 @@ public sealed class WindowRun
     private readonly RaylibAudioBackend _audio;
     private readonly CanvasTarget _canvas;
     private readonly RaylibInput _input = new();
-    private static readonly TimeSpan SongWarmUpDelay = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan SoundWarmUpDelay = TimeSpan.FromSeconds(1.5);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private ReplaySession? _session;
     private ReplayAudio? _replayAudio;
-    private bool _songsWarmedUp;
+    private bool _soundsWarmedUp;
     private WindowPlacement _windowed;
 
     private WindowRun(LaunchOptions options, GameRuntime runtime, ScriptedInput? script, RaylibRenderer renderer, RaylibAudioBackend audio, CanvasTarget canvas)
@@ -159,15 +159,15 @@ public sealed class WindowRun
         StartupClock.Mark("first frame drawn");
         _canvas.Present(window, GameWindow.RenderWidth, GameWindow.RenderHeight);
         StartupClock.Report(_runtime.Log);
-        WarmUpSongs();
+        WarmUpSounds();
     }
 
-    // The songs no scene has asked for yet render once the game has been up a moment: the first
+    // The sounds no scene has asked for yet are made once the game has been up a moment: the first
     // frames and the scene's own song have the cores to themselves, and no routine can start sooner.
-    private void WarmUpSongs()
+    private void WarmUpSounds()
     {
-        if (_songsWarmedUp || _clock.Elapsed < SongWarmUpDelay) return;
-        _songsWarmedUp = true;
-        GameSounds.WarmUp();
+        if (_soundsWarmedUp || _clock.Elapsed < SoundWarmUpDelay) return;
+        _soundsWarmedUp = true;
+        _ = GameSounds.WarmUp();
     }
 }
