@@ -20,11 +20,20 @@ public sealed class BarMoveCue : Behaviour
     public SceneObject Busy = null!;
     public TextLabel BusyLabel = null!;
 
+    // What the labels say of each move, made as the routine starts: they change with every press,
+    // and the moves, and how many of them wait at once, are few.
+    private readonly Dictionary<BarMove, BarMoveTexts> _texts = new(ReferenceEqualityComparer.Instance);
+
     private int _shownVersion = -1;
     private bool _shownDone;
     private bool _busyShown;
     private BarMove? _timed;
     private float _dueWait;
+
+    protected override void OnCreated()
+    {
+        foreach (var move in BarLevels.Moves) _texts[move] = BarMoveTexts.Of(move);
+    }
 
     protected override void OnFrame()
     {
@@ -33,9 +42,9 @@ public sealed class BarMoveCue : Behaviour
         {
             _shownVersion = Queue.Version;
             _shownDone = done;
-            Now.Text = Queue.Performing is { } now ? "Now: " + now.Name : Queue.Due is null && !done ? "Press the move in the lane" : "";
+            Now.Text = Queue.Performing is { } now ? TextsOf(now).Now : Queue.Due is null && !done ? "Press the move in the lane" : "";
             Next.Text = NextText();
-            if (Queue.Performing is { } busy) BusyLabel.Text = "She's performing\n" + busy.Name + "\n\nThe moves come\nback when she's\nswinging again";
+            if (Queue.Performing is { } busy) BusyLabel.Text = TextsOf(busy).Busy;
         }
 
         // The bar fills from the moment a move is due to the handstand where it starts.
@@ -60,7 +69,9 @@ public sealed class BarMoveCue : Behaviour
     private string NextText()
     {
         if (Queue.Due is not { } due) return "";
-        var text = "At the top: " + due.Name;
-        return Queue.Count > 0 ? text + " +" + NumberText.Of(Queue.Count) : text;
+        var texts = TextsOf(due);
+        return Queue.Count <= BarMoveTexts.WaitingKept ? texts.AtTheTop[Queue.Count] : BarMoveTexts.AtTheTopOf(due, Queue.Count);
     }
+
+    private BarMoveTexts TextsOf(BarMove move) => _texts.TryGetValue(move, out var texts) ? texts : _texts[move] = BarMoveTexts.Of(move);
 }

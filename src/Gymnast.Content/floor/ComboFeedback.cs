@@ -21,6 +21,9 @@ public sealed class ComboFeedback : Behaviour
     public SceneObject[] SlotThree = [];
     public TextLabel Toast = null!;
 
+    // What a move out of order says, for each move the routine may want: made once, not per press.
+    private static readonly string[] NotNextTexts = MakeNotNextTexts();
+
     private float _left;
 
     /// <summary>Third presses that performed a move.</summary>
@@ -43,7 +46,16 @@ public sealed class ComboFeedback : Behaviour
         var rung = Ladder.currentmoveinladder;
         if (move is null || rung >= moveslevelscript.Rungs) return;
         var wanted = Ladder.moveslist[rung];
-        if (move.Number != wanted) Say("Not next: the routine wants " + FloorMoveTable.ByNumber(wanted).DisplayText, Palette.Warn);
+        if (move.Number != wanted) Say((uint)wanted < (uint)NotNextTexts.Length ? NotNextTexts[wanted] : NotNext(wanted), Palette.Warn);
+    }
+
+    private static string NotNext(int wanted) => "Not next: the routine wants " + FloorMoveTable.ByNumber(wanted).DisplayText;
+
+    private static string[] MakeNotNextTexts()
+    {
+        var texts = new string[FloorMoveTable.Moves.Length];
+        for (var number = 0; number < texts.Length; number++) texts[number] = NotNext(number);
+        return texts;
     }
 
     protected override void OnFrame()

@@ -22,7 +22,17 @@ public sealed class SymbolButtonLook : Behaviour
 
     public moverandomizer Stock = null!;
     public char Letter;
-    public string Plural = "";
+    /// <summary>The symbol's name for more than one ("stars"), as the refusal says it.</summary>
+    public string Plural
+    {
+        get => _plural;
+        set
+        {
+            _plural = value;
+            // Made as the scene is built, so a refused press makes nothing.
+            _refusal = "No " + value + " held: catch one first";
+        }
+    }
     public ImageWidget Face = null!;
     public ImageWidget Icon = null!;
     public TextLabel Count = null!;
@@ -33,6 +43,8 @@ public sealed class SymbolButtonLook : Behaviour
 
     private int _shown = int.MinValue;
     private float _shake;
+    private string _plural = "";
+    private string _refusal = "No  held: catch one first";
 
     /// <summary>Balls of this button's symbol held now.</summary>
     public int Held => Letter switch
@@ -48,7 +60,7 @@ public sealed class SymbolButtonLook : Behaviour
         if (Held > 0) return;
         _shake = ShakeSeconds;
         Refusal.Play();
-        Feedback.Say("No " + Plural + " held: catch one first", Palette.Warn);
+        Feedback.Say(_refusal, Palette.Warn);
     }
 
     protected override void OnFrame()

@@ -15,15 +15,27 @@ public sealed class RoutineClock : Behaviour
 {
     public const float FadeSeconds = 0.6f;
 
+    // Past an hour a text is made as the clock gets there.
+    private const float MostSecondsShown = 3600f;
+
     public float Seconds = 90f;
     public TextLabel Label = null!;
 
     private int _shown = -1;
     private bool _finished;
 
+    // "Time m:ss" for every whole second the clock can show, made as the routine starts, so a
+    // clock that ticks each second makes no garbage while she performs.
+    private string[] _texts = [];
+
     public float Remaining { get; private set; }
 
-    protected override void OnCreated() => Remaining = Seconds;
+    protected override void OnCreated()
+    {
+        Remaining = Seconds;
+        _texts = new string[(int)MathF.Ceiling(Math.Clamp(Seconds, 0f, MostSecondsShown)) + 1];
+        for (var whole = 0; whole < _texts.Length; whole++) _texts[whole] = TextOf(whole);
+    }
 
     protected override void OnFrame()
     {
@@ -33,11 +45,13 @@ public sealed class RoutineClock : Behaviour
         if (whole != _shown)
         {
             _shown = whole;
-            Label.Text = "Time " + NumberText.Of(whole / 60) + ":" + (whole % 60 < 10 ? "0" : "") + NumberText.Of(whole % 60);
+            Label.Text = whole < _texts.Length ? _texts[whole] : TextOf(whole);
             Label.Color = whole <= 10 ? Kit.Palette.Warn : Kit.Palette.Text;
         }
         if (Remaining <= 0f) Finish();
     }
+
+    private static string TextOf(int whole) => "Time " + NumberText.Of(whole / 60) + ":" + (whole % 60 < 10 ? "0" : "") + NumberText.Of(whole % 60);
 
     /// <summary>Ends the routine: on to the rating screen.</summary>
     public void Finish()

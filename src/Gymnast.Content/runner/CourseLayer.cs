@@ -26,7 +26,7 @@ public sealed class CourseLayer : Behaviour
         var viewEdge = View is null ? float.NegativeInfinity : View.Transform.Position.X + View.HalfWidth;
         if (MathF.Abs(piece.Transform.Position.X - CourseEnd) > 0.01f || CourseEnd - viewEdge > MaxLead)
         {
-            piece.Owner.Destroy();
+            piece.Owner.Recycle();
             return;
         }
         CourseEnd += piece.Length;

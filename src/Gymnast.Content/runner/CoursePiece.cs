@@ -8,7 +8,7 @@ namespace Gymnast.Content.Runner;
 /// <summary>
 /// One piece of the runner course, laid from its object's position to the right: runs of blue
 /// mats on a wooden stage, a raised block of crash mats, and the box or beam to climb over. It
-/// tells the course layer that it has been laid, and draws itself.
+/// tells the course layer each time it has been laid, and draws itself.
 /// </summary>
 public sealed class CoursePiece : Behaviour, IWorldDrawable
 {
@@ -38,7 +38,8 @@ public sealed class CoursePiece : Behaviour, IWorldDrawable
 
     public int SortOrder => -100;
 
-    protected override void OnCreated()
+    // Each time it is laid: a piece the sweeper took comes back from the spawner's pool.
+    protected override void OnEnabled()
     {
         if (Laid) FindScript<CourseLayer>()?.PieceLaid(this);
     }

@@ -29,13 +29,16 @@ public static class CoursePieces
     /// <summary>The longest piece: the sweeper behind the view keeps at least this far back.</summary>
     public const float LongestPiece = 72f;
 
+    /// <summary>The shortest piece: the most of them the course can hold at once.</summary>
+    public const float ShortestPiece = 64f;
+
     private const float SkinDepth = 0.5f;
     private const float SkinInset = 0.5f;
     private const float SkinSlack = 0.02f;
 
     public static SceneObject[] Templates(GameRuntime runtime) =>
     [
-        Piece(runtime, "Run", 64f, [new CourseFloor(0f, 64f, 0f)], []),
+        Piece(runtime, "Run", ShortestPiece, [new CourseFloor(0f, ShortestPiece, 0f)], []),
         Piece(runtime, "Gap", 70f, [new CourseFloor(0f, 26f, 0f), new CourseFloor(26f + GapWidth, 70f, 0f)], []),
         Piece(runtime, "VaultBox", 70f, [new CourseFloor(0f, 70f, 0f)], [new CourseObstacle(ObstacleKind.Box, 32f, 6f, BoxHeight)]),
         Piece(runtime, "LowBeam", 72f, [new CourseFloor(0f, 72f, 0f)], [new CourseObstacle(ObstacleKind.Beam, 32f, 9f, BeamHeight)]),
@@ -60,6 +63,9 @@ public static class CoursePieces
 
     private static void Fill(SceneObject piece, float length, CourseFloor[] floors, CourseObstacle[] obstacles, bool laid)
     {
+        // One still body carries every box of a laid piece, so the piece keeps its boxes while its
+        // spawner has it put away, and is laid again without making any.
+        if (laid) piece.Add(new PhysicsBody { BodyType = BodyType.Static });
         foreach (var floor in floors)
         {
             Solid(piece, floor.From, floor.To, Math.Min(floor.Top, 0f) - FloorThickness, floor.Top);

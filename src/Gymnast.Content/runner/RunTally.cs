@@ -29,6 +29,11 @@ public sealed class RunTally : Behaviour
     /// <summary>The hint goes once she has run this far.</summary>
     private const int HintMetres = 8;
 
+    // The distance shown as she runs, "N m", made once for every run to come: the label changes
+    // every few frames, and a run longer than this is rare enough to make its texts as it goes.
+    private const int MostMetresKept = 2_000;
+    private static readonly string[] MetreTexts = MakeMetreTexts();
+
     private Transform? _gymnast;
     private float _startX;
     private int _metres = -1;
@@ -62,7 +67,16 @@ public sealed class RunTally : Behaviour
     private void Show(int metres)
     {
         _metres = metres;
-        Distance.Text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+        Distance.Text = metres is >= 0 and <= MostMetresKept ? MetreTexts[metres] : MetresText(metres);
+    }
+
+    private static string MetresText(int metres) => metres.ToString(CultureInfo.InvariantCulture) + " m";
+
+    private static string[] MakeMetreTexts()
+    {
+        var texts = new string[MostMetresKept + 1];
+        for (var metres = 0; metres < texts.Length; metres++) texts[metres] = MetresText(metres);
+        return texts;
     }
 
     private void End()

@@ -27,6 +27,7 @@ public sealed class RunnerScene : IScene
     private const float RunwayTo = 30f;
     private const float CameraHalfHeight = 15f;
     private const float CameraY = 8f;
+    private const float SweepBehind = CoursePieces.LongestPiece + 18f;
 
     /// <summary>The root stands at the foot box's centre (0, −1), so her feet are 4.5 below it.</summary>
     public const float FeetBelowRoot = 4.5f;
@@ -50,16 +51,20 @@ public sealed class RunnerScene : IScene
 
         CoursePieces.Runway(runtime, RunwayFrom, RunwayTo);
         var spawner = runtime.CreateObject("Ground_Spawn");
-        spawner.Add(new CourseLayer { CourseEnd = RunwayTo, View = camera });
-        spawner.Add(new Ground_Spawn { obj = CoursePieces.Templates(runtime) });
+        var layer = spawner.Add(new CourseLayer { CourseEnd = RunwayTo, View = camera });
+        // The course runs from the sweeper to the most the layer lets it lead the view by, plus the
+        // piece laid last; one more is taken and put back at once when the lead is already full.
+        var courseLength = SweepBehind + 2f * camera.HalfWidth + layer.MaxLead + CoursePieces.LongestPiece;
+        var piecesOut = (int)MathF.Ceiling(courseLength / CoursePieces.ShortestPiece) + 1;
+        spawner.Add(new Ground_Spawn { obj = CoursePieces.Templates(runtime), PiecesOutPerTemplate = piecesOut });
 
         // Behind: far enough back that a piece is out of sight before its near end reaches it.
         var sweeper = runtime.CreateObject("Destroyer");
-        sweeper.Transform.LocalPosition = new Vector2(StartX - camera.HalfWidth - CoursePieces.LongestPiece - 18f, CameraY);
+        sweeper.Transform.LocalPosition = new Vector2(StartX - camera.HalfWidth - SweepBehind, CameraY);
         sweeper.Add(new PhysicsBody { BodyType = BodyType.Dynamic, GravityScale = 0f, FixedRotation = true });
         sweeper.Add(new BoxCollider { IsTrigger = true, Size = new Vector2(6f, 200f) });
         sweeper.AddComponent<Destroyer>();
-        sweeper.Add(new CourseSweeper { View = camera, Behind = CoursePieces.LongestPiece + 18f });
+        sweeper.Add(new CourseSweeper { View = camera, Behind = SweepBehind });
         // Below: whoever falls through a gap or off the end of the course.
         var pit = cameraObject.CreateChild("Pit");
         pit.Transform.LocalPosition = new Vector2(0f, -CameraHalfHeight - 8f);

@@ -254,6 +254,6 @@ public sealed class barmovesgenerator : Behaviour
     {
         if (_shownScore == playerbarscore) return;
         _shownScore = playerbarscore;
-        playerbarscoretext.Text = ScorePrefix + NumberText.Of(playerbarscore);
+        playerbarscoretext.SetNumber(ScorePrefix, playerbarscore);
     }
 }

@@ -37,6 +37,30 @@ public static class FloorMoveTable
 
     private static readonly Dictionary<string, FloorMove> ByCode = Moves.ToDictionary(m => m.Code, StringComparer.Ordinal);
 
+    private const string Letters = "SOX";
+
+    // Every code of three symbol letters, by its number: a combo is put together on every third
+    // press, and each of the 27 is made once.
+    private static readonly string[] Codes = MakeCodes();
+
+    /// <summary>The three presses' letters as one code: the shared text for S, O and X, a new one for anything else.</summary>
+    public static string CodeOf(string first, string second, string third)
+    {
+        var a = LetterNumber(first);
+        var b = LetterNumber(second);
+        var c = LetterNumber(third);
+        return a >= 0 && b >= 0 && c >= 0 ? Codes[9 * a + 3 * b + c] : string.Concat(first, second, third);
+    }
+
+    private static int LetterNumber(string letter) => letter.Length == 1 ? Letters.IndexOf(letter[0], StringComparison.Ordinal) : -1;
+
+    private static string[] MakeCodes()
+    {
+        var codes = new string[27];
+        for (var n = 0; n < codes.Length; n++) codes[n] = new string([Letters[n / 9], Letters[n / 3 % 3], Letters[n % 3]]);
+        return codes;
+    }
+
     /// <summary>The move with exactly this code (case matters), or null for a code that is no move.</summary>
     public static FloorMove? Find(string code) => ByCode.GetValueOrDefault(code);
 

@@ -109,7 +109,7 @@ public sealed class GYManimationcontroller : Behaviour
     /// <summary>Looks the combo up: plays the move, names it, and tells the ladder its number.</summary>
     public void animatemovement()
     {
-        movementtext.Text = string.Concat(movementtextlist[0], movementtextlist[1], movementtextlist[2]);
+        movementtext.Text = FloorMoveTable.CodeOf(movementtextlist[0], movementtextlist[1], movementtextlist[2]);
         selectedmovement = movementtext.Text;
         var move = FloorMoveTable.Find(selectedmovement);
         if (move is null) return;

@@ -1,9 +1,4 @@
 namespace Gymnast.Game.Freeplay;
 
-/// <summary>One tap of the current key string: "A", "B" or "C".</summary>
-public sealed class PressedKey
-{
-    public string KeyName;
-
-    public PressedKey(string keyName) => KeyName = keyName;
-}
+/// <summary>One tap of the current key string: "A", "B" or "C". A value, so a tap makes nothing.</summary>
+public readonly record struct PressedKey(string KeyName);

@@ -39,6 +39,7 @@ public sealed class player_controller : Behaviour
     private const float TiltDeadZone = 10f;
     private static readonly Vector2 RunnerFootOffset = new(0f, -1f);
     private static readonly Vector2 RunnerFootSize = new(1f, 7f);
+    private const int MostTypedKept = 512;
 
     public IScene? scene;
     public PlayerExpManager? playerexp;
@@ -46,6 +47,7 @@ public sealed class player_controller : Behaviour
     private float accelerometerdatax;
     private AnimStateMachine anim = null!;
     private PhysicsBody? _body;
+    private readonly Dictionary<(string Typed, string Key), string> _typed = [];
 
     /// <summary>The tilt reading of the last beam frame: accelerometer x × 100, rounded half to even.</summary>
     public float TiltReading => accelerometerdatax;
@@ -109,8 +111,19 @@ public sealed class player_controller : Behaviour
         var pressed = new PressedKey(key);
         PressedKeys.Add(pressed);
         // With no key label in this scene the taps are still counted; there is just nothing to show.
-        if (Keys is not null) Keys.Text += pressed.KeyName;
+        if (Keys is not null) Keys.Text = Extended(Keys.Text, pressed.KeyName);
         LastPressedTime = Time.RealTime;
+    }
+
+    // The key string with one more tap: each string typed once is kept, so the same taps again
+    // (the same combo, tried over and over) make nothing. A few hundred cover every string of
+    // the combos and the slips around them.
+    private string Extended(string typed, string key)
+    {
+        if (_typed.TryGetValue((typed, key), out var known)) return known;
+        var extended = typed + key;
+        if (_typed.Count < MostTypedKept) _typed[(typed, key)] = extended;
+        return extended;
     }
 
     /// <summary>Finds this scene's key label and experience manager, and loads the saved experience.</summary>

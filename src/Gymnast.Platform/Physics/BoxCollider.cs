@@ -132,21 +132,25 @@ public sealed class BoxCollider : EngineAttachment
         _body = null;
     }
 
-    // On its own object's body it is made even while the object is away (a pooled copy made ahead
-    // of need): the body is off meanwhile and keeps it out of the world.
+    // On a body that is away with it (a pooled copy made ahead of need) it is made even while the
+    // object is away: the body is off meanwhile and keeps it out of the world.
     protected internal override void Joined()
     {
-        if (Enabled && !Owner.ActiveInHierarchy && FindBody() is { } body && ReferenceEquals(body.Owner, Owner)) Attach();
+        if (Enabled && !Owner.ActiveInHierarchy && FindBody() is { } body && IsAwayWith(body)) Attach();
         else base.Joined();
     }
 
-    // On its own object's body it stays on while the object is away: the body is switched off with
-    // it and takes the fixture out of the world, and a pooled object coming back makes nothing new.
+    // It stays on its body while the body is away too (its own object's body, or one above that an
+    // object higher up took away with it): the body is switched off and takes the fixture out of the
+    // world, and a pooled object coming back makes nothing new.
     protected internal override void ActiveChanged(bool active)
     {
-        if (_fixture is not null && _body is not null && ReferenceEquals(_body.Owner, Owner)) return;
+        if (_fixture is not null && _body is not null && IsAwayWith(_body)) return;
         base.ActiveChanged(active);
     }
+
+    // Its own object's body, or one whose object is away too (an object above both took them away).
+    private bool IsAwayWith(PhysicsBody body) => ReferenceEquals(body.Owner, Owner) || !body.Owner.ActiveInHierarchy;
 
     protected internal override void Copied(Component original)
     {

@@ -29,8 +29,9 @@ public sealed class PhysicsWorld
     private readonly List<SyncedBody> _stirring = [];
     // The bodies the last step moved: the only ones drawing may show between two steps.
     private readonly List<SyncedBody> _steppedLast = [];
-    private readonly Dictionary<ObjectPair, int> _touchingTriggers = [];
-    private readonly List<TriggerBegin> _began = [];
+    // Sized for as many pairs as the engine has spare contacts, so a new record mid-play grows neither.
+    private readonly Dictionary<ObjectPair, int> _touchingTriggers = new(EngineWarmUp.Contacts);
+    private readonly List<TriggerBegin> _began = new(EngineWarmUp.Contacts);
     private readonly List<PhysicsBody> _carryingFramePushes = [];
     private World? _engine;
     private float _accumulator;
@@ -321,7 +322,7 @@ public sealed class PhysicsWorld
     private World CreateEngine()
     {
         ApplyEngineSettings();
-        var engine = new World(ToEngine(Gravity));
+        var engine = EngineWarmUp.CreateWorld(ToEngine(Gravity));
         engine.ContactManager.BeginContact = OnBeginContact;
         engine.ContactManager.EndContact = OnEndContact;
         engine.ContactManager.PreSolve = OnPreSolve;

@@ -7,7 +7,12 @@ namespace Gymnast.Platform.Runtime;
 public sealed class GameLog
 {
     private const int MaxKeptLines = 10_000;
-    private readonly Queue<LogLine> _lines = new();
+
+    // Room for a long session's lines from the start: a queue that doubles as lines come in
+    // leaves its old array behind each time, in the middle of play.
+    private const int FirstCapacity = 1_024;
+
+    private readonly Queue<LogLine> _lines = new(FirstCapacity);
     private readonly List<Action<LogLine>> _sinks = [];
     private readonly Lock _gate = new();
 

@@ -7,7 +7,8 @@ namespace Gymnast.Platform.Runtime;
 /// a copy away (inactive, kept in the world) and the next <see cref="Take(Transform)"/> brings it
 /// back where a fresh copy would stand, so things spawned again and again (balls, obstacles) make
 /// no garbage once the pool holds as many as are ever out at once. A copy comes back as its
-/// template: its pose, its bodies' velocities, and whatever its behaviours reset when enabled.
+/// template: its pose, its parts switched on or off, its bodies' velocities, and whatever its
+/// behaviours reset when enabled.
 /// </summary>
 public sealed class ObjectPool(SceneObject template)
 {
@@ -92,6 +93,13 @@ public sealed class ObjectPool(SceneObject template)
         for (var i = 0; i < copies.Count && i < originals.Count; i++) copies[i].Respawned(originals[i]);
         var templateChildren = template.Transform.Children;
         var copyChildren = copy.Transform.Children;
-        for (var i = 0; i < copyChildren.Count && i < templateChildren.Count; i++) Respawn(templateChildren[i].Owner, copyChildren[i].Owner);
+        for (var i = 0; i < copyChildren.Count && i < templateChildren.Count; i++)
+        {
+            var child = copyChildren[i].Owner;
+            var original = templateChildren[i].Owner;
+            // A part its life switched off (or recycled) is back as the template has it.
+            child.SetActive(original.ActiveSelf);
+            Respawn(original, child);
+        }
     }
 }

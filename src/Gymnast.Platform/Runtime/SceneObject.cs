@@ -119,11 +119,28 @@ public sealed class SceneObject
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
     public void Destroy() => Runtime.Destroy(this);
 
-    /// <summary>Back to the pool it was taken from, to be taken again; destroyed when it came from none.</summary>
+    /// <summary>
+    /// Back to the pool it was taken from, to be taken again; destroyed when it came from none. A
+    /// part of a pooled copy is only put out of play: destroyed, it would be missing from the copy
+    /// the next time the copy is taken, and the pool shows it again then, as the template has it.
+    /// </summary>
     public void Recycle()
     {
-        if (Pool is null) Destroy();
-        else Pool.Return(this);
+        if (Pool is not null) Pool.Return(this);
+        else if (IsPartOfPooledCopy) SetActive(false);
+        else Destroy();
+    }
+
+    private bool IsPartOfPooledCopy
+    {
+        get
+        {
+            for (var p = Transform.Parent; p is not null; p = p.Parent)
+            {
+                if (p.Owner.Pool is not null) return true;
+            }
+            return false;
+        }
     }
 
     /// <summary>The pool this copy was taken from, if any.</summary>

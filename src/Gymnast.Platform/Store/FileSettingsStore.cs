@@ -9,6 +9,9 @@ namespace Gymnast.Platform.Store;
 /// </summary>
 public sealed class FileSettingsStore : SettingsStore, IDisposable
 {
+    // Room in each snapshot for the keys a session adds to those loaded (a first run starts with none).
+    private const int KeysAddedInPlay = 64;
+
     private readonly Lock _gate = new();
     private readonly ProgressWriter _writer;
     private int _gameThreadId;
@@ -23,6 +26,7 @@ public sealed class FileSettingsStore : SettingsStore, IDisposable
         _handedOverRevision = Revision;
         _gameThreadId = Environment.CurrentManagedThreadId;
         _writer = new ProgressWriter(file, log);
+        _writer.ReserveSnapshots(Count + KeysAddedInPlay);
         if (file.NeedsRewrite) _writer.Submit(Snapshot());
     }
 

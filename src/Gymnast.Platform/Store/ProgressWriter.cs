@@ -14,6 +14,9 @@ public sealed class ProgressWriter : IDisposable
     // Monitor.Wait needs a plain object; System.Threading.Lock has no wait.
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(2);
 
+    // Written (or failed and kept to retry), waiting, and being filled: never more at once.
+    private const int SnapshotsInUse = 3;
+
     private readonly object _gate = new();
     private readonly ProgressFile _file;
     private readonly GameLog _log;
@@ -55,6 +58,21 @@ public sealed class ProgressWriter : IDisposable
             if (!_spare.TryPop(out var snapshot)) snapshot = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             _rented.Add(snapshot);
             return snapshot;
+        }
+    }
+
+    /// <summary>
+    /// Makes the snapshot tables a busy writer needs, each with room for the given number of
+    /// entries: one being written, one waiting, and the one the game fills meanwhile. A game that
+    /// saves while the disk is slow then takes no new table mid-play.
+    /// </summary>
+    public void ReserveSnapshots(int entries)
+    {
+        lock (_gate)
+        {
+            for (var i = _spare.Count + _rented.Count; i < SnapshotsInUse; i++) _spare.Push(new Dictionary<string, StoredValue>(entries, StringComparer.Ordinal));
+            foreach (var table in _spare) table.EnsureCapacity(entries);
+            _rented.EnsureCapacity(SnapshotsInUse);
         }
     }
 

@@ -19,13 +19,28 @@ public sealed class TextLabel : Component, IUiDrawable
     private string _text = "";
     private int? _shownNumber;
 
+    // A number shown after a prefix is kept as the two texts, drawn one after the other: a score
+    // that changes often then makes no garbage. The whole text is only put together when read.
+    private string _prefix = "";
+    private string _digits = "";
+    private bool _inParts;
+
     /// <summary>The text drawn; may hold line breaks.</summary>
     public string Text
     {
-        get => _text;
+        get
+        {
+            if (_inParts)
+            {
+                _text = _prefix + _digits;
+                _inParts = false;
+            }
+            return _text;
+        }
         set
         {
             _text = value;
+            _inParts = false;
             _shownNumber = null;
         }
     }
@@ -57,22 +72,34 @@ public sealed class TextLabel : Component, IUiDrawable
     /// <summary>Shows a whole number; the text is only rebuilt when the number differs from the one shown.</summary>
     public void SetNumber(int value)
     {
-        if (_shownNumber == value) return;
+        if (_shownNumber == value && !_inParts && _prefix.Length == 0) return;
         _text = NumberText.Of(value);
+        _inParts = false;
+        _prefix = "";
+        _shownNumber = value;
+    }
+
+    /// <summary>Shows a prefix and a whole number ("Score: 120"); nothing is made while the number is one of the shared texts.</summary>
+    public void SetNumber(string prefix, int value)
+    {
+        if (_shownNumber == value && ReferenceEquals(_prefix, prefix)) return;
+        _prefix = prefix;
+        _digits = NumberText.Of(value);
+        _inParts = true;
         _shownNumber = value;
     }
 
     public void DrawUi(IRenderer renderer, Rect rect)
     {
-        if (Text.Length == 0) return;
+        if (_inParts ? _prefix.Length + _digits.Length == 0 : _text.Length == 0) return;
         var ui = Runtime.Ui;
         var size = Size * ui.DrawScale.Y;
         if (size <= 0f) return;
-        var measured = renderer.MeasureText(Text, size);
+        var measured = Measure(renderer, size);
         if (ShrinkToFit && measured.X > rect.Width && rect.Width > 0f)
         {
             size *= rect.Width / measured.X;
-            measured = renderer.MeasureText(Text, size);
+            measured = Measure(renderer, size);
         }
         var position = Anchor(rect, measured);
         var alpha = ui.DrawAlpha;
@@ -81,6 +108,14 @@ public sealed class TextLabel : Component, IUiDrawable
     }
 
     protected internal override void Copied(Component original) => _shownNumber = null;
+
+    private Vector2 Measure(IRenderer renderer, float size)
+    {
+        if (!_inParts) return renderer.MeasureText(_text, size);
+        var prefix = renderer.MeasureText(_prefix, size);
+        var digits = renderer.MeasureText(_digits, size);
+        return new Vector2(prefix.X + digits.X, MathF.Max(prefix.Y, digits.Y));
+    }
 
     private Vector2 Anchor(Rect rect, Vector2 measured)
     {
@@ -115,8 +150,28 @@ public sealed class TextLabel : Component, IUiDrawable
 
     private void DrawFace(IRenderer renderer, Vector2 position, float size, Color color)
     {
-        renderer.Text(Text, position, size, color, Align);
+        DrawText(renderer, position, size, color);
         // The renderer has one weight; a second pass a hair to the right thickens the strokes.
-        if (Bold) renderer.Text(Text, position + new Vector2(MathF.Max(1f, size / 28f), 0f), size, color, Align);
+        if (Bold) DrawText(renderer, position + new Vector2(MathF.Max(1f, size / 28f), 0f), size, color);
+    }
+
+    private void DrawText(IRenderer renderer, Vector2 position, float size, Color color)
+    {
+        if (!_inParts)
+        {
+            renderer.Text(_text, position, size, color, Align);
+            return;
+        }
+        // The two parts side by side, laid out from the left edge the whole text would have.
+        var prefixWidth = renderer.MeasureText(_prefix, size).X;
+        var width = prefixWidth + renderer.MeasureText(_digits, size).X;
+        var left = Align switch
+        {
+            TextAlign.Center => position.X - width / 2f,
+            TextAlign.Right => position.X - width,
+            _ => position.X,
+        };
+        renderer.Text(_prefix, new Vector2(left, position.Y), size, color, TextAlign.Left);
+        renderer.Text(_digits, new Vector2(left + prefixWidth, position.Y), size, color, TextAlign.Left);
     }
 }

@@ -9,7 +9,7 @@ public static class RunnerPilot
     /// <summary>True when a step up, or a gap if asked, begins a jump's take-off distance ahead of x.</summary>
     public static bool HazardAhead(GameRuntime runtime, float x, bool gaps = true, float from = 3f, float to = 6f)
     {
-        foreach (var piece in runtime.FindAll<CoursePiece>())
+        foreach (var piece in OnTheCourse(runtime))
         {
             var origin = piece.Transform.Position.X;
             foreach (var floor in piece.Floors)
@@ -21,6 +21,9 @@ public static class RunnerPilot
         }
         return false;
     }
+
+    /// <summary>The pieces laid now; those the spawner keeps put away for later are not on the course.</summary>
+    public static List<CoursePiece> OnTheCourse(GameRuntime runtime) => runtime.FindAll<CoursePiece>().FindAll(static p => p.Owner.ActiveInHierarchy);
 
     private static bool Continues(CoursePiece piece, CourseFloor floor)
     {

@@ -113,7 +113,7 @@ public class RunnerSceneTests
             var laid = new List<string>();
             var frames = run.Play(60 * 60, () => run.Host.Runtime.Time.Time < 12f, () =>
             {
-                foreach (var piece in run.Host.Runtime.FindAll<CoursePiece>())
+                foreach (var piece in RunnerPilot.OnTheCourse(run.Host.Runtime))
                 {
                     var key = piece.Owner.Name + "@" + piece.Transform.Position.X.ToString("0");
                     if (!laid.Contains(key)) laid.Add(key);
@@ -135,9 +135,9 @@ public class RunnerSceneTests
         run.Host.Tap(Key.Right);
         run.Host.Step();
         run.Host.RunFor(30f);
-        var pieces = run.Host.Runtime.FindAll<CoursePiece>().Count;
+        var pieces = RunnerPilot.OnTheCourse(run.Host.Runtime).Count;
         run.Host.RunFor(30f);
-        Assert.Equal(pieces, run.Host.Runtime.FindAll<CoursePiece>().Count);
+        Assert.Equal(pieces, RunnerPilot.OnTheCourse(run.Host.Runtime).Count);
         Assert.InRange(pieces, 2, 8);
         Assert.True(run.Gymnast.Owner.IsLive);
     }

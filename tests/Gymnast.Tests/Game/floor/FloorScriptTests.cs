@@ -37,6 +37,11 @@ public class FloorScriptTests
         if (number > 21) Assert.Null(move);
         else Assert.Equal(number, move!.Number);
         Assert.Null(FloorMoveTable.Find(code.ToLowerInvariant()));
+        // Put together from three presses, it is that code, and one shared text.
+        var joined = FloorMoveTable.CodeOf(code[..1], code[1..2], code[2..]);
+        Assert.Equal(code, joined);
+        Assert.Same(joined, FloorMoveTable.CodeOf(code[..1], code[1..2], code[2..]));
+        Assert.Equal(code.ToLowerInvariant() + "!", FloorMoveTable.CodeOf(code[..1].ToLowerInvariant(), code[1..2].ToLowerInvariant(), code[2..].ToLowerInvariant() + "!"));
     }
 
     [Fact]

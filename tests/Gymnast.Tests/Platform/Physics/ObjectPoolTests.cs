@@ -52,4 +52,34 @@ public class ObjectPoolTests
         Assert.Equal(2, journal.Count(j => j.StartsWith("zone", StringComparison.Ordinal)));
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_part_of_a_pooled_copy_recycled_alone_leaves_play_and_is_back_when_the_copy_is_taken_again()
+    {
+        SceneObject template = null!;
+        SceneObject loner = null!;
+        var host = Host(rt =>
+        {
+            template = rt.CreateTemplate("piece");
+            template.CreateChild("hinge").Add(new BoxCollider { IsTrigger = true });
+            loner = rt.CreateObject("loner");
+        });
+        var pool = new ObjectPool(template);
+        host.Step();
+
+        var copy = pool.Take(Vector2.Zero);
+        host.Step();
+        var hinge = copy.FindChild("hinge")!;
+        hinge.Recycle();
+        loner.Recycle();
+        host.Step();
+        Assert.True(hinge.IsLive && !hinge.ActiveSelf);
+        Assert.False(loner.IsLive);
+
+        copy.Recycle();
+        Assert.Same(copy, pool.Take(new Vector2(5f, 0f)));
+        host.Step();
+        Assert.Same(hinge, copy.FindChild("hinge"));
+        Assert.True(hinge.ActiveInHierarchy);
+    }
 }

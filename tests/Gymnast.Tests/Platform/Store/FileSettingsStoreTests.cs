@@ -2,6 +2,7 @@ using System.Text.Json;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
+using Gymnast.Platform.UI;
 using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Platform.Store;
@@ -97,6 +98,60 @@ public sealed class FileSettingsStoreTests : IDisposable
         store.Flush();
 
         Assert.Equal(1, store.WriteCount);
+    }
+
+    [Fact]
+    public void Frames_that_change_a_value_while_the_writer_is_busy_cost_the_game_thread_nothing()
+    {
+        using var store = Open();
+        for (var i = 0; i < 20; i++) store.SetInt($"score{i}", i);
+        store.EndFrame();
+        store.Flush();
+
+        // Every frame changes a value, far faster than the disk takes them: each snapshot is
+        // written, waits, or replaces the one waiting.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 1_000; frame++)
+        {
+            store.SetInt("score3", frame);
+            store.EndFrame();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.Flush();
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(store.WriteCount, 2, 1_001);
+        using var reopened = Open();
+        Assert.Equal(999, reopened.GetInt("score3"));
+    }
+
+    [Fact]
+    public void Three_snapshots_out_at_once_come_from_the_reserve()
+    {
+        using var writer = new ProgressWriter(new ProgressFile(_temp.Root, _log), _log);
+        writer.ReserveSnapshots(16);
+
+        // A round with one table first pays for what the runtime sets up the first time; then
+        // three at once: being written, waiting and being filled, each with all its entries.
+        long Round(int tables)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var rented = (writer.RentSnapshot(), tables > 1 ? writer.RentSnapshot() : null, tables > 2 ? writer.RentSnapshot() : null);
+            foreach (var table in (ReadOnlySpan<Dictionary<string, StoredValue>?>)[rented.Item1, rented.Item2, rented.Item3])
+            {
+                if (table is null) continue;
+                for (var i = 0; i < 16; i++) table[NumberText.Of(i)] = StoredValue.Of(i);
+                writer.Submit(table);
+            }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            writer.Flush();
+            return allocated;
+        }
+
+        Round(1);
+        var allocated = Round(3);
+
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -143,6 +143,38 @@ public class UiDrawingTests
         Assert.True(held.Color.R < before.Color.R, $"{held.Color} is not darker than {before.Color}");
     }
 
+    [Theory]
+    [InlineData(TextAlign.Left, 100f)]
+    [InlineData(TextAlign.Center, 250.5f)]
+    [InlineData(TextAlign.Right, 401f)]
+    public void A_prefixed_number_reads_as_one_text_and_is_drawn_in_two_parts_where_the_whole_would_stand(TextAlign align, float left)
+    {
+        // "Score: " and "12" at 20 pixels: 7 and 2 characters 11 pixels wide each, 99 in all.
+        var label = default(TextLabel)!;
+        var host = FixtureScene.Host(new FixtureScene("Hud", 0, rt =>
+        {
+            label = UiBuilder.AddLabel(UiBuilder.AddChild(UiBuilder.CreateCanvas(rt, "Canvas").Owner, "Score", UiAnchor.TopLeft, new(400, 100), new(100, 100)), "", 20f);
+            label.Align = align;
+        }));
+        label.SetNumber("Score: ", 12);
+
+        var texts = Draw(host.Runtime).Texts;
+
+        Assert.Equal([("Score: ", left), ("12", left + 77f)], texts.Select(t => (t.Text, t.Position.X)));
+        Assert.All(texts, t => Assert.Equal(TextAlign.Left, t.Align));
+        Assert.Equal("Score: 12", label.Text);
+        var renderer = new NullRenderer();
+        Assert.Equal(0, Allocations.Quietest(() =>
+        {
+            for (var score = 0; score < 300; score += 7)
+            {
+                label.SetNumber("Score: ", score);
+                host.Runtime.Draw(renderer);
+            }
+        }));
+        Assert.Equal("Score: 294", label.Text);
+    }
+
     [Fact]
     public void A_number_shown_again_after_other_text_is_shown_again()
     {
