@@ -25,6 +25,7 @@ internal static class QuickReport
         Line(output, "floor_engine_contacts", FloorRoutine.EngineContacts().ToString("0.0", CultureInfo.InvariantCulture));
         Line(output, "headless_speed", FloorRoutine.HeadlessSpeed().ToString("0.0", CultureInfo.InvariantCulture));
         Line(output, "store_p99_ratio", StoreP99Ratio().ToString("0.000", CultureInfo.InvariantCulture));
+        StartupLines(output);
 
         var (bytesPerFrame, msPerFrame) = FrameAllocations.Measure();
         Line(output, "bench_scene_alloc_bytes_per_frame", bytesPerFrame.ToString("0.##", CultureInfo.InvariantCulture));
@@ -53,6 +54,20 @@ internal static class QuickReport
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
         return sorted[(int)(sorted.Length * 0.99)];
+    }
+
+    private static void StartupLines(TextWriter output)
+    {
+        var (times, problem) = StartupRatio.Measure();
+        if (times is null)
+        {
+            Line(output, "startup_ratio", $"n/a ({problem})");
+            return;
+        }
+        Line(output, "startup_ratio", times.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "startup_ratio_quartiles", FormattableString.Invariant($"{times.Quartiles.Low:0.000} {times.Quartiles.High:0.000}"));
+        Line(output, "startup_game_ms", times.GameMs.ToString("0", CultureInfo.InvariantCulture));
+        Line(output, "startup_bare_window_ms", times.BareMs.ToString("0", CultureInfo.InvariantCulture));
     }
 
     private static void Line(TextWriter output, string name, string value) => output.WriteLine($"{name}: {value}");

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 using System.Globalization;
 using Gymnast.Content;
 
@@ -18,6 +20,7 @@ public static class CommandLine
     private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Write a PNG of the last frame (of frame N with --frames N)" };
     // For the kill-and-verify harness: a changing key on every frame shows how much a hard kill loses.
     private static readonly Option<bool> StampOption = new("--stamp-frames") { Description = "Write the wall clock to the key stamp_ms on every frame (for durability tests)", Hidden = true };
+    private static readonly Option<bool> StartupTimesOption = new("--startup-times") { Description = "Log how long each phase of the start took", Hidden = true };
     private static readonly Option<string?> RenderSoundsOption = new("--render-sounds") { Description = "Write every sound and song of the game as a WAV file into this folder, then quit" };
     private static readonly Option<string?> GenerateTexturesOption = new("--generate-textures") { Description = "Draw the sprite gymnast's PNG folders into this folder (e.g. src/Gymnast.Content/Textures) and quit" };
     private static readonly Option<string?> ReplayOption = new("--replay") { Description = "Play a recorded routine (a .replay file from the save folder's replays/), then go on to the game" };
@@ -26,13 +29,20 @@ public static class CommandLine
     /// <summary>The command, its --help naming every scene of this build.</summary>
     public static RootCommand CreateRoot()
     {
-        SceneOption.Description = $"First scene, by name or build index (default: the title menu). Scenes: {SceneList.Describe(GameScenes.CreateCatalogue())}";
-        return new RootCommand("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast you dress yourself.")
+        var root = new RootCommand("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast you dress yourself.")
         {
             SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
-            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, ReplayOption, StampOption, GenerateTexturesOption, RenderSoundsOption,
+            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, ReplayOption, StampOption, StartupTimesOption, GenerateTexturesOption, RenderSoundsOption,
         };
+        foreach (var option in root.Options)
+        {
+            if (option is HelpOption { Action: SynchronousCommandLineAction help } helpOption) helpOption.Action = new HelpWithScenes(help, DescribeScenes);
+        }
+        return root;
     }
+
+    private static void DescribeScenes() =>
+        SceneOption.Description = $"First scene, by name or build index (default: the title menu). Scenes: {SceneList.Describe(GameScenes.CreateCatalogue())}";
 
     /// <summary>The options, or the one line that says what is wrong with the arguments.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(ParseResult result)
@@ -60,6 +70,7 @@ public static class CommandLine
             InputFile = result.GetValue(InputOption),
             ReplayFile = result.GetValue(ReplayOption),
             StampFrames = result.GetValue(StampOption),
+            StartupTimes = result.GetValue(StartupTimesOption),
             GenerateTextures = result.GetValue(GenerateTexturesOption),
             RenderSoundsTo = result.GetValue(RenderSoundsOption),
         };

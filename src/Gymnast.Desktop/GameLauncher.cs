@@ -1,6 +1,5 @@
 using Gymnast.Content;
 using Gymnast.Content.Kit;
-using Gymnast.Content.Sounds;
 using Gymnast.Desktop.Textures;
 using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
@@ -42,7 +41,7 @@ public static class GameLauncher
         if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
         if (options.RenderSoundsTo is not null) return SoundFiles.Write(options.RenderSoundsTo);
         var catalogue = GameScenes.CreateCatalogue();
-        _ = GameSounds.WarmUpAsync();
+        StartupClock.Mark("scene catalogue");
         var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (catalogue.Find(first) is null)
         {
@@ -93,6 +92,7 @@ public static class GameLauncher
             }
         }
         var replays = new ReplayLibrary(folder, log);
+        StartupClock.Mark("save folder, log, progress");
         var exit = options.Headless
             ? HeadlessRun.Run(options, catalogue, store, bindings, log, first, script, replays)
             : WindowRun.Run(options, catalogue, store, bindings, log, first, script, replays, new WindowPlacementFile(folder, log));

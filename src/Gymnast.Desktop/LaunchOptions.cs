@@ -37,6 +37,9 @@ public sealed record LaunchOptions
     /// <summary>Every frame writes the wall clock to <see cref="FrameStamp.Key"/> (durability tests).</summary>
     public bool StampFrames { get; init; }
 
+    /// <summary>Log how long each phase of the start took, once the first frame is on screen.</summary>
+    public bool StartupTimes { get; init; }
+
     /// <summary>Render the sprite gymnast's picture folders under this folder instead of playing.</summary>
     public string? GenerateTextures { get; init; }
 

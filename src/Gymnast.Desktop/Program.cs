@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupClock.Begin();
         var parsed = CommandLine.CreateRoot().Parse(args);
         // --help and --version have actions of their own; the game itself has none.
         if (parsed.Errors.Count == 0 && parsed.Action is not null) return parsed.Invoke();
@@ -13,6 +14,8 @@ public static class Program
             Console.Error.WriteLine($"gymnast: {error} (see --help)");
             return 2;
         }
+        StartupClock.Enabled = options.StartupTimes;
+        StartupClock.Mark("command line");
         return GameLauncher.Run(options);
     }
 }

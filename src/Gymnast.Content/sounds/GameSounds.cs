@@ -3,9 +3,10 @@ using Gymnast.Platform.Audio;
 namespace Gymnast.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game, synthesised the first time it is asked for and kept from then on.
-/// Rendering a song takes a good part of a second, so no scene load may pay for it again.
-/// Safe to read from several threads: each clip is rendered once.
+/// Every sound of the game, synthesised once and kept from then on: an effect the first time it
+/// is asked for, a song (a good part of a second's work) on a worker thread once a device wants
+/// to play it, so no scene load waits for one. Safe to read from several threads: each clip is
+/// rendered once.
 /// </summary>
 public static class GameSounds
 {
@@ -40,8 +41,8 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> FlightClip = new(BarSounds.Flight);
     private static readonly Lazy<AudioClip> CountTickClip = new(() => BarSounds.CountTick(last: false));
     private static readonly Lazy<AudioClip> CountGoClip = new(() => BarSounds.CountTick(last: true));
-    private static readonly Lazy<IReadOnlyList<AudioClip>> ArenaSongClips = new(RenderArena);
-    private static readonly Lazy<AudioClip> MenuSongClip = new(() => Render(GameSongs.Menu(), MenuLoudness));
+    private static readonly Lazy<IReadOnlyList<AudioClip>> ArenaSongClips = new(() => [.. GameSongs.Arena().Select(song => RenderLater(song, ArenaLoudness))]);
+    private static readonly Lazy<AudioClip> MenuSongClip = new(() => RenderLater(GameSongs.Menu(), MenuLoudness));
 
     /// <summary>A bright, rising sparkle for catching a star.</summary>
     public static AudioClip StarPickup => StarPickupClip.Value;
@@ -118,7 +119,10 @@ public static class GameSounds
     /// <summary>The count-in's last, higher beat: the window is open.</summary>
     public static AudioClip CountGo => CountGoClip.Value;
 
-    /// <summary>The three looping arena songs: bouncy pop, funk, and a driving one, as <see cref="GameSongs.Arena"/> lists them.</summary>
+    /// <summary>
+    /// The three looping arena songs: bouncy pop, funk, and a driving one, as <see cref="GameSongs.Arena"/> lists them.
+    /// Like the menu song, each is handed out at once and rendered on a worker thread (see <see cref="RenderLater"/>).
+    /// </summary>
     public static IReadOnlyList<AudioClip> ArenaSongs => ArenaSongClips.Value;
 
     /// <summary>The calm looping song of the menus.</summary>
@@ -133,18 +137,21 @@ public static class GameSounds
         MenuSong, .. ArenaSongs,
     ];
 
-    // The three are independent, so they render side by side.
-    private static IReadOnlyList<AudioClip> RenderArena() => [.. GameSongs.Arena().AsParallel().AsOrdered().Select(song => Render(song, ArenaLoudness))];
+    // A song takes a good part of a second to render, more than a scene may spend on being built:
+    // the clip is handed out at once with its length, renders on a worker of its own once a device
+    // wants to play it (or WarmUp asks), and the device starts it once it is there.
+    private static AudioClip RenderLater(Song song, double loudness) =>
+        AudioClip.Later(song.Name, song.SampleCount(), AudioClip.DefaultSampleRate, () => Render(song, loudness));
 
     private static AudioClip Render(Song song, double loudness) => Loudness.AtLoudness(song.Render(), loudness, SongKnee, SongCeiling);
 
     /// <summary>
-    /// Renders the songs on a worker thread, so the first scene that wants one doesn't wait for it
-    /// (every clip renders once; asking again while it renders simply waits for that render).
+    /// Starts making every sound, one after another on one worker thread (the game is playing
+    /// meanwhile), so that the next scene finds them made instead of making them while it is
+    /// being built. A song already being made is waited for, not made twice.
     /// </summary>
-    public static Task WarmUpAsync() => Task.Run(() =>
+    public static Task WarmUp() => Task.Run(() =>
     {
-        _ = MenuSong;
-        _ = ArenaSongs;
+        foreach (var clip in All()) _ = clip.Samples;
     });
 }

@@ -16,10 +16,17 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private readonly ClipBank _clips = new();
     private readonly List<AudioVoice> _voices = [];
+    private readonly List<WaitingVoice> _waiting = [];
     private float _masterVolume = 1f;
     private int _lastHandle;
 
-    private RaylibAudioBackend(bool hasDevice) => HasDevice = hasDevice;
+    private readonly GameLog _log;
+
+    private RaylibAudioBackend(bool hasDevice, GameLog log)
+    {
+        HasDevice = hasDevice;
+        _log = log;
+    }
 
     public bool HasDevice { get; }
 
@@ -48,23 +55,28 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         var ready = Raylib.IsAudioDeviceReady();
         log.Info(ready ? "Sound plays on the default audio device" : "No sound device found; playing silently");
-        return new RaylibAudioBackend(ready);
+        return new RaylibAudioBackend(ready, log);
     }
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (!HasDevice || clip.SampleCount == 0 || _voices.Count >= MaxVoices) return 0;
-        var voice = loop ? StartLoop(clip) : StartShot(clip);
-        Volume(voice, volume);
-        Pitch(voice, pitch);
-        if (voice.IsLoop) Raylib.PlayMusicStream(voice.Loop);
-        else Raylib.PlaySound(voice.Shot);
-        _voices.Add(voice);
-        return voice.Handle;
+        if (!HasDevice || clip.SampleCount == 0 || _voices.Count + _waiting.Count >= MaxVoices) return 0;
+        var handle = NextHandle();
+        // A song still being rendered starts once it is there, from its beginning.
+        if (clip.IsReady)
+        {
+            Start(handle, clip, volume, pitch, loop);
+            return handle;
+        }
+        clip.Prepare();
+        _waiting.Add(new WaitingVoice(handle, clip, volume, pitch, loop));
+        return handle;
     }
 
     public void Stop(int voice)
     {
+        var waiting = WaitingIndexOf(voice);
+        if (waiting >= 0) _waiting.RemoveAt(waiting);
         var index = IndexOf(voice);
         if (index < 0) return;
         Release(_voices[index]);
@@ -73,19 +85,38 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
+        var waiting = WaitingIndexOf(voice);
+        if (waiting >= 0) _waiting[waiting] = _waiting[waiting] with { Volume = volume };
         var index = IndexOf(voice);
         if (index >= 0) Volume(_voices[index], volume);
     }
 
     public void SetPitch(int voice, float pitch)
     {
+        var waiting = WaitingIndexOf(voice);
+        if (waiting >= 0) _waiting[waiting] = _waiting[waiting] with { Pitch = pitch };
         var index = IndexOf(voice);
         if (index >= 0) Pitch(_voices[index], pitch);
     }
 
-    /// <summary>Once a frame: keeps the loops' streams filled and lets go of one-shots that ended.</summary>
+    /// <summary>Once a frame: starts songs that finished rendering, keeps the loops' streams filled and lets go of one-shots that ended.</summary>
     public void Update()
     {
+        for (var i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var waiting = _waiting[i];
+            if (!waiting.Clip.IsReady) continue;
+            _waiting.RemoveAt(i);
+            try
+            {
+                Start(waiting.Handle, waiting.Clip, waiting.Volume, waiting.Pitch, waiting.Loop);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                // A song that failed to render is a fault of ours; the game plays on without it.
+                _log.Error($"The song {waiting.Clip.Name} could not be made and stays silent: {ex.Message}");
+            }
+        }
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var voice = _voices[i];
@@ -103,13 +134,20 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!HasDevice) return;
         foreach (var voice in _voices) Release(voice);
         _voices.Clear();
+        _waiting.Clear();
         _clips.Dispose();
         Raylib.CloseAudioDevice();
     }
 
-    private AudioVoice StartShot(AudioClip clip) => new(NextHandle(), Raylib.LoadSoundAlias(_clips.SoundOf(clip)), default, false);
-
-    private AudioVoice StartLoop(AudioClip clip) => new(NextHandle(), default, _clips.LoopOf(clip), true);
+    private void Start(int handle, AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var voice = loop ? new AudioVoice(handle, default, _clips.LoopOf(clip), true) : new AudioVoice(handle, Raylib.LoadSoundAlias(_clips.SoundOf(clip)), default, false);
+        Volume(voice, volume);
+        Pitch(voice, pitch);
+        if (voice.IsLoop) Raylib.PlayMusicStream(voice.Loop);
+        else Raylib.PlaySound(voice.Shot);
+        _voices.Add(voice);
+    }
 
     private static void Volume(AudioVoice voice, float volume)
     {
@@ -146,6 +184,16 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         for (var i = 0; i < _voices.Count; i++)
         {
             if (_voices[i].Handle == handle) return i;
+        }
+        return -1;
+    }
+
+    private int WaitingIndexOf(int handle)
+    {
+        if (handle == 0) return -1;
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            if (_waiting[i].Handle == handle) return i;
         }
         return -1;
     }

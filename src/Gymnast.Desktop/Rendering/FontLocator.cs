@@ -19,22 +19,29 @@ internal static class FontLocator
         @"C:\Windows\Fonts\arial.ttf",
     ];
 
-    /// <summary>Font files to try, best first: bold before regular, each existing file once.</summary>
-    public static List<string> Candidates()
+    /// <summary>
+    /// Font files to try, best first: bold before regular, each existing file once. Found as they
+    /// are asked for, so a first file that loads spares the later look-ups (each is a process).
+    /// </summary>
+    public static IEnumerable<string> Candidates()
     {
         var found = new List<string>();
-        AddIfUsable(found, FontconfigMatch("sans-serif:bold"));
-        AddIfUsable(found, FontconfigMatch("sans-serif"));
-        foreach (var path in KnownPaths) AddIfUsable(found, path);
-        return found;
+        if (Usable(found, FontconfigMatch("sans-serif:bold")) is { } bold) yield return bold;
+        if (Usable(found, FontconfigMatch("sans-serif")) is { } regular) yield return regular;
+        foreach (var path in KnownPaths)
+        {
+            if (Usable(found, path) is { } known) yield return known;
+        }
     }
 
-    private static void AddIfUsable(List<string> found, string? path)
+    private static string? Usable(List<string> found, string? path)
     {
-        if (string.IsNullOrWhiteSpace(path) || found.Contains(path) || !File.Exists(path)) return;
+        if (string.IsNullOrWhiteSpace(path) || found.Contains(path) || !File.Exists(path)) return null;
         // stb_truetype, behind raylib, reads single fonts only, not collections or bitmap formats.
         var extension = Path.GetExtension(path).ToLowerInvariant();
-        if (extension is ".ttf" or ".otf") found.Add(path);
+        if (extension is not (".ttf" or ".otf")) return null;
+        found.Add(path);
+        return path;
     }
 
     private static string? FontconfigMatch(string pattern)

@@ -12,7 +12,13 @@ internal sealed class GameFont : IDisposable
     /// <summary>Pixel height the glyphs are rasterised at; smaller text samples the mipmaps.</summary>
     public const int BaseSize = 96;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>
+    /// Every character the game draws: printable ASCII and the few symbols its texts and key names
+    /// use, and a handful of marks a text might reach for (typographic quotes, a bullet, a star).
+    /// Rasterising only these keeps the atlas small and quick to make; any other character shows
+    /// the font's '?'.
+    /// </summary>
+    internal static readonly int[] Codepoints = BuildCodepoints();
     private readonly Font _font;
     private readonly bool _owned;
 
@@ -30,17 +36,27 @@ internal sealed class GameFont : IDisposable
     /// <summary>The raylib font itself, for drawing with raylib's own text calls.</summary>
     public Font Font => _font;
 
-    /// <summary>The first usable sans font, else raylib's built-in one; says in the log which it is.</summary>
-    public static GameFont Load(GameLog log)
+    /// <summary>The first usable sans font, else raylib's built-in one; says in the log which it is. Needs the window.</summary>
+    public static GameFont Load(GameLog log) => Upload(Rasterise(), log);
+
+    /// <summary>Finds the font and rasterises its glyphs without touching the window; null when no font file reads.</summary>
+    public static FontAtlas? Rasterise() => FontAtlas.Rasterise(FontLocator.Candidates(), BaseSize, Codepoints);
+
+    /// <summary>The rasterised glyphs as the game's font (raylib's built-in one when there are none); needs the window.</summary>
+    public static GameFont Upload(FontAtlas? atlas, GameLog log)
     {
-        foreach (var path in FontLocator.Candidates())
+        if (atlas is not null)
         {
-            var font = Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) continue;
-            Smooth(ref font);
-            var loaded = new GameFont(font, owned: true);
-            log.Info($"Text uses {path}{loaded.MissingNote()}");
-            return loaded;
+            var font = atlas.Upload(BaseSize);
+            atlas.Dispose();
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                var loaded = new GameFont(font, owned: true);
+                log.Info($"Text uses {atlas.Path}{loaded.MissingNote()}");
+                return loaded;
+            }
+            Raylib.UnloadFont(font);
         }
         log.Warning("No TrueType sans font found; text uses raylib's built-in font");
         var builtIn = Raylib.GetFontDefault();
@@ -51,12 +67,6 @@ internal sealed class GameFont : IDisposable
     public void Dispose()
     {
         if (_owned) Raylib.UnloadFont(_font);
-    }
-
-    private static void Smooth(ref Font font)
-    {
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
     private string MissingNote()
@@ -88,17 +98,11 @@ internal sealed class GameFont : IDisposable
         return new GlyphTable(font.BaseSize, codepoints, entries);
     }
 
-    // ASCII and Latin-1, then the arrows, stars, marks and punctuation the menus and HUD use.
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        list.AddRange([
-            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x25CF, 0x25CB, 0x25B6, 0x25C0,
-            0x2715, 0x2713, 0x2714, 0x2716, 0x2665, 0x2022, 0x2026, 0x2013, 0x2014,
-            0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x266A,
-        ]);
+        foreach (var c in "·×–—…←↑→↓▶◀♥✓✕" + "‘’“”•★") list.Add(c);
         return [.. list];
     }
 }

@@ -60,6 +60,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>A renderer for the open window, with the game's font loaded; it logs which font that is.</summary>
     public static RaylibRenderer Create(GameLog log) => new(GameFont.Load(log));
 
+    /// <summary>A renderer for the open window, its font from glyphs rasterised beforehand (see <see cref="GameFont.Rasterise"/>).</summary>
+    internal static RaylibRenderer Create(FontAtlas? atlas, GameLog log) => new(GameFont.Upload(atlas, log));
+
     /// <summary>
     /// Starts a frame in canvas pixels; density is how many target pixels one canvas pixel covers.
     /// Cached layers are drawn every frame: with no target named there is nowhere to keep pictures.

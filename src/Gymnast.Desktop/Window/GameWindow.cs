@@ -58,6 +58,7 @@ internal sealed class GameWindow : IDisposable
                 log.Error($"Cannot open a window: {problem}; {NoWindowHint}");
                 return null;
             }
+            StartupClock.Mark("display probe");
             var (fitWidth, fitHeight) = WindowFit.Fit(width, height, probe.ScreenSize);
             if ((fitWidth, fitHeight) != (width, height))
             {
@@ -78,6 +79,7 @@ internal sealed class GameWindow : IDisposable
         LimitFrameRate(options);
         if (remembered is { } placement) Place(placement, log);
         if (options.Fullscreen || remembered is { Fullscreen: true }) Raylib.ToggleBorderlessWindowed();
+        StartupClock.Mark("window");
         log.Info($"Window open at {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()} ({RenderWidth}×{RenderHeight} pixels)");
         return new GameWindow();
     }

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Gymnast.Content;
 using Gymnast.Content.Replays;
+using Gymnast.Content.Sounds;
 using Gymnast.Desktop.Audio;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
@@ -29,8 +31,11 @@ public sealed class WindowRun
     private readonly RaylibAudioBackend _audio;
     private readonly CanvasTarget _canvas;
     private readonly RaylibInput _input = new();
+    private static readonly TimeSpan SoundWarmUpDelay = TimeSpan.FromSeconds(1.5);
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private ReplaySession? _session;
     private ReplayAudio? _replayAudio;
+    private bool _soundsWarmedUp;
     private WindowPlacement _windowed;
 
     private WindowRun(LaunchOptions options, GameRuntime runtime, ScriptedInput? script, RaylibRenderer renderer, RaylibAudioBackend audio, CanvasTarget canvas)
@@ -47,20 +52,38 @@ public sealed class WindowRun
     public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, KeyBindings bindings, GameLog log, SceneRef first, ScriptedInput? script, ReplayLibrary replays, WindowPlacementFile? placementFile = null)
     {
         RaylibLog.Attach(log);
+        // What needs no window is made while the window opens, which takes a good part of the start.
+        var atlas = Task.Run(GameFont.Rasterise);
+        var sprites = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
+        var warmUp = SceneWarmUp.Start(catalogue, store, first, sprites);
+        // The sound device has nothing to do with the window; nothing else plays until both are open.
+        var sound = Task.Run(() => RaylibAudioBackend.Open(log));
         var remembered = placementFile?.Load();
         using var window = GameWindow.Open(options, log, remembered);
-        if (window is null) return GameLauncher.ExitNoWindow;
-        using var audio = RaylibAudioBackend.Open(log);
-        using var renderer = RaylibRenderer.Create(log);
+        if (window is null)
+        {
+            Task.WaitAll(warmUp);
+            atlas.Result?.Dispose();
+            sound.Result.Dispose();
+            return GameLauncher.ExitNoWindow;
+        }
+        using var audio = sound.Result;
+        StartupClock.Mark("audio device");
+        using var renderer = RaylibRenderer.Create(atlas.Result, log);
+        StartupClock.Mark("font");
         using var canvas = new CanvasTarget();
         var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Bindings = bindings, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
         runtime.Audio.Backend = audio;
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
-        runtime.Resources = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
+        runtime.Resources = sprites;
         runtime.Devices.Window = new RaylibWindowMode();
         RoutineReplays.Install(runtime, replays);
         if (options.ReplayFile is { } replayFile) runtime.RequestReplay(replayFile, attract: false, ReplayCaption.ForFile(replayFile));
+        // The scratch build shares the sprite loader, which is not made for two threads at once.
+        warmUp.Wait();
+        StartupClock.Mark("warm-up joined");
         runtime.Start(first);
+        StartupClock.Mark("first scene built");
         var run = new WindowRun(options, runtime, script, renderer, audio, canvas);
         // Opened straight into fullscreen, the window to come back to is the remembered one.
         run._windowed = GameWindow.IsFullscreen && remembered is { } last ? last : GameWindow.Placement;
@@ -93,6 +116,7 @@ public sealed class WindowRun
         }
         _script?.ApplyTo(_runtime, _runtime.Time.FrameCount + 1);
         _runtime.RunFrame(_options.FixedDt ?? Raylib.GetFrameTime());
+        StartupClock.Mark("first frame run");
         _audio.Update();
         Draw();
     }
@@ -132,6 +156,18 @@ public sealed class WindowRun
         else replay.Draw(_renderer);
         SaveProblemNotice.DrawIfNeeded(_renderer, _runtime.Store);
         _canvas.End();
+        StartupClock.Mark("first frame drawn");
         _canvas.Present(window, GameWindow.RenderWidth, GameWindow.RenderHeight);
+        StartupClock.Report(_runtime.Log);
+        WarmUpSounds();
+    }
+
+    // The sounds no scene has asked for yet are made once the game has been up a moment: the first
+    // frames and the scene's own song have the cores to themselves, and no routine can start sooner.
+    private void WarmUpSounds()
+    {
+        if (_soundsWarmedUp || _clock.Elapsed < SoundWarmUpDelay) return;
+        _soundsWarmedUp = true;
+        _ = GameSounds.WarmUp();
     }
 }

@@ -66,13 +66,14 @@ public sealed class Song
     public AudioClip Render(int sampleRate = AudioClip.DefaultSampleRate)
     {
         Require.SampleRate(sampleRate, nameof(sampleRate));
-        var samples = new float[RenderLength(sampleRate)];
+        var samples = new float[SampleCount(sampleRate)];
         foreach (var voice in _voices) voice.MixInto(samples, SecondsPerBeat, sampleRate, Loops);
         Mastering.Limit(samples);
         return AudioClip.Own(Name, samples, sampleRate);
     }
 
-    private int RenderLength(int sampleRate)
+    /// <summary>How many samples <see cref="Render"/> makes at the rate, known without rendering.</summary>
+    public int SampleCount(int sampleRate = AudioClip.DefaultSampleRate)
     {
         var length = Synth.ToSamples(LengthSeconds, sampleRate);
         if (Loops) return length;

@@ -39,6 +39,33 @@ public class AudioClipTests
         for (var i = 0; i < expected.Length; i++) Assert.Equal(expected[i], Int16(wav, 44 + 2 * i));
     }
 
+    [Theory]
+    [InlineData(3, 1000, true)]
+    [InlineData(4, 1000, false)] // one sample more than promised
+    [InlineData(3, 2000, false)] // another rate
+    public void A_clip_made_later_hands_out_the_finished_samples_only_when_they_are_the_ones_promised(int count, int rate, bool kept)
+    {
+        var samples = Enumerable.Range(1, count).Select(i => i / 10f).ToArray();
+        var made = 0;
+        var clip = AudioClip.Later("song", 3, 1000, () =>
+        {
+            Interlocked.Increment(ref made);
+            return new AudioClip("song", samples, rate);
+        });
+        Assert.Equal(3, clip.SampleCount);
+        Assert.Equal(0.003, clip.LengthSeconds, 9);
+        Assert.False(clip.IsReady);
+        Assert.Equal(0, made);
+
+        clip.Prepare();
+        clip.Prepare();
+
+        if (kept) Assert.Equal(samples, clip.Samples.ToArray());
+        else Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        Assert.True(clip.IsReady);
+        Assert.Equal(1, made);
+    }
+
     [Fact]
     public void A_saved_wav_matches_the_streamed_one()
     {

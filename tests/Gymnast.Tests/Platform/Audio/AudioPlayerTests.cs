@@ -51,6 +51,24 @@ public class AudioPlayerTests
     }
 
     [Fact]
+    public void A_clip_still_being_made_plays_for_its_promised_length_without_the_game_waiting_for_its_samples()
+    {
+        var (host, device) = Start();
+        var song = AudioClip.Later("song", Rate, Rate, () => throw new InvalidOperationException("nothing in a headless run wants the samples"));
+        var player = Speaker(host, new AudioPlayer { Clip = song });
+
+        player.Play();
+        host.RunFor(0.5f);
+
+        Assert.False(song.IsReady);
+        Assert.True(player.IsPlaying);
+        Assert.Same(song, device.Of("song").Clip);
+        host.RunFor(0.6f);
+        Assert.False(player.IsPlaying);
+        Assert.False(song.IsReady);
+    }
+
+    [Fact]
     public void Stop_ends_the_voice_at_once_and_a_looping_clip_plays_until_then()
     {
         var (host, device) = Start();

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Desktop;
+
+/// <summary>
+/// Milestones of one start, from the moment the process began to the first frame on screen; with
+/// --startup-times the launcher logs them as one line, so a slow start can be taken apart.
+/// </summary>
+internal static class StartupClock
+{
+    private static readonly Stopwatch SinceMain = Stopwatch.StartNew();
+    private static readonly List<(string Phase, double Milliseconds)> Marks = [];
+    private static bool _reported;
+
+    /// <summary>Log the milestones once the first frame is presented.</summary>
+    public static bool Enabled { get; set; }
+
+    /// <summary>Starts the clock; the first thing Main does.</summary>
+    public static void Begin() => SinceMain.Restart();
+
+    /// <summary>Notes that a phase just ended; cheap enough to leave in on every start.</summary>
+    public static void Mark(string phase)
+    {
+        if (_reported) return;
+        lock (Marks) Marks.Add((phase, SinceMain.Elapsed.TotalMilliseconds));
+    }
+
+    /// <summary>Logs the milestones, each with the time it took after the one before, when enabled; only the first call counts.</summary>
+    public static void Report(GameLog log)
+    {
+        if (_reported) return;
+        Mark("first frame presented");
+        _reported = true;
+        if (!Enabled) return;
+        var beforeMain = MillisecondsBeforeMain();
+        var line = new StringBuilder("Start-up (ms): runtime before Main ");
+        line.Append(beforeMain.ToString("0", CultureInfo.InvariantCulture));
+        var last = 0.0;
+        lock (Marks)
+        {
+            foreach (var (phase, ms) in Marks)
+            {
+                line.Append(", ").Append(phase).Append(' ').Append((ms - last).ToString("0", CultureInfo.InvariantCulture));
+                last = ms;
+            }
+        }
+        line.Append("; total ").Append((beforeMain + last).ToString("0", CultureInfo.InvariantCulture));
+        log.Info(line.ToString());
+    }
+
+    // The process's start time is kept to the clock tick (10 ms on Linux); good enough for a start of a second.
+    private static double MillisecondsBeforeMain()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+            var sinceStart = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            return Math.Max(0, sinceStart - SinceMain.Elapsed.TotalMilliseconds);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return 0;
+        }
+    }
+}

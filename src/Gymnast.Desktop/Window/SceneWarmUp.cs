@@ -1,0 +1,53 @@
+using Gymnast.Content;
+using Gymnast.Content.Kit;
+using Gymnast.Game.Audio;
+using Gymnast.Platform.Resources;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Scenes;
+using Gymnast.Platform.Store;
+
+namespace Gymnast.Desktop.Window;
+
+/// <summary>
+/// Builds the first scene once, and runs a frame of it, in a scratch runtime of its own (silent,
+/// its progress a copy in memory, thrown away after) on a worker while the window opens. By the
+/// time the real scene is built its code is compiled, its types loaded and the sounds it needs
+/// synthesised, so the first frame comes up sooner. Two runtimes side by side is what the tests
+/// do all day; nothing of the scratch one reaches the player.
+/// </summary>
+internal static class SceneWarmUp
+{
+    /// <summary>Starts the scratch build; the task ends with it.</summary>
+    public static Task Start(SceneCatalogue catalogue, SettingsStore store, SceneRef first, IResourceLoader resources)
+    {
+        var saved = store.Snapshot();
+        return Task.Run(() =>
+        {
+            var copy = new SettingsStore();
+            foreach (var (key, value) in saved)
+            {
+                if (value.IsText) copy.SetString(key, value.Text!);
+                else copy.SetInt(key, value.Number);
+            }
+            var scratch = new GameRuntime(new RuntimeOptions
+            {
+                Catalogue = catalogue, Store = copy, Bindings = GameControls.CreateBindings(), Strings = GameScenes.Strings,
+                Resources = resources, CatchScriptErrors = true,
+            });
+            try
+            {
+                scratch.Start(first);
+                scratch.RunFrame(1f / 60f);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                // Whatever went wrong goes wrong again in the real build, which reports it.
+            }
+            finally
+            {
+                // The effects player is kept per thread; this pool thread must not keep the scratch scene alive.
+                Sound_manager.instance = null;
+            }
+        });
+    }
+}
