@@ -35,8 +35,10 @@ public class SoundCaptureTests(ITestOutputHelper output)
             new("catch, music off", SceneMap.FloorName, """{"music_on": 0, "sound_on": 1}""", Heard: true, frames, script),
             new("catch, volume 0", SceneMap.FloorName, """{"music_on": 1, "sound_on": 1, "volume": 0}""", Heard: false, frames, script),
             new("catch, sound and music off", SceneMap.FloorName, """{"music_on": 0, "sound_on": 0}""", Heard: false, frames, script),
-            new("title, music on", SceneMap.TitleName, """{"music_on": 1, "sound_on": 1}""", Heard: true, 75, null),
-            new("title, music off", SceneMap.TitleName, """{"music_on": 0, "sound_on": 1}""", Heard: false, 75, null),
+            // The menu song is made in the background from the start; frames drawn at the window's
+            // own pixels are quick enough that 75 of them can end before it is ready.
+            new("title, music on", SceneMap.TitleName, """{"music_on": 1, "sound_on": 1}""", Heard: true, 240, null),
+            new("title, music off", SceneMap.TitleName, """{"music_on": 0, "sound_on": 1}""", Heard: false, 240, null),
         ];
 
         var results = runs.AsParallel().WithDegreeOfParallelism(runs.Length).Select(Hear).ToList();
