@@ -70,8 +70,9 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
         sceneSound.Slider.OnValueChanged(_ => manager.SwitchMusic());
         var music = SwitchRow(window.Owner, row++, "Music", MusicSwitchName, AudioChannel.Music, AudioIcons.MusicOn, AudioIcons.MusicOff, Key.M, panel);
         var sound = SwitchRow(window.Owner, row++, "Sound effects", SoundSwitchName, AudioChannel.Effects, AudioIcons.SoundOn, AudioIcons.SoundOff, Key.N, panel);
-        var fullscreen = FullscreenRow(window.Owner, row++, panel);
-        var ghost = GhostRow(window.Owner, row++, panel);
+        var fullscreen = ToggleRow(window.Owner, row++, "Fullscreen", "F11 or Alt+Enter too", FullscreenButtonName, Key.F, panel.ToggleFullscreen);
+        // The best run of each floor and free-swing level, drawn beside her as a ghost; read when a routine starts.
+        var ghost = ToggleRow(window.Owner, row++, "Ghost", "from the next routine", GhostButtonName, Key.G, panel.ToggleGhost);
         var controls = KeyBindingsRow(window.Owner, row, panel);
 
         var back = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, BackButtonName, UiAnchor.Bottom, new Vector2(300f, 62f), new Vector2(0f, -24f)), "Back", Key.Escape, Palette.ButtonDark);
@@ -150,22 +151,13 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
         return (toggle, ValueLabel(place));
     }
 
-    private static (Button Button, TextLabel Value) FullscreenRow(SceneObject window, int row, SettingsPanel panel)
+    // A row whose button flips a setting on or off, its state shown beside it.
+    private static (Button Button, TextLabel Value) ToggleRow(SceneObject window, int row, string name, string hint, string buttonName, Key key, Action flip)
     {
-        var place = RowPlace(window, row, "Fullscreen Row").Owner;
-        RowName(place, "Fullscreen", "F11 or Alt+Enter too");
-        var button = UiBuilder.AddButton(UiBuilder.AddChild(place, FullscreenButtonName, UiAnchor.TopLeft, new Vector2(ControlWidth, RowHeight), new Vector2(ControlX, 0f)), "Switch", Key.F, Palette.Button);
-        button.OnClick(panel.ToggleFullscreen);
-        return (button, ValueLabel(place));
-    }
-
-    // The best run of each floor and free-swing level, drawn beside her as a ghost; read when a routine starts.
-    private static (Button Button, TextLabel Value) GhostRow(SceneObject window, int row, SettingsPanel panel)
-    {
-        var place = RowPlace(window, row, "Ghost Row").Owner;
-        RowName(place, "Ghost", "from the next routine");
-        var button = UiBuilder.AddButton(UiBuilder.AddChild(place, GhostButtonName, UiAnchor.TopLeft, new Vector2(ControlWidth, RowHeight), new Vector2(ControlX, 0f)), "Switch", Key.G, Palette.Button);
-        button.OnClick(panel.ToggleGhost);
+        var place = RowPlace(window, row, name + " Row").Owner;
+        RowName(place, name, hint);
+        var button = UiBuilder.AddButton(UiBuilder.AddChild(place, buttonName, UiAnchor.TopLeft, new Vector2(ControlWidth, RowHeight), new Vector2(ControlX, 0f)), "Switch", key, Palette.Button);
+        button.OnClick(flip);
         return (button, ValueLabel(place));
     }
 
