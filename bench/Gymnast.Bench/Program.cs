@@ -11,6 +11,13 @@ if (args.Contains("--draw"))
     return;
 }
 
+// The start-up figures alone, for working on the launcher.
+if (args.Contains("--startup"))
+{
+    QuickReport.StartupLines(Console.Out);
+    return;
+}
+
 if (args.Contains("--quick"))
 {
     QuickReport.Run(Console.Out);

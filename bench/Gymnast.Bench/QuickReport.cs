@@ -56,18 +56,24 @@ internal static class QuickReport
         return sorted[(int)(sorted.Length * 0.99)];
     }
 
-    private static void StartupLines(TextWriter output)
+    public static void StartupLines(TextWriter output)
     {
         var (times, problem) = StartupRatio.Measure();
         if (times is null)
         {
             Line(output, "startup_ratio", $"n/a ({problem})");
+            Line(output, "startup_drawn_ratio", $"n/a ({problem})");
             return;
         }
         Line(output, "startup_ratio", times.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
         Line(output, "startup_ratio_quartiles", FormattableString.Invariant($"{times.Quartiles.Low:0.000} {times.Quartiles.High:0.000}"));
         Line(output, "startup_game_ms", times.GameMs.ToString("0", CultureInfo.InvariantCulture));
         Line(output, "startup_bare_window_ms", times.BareMs.ToString("0", CultureInfo.InvariantCulture));
+        Line(output, "startup_drawn_ratio", times.DrawnRatio.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "startup_drawn_ratio_quartiles", FormattableString.Invariant($"{times.DrawnQuartiles.Low:0.000} {times.DrawnQuartiles.High:0.000}"));
+        Line(output, "startup_bare_drawn_ms", times.BareDrawnMs.ToString("0", CultureInfo.InvariantCulture));
+        Line(output, "startup_game_exit_ms", times.GameExitMs.ToString("0", CultureInfo.InvariantCulture));
+        Line(output, "startup_bare_window_exit_ms", times.BareExitMs.ToString("0", CultureInfo.InvariantCulture));
     }
 
     private static void Line(TextWriter output, string name, string value) => output.WriteLine($"{name}: {value}");

@@ -1,19 +1,25 @@
 using System.Diagnostics;
+using Gymnast.Desktop;
 
 namespace Gymnast.Bench;
 
 /// <summary>
 /// How long the game takes from its process starting to its first frame on screen, against a bare
-/// Raylib-cs program that opens a window of the same size and presents one frame. Both are
-/// published the way a player gets them, then started in turns, each pair a ratio; the median of
-/// the pairs is the figure, so a busy machine slows both sides of a pair alike.
+/// Raylib-cs program that opens a window of the same size and presents one frame: cleared, and
+/// (the second baseline) drawn like the game's. Each program says on stdout when its first frame
+/// is presented, and the clock stops at reading that line. All are published the way a player gets
+/// them, then started in turns, each round a ratio; the median of the rounds is the figure, so a
+/// busy machine slows both sides of a ratio alike.
 /// </summary>
 internal static class StartupRatio
 {
     private const int Pairs = 9;
+
+    // The bare window's first frame drawn like the game's rather than cleared.
+    private const string DrawnArgument = "--drawn";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    /// <summary>The median ratio and the median wall times, or null with the reason it could not be measured.</summary>
+    /// <summary>The median ratios and the median wall times, or null with the reason it could not be measured.</summary>
     public static (StartupTimes? Times, string? Problem) Measure()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -27,23 +33,38 @@ internal static class StartupRatio
             var game = Publish(root, Path.Combine("src", "Gymnast.Desktop"), Path.Combine(output, "game"), "Gymnast");
             var bare = Publish(root, Path.Combine("bench", "Gymnast.BareWindow"), Path.Combine(output, "bare"), "Gymnast.BareWindow");
             if (game is null || bare is null) return (null, "could not publish the game or the bare window");
-            // One start of each first, so both read their files from the page cache from then on.
-            if (Time(bare, []) is null) return (null, "no display");
+            // One start of each first, so all read their files from the page cache from then on.
+            if (Time(bare, []) is null || Time(bare, [DrawnArgument]) is null) return (null, "no display");
             if (Time(game, GameArguments(output)) is null) return (null, "the game did not start");
             var ratios = new double[Pairs];
+            var drawnRatios = new double[Pairs];
             var games = new double[Pairs];
             var bares = new double[Pairs];
+            var drawns = new double[Pairs];
+            var gameExits = new double[Pairs];
+            var bareExits = new double[Pairs];
             for (var i = 0; i < Pairs; i++)
             {
                 // Which goes first alternates, so neither always starts on the heels of the other.
                 var first = i % 2 == 0;
                 var b = first ? Time(bare, []) : null;
+                var d = first ? Time(bare, [DrawnArgument]) : null;
                 var g = Time(game, GameArguments(output));
                 b ??= Time(bare, []);
-                if (g is null || b is null) return (null, "a start failed");
-                (games[i], bares[i], ratios[i]) = (g.Value, b.Value, g.Value / b.Value);
+                d ??= Time(bare, [DrawnArgument]);
+                if (g is null || b is null || d is null) return (null, "a start failed");
+                (games[i], bares[i], drawns[i]) = (g.Value.FirstFrame, b.Value.FirstFrame, d.Value.FirstFrame);
+                (gameExits[i], bareExits[i]) = (g.Value.Exit, b.Value.Exit);
+                (ratios[i], drawnRatios[i]) = (games[i] / bares[i], games[i] / drawns[i]);
             }
-            return (new StartupTimes(Median(ratios), Median(games), Median(bares), Spread(ratios)), null);
+            return (new StartupTimes(Median(ratios), Median(games), Median(bares), Spread(ratios))
+            {
+                DrawnRatio = Median(drawnRatios),
+                DrawnQuartiles = Spread(drawnRatios),
+                BareDrawnMs = Median(drawns),
+                GameExitMs = Median(gameExits),
+                BareExitMs = Median(bareExits),
+            }, null);
         }
         finally
         {
@@ -61,17 +82,23 @@ internal static class StartupRatio
     private static string[] GameArguments(string output)
     {
         var save = Directory.CreateTempSubdirectory("gymnast-startup-save-").FullName;
-        return ["--frames", "1", "--save-dir", save];
+        return ["--frames", "1", "--save-dir", save, "--mark-first-frame"];
     }
 
-    private static double? Time(string program, string[] arguments)
+    // From Process.Start to the line the program writes once its first frame is presented, and to
+    // its exit; null when it failed or never said so.
+    private static (double FirstFrame, double Exit)? Time(string program, string[] arguments)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        var shown = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start);
         if (process is null) return null;
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data == StartupClock.FirstFrameLine) shown.TrySetResult(clock.Elapsed.TotalMilliseconds);
+        };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -80,8 +107,11 @@ internal static class StartupRatio
             process.Kill(entireProcessTree: true);
             return null;
         }
-        var elapsed = clock.Elapsed.TotalMilliseconds;
-        return process.ExitCode == 0 ? elapsed : null;
+        var exit = clock.Elapsed.TotalMilliseconds;
+        // WaitForExit() without a limit also waits for the output to be read to its end.
+        process.WaitForExit();
+        if (process.ExitCode != 0 || !shown.Task.IsCompleted) return null;
+        return (shown.Task.Result, exit);
     }
 
     private static string? Publish(string root, string project, string output, string executable)

@@ -21,6 +21,8 @@ public static class CommandLine
     // For the kill-and-verify harness: a changing key on every frame shows how much a hard kill loses.
     private static readonly Option<bool> StampOption = new("--stamp-frames") { Description = "Write the wall clock to the key stamp_ms on every frame (for durability tests)", Hidden = true };
     private static readonly Option<bool> StartupTimesOption = new("--startup-times") { Description = "Log how long each phase of the start took", Hidden = true };
+    // For the bench: one line on stdout the moment the first frame is on screen, which it times the start to.
+    private static readonly Option<bool> MarkFirstFrameOption = new("--mark-first-frame") { Description = "Write one line to stdout once the first frame is presented", Hidden = true };
     private static readonly Option<string?> RenderSoundsOption = new("--render-sounds") { Description = "Write every sound and song of the game as a WAV file into this folder, then quit" };
     private static readonly Option<string?> GenerateTexturesOption = new("--generate-textures") { Description = "Draw the sprite gymnast's PNG folders into this folder (e.g. src/Gymnast.Content/Textures) and quit" };
     private static readonly Option<string?> ReplayOption = new("--replay") { Description = "Play a recorded routine (a .replay file from the save folder's replays/), then go on to the game" };
@@ -32,7 +34,7 @@ public static class CommandLine
         var root = new RootCommand("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast you dress yourself.")
         {
             SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
-            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, ReplayOption, StampOption, StartupTimesOption, GenerateTexturesOption, RenderSoundsOption,
+            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, ReplayOption, StampOption, StartupTimesOption, MarkFirstFrameOption, GenerateTexturesOption, RenderSoundsOption,
         };
         foreach (var option in root.Options)
         {
@@ -71,6 +73,7 @@ public static class CommandLine
             ReplayFile = result.GetValue(ReplayOption),
             StampFrames = result.GetValue(StampOption),
             StartupTimes = result.GetValue(StartupTimesOption),
+            MarkFirstFrame = result.GetValue(MarkFirstFrameOption),
             GenerateTextures = result.GetValue(GenerateTexturesOption),
             RenderSoundsTo = result.GetValue(RenderSoundsOption),
         };

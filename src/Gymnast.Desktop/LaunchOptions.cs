@@ -40,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>Log how long each phase of the start took, once the first frame is on screen.</summary>
     public bool StartupTimes { get; init; }
 
+    /// <summary>Write <see cref="StartupClock.FirstFrameLine"/> to stdout once the first frame is presented (for the bench).</summary>
+    public bool MarkFirstFrame { get; init; }
+
     /// <summary>Render the sprite gymnast's picture folders under this folder instead of playing.</summary>
     public string? GenerateTextures { get; init; }
 

@@ -15,6 +15,7 @@ public static class Program
             return 2;
         }
         StartupClock.Enabled = options.StartupTimes;
+        StartupClock.MarkFirstFrame = options.MarkFirstFrame;
         StartupClock.Mark("command line");
         return GameLauncher.Run(options);
     }

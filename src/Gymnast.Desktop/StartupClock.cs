@@ -18,6 +18,12 @@ internal static class StartupClock
     /// <summary>Log the milestones once the first frame is presented.</summary>
     public static bool Enabled { get; set; }
 
+    /// <summary>The line --mark-first-frame writes to stdout; the bench waits for exactly this.</summary>
+    public const string FirstFrameLine = "first frame presented";
+
+    /// <summary>Write <see cref="FirstFrameLine"/> the moment the first frame is presented.</summary>
+    public static bool MarkFirstFrame { get; set; }
+
     /// <summary>Starts the clock; the first thing Main does.</summary>
     public static void Begin() => SinceMain.Restart();
 
@@ -34,6 +40,7 @@ internal static class StartupClock
         if (_reported) return;
         Mark("first frame presented");
         _reported = true;
+        if (MarkFirstFrame) MarkOnConsole();
         if (!Enabled) return;
         var beforeMain = MillisecondsBeforeMain();
         var line = new StringBuilder("Start-up (ms): runtime before Main ");
@@ -49,6 +56,20 @@ internal static class StartupClock
         }
         line.Append("; total ").Append((beforeMain + last).ToString("0", CultureInfo.InvariantCulture));
         log.Info(line.ToString());
+    }
+
+    // Before the phases are formatted, so the bench's clock stops at the frame, not at the log line.
+    private static void MarkOnConsole()
+    {
+        try
+        {
+            Console.Out.WriteLine(FirstFrameLine);
+            Console.Out.Flush();
+        }
+        catch (IOException)
+        {
+            // Nobody is reading; the game goes on.
+        }
     }
 
     // The process's start time is kept to the clock tick (10 ms on Linux); good enough for a start of a second.
