@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Invocation;
-using System.Globalization;
 using Gymnast.Content;
 
 namespace Gymnast.Desktop;
@@ -51,10 +50,10 @@ public static class CommandLine
     {
         if (result.Errors.Count > 0) return (null, Plain(result.Errors[0].Message));
         var frames = result.GetValue(FramesOption);
-        if (frames is < 0) return (null, $"--frames must be 0 or more, not {frames}");
+        if (QuickArguments.FramesProblem(frames) is { } framesProblem) return (null, framesProblem);
         var dt = result.GetValue(FixedDtOption);
-        if (dt is not null && (!float.IsFinite(dt.Value) || dt <= 0f || dt > 0.1f)) return (null, $"--fixed-dt must be more than 0 and at most 0.1 seconds, not {dt}");
-        var (width, height, sizeError) = ParseWindow(result.GetValue(WindowOption));
+        if (QuickArguments.FixedDtProblem(dt) is { } dtProblem) return (null, dtProblem);
+        var (width, height, sizeError) = QuickArguments.ParseWindow(result.GetValue(WindowOption));
         if (sizeError is not null) return (null, sizeError);
         var options = new LaunchOptions
         {
@@ -85,19 +84,5 @@ public static class CommandLine
     {
         var match = System.Text.RegularExpressions.Regex.Match(message, "^Cannot parse argument '(.*)' for option '(.*?)'");
         return match.Success ? $"{match.Groups[2].Value} needs a number, not '{match.Groups[1].Value}'" : message;
-    }
-
-    private static (int Width, int Height, string? Error) ParseWindow(string? text)
-    {
-        if (text is null) return (1280, 720, null);
-        var parts = text.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
-        {
-            return (w, h, null);
-        }
-        return (0, 0, $"--window must be WIDTHxHEIGHT with at least 320x180, not '{text}'");
     }
 }

@@ -49,4 +49,39 @@ public class CommandLineTests
         }
         Assert.Contains("Floor (2)", error);
     }
+
+    // The quick reader is what most starts go through; where it answers, it must answer as the parser does.
+    [Theory]
+    [InlineData]
+    [InlineData("--frames", "1", "--save-dir", "/tmp/x", "--mark-first-frame")]
+    [InlineData("--headless", "--scene", SceneMap.FloorName, "--frames", "10", "--fixed-dt", "0.02", "--seed", "5", "--save-dir", "/tmp/x", "--window", "1600X900")]
+    [InlineData("--fullscreen", "--stamp-frames", "--startup-times", "--screenshot", "a b.png", "--input", "in.txt", "--replay", "r.replay", "--seed", " +7")]
+    public void The_quick_reader_gives_what_the_parser_gives(params string[] args)
+    {
+        // A seed of its own, else each would take one from the clock.
+        string[] seeded = args.Contains("--seed") ? args : [.. args, "--seed", "3"];
+        var quick = QuickArguments.TryRead(seeded);
+        Assert.NotNull(quick);
+        Assert.Equal(Parse(seeded).Options, quick);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--version")]
+    [InlineData("--frames=1")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--frames")]
+    [InlineData("--scene", "--headless")]
+    [InlineData("--scene", "@args.rsp")]
+    [InlineData("--headless", "false")]
+    [InlineData("--headless", "--headless")]
+    [InlineData("--seed", "1", "--seed", "2")]
+    [InlineData("--fixed-dt", "2")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--render-sounds", "/tmp/sounds")]
+    [InlineData("--no-such-option")]
+    [InlineData("stray")]
+    public void The_quick_reader_leaves_the_rest_to_the_parser(params string[] args) => Assert.Null(QuickArguments.TryRead(args));
 }
