@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Replays;
 
 namespace Gymnast.Content.Replays;
@@ -16,23 +18,29 @@ public static class ReplayCaption
     /// <summary>The caption over a playing replay.</summary>
     public static string Playing(ReplaySummary replay) => "Replay: " + Describe(replay);
 
-    /// <summary>The caption for a file named on the command line; its header is read again when it plays.</summary>
-    public static string ForFile(string path)
+    /// <summary>
+    /// Where the caption sits over a replay of <paramref name="scene"/>: the free-swing bar keeps its
+    /// counts down the left and the high bar in the middle, so there it goes in the free top strip.
+    /// </summary>
+    public static Vector2? PlaceFor(string scene) => scene == SceneMap.FreeSwingName ? new Vector2(790f, 24f) : null;
+
+    /// <summary>The caption and its place for a file named on the command line; its header is read again when it plays.</summary>
+    public static (string Caption, Vector2? At) ForFile(string path)
     {
         try
         {
             var r = ReplayFormat.ReadHeader(File.ReadAllText(path));
-            return Playing(new ReplaySummary(path, r.Scene, r.Level, r.Score, r.ScoreUnit, r.EndScene, r.Recorded, 0f));
+            return (Playing(new ReplaySummary(path, r.Scene, r.Level, r.Score, r.ScoreUnit, r.EndScene, r.Recorded, 0f)), PlaceFor(r.Scene));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ReplayFormatException)
         {
-            return "Replay";
+            return ("Replay", null);
         }
     }
 
     private static string Outcome(ReplaySummary replay) => replay.EndScene switch
     {
-        Game.Foundation.SceneMap.FloorLoseName or Game.Foundation.SceneMap.BarLoseName => "lost",
-        _ => replay.Scene == Game.Foundation.SceneMap.FreeSwingName ? "no flips" : "left early",
+        SceneMap.FloorLoseName or SceneMap.BarLoseName => "lost",
+        _ => replay.Scene == SceneMap.FreeSwingName ? "no flips" : "left early",
     };
 }

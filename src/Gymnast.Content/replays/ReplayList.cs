@@ -12,6 +12,6 @@ public sealed class ReplayList : Behaviour
     public void Play(int row)
     {
         if (row < 0 || row >= Rows.Count) return;
-        Runtime.RequestReplay(Rows[row].Path, attract: false, ReplayCaption.Playing(Rows[row]));
+        Runtime.RequestReplay(Rows[row].Path, attract: false, ReplayCaption.Playing(Rows[row]), ReplayCaption.PlaceFor(Rows[row].Scene));
     }
 }

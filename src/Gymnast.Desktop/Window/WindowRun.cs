@@ -78,7 +78,11 @@ public sealed class WindowRun
         runtime.Resources = sprites;
         runtime.Devices.Window = new RaylibWindowMode();
         RoutineReplays.Install(runtime, replays);
-        if (options.ReplayFile is { } replayFile) runtime.RequestReplay(replayFile, attract: false, ReplayCaption.ForFile(replayFile));
+        if (options.ReplayFile is { } replayFile)
+        {
+            var (caption, at) = ReplayCaption.ForFile(replayFile);
+            runtime.RequestReplay(replayFile, attract: false, caption, at);
+        }
         // The scratch build shares the sprite loader, which is not made for two threads at once.
         warmUp.Wait();
         StartupClock.Mark("warm-up joined");

@@ -1,7 +1,10 @@
+using System.Numerics;
+
 namespace Gymnast.Platform.Replays;
 
 /// <summary>
-/// A replay file to play, with the line shown over it. In attract mode any key or click ends it
-/// at once; otherwise Esc does.
+/// A replay file to play, with the line shown over it and where its caption sits (the top middle
+/// of the caption, in canvas pixels; null for the usual place). In attract mode any key or click
+/// ends it at once; otherwise Esc does.
 /// </summary>
-public sealed record ReplayRequest(string Path, bool Attract, string Caption);
+public sealed record ReplayRequest(string Path, bool Attract, string Caption, Vector2? CaptionAt = null);

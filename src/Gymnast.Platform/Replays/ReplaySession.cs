@@ -20,9 +20,11 @@ public sealed class ReplaySession
     public const string AttractLine = "Press any key";
     public const string StopLine = "Esc stops the replay";
 
+    /// <summary>Where the caption sits unless the request says otherwise: under the routines' HUD rows and cue lines.</summary>
+    public static readonly Vector2 UsualCaptionAt = new(640f, 184f);
+
     private static readonly Color Strip = new(0.06f, 0.08f, 0.16f, 0.82f);
     private static readonly Color Bar = new(0.98f, 0.78f, 0.25f, 1f);
-    private readonly string _line;
     private float _linger;
     private float _clock;
 
@@ -30,7 +32,6 @@ public sealed class ReplaySession
     {
         Player = player;
         Request = request;
-        _line = $"{request.Caption}   ·   {StopLine}";
     }
 
     public ReplayPlayer Player { get; }
@@ -91,12 +92,13 @@ public sealed class ReplaySession
             renderer.Text(AttractLine, new Vector2(640f, 636f), 30f, new Color(1f, 0.86f, 0.4f, blink), TextAlign.Center);
             return;
         }
-        // A pill under the routine's own HUD row, so neither hides the other.
-        var caption = _line;
-        var width = renderer.MeasureText(caption, 20f).X + 48f;
-        var pill = new Rect(640f - width / 2f, 100f, width, 38f);
+        // A two-line pill where the routine leaves room, so neither hides the other.
+        var at = Request.CaptionAt ?? UsualCaptionAt;
+        var width = MathF.Max(renderer.MeasureText(Request.Caption, 20f).X, renderer.MeasureText(StopLine, 16f).X) + 48f;
+        var pill = new Rect(at.X - width / 2f, at.Y, width, 62f);
         renderer.FillRoundedRect(pill, 19f, Strip);
-        renderer.Text(caption, new Vector2(640f, 108f), 20f, Color.White, TextAlign.Center);
-        renderer.FillRect(new Rect(pill.X + 19f, pill.Y + 32f, (pill.Width - 38f) * Player.Progress, 3f), Bar);
+        renderer.Text(Request.Caption, new Vector2(at.X, at.Y + 8f), 20f, Color.White, TextAlign.Center);
+        renderer.Text(StopLine, new Vector2(at.X, at.Y + 34f), 16f, new Color(0.8f, 0.84f, 0.95f, 1f), TextAlign.Center);
+        renderer.FillRect(new Rect(pill.X + 19f, pill.Y + 56f, (pill.Width - 38f) * Player.Progress, 3f), Bar);
     }
 }

@@ -111,9 +111,9 @@ public sealed class GameRuntime
     public ReplayRequest? PendingReplay { get; private set; }
 
     /// <summary>Asks the host to play a replay file in a runtime of its own once this frame is done.</summary>
-    public void RequestReplay(string path, bool attract, string caption)
+    public void RequestReplay(string path, bool attract, string caption, Vector2? captionAt = null)
     {
-        PendingReplay = new ReplayRequest(path, attract, caption);
+        PendingReplay = new ReplayRequest(path, attract, caption, captionAt);
         Log.Info($"Replay requested: {Path.GetFileName(path)}{(attract ? " (attract mode)" : "")}");
     }
 
