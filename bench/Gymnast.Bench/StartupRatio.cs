@@ -79,9 +79,10 @@ internal static class StartupRatio
     }
 
     // A fresh save folder each time: the first start of a new player, no window size remembered.
+    // Inside the output folder, so it goes with it.
     private static string[] GameArguments(string output)
     {
-        var save = Directory.CreateTempSubdirectory("gymnast-startup-save-").FullName;
+        var save = Path.Combine(output, "saves", Guid.NewGuid().ToString("N"));
         return ["--frames", "1", "--save-dir", save, "--mark-first-frame"];
     }
 

@@ -66,6 +66,8 @@ internal sealed class CanvasTarget : IDisposable
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var destination = new Rectangle(window.Offset, window.Size);
         Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        StartupClock.Mark("canvas laid on the window");
         Raylib.EndDrawing();
     }
 

@@ -154,10 +154,12 @@ public sealed class WindowRun
     {
         var window = GameWindow.RenderLetterbox;
         _canvas.Fit(window);
+        StartupClock.Mark("canvas ready");
         _canvas.Begin();
         _renderer.BeginFrame(_canvas.Density, _canvas.Texture);
         if (replay is null) _runtime.Draw(_renderer);
         else replay.Draw(_renderer);
+        StartupClock.Mark("scene drawn");
         SaveProblemNotice.DrawIfNeeded(_renderer, _runtime.Store);
         _canvas.End();
         StartupClock.Mark("first frame drawn");
