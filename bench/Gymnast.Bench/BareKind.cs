@@ -12,6 +12,8 @@ internal enum BareKind
     Capsule,
     Triangle,
     TriangleFan,
+    ShadedFan,
+    Soft,
     Line,
     Text,
     Picture,

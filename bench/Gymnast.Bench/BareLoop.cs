@@ -50,6 +50,12 @@ internal sealed class BareLoop(IReadOnlyList<BareCall> calls, Font font)
             case BareKind.TriangleFan:
                 Raylib.DrawTriangleFan(c.Points!, c.Points!.Length, c.Color);
                 break;
+            case BareKind.ShadedFan:
+                DrawShadedFan(c.Points!, c.Colors!);
+                break;
+            case BareKind.Soft:
+                DrawSoft(c.Inner!, c.Points!, c.Color, c.Colors![0]);
+                break;
             case BareKind.Line:
                 Raylib.DrawLineEx(c.A, c.B, c.Size, c.Color);
                 break;
@@ -76,6 +82,43 @@ internal sealed class BareLoop(IReadOnlyList<BareCall> calls, Font font)
         _band[2] = c.B - side * c.Extra;
         _band[3] = c.B + side * c.Extra;
         Raylib.DrawTriangleFan(_band, _band.Length, c.Color);
+    }
+
+    // raylib has no call for a polygon with a colour at each corner: such a loop writes its triangles itself.
+    private static void DrawShadedFan(Vector2[] p, Color[] c)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 1; i + 1 < p.Length; i++)
+        {
+            Corner(p[0], c[0]);
+            Corner(p[i + 1], c[i + 1]);
+            Corner(p[i], c[i]);
+        }
+        Rlgl.End();
+    }
+
+    // The core as a plain fan, and the band out to the rim as triangles from the core's colour to the rim's.
+    private static void DrawSoft(Vector2[] core, Vector2[] rim, Color inside, Color edge)
+    {
+        Raylib.DrawTriangleFan(core, core.Length, inside);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < rim.Length; i++)
+        {
+            var next = (i + 1) % rim.Length;
+            Corner(core[i], inside);
+            Corner(rim[next], edge);
+            Corner(rim[i], edge);
+            Corner(core[i], inside);
+            Corner(core[next], inside);
+            Corner(rim[next], edge);
+        }
+        Rlgl.End();
+    }
+
+    private static void Corner(Vector2 p, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private static Rectangle Box(Vector2 a, Vector2 b)

@@ -50,6 +50,22 @@ internal sealed class FrameRecorder(Func<string, float, Vector2> measure, Func<B
         Calls.Add(new BareCall(BareKind.TriangleFan, default, default, 0f, 0f, Rgba(color), canvas));
     }
 
+    public override void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
+    {
+        var canvas = new Vector2[points.Length];
+        var rgba = new RlColor[points.Length];
+        for (var i = 0; i < points.Length; i++) (canvas[i], rgba[i]) = (P(points[i]), Rgba(colors[i]));
+        Calls.Add(new BareCall(BareKind.ShadedFan, default, default, 0f, 0f, rgba[0], canvas, Colors: rgba));
+    }
+
+    public override void FillSoft(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> rim, Color coreColor, Color rimColor)
+    {
+        var inner = new Vector2[core.Length];
+        var outer = new Vector2[rim.Length];
+        for (var i = 0; i < rim.Length; i++) (inner[i], outer[i]) = (P(core[i]), P(rim[i]));
+        Calls.Add(new BareCall(BareKind.Soft, default, default, 0f, 0f, Rgba(coreColor), outer, Colors: [Rgba(rimColor)], Inner: inner));
+    }
+
     public override void Line(Vector2 a, Vector2 b, float thickness, Color color) =>
         Calls.Add(new BareCall(BareKind.Line, P(a), P(b), thickness * Scale(), 0f, Rgba(color)));
 

@@ -59,9 +59,12 @@ public sealed class BarArena : Component, IWorldDrawable
     private void DrawArena(IRenderer r)
     {
         var width = MaxX - MinX;
-        Shapes.VerticalGradient(r, new Rect(MinX, StandsTop, width, Top - StandsTop), Palette.ArenaWallBottom.Shade(-0.1f), Palette.ArenaWallTop.Shade(-0.3f), 48);
+        Shapes.VerticalGradient(r, new Rect(MinX, StandsTop, width, Top - StandsTop), Palette.ArenaWallBottom.Shade(-0.1f), Palette.ArenaWallTop.Shade(-0.3f));
         DrawStands(r, width);
-        Shapes.VerticalGradient(r, new Rect(MinX, Floor - 1.2f, width, StandsBottom - Floor + 1.2f), Palette.ArenaFloor.Shade(-0.5f), Palette.ArenaFloor.Shade(-0.1f), 32);
+        var floorTop = Palette.ArenaFloor.Shade(-0.1f);
+        Shapes.VerticalGradient(r, new Rect(MinX, Floor - 1.2f, width, StandsBottom - Floor + 1.2f), Palette.ArenaFloor.Shade(-0.5f), floorTop);
+        // The arena's barrier: the floor's colour stands in front of the lowest row of the crowd.
+        r.FillRect(new Rect(MinX, StandsBottom - 0.05f, width, 0.55f), floorTop);
         for (var i = 0; i < 3; i++) DrawSpot(r, -3.2f + i * 3.2f);
         DrawBar(r, LowBar, far: true);
         DrawBar(r, HighBar, far: true);

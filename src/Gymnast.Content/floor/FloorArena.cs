@@ -60,9 +60,10 @@ public sealed class FloorArena : Component, IWorldDrawable
     private void DrawArena(IRenderer r)
     {
         var width = MaxX - MinX;
-        Shapes.VerticalGradient(r, new Rect(MinX, StandsTop, width, Top - StandsTop), Palette.ArenaWallBottom.Shade(-0.15f), Palette.ArenaWallTop.Shade(-0.35f), 48);
+        Shapes.VerticalGradient(r, new Rect(MinX, StandsTop, width, Top - StandsTop), Palette.ArenaWallBottom.Shade(-0.15f), Palette.ArenaWallTop.Shade(-0.35f));
         DrawStands(r, width);
-        Shapes.VerticalGradient(r, new Rect(MinX, Bottom, width, StandsBottom - Bottom), Palette.ArenaFloor.Shade(-0.45f), Palette.ArenaFloor, 32);
+        // The floor runs a little over the foot of the stands, so no seam shows between them.
+        Shapes.VerticalGradient(r, new Rect(MinX, Bottom, width, StandsBottom + 0.5f - Bottom), Palette.ArenaFloor.Shade(-0.45f), Palette.ArenaFloor);
         DrawMat(r);
         for (var i = 0; i < 3; i++) DrawSpot(r, -60f + i * 70f);
     }

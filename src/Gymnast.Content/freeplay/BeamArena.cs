@@ -50,9 +50,11 @@ public sealed class BeamArena : Component, IWorldDrawable
 
     private void DrawHall(IRenderer r)
     {
-        Shapes.VerticalGradient(r, new Rect(WallLeft, 0f, Width, Top), Palette.ArenaWallBottom.Shade(-0.1f), Palette.ArenaWallTop.Shade(-0.3f), 40);
+        Shapes.VerticalGradient(r, new Rect(WallLeft, 0f, Width, Top), Palette.ArenaWallBottom.Shade(-0.1f), Palette.ArenaWallTop.Shade(-0.3f));
         for (var i = 0; i < 4; i++) DrawWindow(r, -12f + i * 8f);
-        Shapes.VerticalGradient(r, new Rect(WallLeft, -4.5f, Width, 4f), Palette.ArenaFloor.Shade(-0.45f), Palette.ArenaFloor, 16);
+        Shapes.VerticalGradient(r, new Rect(WallLeft, -4.5f, Width, 4f), Palette.ArenaFloor.Shade(-0.45f), Palette.ArenaFloor);
+        // The floor's far edge, up to the foot of the wall.
+        r.FillRect(new Rect(WallLeft, -0.55f, Width, 0.55f), Palette.ArenaFloor);
         DrawMat(r);
         DrawLeg(r, -BeamHalfLength + 1.6f);
         DrawLeg(r, BeamHalfLength - 1.6f);

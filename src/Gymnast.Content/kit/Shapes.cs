@@ -58,14 +58,30 @@ public static class Shapes
         r.FillTriangle(centre + new Vector2(-size * 0.52f, -lobe * 0.35f), centre + new Vector2(size * 0.52f, -lobe * 0.35f), centre + new Vector2(0, size * 0.5f), fill);
     }
 
-    /// <summary>A vertical gradient made of bands, for skies and walls: one colour along rect.Y, the other along rect.Bottom.</summary>
-    public static void VerticalGradient(IRenderer r, Rect rect, Color atY, Color atBottom, int bands = 24)
+    /// <summary>A vertical gradient for skies and walls, as one shape: one colour along rect.Y, the other along rect.Bottom.</summary>
+    public static void VerticalGradient(IRenderer r, Rect rect, Color atY, Color atBottom)
     {
-        var h = rect.Height / bands;
-        for (var i = 0; i < bands; i++)
+        Span<Vector2> corners = [rect.Min, new(rect.Right, rect.Y), new(rect.Right, rect.Bottom), new(rect.X, rect.Bottom)];
+        Span<Color> colours = [atY, atY, atBottom, atBottom];
+        r.FillPolygon(corners, colours);
+    }
+
+    /// <summary>
+    /// A glow on an ellipse: solid out to core × radii, fading to nothing at rim × radii, as one
+    /// shape (a spotlight's pool, a lamp's halo).
+    /// </summary>
+    public static void SoftEllipse(IRenderer r, Vector2 centre, Vector2 radii, float core, float rim, Color colour)
+    {
+        const int points = 48;
+        Span<Vector2> inner = stackalloc Vector2[points];
+        Span<Vector2> outer = stackalloc Vector2[points];
+        for (var i = 0; i < points; i++)
         {
-            var t = bands == 1 ? 0f : i / (float)(bands - 1);
-            r.FillRect(new Rect(rect.X, rect.Y + i * h, rect.Width, h + 0.5f), atY.Lerp(atBottom, t));
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / points);
+            var along = new Vector2(radii.X * cos, radii.Y * sin);
+            inner[i] = centre + along * core;
+            outer[i] = centre + along * rim;
         }
+        r.FillSoft(inner, outer, colour, colour.WithAlpha(0f));
     }
 }

@@ -5,8 +5,9 @@ namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// Passes every call on to another renderer with its colours washed towards one colour and made
-/// see-through: how a figure painted by the usual painters is drawn as a ghost. It keeps no state
-/// of its own beside the renderer it wraps, so one instance serves every frame.
+/// see-through: how a figure painted by the usual painters is drawn as a ghost. It keeps nothing
+/// between calls beside the renderer it wraps (only room for a shaded polygon's washed colours),
+/// so one instance serves every frame.
 /// </summary>
 public sealed class TintedRenderer : IRenderer
 {
@@ -20,6 +21,8 @@ public sealed class TintedRenderer : IRenderer
 
     /// <summary>Every colour's opacity is multiplied by this.</summary>
     public float Alpha = 1f;
+
+    private Color[] _washed = new Color[16];
 
     public Matrix3x2 Current => Inner.Current;
 
@@ -50,6 +53,15 @@ public sealed class TintedRenderer : IRenderer
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Inner.FillTriangle(a, b, c, Map(color));
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Inner.FillPolygon(points, Map(color));
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
+    {
+        if (_washed.Length < colors.Length) Array.Resize(ref _washed, Math.Max(colors.Length, _washed.Length * 2));
+        for (var i = 0; i < colors.Length; i++) _washed[i] = Map(colors[i]);
+        Inner.FillPolygon(points, _washed.AsSpan(0, colors.Length));
+    }
+
+    public void FillSoft(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> rim, Color coreColor, Color rimColor) => Inner.FillSoft(core, rim, Map(coreColor), Map(rimColor));
 
     public void Line(Vector2 a, Vector2 b, float thickness, Color color) => Inner.Line(a, b, thickness, Map(color));
 

@@ -13,6 +13,8 @@ public sealed class TitleBackdrop : Component, IWorldDrawable
 {
     private const float Horizon = -0.6f;
     private const int ConeArcPoints = 24;
+    private const int ConeSidePoints = 24;
+    private const int ConePoints = 2 + 2 * ConeSidePoints + ConeArcPoints;
     private const float LampHeight = 4.72f;
     private const float WallLeft = -9f;
     private const float WallWidth = 18f;
@@ -32,7 +34,28 @@ public sealed class TitleBackdrop : Component, IWorldDrawable
     private static readonly Vector2[] MatShape = [new(-5.6f, -1.0f), new(5.6f, -1.0f), new(8.3f, -4.5f), new(-8.3f, -4.5f)];
     private static readonly Vector2[] MatSide = [new(-5.6f, -1.0f), new(5.6f, -1.0f), new(8.3f, -4.5f), new(8.3f, -4.75f), new(-8.3f, -4.75f), new(-8.3f, -4.5f)];
     private static readonly Vector2 MatCentre = new(0f, -2.75f);
-    private static readonly Vector2[] Cone = new Vector2[2 + ConeArcPoints];
+    private static readonly Vector2[] ConeCore = new Vector2[ConePoints];
+    private static readonly Vector2[] ConeRim = new Vector2[ConePoints];
+
+    // A spotlight's beam and pool are bright across their middle and fade out linearly to their
+    // edges; the stops are the beam's and the pool's full size times these, the light's opacity
+    // where it is brightest the beam's and the pool's. (Fitted to the fourteen ever narrower faint
+    // layers they used to be stacked from, without those layers' steps.)
+    private const float BeamCore = 0.195f;
+    private const float BeamRim = 1.045f;
+    private const float BeamAlpha = 0.205f;
+    private const float PoolCore = 0.215f;
+    private const float PoolRim = 1.045f;
+    private const float PoolAlpha = 0.268f;
+    private static readonly Vector2 PoolRadii = new(2.3f, 0.75f);
+    private const float BeamTop = 0.22f;
+
+    // Where the points down a beam's side sit, from 0 at the lamp to 1 at the pool: the beam is as
+    // many times wider at each as at the one before.
+    private static readonly float[] SideStops = StopsOfWidening(PoolRadii.X / BeamTop, ConeSidePoints + 1);
+
+    // The floor runs a little over the foot of the stands, so no seam shows between them.
+    private const float FloorOverlap = 0.03f;
 
     /// <summary>Whether the game's name is painted over the arena (the title menu) or not (screens with panels).</summary>
     public bool ShowTitle = true;
@@ -60,23 +83,12 @@ public sealed class TitleBackdrop : Component, IWorldDrawable
 
     private void DrawBackdrop(IRenderer renderer)
     {
-        Gradient(renderer, Horizon, 5.2f, WallLow, WallTop, 160);
+        Shapes.VerticalGradient(renderer, new Rect(WallLeft, Horizon, WallWidth, 5.2f - Horizon), WallLow, WallTop);
         DrawStands(renderer);
-        Gradient(renderer, -5.2f, Horizon, FloorFront, FloorBack, 80);
+        Shapes.VerticalGradient(renderer, new Rect(WallLeft, -5.2f, WallWidth, Horizon + FloorOverlap + 5.2f), FloorFront, FloorBack);
         DrawMat(renderer);
         for (var i = -1; i <= 1; i++) DrawSpotlight(renderer, i * 5.2f);
         if (ShowTitle) DrawTitle(renderer);
-    }
-
-    // Thin bands, each a little taller than its step so no seam shows between them.
-    private static void Gradient(IRenderer renderer, float bottom, float top, Color low, Color high, int bands)
-    {
-        var step = (top - bottom) / bands;
-        for (var i = 0; i < bands; i++)
-        {
-            var colour = low.Lerp(high, (i + 0.5f) / bands);
-            renderer.FillRect(new Rect(WallLeft, bottom + i * step, WallWidth, step * 1.5f), colour);
-        }
     }
 
     // Rows of spectators, the furthest first so nearer rows stand in front of them.
@@ -114,33 +126,45 @@ public sealed class TitleBackdrop : Component, IWorldDrawable
 
     private static Vector2 Inset(int corner) => Vector2.Lerp(MatShape[corner], MatCentre, 0.11f);
 
-    // Many faint layers, each a little narrower, give a cone and its pool soft edges.
     private static void DrawSpotlight(IRenderer renderer, float x)
     {
-        const int layers = 14;
         var pool = new Vector2(x * 0.82f, -2.9f);
-        for (var layer = 0; layer < layers; layer++)
-        {
-            var spread = 1f - layer / (float)layers * 0.85f;
-            var radii = new Vector2(2.3f, 0.75f) * spread;
-            ShapeCone(x, 0.22f * spread, pool, radii);
-            renderer.FillPolygon(Cone, Light.WithAlpha(0.014f));
-            renderer.FillEllipse(pool, radii, 0f, Light.WithAlpha(0.022f));
-        }
+        ShapeCone(ConeCore, x, pool, BeamCore);
+        ShapeCone(ConeRim, x, pool, BeamRim);
+        renderer.FillSoft(ConeCore, ConeRim, Light.WithAlpha(BeamAlpha), Light.WithAlpha(0f));
+        Shapes.SoftEllipse(renderer, pool, PoolRadii, PoolCore, PoolRim, Light.WithAlpha(PoolAlpha));
         renderer.FillCircle(new Vector2(x, LampHeight), 0.4f, Light.WithAlpha(0.2f));
         renderer.FillCircle(new Vector2(x, LampHeight), 0.22f, Light);
     }
 
-    // From the lamp down to the near half of the pool's ellipse, so the beam has no edge where it lands.
-    private static void ShapeCone(float lampX, float halfTop, Vector2 pool, Vector2 radii)
+    // The beam at a fraction of its full width: from the lamp down to the near half of the pool's
+    // ellipse, so it has no edge where it lands. Its sides have points along them, closer together
+    // near the lamp where it widens fastest, so the fade across it follows the widening all the way down.
+    private static void ShapeCone(Vector2[] cone, float lampX, Vector2 pool, float spread)
     {
-        Cone[0] = new Vector2(lampX - halfTop, LampHeight);
-        Cone[1] = new Vector2(lampX + halfTop, LampHeight);
+        var half = BeamTop * spread;
+        var radii = PoolRadii * spread;
+        var topLeft = new Vector2(lampX - half, LampHeight);
+        var topRight = new Vector2(lampX + half, LampHeight);
+        var footRight = pool + new Vector2(radii.X, 0f);
+        var footLeft = pool - new Vector2(radii.X, 0f);
+        var n = 0;
+        cone[n++] = topLeft;
+        cone[n++] = topRight;
+        for (var i = 1; i <= ConeSidePoints; i++) cone[n++] = Vector2.Lerp(topRight, footRight, SideStops[i]);
         for (var i = 0; i < ConeArcPoints; i++)
         {
             var (sin, cos) = MathF.SinCos(-MathF.PI * i / (ConeArcPoints - 1));
-            Cone[2 + i] = pool + new Vector2(radii.X * cos, radii.Y * sin);
+            cone[n++] = pool + new Vector2(radii.X * cos, radii.Y * sin);
         }
+        for (var i = ConeSidePoints; i >= 1; i--) cone[n++] = Vector2.Lerp(topLeft, footLeft, SideStops[i]);
+    }
+
+    private static float[] StopsOfWidening(float widening, int steps)
+    {
+        var stops = new float[steps + 1];
+        for (var i = 0; i <= steps; i++) stops[i] = (MathF.Pow(widening, i / (float)steps) - 1f) / (widening - 1f);
+        return stops;
     }
 
     private static void DrawTitle(IRenderer renderer)

@@ -58,15 +58,15 @@ public sealed class RunnerBackdrop : Component, IWorldDrawable
         if (Layer == BackdropLayer.Crowd) r.FillRect(new Rect(first, bottom, last - first, -1.6f - bottom), Board);
     }
 
+    // The wall's colours were once eight bands, a colour to each; the gradient runs through the
+    // middle of each band's colour, without the steps between them.
     private static void DrawWall(IRenderer r, float from, float to, float bottom, float top)
     {
         const int bands = 8;
-        var height = (top - bottom) / bands;
-        for (var i = 0; i < bands; i++)
-        {
-            var colour = Palette.ArenaWallBottom.Lerp(Palette.ArenaWallTop, i / (bands - 1f));
-            r.FillRect(new Rect(from, bottom + i * height, to - from, height + 0.05f), colour);
-        }
+        var half = 0.5f / (bands - 1f);
+        var low = Palette.ArenaWallBottom.Lerp(Palette.ArenaWallTop, -half);
+        var high = Palette.ArenaWallBottom.Lerp(Palette.ArenaWallTop, 1f + half);
+        Shapes.VerticalGradient(r, new Rect(from, bottom, to - from, top - bottom), low, high);
     }
 
     private void DrawBanner(IRenderer r, float x, float top, int index)

@@ -31,6 +31,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Vector2[] _inner2 = new Vector2[512];
     private Vector2[] _mitres = new Vector2[512];
     private Vector2[] _mitres2 = new Vector2[512];
+    private RlColor[] _colours = new RlColor[512];
     private float _density = 1f;
     private RenderTexture2D _target;
     private bool _keepsPictures;
@@ -216,6 +217,95 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => FillConvex(points, color, fromCentre: true);
 
+    // As FillConvex, with a colour at every point: the fringe fades each point's own colour out,
+    // so a gradient's edge keeps the colour it has there.
+    public void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
+    {
+        if (colors.Length != points.Length) throw new ArgumentException("A shaded polygon needs one colour to a point.", nameof(colors));
+        if (points.Length < 3) return;
+        var count = ToCanvas(points, colors);
+        if (count < 3) return;
+        var p = _canvas.AsSpan(0, count);
+        var c = _colours.AsSpan(0, count);
+        var winding = Feather.Winding(p);
+        if (!(MathF.Abs(winding) > 1e-6f)) return;
+        if (!SmoothEdges)
+        {
+            ShadedFan(p, c);
+            return;
+        }
+        var mitres = _mitres.AsSpan(0, count);
+        Feather.Mitres(p, mitres, winding);
+        var half = 0.5f / _density;
+        var inset = half;
+        if (!Feather.HoldsInset(p, mitres, half))
+        {
+            inset = 0f;
+            var width = MathF.Abs(winding) / Feather.Perimeter(p) * _density;
+            for (var i = 0; i < count; i++) c[i].A = (byte)(c[i].A * width / (width + 0.5f) + 0.5f);
+        }
+        var inner = _inner2.AsSpan(0, count);
+        for (var i = 0; i < count; i++) inner[i] = p[i] - mitres[i] * inset;
+        ShadedFan(inner, c);
+        BeginQuads(_white, count, c[0]);
+        for (var i = 0; i < count; i++)
+        {
+            var next = i + 1 == count ? 0 : i + 1;
+            ColouredVertex(inner[i], c[i]);
+            ColouredVertex(p[i] + mitres[i] * half, c[i] with { A = 0 });
+            ColouredVertex(p[next] + mitres[next] * half, c[next] with { A = 0 });
+            ColouredVertex(inner[next], c[next]);
+        }
+        Rlgl.End();
+    }
+
+    // The core as one solid fan, then the band out to the rim as quads whose colour runs from the
+    // core's to the rim's. The two share their edge, so nothing shows where they meet; only a rim
+    // that can be seen gets a fringe.
+    public void FillSoft(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> rim, Color coreColor, Color rimColor)
+    {
+        if (core.Length != rim.Length) throw new ArgumentException("A soft shape's core and rim need as many points.", nameof(rim));
+        var count = rim.Length;
+        if (count < 3) return;
+        Grow(count);
+        var m = _transforms.Current;
+        for (var i = 0; i < count; i++)
+        {
+            _canvas[i] = Vector2.Transform(rim[i], m);
+            _inner2[i] = Vector2.Transform(core[i], m);
+        }
+        var outer = _canvas.AsSpan(0, count);
+        var inner = _inner2.AsSpan(0, count);
+        var winding = Feather.Winding(outer);
+        if (!(MathF.Abs(winding) > 1e-6f)) return;
+        var solid = ToBytes(coreColor);
+        var edge = ToBytes(rimColor);
+        if (MathF.Abs(Feather.Winding(inner)) > 1e-6f) FillFanFromCentre(inner, solid);
+        if (SmoothEdges && edge.A > 0)
+        {
+            // The rim drawn half a pixel in, and a fringe from there to half a pixel out.
+            var mitres = _mitres.AsSpan(0, count);
+            Feather.Mitres(outer, mitres, winding);
+            var half = 0.5f / _density;
+            RingFringe(outer, mitres, half, edge, edge with { A = 0 });
+            for (var i = 0; i < count; i++) outer[i] -= mitres[i] * half;
+        }
+        for (var first = 0; first < count; first += QuadsPerChunk)
+        {
+            var last = Math.Min(count, first + QuadsPerChunk);
+            BeginQuads(_white, last - first, solid);
+            for (var i = first; i < last; i++)
+            {
+                var next = i + 1 == count ? 0 : i + 1;
+                ColouredVertex(inner[i], solid);
+                ColouredVertex(outer[i], edge);
+                ColouredVertex(outer[next], edge);
+                ColouredVertex(inner[next], solid);
+            }
+            Rlgl.End();
+        }
+    }
+
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
         var along = b - a;
@@ -393,6 +483,41 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    // Triangles from the mean of the points, in the mean of their colours, to each edge, two to a quad.
+    private void ShadedFan(ReadOnlySpan<Vector2> p, ReadOnlySpan<RlColor> c)
+    {
+        var centre = Vector2.Zero;
+        int r = 0, g = 0, b = 0, a = 0;
+        for (var i = 0; i < p.Length; i++)
+        {
+            centre += p[i];
+            r += c[i].R;
+            g += c[i].G;
+            b += c[i].B;
+            a += c[i].A;
+        }
+        var n = p.Length;
+        centre /= n;
+        var mean = new RlColor((byte)((r + n / 2) / n), (byte)((g + n / 2) / n), (byte)((b + n / 2) / n), (byte)((a + n / 2) / n));
+        var quads = (n + 1) / 2;
+        for (var first = 0; first < quads; first += QuadsPerChunk)
+        {
+            var last = Math.Min(quads, first + QuadsPerChunk);
+            BeginQuads(_white, last - first, mean);
+            for (var q = first; q < last; q++)
+            {
+                var i = 2 * q;
+                var j = (i + 1) % n;
+                var k = i + 2 > n ? 0 : (i + 2) % n;
+                ColouredVertex(centre, mean);
+                ColouredVertex(p[i], c[i]);
+                ColouredVertex(p[j], c[j]);
+                ColouredVertex(p[k], c[k]);
+            }
+            Rlgl.End();
+        }
+    }
+
     // The band between _outline and _inner, which have matching points; both its edges get a fringe.
     private void FillRing(Color color, float thickness)
     {
@@ -513,6 +638,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return count;
     }
 
+    // As above, carrying each point's colour along, in bytes.
+    private int ToCanvas(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
+    {
+        Grow(points.Length);
+        var m = _transforms.Current;
+        var count = 0;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var c = Vector2.Transform(points[i], m);
+            if (count > 0 && Vector2.DistanceSquared(c, _canvas[count - 1]) < 1e-8f) continue;
+            _colours[count] = ToBytes(colors[i]);
+            _canvas[count++] = c;
+        }
+        while (count > 1 && Vector2.DistanceSquared(_canvas[0], _canvas[count - 1]) < 1e-8f) count--;
+        return count;
+    }
+
     private void Grow(int count)
     {
         if (_canvas.Length >= count) return;
@@ -521,6 +663,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Array.Resize(ref _inner2, size);
         Array.Resize(ref _mitres, size);
         Array.Resize(ref _mitres2, size);
+        Array.Resize(ref _colours, size);
     }
 
     private static void ColouredVertex(Vector2 canvas, RlColor c)

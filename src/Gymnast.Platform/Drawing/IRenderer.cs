@@ -40,6 +40,21 @@ public interface IRenderer
     /// </summary>
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
 
+    /// <summary>
+    /// A convex polygon whose colour runs smoothly from point to point, one colour to a point:
+    /// a gradient as one shape rather than a stack of bands. Colours that follow a straight ramp
+    /// across the polygon come out as exactly that ramp.
+    /// </summary>
+    void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors);
+
+    /// <summary>
+    /// A shape with a soft edge: solid in coreColor inside the core outline, and from each core
+    /// point out to the rim point of the same index its colour runs to rimColor (a rim colour
+    /// with no alpha fades it out). Both outlines convex, with as many points, the core inside
+    /// the rim: a glow, a beam of light or the pool it throws, as one shape.
+    /// </summary>
+    void FillSoft(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> rim, Color coreColor, Color rimColor);
+
     void Line(Vector2 a, Vector2 b, float thickness, Color color);
 
     /// <summary>Text whose top edge is at position.Y and whose anchor along x is set by align.</summary>

@@ -63,6 +63,14 @@ public class NullRenderer : IRenderer
     {
     }
 
+    public virtual void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
+    {
+    }
+
+    public virtual void FillSoft(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> rim, Color coreColor, Color rimColor)
+    {
+    }
+
     public virtual void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
     }

@@ -32,6 +32,10 @@ public sealed class CountingRenderer : IRenderer
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Calls++;
 
+    public void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors) => Calls++;
+
+    public void FillSoft(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> rim, Color coreColor, Color rimColor) => Calls++;
+
     public void Line(Vector2 a, Vector2 b, float thickness, Color color) => Calls++;
 
     public void Text(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left) => Calls++;

@@ -38,4 +38,8 @@ public sealed class KeepingRenderer : NullRenderer
     public override void FillEllipse(Vector2 center, Vector2 radii, float rotationDegrees, Color color) => Shapes++;
 
     public override void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Shapes++;
+
+    public override void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors) => Shapes++;
+
+    public override void FillSoft(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> rim, Color coreColor, Color rimColor) => Shapes++;
 }

@@ -14,8 +14,12 @@ public sealed class RecordingRenderer : NullRenderer
 
     public readonly record struct DrawnRect(Rect Rect, Color Color);
 
-    /// <summary>One call: what it drew ("rect", "outline", "circle", "image", ...), its points, its radius or thickness, its colour.</summary>
-    public sealed record Drawn(string Kind, Vector2[] Points, float Size, Color Color);
+    /// <summary>
+    /// One call: what it drew ("rect", "outline", "circle", "image", "shaded", "soft", ...), its
+    /// points, its radius or thickness, its colour. A shaded polygon keeps a colour for each point
+    /// in Colors; a soft shape keeps its rim as the points, its core colour and its rim colour.
+    /// </summary>
+    public sealed record Drawn(string Kind, Vector2[] Points, float Size, Color Color, Color[]? Colors = null);
 
     public List<DrawnText> Texts { get; } = [];
 
@@ -64,6 +68,12 @@ public sealed class RecordingRenderer : NullRenderer
     public override void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Add("triangle", color, 0, a, b, c);
 
     public override void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Add("polygon", color, 0, points.ToArray());
+
+    public override void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors) =>
+        Shapes.Add(new Drawn("shaded", points.ToArray(), 0, colors.Length > 0 ? colors[0] : default, colors.ToArray()));
+
+    public override void FillSoft(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> rim, Color coreColor, Color rimColor) =>
+        Shapes.Add(new Drawn("soft", rim.ToArray(), 0, coreColor, [coreColor, rimColor]));
 
     public override void Line(Vector2 a, Vector2 b, float thickness, Color color) => Add("line", color, thickness, a, b);
 
