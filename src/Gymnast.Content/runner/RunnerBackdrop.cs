@@ -58,14 +58,14 @@ public sealed class RunnerBackdrop : Component, IWorldDrawable
         if (Layer == BackdropLayer.Crowd) r.FillRect(new Rect(first, bottom, last - first, -1.6f - bottom), Board);
     }
 
-    // The wall's colours were once eight bands, a colour to each; the gradient runs through the
-    // middle of each band's colour, without the steps between them.
+    // Warm low down, dark up under the roof: the palette's two colours are reached a sixteenth of
+    // the way in from the bottom and the top, and the ends run on a little past them.
     private static void DrawWall(IRenderer r, float from, float to, float bottom, float top)
     {
-        const int bands = 8;
-        var half = 0.5f / (bands - 1f);
-        var low = Palette.ArenaWallBottom.Lerp(Palette.ArenaWallTop, -half);
-        var high = Palette.ArenaWallBottom.Lerp(Palette.ArenaWallTop, 1f + half);
+        const float inset = 1f / 16f;
+        const float beyond = inset / (1f - 2f * inset);
+        var low = Palette.ArenaWallBottom.Lerp(Palette.ArenaWallTop, -beyond);
+        var high = Palette.ArenaWallBottom.Lerp(Palette.ArenaWallTop, 1f + beyond);
         Shapes.VerticalGradient(r, new Rect(from, bottom, to - from, top - bottom), low, high);
     }
 

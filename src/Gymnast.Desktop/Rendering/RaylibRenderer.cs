@@ -280,16 +280,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!(MathF.Abs(winding) > 1e-6f)) return;
         var solid = ToBytes(coreColor);
         var edge = ToBytes(rimColor);
-        if (MathF.Abs(Feather.Winding(inner)) > 1e-6f) FillFanFromCentre(inner, solid);
         if (SmoothEdges && edge.A > 0)
         {
-            // The rim drawn half a pixel in, and a fringe from there to half a pixel out.
+            // The rim drawn half a pixel in, and a fringe from there to half a pixel out; core
+            // points on the rim move in with it.
             var mitres = _mitres.AsSpan(0, count);
             Feather.Mitres(outer, mitres, winding);
             var half = 0.5f / _density;
             RingFringe(outer, mitres, half, edge, edge with { A = 0 });
-            for (var i = 0; i < count; i++) outer[i] -= mitres[i] * half;
+            for (var i = 0; i < count; i++)
+            {
+                var onRim = Vector2.DistanceSquared(inner[i], outer[i]) < half * half;
+                outer[i] -= mitres[i] * half;
+                if (onRim) inner[i] = outer[i];
+            }
         }
+        if (MathF.Abs(Feather.Winding(inner)) > 1e-6f) FillFanFromCentre(inner, solid);
         for (var first = 0; first < count; first += QuadsPerChunk)
         {
             var last = Math.Min(count, first + QuadsPerChunk);

@@ -17,7 +17,8 @@ public sealed class RecordingRenderer : NullRenderer
     /// <summary>
     /// One call: what it drew ("rect", "outline", "circle", "image", "shaded", "soft", ...), its
     /// points, its radius or thickness, its colour. A shaded polygon keeps a colour for each point
-    /// in Colors; a soft shape keeps its rim as the points, its core colour and its rim colour.
+    /// in Colors; a soft shape keeps its core's points and then its rim's, and its core colour
+    /// and rim colour in Colors.
     /// </summary>
     public sealed record Drawn(string Kind, Vector2[] Points, float Size, Color Color, Color[]? Colors = null);
 
@@ -73,7 +74,7 @@ public sealed class RecordingRenderer : NullRenderer
         Shapes.Add(new Drawn("shaded", points.ToArray(), 0, colors.Length > 0 ? colors[0] : default, colors.ToArray()));
 
     public override void FillSoft(ReadOnlySpan<Vector2> core, ReadOnlySpan<Vector2> rim, Color coreColor, Color rimColor) =>
-        Shapes.Add(new Drawn("soft", rim.ToArray(), 0, coreColor, [coreColor, rimColor]));
+        Shapes.Add(new Drawn("soft", [.. core, .. rim], 0, coreColor, [coreColor, rimColor]));
 
     public override void Line(Vector2 a, Vector2 b, float thickness, Color color) => Add("line", color, thickness, a, b);
 
