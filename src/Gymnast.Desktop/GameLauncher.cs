@@ -1,5 +1,4 @@
 using Gymnast.Content;
-using Gymnast.Content.Kit;
 using Gymnast.Desktop.Textures;
 using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
@@ -58,46 +57,71 @@ public static class GameLauncher
             Console.Error.WriteLine($"gymnast: cannot use the save folder: {ex.Message}");
             return ExitBadArguments;
         }
+        StartupClock.Mark("save folder");
         var log = new GameLog();
-        using var logFile = LogFile.Open(folder, log);
         log.Info($"Gymnast starting; progress is kept in {folder}");
-        using var store = new FileSettingsStore(folder, log);
-        using var exitHook = ExitFlusher.Install(store.Flush);
-        var bindings = GameControls.CreateBindings();
-        new KeyBindingsFile(folder, log).Attach(bindings);
-        ScriptedInput? script = null;
-        if (options.InputFile is not null)
+        // The files in the save folder open on a worker; a window opens meanwhile.
+        var opening = SessionFiles.OpenMeanwhile(folder, log);
+        try
         {
-            try
-            {
-                script = ScriptedInput.Parse(File.ReadAllText(options.InputFile));
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
-            {
-                Console.Error.WriteLine($"gymnast: --input {options.InputFile}: {ex.Message}");
-                return ExitBadArguments;
-            }
+            return Launch(options, catalogue, first, folder, log, opening);
         }
-        if (options.ReplayFile is { } replayFile)
+        finally
         {
-            // Refused before anything starts: a damaged file or another format version is one clear line.
-            try
-            {
-                ReplayLibrary.Load(replayFile);
-            }
-            catch (ReplayFormatException ex)
-            {
-                Console.Error.WriteLine($"gymnast: --replay {replayFile}: {ex.Message}");
-                return Stop(store, log, folder, ExitBadArguments);
-            }
+            Close(opening);
         }
-        var replays = new ReplayLibrary(folder, log);
-        StartupClock.Mark("save folder, log, progress");
-        var exit = options.Headless
-            ? HeadlessRun.Run(options, catalogue, store, bindings, log, first, script, replays)
-            : WindowRun.Run(options, catalogue, store, bindings, log, first, script, replays, new WindowPlacementFile(folder, log));
-        return Stop(store, log, folder, exit);
     }
+
+    private static int Launch(LaunchOptions options, SceneCatalogue catalogue, SceneRef first, string folder, GameLog log, Task<SessionFiles> opening)
+    {
+        if (!TryReadScript(options.InputFile, out var script)) return ExitBadArguments;
+        // Refused before anything starts: a damaged file or another format version is one clear line.
+        if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile)) return Stop(SessionFiles.Join(opening).Store, log, folder, ExitBadArguments);
+        if (options.Headless)
+        {
+            var files = SessionFiles.Join(opening);
+            return Stop(files.Store, log, folder, HeadlessRun.Run(options, catalogue, files, log, first, script));
+        }
+        var exit = WindowRun.Run(options, catalogue, opening, log, first, script, new WindowPlacementFile(folder, log));
+        return Stop(SessionFiles.Join(opening).Store, log, folder, exit);
+    }
+
+    private static bool TryReadScript(string? path, out ScriptedInput? script)
+    {
+        script = null;
+        if (path is null) return true;
+        try
+        {
+            script = ScriptedInput.Parse(File.ReadAllText(path));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Console.Error.WriteLine($"gymnast: --input {path}: {ex.Message}");
+            return false;
+        }
+    }
+
+    private static bool IsPlayable(string replayFile)
+    {
+        try
+        {
+            ReplayLibrary.Load(replayFile);
+            return true;
+        }
+        catch (ReplayFormatException ex)
+        {
+            Console.Error.WriteLine($"gymnast: --replay {replayFile}: {ex.Message}");
+            return false;
+        }
+    }
+
+    // Every way out has waited for the files already; should one not have, they still close behind it.
+    private static void Close(Task<SessionFiles> opening) =>
+        opening.ContinueWith(t =>
+        {
+            if (t.IsCompletedSuccessfully) t.Result.Dispose();
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default).Wait();
 
     /// <summary>Writes what is left and says honestly whether it reached the disk; the exit code follows.</summary>
     public static int Stop(SettingsStore store, GameLog log, string folder, int exit)

@@ -10,7 +10,6 @@ using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Replays;
-using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -49,20 +48,22 @@ public sealed class WindowRun
     }
 
     /// <summary>Runs until the window closes or --frames are done; the exit code for the launcher.</summary>
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, KeyBindings bindings, GameLog log, SceneRef first, ScriptedInput? script, ReplayLibrary replays, WindowPlacementFile? placementFile = null)
+    public static int Run(LaunchOptions options, SceneCatalogue catalogue, Task<SessionFiles> opening, GameLog log, SceneRef first, ScriptedInput? script, WindowPlacementFile? placementFile = null)
     {
         RaylibLog.Attach(log);
         // What needs no window is made while the window opens, which takes a good part of the start.
         var atlas = Task.Run(GameFont.Rasterise);
         var sprites = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
-        var warmUp = SceneWarmUp.Start(catalogue, store, first, sprites);
+        var warmUp = opening.ContinueWith(files => SceneWarmUp.Start(catalogue, files.Result.Store, first, sprites), TaskScheduler.Default).Unwrap();
         // The sound device has nothing to do with the window; nothing else plays until both are open.
         var sound = Task.Run(() => RaylibAudioBackend.Open(log));
         var remembered = placementFile?.Load();
         using var window = GameWindow.Open(options, log, remembered);
+        var files = SessionFiles.Join(opening);
+        StartupClock.Mark("save folder's files");
         if (window is null)
         {
-            Task.WaitAll(warmUp);
+            warmUp.Wait();
             atlas.Result?.Dispose();
             sound.Result.Dispose();
             return GameLauncher.ExitNoWindow;
@@ -72,12 +73,12 @@ public sealed class WindowRun
         using var renderer = RaylibRenderer.Create(atlas.Result, log);
         StartupClock.Mark("font");
         using var canvas = new CanvasTarget();
-        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Bindings = bindings, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
+        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
         runtime.Audio.Backend = audio;
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
         runtime.Resources = sprites;
         runtime.Devices.Window = new RaylibWindowMode();
-        RoutineReplays.Install(runtime, replays);
+        RoutineReplays.Install(runtime, files.Replays);
         if (options.ReplayFile is { } replayFile)
         {
             var (caption, at) = ReplayCaption.ForFile(replayFile);
