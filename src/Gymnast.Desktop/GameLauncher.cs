@@ -39,13 +39,30 @@ public static class GameLauncher
     {
         if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
         if (options.RenderSoundsTo is not null) return SoundFiles.Write(options.RenderSoundsTo);
+        var log = new GameLog();
+        if (options.Headless)
+        {
+            var (setup, refused) = Prepare(options, log);
+            return setup is null ? refused : Finish(setup, log, HeadlessRun.Run(options, setup, log));
+        }
+        // Everything but the window is made on a thread of its own while the window opens.
+        var preparation = WindowPreparation.Begin(() => Prepare(options, log), log);
+        var exit = WindowRun.Run(options, log, preparation);
+        return preparation.Setup is { } ready ? Finish(ready, log, exit) : exit;
+    }
+
+    /// <summary>
+    /// Reads the launch options into a setup (scenes, save folder, its files, input script), or
+    /// refuses them with one line on stderr and the exit code to end with.
+    /// </summary>
+    public static (GameSetup? Setup, int Refused) Prepare(LaunchOptions options, GameLog log)
+    {
         var catalogue = GameScenes.CreateCatalogue();
-        StartupClock.Mark("scene catalogue");
         var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (catalogue.Find(first) is null)
         {
             Console.Error.WriteLine($"gymnast: {NoSuchScene(first, catalogue)}");
-            return ExitBadArguments;
+            return (null, ExitBadArguments);
         }
         string folder;
         try
@@ -55,35 +72,20 @@ public static class GameLauncher
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Console.Error.WriteLine($"gymnast: cannot use the save folder: {ex.Message}");
-            return ExitBadArguments;
+            return (null, ExitBadArguments);
         }
-        StartupClock.Mark("save folder");
-        var log = new GameLog();
+        if (!TryReadScript(options.InputFile, out var script)) return (null, ExitBadArguments);
         log.Info($"Gymnast starting; progress is kept in {folder}");
-        // The files in the save folder open on a worker; a window opens meanwhile.
-        var opening = SessionFiles.OpenMeanwhile(folder, log);
-        try
-        {
-            return Launch(options, catalogue, first, folder, log, opening);
-        }
-        finally
-        {
-            Close(opening);
-        }
+        var setup = new GameSetup(catalogue, first, folder, SessionFiles.Open(folder, log), script);
+        // Refused before anything starts: a damaged file or another format version is one clear line.
+        if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile)) return (null, Finish(setup, log, ExitBadArguments));
+        return (setup, ExitOk);
     }
 
-    private static int Launch(LaunchOptions options, SceneCatalogue catalogue, SceneRef first, string folder, GameLog log, Task<SessionFiles> opening)
+    // The end of every session that got its files: what is left written, the files closed.
+    private static int Finish(GameSetup setup, GameLog log, int exit)
     {
-        if (!TryReadScript(options.InputFile, out var script)) return ExitBadArguments;
-        // Refused before anything starts: a damaged file or another format version is one clear line.
-        if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile)) return Stop(SessionFiles.Join(opening).Store, log, folder, ExitBadArguments);
-        if (options.Headless)
-        {
-            var files = SessionFiles.Join(opening);
-            return Stop(files.Store, log, folder, HeadlessRun.Run(options, catalogue, files, log, first, script));
-        }
-        var exit = WindowRun.Run(options, catalogue, opening, log, first, script, new WindowPlacementFile(folder, log));
-        return Stop(SessionFiles.Join(opening).Store, log, folder, exit);
+        using (setup.Files) return Stop(setup.Files.Store, log, setup.Folder, exit);
     }
 
     private static bool TryReadScript(string? path, out ScriptedInput? script)
@@ -115,13 +117,6 @@ public static class GameLauncher
             return false;
         }
     }
-
-    // Every way out has waited for the files already; should one not have, they still close behind it.
-    private static void Close(Task<SessionFiles> opening) =>
-        opening.ContinueWith(t =>
-        {
-            if (t.IsCompletedSuccessfully) t.Result.Dispose();
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default).Wait();
 
     /// <summary>Writes what is left and says honestly whether it reached the disk; the exit code follows.</summary>
     public static int Stop(SettingsStore store, GameLog log, string folder, int exit)

@@ -6,15 +6,15 @@ using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
-using Gymnast.Platform.Scenes;
 
 namespace Gymnast.Desktop;
 
 /// <summary>The game without a window: a fixed step, for --frames N runs and servers of tests.</summary>
 public static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SessionFiles files, GameLog log, SceneRef first, ScriptedInput? script)
+    public static int Run(LaunchOptions options, GameSetup setup, GameLog log)
     {
+        var (catalogue, files, first, script) = (setup.Catalogue, setup.Files, setup.First, setup.Script);
         var (store, bindings) = (files.Store, files.Bindings);
         var dt = options.FixedDt ?? HeadlessHost.DefaultFrameSeconds;
         var host = new HeadlessHost(catalogue, store, options.Seed, dt, log, catchScriptErrors: true, strings: GameScenes.Strings, bindings: bindings);

@@ -8,8 +8,7 @@ namespace Gymnast.Desktop;
 
 /// <summary>
 /// What a game session keeps open in its save folder: the log file, the saved progress (written
-/// out however the process ends), the player's key bindings and the replay library. A windowed
-/// start opens them on a worker while the window opens; nothing reads them before the first scene.
+/// out however the process ends), the player's key bindings and the replay library.
 /// </summary>
 public sealed class SessionFiles : IDisposable
 {
@@ -27,7 +26,7 @@ public sealed class SessionFiles : IDisposable
 
     public ReplayLibrary Replays { get; }
 
-    /// <summary>Opens them on the calling thread; lines the log already holds go into the file first.</summary>
+    /// <summary>Opens them; lines the log already holds go into the file first.</summary>
     public static SessionFiles Open(string folder, GameLog log)
     {
         var logFile = LogFile.Open(folder, log);
@@ -37,12 +36,6 @@ public sealed class SessionFiles : IDisposable
         new KeyBindingsFile(folder, log).Attach(bindings);
         return new SessionFiles(logFile, store, exitHook, bindings, new ReplayLibrary(folder, log));
     }
-
-    /// <summary>Opens them on a worker; the caller waits with <see cref="Join"/>.</summary>
-    public static Task<SessionFiles> OpenMeanwhile(string folder, GameLog log) => Task.Run(() => Open(folder, log));
-
-    /// <summary>The files a worker opened; what went wrong there is thrown here, as it was.</summary>
-    public static SessionFiles Join(Task<SessionFiles> opening) => opening.GetAwaiter().GetResult();
 
     public void Dispose()
     {
