@@ -38,11 +38,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private long _frame;
     private int _layerDepth;
     private LayerPicture? _drawing;
+    // Dry: every shape and glyph is worked out as for the window, and nothing reaches raylib. Every
+    // call that would emit goes through BeginQuads, the vertex helpers and End, which hold back.
+    private readonly bool _dry;
 
-    private RaylibRenderer(GameFont font)
+    private RaylibRenderer(GameFont font, bool dry = false)
     {
         _font = font;
-        _white = Rlgl.GetTextureIdDefault();
+        _dry = dry;
+        _white = dry ? 0u : Rlgl.GetTextureIdDefault();
         _transforms.Reset(Matrix3x2.Identity);
     }
 
@@ -59,6 +63,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>A renderer for the open window, with the game's font loaded; it logs which font that is.</summary>
     public static RaylibRenderer Create(GameLog log) => new(GameFont.Load(log));
+
+    /// <summary>
+    /// A renderer that draws nowhere and needs no window or GL: it runs the same tessellation,
+    /// fringes and text layout, so a worker can make the drawing code ready before the window is.
+    /// </summary>
+    internal static RaylibRenderer CreateDry(GlyphTable glyphs) => new(GameFont.WithoutTexture(glyphs), dry: true);
+
+    /// <summary>Vertices a dry renderer held back.</summary>
+    internal long DryVertices { get; private set; }
 
     /// <summary>A renderer for the open window, its font from glyphs rasterised beforehand (see <see cref="GameFont.Rasterise"/>).</summary>
     internal static RaylibRenderer Create(FontAtlas? atlas, GameLog log) => new(GameFont.Upload(atlas, log));
@@ -96,7 +109,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             released = true;
         }
         // Unloading a texture leaves the window's framebuffer bound.
-        if (released) UseCanvas();
+        if (released && !_dry) UseCanvas();
     }
 
     public bool BeginLayer(CachedLayer layer)
@@ -111,7 +124,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _layerDepth--;
             return false;
         }
-        if (!steady) return true;
+        if (!steady || _dry) return true;
         var box = PixelBox(layer.Bounds, space);
         Rlgl.DrawRenderBatchActive();
         picture.Fit(box);
@@ -258,13 +271,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Image(Bitmap bitmap, Rect destination, Color tint)
     {
+        if (_dry)
+        {
+            DryVertices += 4;
+            return;
+        }
         var texture = _textures.Get(bitmap);
         BeginQuads(texture.Id, 1, ToBytes(tint));
         TexturedVertex(destination.Min, 0f, 0f);
         TexturedVertex(new Vector2(destination.X, destination.Bottom), 0f, 1f);
         TexturedVertex(new Vector2(destination.Right, destination.Bottom), 1f, 1f);
         TexturedVertex(new Vector2(destination.Right, destination.Y), 1f, 0f);
-        Rlgl.End();
+        End();
     }
 
     public void Dispose()
@@ -298,7 +316,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         TexturedVertex(anchor + new Vector2(x, bottom * down), g.U0, g.V1);
         TexturedVertex(anchor + new Vector2(right, bottom * down), g.U1, g.V1);
         TexturedVertex(anchor + new Vector2(right, y * down), g.U1, g.V0);
-        Rlgl.End();
+        End();
     }
 
     // A convex outline as a fan from its first point (or a star-shaped one from its centre), two
@@ -343,7 +361,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(p[next] + mitres[next] * half, clear);
             ColouredVertex(inner[next], rgba);
         }
-        Rlgl.End();
+        End();
     }
 
     private void FillFan(ReadOnlySpan<Vector2> p, RlColor rgba, bool fromCentre)
@@ -365,7 +383,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Vertex(p[2 + 2 * q]);
                 Vertex(p[Math.Min(3 + 2 * q, p.Length - 1)]);
             }
-            Rlgl.End();
+            End();
         }
     }
 
@@ -389,7 +407,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Vertex(p[(i + 1) % n]);
                 Vertex(p[i + 2 > n ? 0 : (i + 2) % n]);
             }
-            Rlgl.End();
+            End();
         }
     }
 
@@ -457,7 +475,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(edge[next] + mitres[next] * half, clear);
             ColouredVertex(edge[next] - mitres[next] * half, solid);
         }
-        Rlgl.End();
+        End();
     }
 
     // A hairline: solid along the middle of the band, clear at its two sides.
@@ -479,7 +497,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(inner[next], clear);
             ColouredVertex(midNext, solid);
         }
-        Rlgl.End();
+        End();
     }
 
     private void RingBand(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, RlColor a, RlColor b)
@@ -494,7 +512,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(inner[next], b);
             ColouredVertex(inner[i], b);
         }
-        Rlgl.End();
+        End();
     }
 
     // The outline in canvas pixels, with points that land on their neighbour dropped; the count kept.
@@ -523,8 +541,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Array.Resize(ref _mitres2, size);
     }
 
-    private static void ColouredVertex(Vector2 canvas, RlColor c)
+    private void ColouredVertex(Vector2 canvas, RlColor c)
     {
+        if (_dry)
+        {
+            DryVertices++;
+            return;
+        }
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(canvas.X, canvas.Y);
     }
@@ -582,7 +605,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f((x + width) / s.X, (y + height) / s.Y);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f((x + width) / s.X, y / s.Y);
-        Rlgl.End();
+        End();
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
@@ -605,15 +628,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void TexturedVertex(Vector2 local, float u, float v)
     {
         var canvas = Vector2.Transform(local, _transforms.Current);
+        if (_dry)
+        {
+            DryVertices++;
+            return;
+        }
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(canvas.X, canvas.Y);
     }
 
-    private static void Vertex(Vector2 canvas) => Rlgl.Vertex2f(canvas.X, canvas.Y);
+    private void Vertex(Vector2 canvas)
+    {
+        if (_dry) DryVertices++;
+        else Rlgl.Vertex2f(canvas.X, canvas.Y);
+    }
+
+    private void End()
+    {
+        if (!_dry) Rlgl.End();
+    }
 
     // Flushing first (if the batch is full) and then naming the texture keeps it right across flushes.
-    private static void BeginQuads(uint texture, int quads, RlColor color)
+    private void BeginQuads(uint texture, int quads, RlColor color)
     {
+        if (_dry) return;
         Rlgl.CheckRenderBatchLimit(quads * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);

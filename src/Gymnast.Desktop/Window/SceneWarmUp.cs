@@ -1,24 +1,27 @@
 using Gymnast.Content;
 using Gymnast.Content.Kit;
+using Gymnast.Desktop.Rendering;
 using Gymnast.Game.Audio;
 using Gymnast.Platform.Resources;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
+using Raylib_cs;
 
 namespace Gymnast.Desktop.Window;
 
 /// <summary>
-/// Builds the first scene once, and runs a frame of it, in a scratch runtime of its own (silent,
-/// its progress a copy in memory, thrown away after) on a worker while the window opens. By the
-/// time the real scene is built its code is compiled, its types loaded and the sounds it needs
-/// synthesised, so the first frame comes up sooner. Two runtimes side by side is what the tests
-/// do all day; nothing of the scratch one reaches the player.
+/// Builds the first scene once, runs a frame of it and draws that frame with a dry renderer (which
+/// lays out every shape and glyph and sends nothing to raylib), in a scratch runtime of its own
+/// (silent, its progress a copy in memory, thrown away after) on a worker while the window opens.
+/// By the time the real scene is built and drawn its code is compiled, its types loaded and the
+/// sounds it needs synthesised, so the first frame comes up sooner. Two runtimes side by side is
+/// what the tests do all day; nothing of the scratch one reaches the player or the GPU.
 /// </summary>
 internal static class SceneWarmUp
 {
-    /// <summary>Starts the scratch build; the task ends with it.</summary>
-    public static Task Start(SceneCatalogue catalogue, SettingsStore store, SceneRef first, IResourceLoader resources)
+    /// <summary>Starts the scratch build; the task ends with it. The frame is drawn once the font's glyphs are ready.</summary>
+    public static Task Start(SceneCatalogue catalogue, SettingsStore store, SceneRef first, IResourceLoader resources, Task<FontAtlas?>? font = null)
     {
         var saved = store.Snapshot();
         return Task.Run(() =>
@@ -38,6 +41,7 @@ internal static class SceneWarmUp
             {
                 scratch.Start(first);
                 scratch.RunFrame(1f / 60f);
+                if (font?.Result is { } atlas) DrawDry(scratch, atlas.Glyphs);
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
@@ -49,5 +53,14 @@ internal static class SceneWarmUp
                 Sound_manager.instance = null;
             }
         });
+    }
+
+    // As the window's first frame is drawn: into a canvas-sized target, where no layer is kept yet.
+    private static void DrawDry(GameRuntime scratch, GlyphTable glyphs)
+    {
+        using var renderer = RaylibRenderer.CreateDry(glyphs);
+        var canvas = new RenderTexture2D { Texture = new Texture2D { Width = (int)Platform.Cameras.Camera2D.CanvasWidth, Height = (int)Platform.Cameras.Camera2D.CanvasHeight } };
+        renderer.BeginFrame(1f, canvas);
+        scratch.Draw(renderer);
     }
 }

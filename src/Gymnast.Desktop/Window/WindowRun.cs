@@ -55,7 +55,7 @@ public sealed class WindowRun
         // What needs no window is made while the window opens, which takes a good part of the start.
         var atlas = Task.Run(GameFont.Rasterise);
         var sprites = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
-        var warmUp = SceneWarmUp.Start(catalogue, store, first, sprites);
+        var warmUp = SceneWarmUp.Start(catalogue, store, first, sprites, atlas);
         // The sound device has nothing to do with the window; nothing else plays until both are open.
         var sound = Task.Run(() => RaylibAudioBackend.Open(log));
         var remembered = placementFile?.Load();
