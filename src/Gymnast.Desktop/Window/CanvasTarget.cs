@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Desktop.Rendering;
 using Raylib_cs;
 using Canvas = Gymnast.Platform.Cameras.Camera2D;
 
@@ -28,10 +29,10 @@ internal sealed class CanvasTarget : IDisposable
     {
         var width = (int)window.Size.X;
         var height = (int)window.Size.Y;
-        if (Raylib.IsRenderTextureValid(_target) && _target.Texture.Width == width && _target.Texture.Height == height) return;
-        if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
+        if (ColourTarget.IsLoaded(_target) && _target.Texture.Width == width && _target.Texture.Height == height) return;
+        if (ColourTarget.IsLoaded(_target)) ColourTarget.Unload(_target);
         Density = width / Canvas.CanvasWidth;
-        _target = Raylib.LoadRenderTexture(width, height);
+        _target = ColourTarget.Load(width, height);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         HasFrame = false;
     }
@@ -83,7 +84,7 @@ internal sealed class CanvasTarget : IDisposable
 
     public void Dispose()
     {
-        if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
+        if (ColourTarget.IsLoaded(_target)) ColourTarget.Unload(_target);
     }
 
     // raylib sets up the pixels of the target; the game draws in its own units, y down, nothing turned.
