@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Gymnast.Content;
 using Gymnast.Content.Kit;
+using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Game.Audio;
 using Gymnast.Platform.Resources;
@@ -42,6 +44,7 @@ internal static class SceneWarmUp
                 scratch.Start(first);
                 scratch.RunFrame(1f / 60f);
                 if (font?.Result is { } atlas) DrawDry(scratch, atlas.Glyphs);
+                PrepareWindowFrame(copy);
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
@@ -53,6 +56,17 @@ internal static class SceneWarmUp
                 Sound_manager.instance = null;
             }
         });
+    }
+
+    // What the window's first frame reads besides the scene: the key and pad tables, raylib's
+    // colours, and the progress copied as the file store copies it at the end of every frame.
+    private static void PrepareWindowFrame(SettingsStore progress)
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(KeyboardMap).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(PadMap).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(RaylibInput).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Color).TypeHandle);
+        progress.CopyInto(new Dictionary<string, StoredValue>(StringComparer.Ordinal));
     }
 
     // As the window's first frame is drawn: into a canvas-sized target, where no layer is kept yet.
