@@ -35,6 +35,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The glyphs' measures and places in the picture, the same the uploaded font will have.</summary>
     public GlyphTable Glyphs { get; }
 
+    /// <summary>The picture's size and how many levels it has, its full size first; the upload takes them all.</summary>
+    public (int Width, int Height, int Levels) Picture => (_image.Width, _image.Height, _image.Mipmaps);
+
     /// <summary>Rasterises the codepoints from the first font file that reads, or null when none does.</summary>
     public static FontAtlas? Rasterise(IEnumerable<string> candidates, int size, ReadOnlySpan<int> codepoints)
     {
