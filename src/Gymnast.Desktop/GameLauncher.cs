@@ -1,5 +1,4 @@
 using Gymnast.Content;
-using Gymnast.Content.Kit;
 using Gymnast.Desktop.Textures;
 using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
@@ -40,13 +39,30 @@ public static class GameLauncher
     {
         if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
         if (options.RenderSoundsTo is not null) return SoundFiles.Write(options.RenderSoundsTo);
+        var log = new GameLog();
+        if (options.Headless)
+        {
+            var (setup, refused) = Prepare(options, log);
+            return setup is null ? refused : Finish(setup, log, HeadlessRun.Run(options, setup, log));
+        }
+        // Everything but the window is made on a thread of its own while the window opens.
+        var preparation = WindowPreparation.Begin(() => Prepare(options, log), log);
+        var exit = WindowRun.Run(options, log, preparation);
+        return preparation.Setup is { } ready ? Finish(ready, log, exit) : exit;
+    }
+
+    /// <summary>
+    /// Reads the launch options into a setup (scenes, save folder, its files, input script), or
+    /// refuses them with one line on stderr and the exit code to end with.
+    /// </summary>
+    public static (GameSetup? Setup, int Refused) Prepare(LaunchOptions options, GameLog log)
+    {
         var catalogue = GameScenes.CreateCatalogue();
-        StartupClock.Mark("scene catalogue");
         var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (catalogue.Find(first) is null)
         {
             Console.Error.WriteLine($"gymnast: {NoSuchScene(first, catalogue)}");
-            return ExitBadArguments;
+            return (null, ExitBadArguments);
         }
         string folder;
         try
@@ -56,47 +72,50 @@ public static class GameLauncher
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Console.Error.WriteLine($"gymnast: cannot use the save folder: {ex.Message}");
-            return ExitBadArguments;
+            return (null, ExitBadArguments);
         }
-        var log = new GameLog();
-        using var logFile = LogFile.Open(folder, log);
+        if (!TryReadScript(options.InputFile, out var script)) return (null, ExitBadArguments);
         log.Info($"Gymnast starting; progress is kept in {folder}");
-        using var store = new FileSettingsStore(folder, log);
-        using var exitHook = ExitFlusher.Install(store.Flush);
-        var bindings = GameControls.CreateBindings();
-        new KeyBindingsFile(folder, log).Attach(bindings);
-        ScriptedInput? script = null;
-        if (options.InputFile is not null)
+        var setup = new GameSetup(catalogue, first, folder, SessionFiles.Open(folder, log), script);
+        // Refused before anything starts: a damaged file or another format version is one clear line.
+        if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile)) return (null, Finish(setup, log, ExitBadArguments));
+        return (setup, ExitOk);
+    }
+
+    // The end of every session that got its files: what is left written, the files closed.
+    private static int Finish(GameSetup setup, GameLog log, int exit)
+    {
+        using (setup.Files) return Stop(setup.Files.Store, log, setup.Folder, exit);
+    }
+
+    private static bool TryReadScript(string? path, out ScriptedInput? script)
+    {
+        script = null;
+        if (path is null) return true;
+        try
         {
-            try
-            {
-                script = ScriptedInput.Parse(File.ReadAllText(options.InputFile));
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
-            {
-                Console.Error.WriteLine($"gymnast: --input {options.InputFile}: {ex.Message}");
-                return ExitBadArguments;
-            }
+            script = ScriptedInput.Parse(File.ReadAllText(path));
+            return true;
         }
-        if (options.ReplayFile is { } replayFile)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
         {
-            // Refused before anything starts: a damaged file or another format version is one clear line.
-            try
-            {
-                ReplayLibrary.Load(replayFile);
-            }
-            catch (ReplayFormatException ex)
-            {
-                Console.Error.WriteLine($"gymnast: --replay {replayFile}: {ex.Message}");
-                return Stop(store, log, folder, ExitBadArguments);
-            }
+            Console.Error.WriteLine($"gymnast: --input {path}: {ex.Message}");
+            return false;
         }
-        var replays = new ReplayLibrary(folder, log);
-        StartupClock.Mark("save folder, log, progress");
-        var exit = options.Headless
-            ? HeadlessRun.Run(options, catalogue, store, bindings, log, first, script, replays)
-            : WindowRun.Run(options, catalogue, store, bindings, log, first, script, replays, new WindowPlacementFile(folder, log));
-        return Stop(store, log, folder, exit);
+    }
+
+    private static bool IsPlayable(string replayFile)
+    {
+        try
+        {
+            ReplayLibrary.Load(replayFile);
+            return true;
+        }
+        catch (ReplayFormatException ex)
+        {
+            Console.Error.WriteLine($"gymnast: --replay {replayFile}: {ex.Message}");
+            return false;
+        }
     }
 
     /// <summary>Writes what is left and says honestly whether it reached the disk; the exit code follows.</summary>

@@ -6,21 +6,21 @@ using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
-using Gymnast.Platform.Scenes;
-using Gymnast.Platform.Store;
 
 namespace Gymnast.Desktop;
 
 /// <summary>The game without a window: a fixed step, for --frames N runs and servers of tests.</summary>
 public static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, KeyBindings bindings, GameLog log, SceneRef first, ScriptedInput? script, ReplayLibrary replays)
+    public static int Run(LaunchOptions options, GameSetup setup, GameLog log)
     {
+        var (catalogue, files, first, script) = (setup.Catalogue, setup.Files, setup.First, setup.Script);
+        var (store, bindings) = (files.Store, files.Bindings);
         var dt = options.FixedDt ?? HeadlessHost.DefaultFrameSeconds;
         var host = new HeadlessHost(catalogue, store, options.Seed, dt, log, catchScriptErrors: true, strings: GameScenes.Strings, bindings: bindings);
         host.Script = script;
         host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
-        RoutineReplays.Install(host.Runtime, replays);
+        RoutineReplays.Install(host.Runtime, files.Replays);
         if (options.ReplayFile is { } replayFile && !PlayReplay(replayFile, log, bindings)) return GameLauncher.ExitReplayDiffered;
         host.Runtime.Start(first);
         if (options.Frames is int frames)

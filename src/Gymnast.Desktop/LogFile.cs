@@ -26,7 +26,7 @@ public sealed class LogFile : IDisposable
             Console.Error.WriteLine($"gymnast: cannot write {path}: {ex.Message}; logging to the console only");
         }
         var file = new LogFile(writer);
-        log.AddSink(file.Write);
+        log.AddSinkWithEarlierLines(file.Write);
         return file;
     }
 

@@ -1,6 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
-
 namespace Gymnast.Desktop.Rendering;
 
 /// <summary>Finds TrueType sans fonts on this machine: fontconfig's choice first, then well-known places.</summary>
@@ -21,7 +18,7 @@ internal static class FontLocator
 
     /// <summary>
     /// Font files to try, best first: bold before regular, each existing file once. Found as they
-    /// are asked for, so a first file that loads spares the later look-ups (each is a process).
+    /// are asked for, so a first file that loads spares the later look-ups.
     /// </summary>
     public static IEnumerable<string> Candidates()
     {
@@ -48,18 +45,11 @@ internal static class FontLocator
     {
         try
         {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            var output = process.StandardOutput.ReadToEnd();
-            return process.WaitForExit(3000) && process.ExitCode == 0 ? output.Trim() : null;
+            return Fontconfig.Match(pattern);
         }
-        catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or IOException)
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            return null; // no fontconfig here; the known paths follow
+            return null; // no usable fontconfig here; the known paths follow
         }
     }
 }

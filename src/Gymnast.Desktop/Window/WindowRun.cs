@@ -10,9 +10,7 @@ using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Replays;
-using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
-using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 using Raylib_cs;
 
@@ -49,52 +47,63 @@ public sealed class WindowRun
     }
 
     /// <summary>Runs until the window closes or --frames are done; the exit code for the launcher.</summary>
-    public static int Run(LaunchOptions options, SceneCatalogue catalogue, SettingsStore store, KeyBindings bindings, GameLog log, SceneRef first, ScriptedInput? script, ReplayLibrary replays, WindowPlacementFile? placementFile = null)
+    internal static int Run(LaunchOptions options, GameLog log, WindowPreparation preparation)
     {
         RaylibLog.Attach(log);
-        // What needs no window is made while the window opens, which takes a good part of the start.
-        var atlas = Task.Run(GameFont.Rasterise);
-        var sprites = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
-        var warmUp = SceneWarmUp.Start(catalogue, store, first, sprites, atlas);
-        // The sound device has nothing to do with the window; nothing else plays until both are open.
-        var sound = Task.Run(() => RaylibAudioBackend.Open(log));
+        var placementFile = PlacementFile(options, log);
         var remembered = placementFile?.Load();
         using var window = GameWindow.Open(options, log, remembered);
-        if (window is null)
+        var (setup, refused) = preparation.Join();
+        StartupClock.Mark("setup joined");
+        if (setup is null || window is null)
         {
-            Task.WaitAll(warmUp);
-            atlas.Result?.Dispose();
-            sound.Result.Dispose();
-            return GameLauncher.ExitNoWindow;
+            preparation.WarmUp.Wait();
+            preparation.Atlas?.Dispose();
+            preparation.Sound.Dispose();
+            return setup is null ? refused : GameLauncher.ExitNoWindow;
         }
-        using var audio = sound.Result;
+        using var audio = preparation.Sound;
         StartupClock.Mark("audio device");
-        using var renderer = RaylibRenderer.Create(atlas.Result, log);
+        using var renderer = RaylibRenderer.Create(preparation.Atlas, log);
         StartupClock.Mark("font");
         using var canvas = new CanvasTarget();
-        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Bindings = bindings, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
+        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = setup.Catalogue, Store = setup.Files.Store, Bindings = setup.Files.Bindings, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
         runtime.Audio.Backend = audio;
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
-        runtime.Resources = sprites;
+        runtime.Resources = preparation.Sprites;
         runtime.Devices.Window = new RaylibWindowMode();
-        RoutineReplays.Install(runtime, replays);
+        RoutineReplays.Install(runtime, setup.Files.Replays);
         if (options.ReplayFile is { } replayFile)
         {
             var (caption, at) = ReplayCaption.ForFile(replayFile);
             runtime.RequestReplay(replayFile, attract: false, caption, at);
         }
         // The scratch build shares the sprite loader, which is not made for two threads at once.
-        warmUp.Wait();
+        preparation.WarmUp.Wait();
         StartupClock.Mark("warm-up joined");
-        runtime.Start(first);
+        runtime.Start(setup.First);
         StartupClock.Mark("first scene built");
-        var run = new WindowRun(options, runtime, script, renderer, audio, canvas);
+        var run = new WindowRun(options, runtime, setup.Script, renderer, audio, canvas);
         // Opened straight into fullscreen, the window to come back to is the remembered one.
         run._windowed = GameWindow.IsFullscreen && remembered is { } last ? last : GameWindow.Placement;
         run.Loop();
         placementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
         if (options.Screenshot is not null) CanvasScreenshot.Save(canvas, options.Screenshot, log);
         return GameLauncher.ExitOk;
+    }
+
+    // Read before the window opens, where the setup will make the save folder: the window opens at
+    // the size it had last time. No folder to be found means nothing is remembered.
+    private static WindowPlacementFile? PlacementFile(LaunchOptions options, GameLog log)
+    {
+        try
+        {
+            return new WindowPlacementFile(SaveFolder.Locate(options.SaveDir), log);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null; // the setup says why, once
+        }
     }
 
     private void Loop()

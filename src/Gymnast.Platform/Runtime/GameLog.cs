@@ -22,6 +22,19 @@ public sealed class GameLog
         lock (_gate) _sinks.Add(sink);
     }
 
+    /// <summary>
+    /// Adds a receiver that is first handed the lines already kept, oldest first, then every later
+    /// one: a log file opened while the game is already starting misses nothing of it.
+    /// </summary>
+    public void AddSinkWithEarlierLines(Action<LogLine> sink)
+    {
+        lock (_gate)
+        {
+            foreach (var line in _lines) sink(line);
+            _sinks.Add(sink);
+        }
+    }
+
     public void Info(string text) => Write(LogLevel.Info, text);
 
     public void Warning(string text) => Write(LogLevel.Warning, text);

@@ -16,6 +16,10 @@ public static class SaveFolder
     public static string Resolve(string? explicitDirectory) =>
         Resolve(explicitDirectory, Environment.GetEnvironmentVariable, AccountHome.Find);
 
+    /// <summary>Where <see cref="Resolve(string?)"/> would put the folder, without making it; throws as it would.</summary>
+    public static string Locate(string? explicitDirectory) =>
+        Path.GetFullPath(Choose(explicitDirectory, Environment.GetEnvironmentVariable, AccountHome.Find));
+
     /// <summary>Resolves against the given environment lookup and creates the folder if missing.</summary>
     public static string Resolve(string? explicitDirectory, Func<string, string?> environment) =>
         Resolve(explicitDirectory, environment, AccountHome.Find);

@@ -48,4 +48,26 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.Contains("no OpenGL", error, StringComparison.Ordinal);
         Assert.DoesNotContain("raylib", log, StringComparison.Ordinal);
     }
+
+    // The window starts opening before the options are read; what they refuse still ends the start
+    // with its own line and exit code, and nothing about a window, whether one could open or not.
+    [Theory]
+    [InlineData(true, "--scene", "Nowhere", "there is no scene \"Nowhere\"")]
+    [InlineData(true, "--input", "no-such-script.txt", "--input no-such-script.txt")]
+    [InlineData(false, "--scene", "Nowhere", "there is no scene \"Nowhere\"")]
+    [InlineData(false, "--input", "no-such-script.txt", "--input no-such-script.txt")]
+    public void Refused_options_of_a_windowed_start_give_their_line_and_the_bad_arguments_exit(bool withDisplay, string option, string value, string said)
+    {
+        using var folder = new TempFolder();
+        string[] arguments = ["--frames", "2", "--save-dir", folder.Root, option, value];
+        using var screen = withDisplay ? VirtualScreen.Start(out var skip) : null;
+        if (withDisplay && screen is null) return;
+
+        var (exit, log) = screen?.RunGame(arguments) ?? GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, arguments);
+
+        output.WriteLine(log);
+        Assert.Equal(GameLauncher.ExitBadArguments, exit);
+        Assert.Contains(said, log, StringComparison.Ordinal);
+        Assert.DoesNotContain("window", log, StringComparison.OrdinalIgnoreCase);
+    }
 }
