@@ -8,8 +8,8 @@ namespace Gymnast.Desktop.Window;
 /// The half of a windowed start that needs no window, begun on a thread of its own the moment the
 /// start begins and done while the window opens: the font rasterised, the sound device opened, the
 /// launch options read into a setup (the scenes, the save folder and its files), and the first
-/// scene built, run and drawn dry once in a scratch runtime. The window's thread only opens the window, then takes
-/// what it needs from here.
+/// scene built, run and drawn dry once in a scratch runtime. The window's thread only opens the
+/// window, then takes what it needs from here.
 /// </summary>
 internal sealed class WindowPreparation
 {
