@@ -38,8 +38,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private long _frame;
     private int _layerDepth;
     private LayerPicture? _drawing;
-    // Dry: every shape and glyph is worked out as for the window, and nothing reaches raylib. Every
-    // call that would emit goes through BeginQuads, the vertex helpers and End, which hold back.
+    // Dry: every shape and glyph is worked out as for the window, and nothing reaches raylib: what
+    // would emit goes through BeginQuads, the vertex helpers and End, which hold back; no picture
+    // is uploaded and no layer kept. Anything new that calls raylib here must hold back too.
     private readonly bool _dry;
 
     private RaylibRenderer(GameFont font, bool dry = false)

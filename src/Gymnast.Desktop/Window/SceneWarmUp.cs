@@ -9,6 +9,7 @@ using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 using Raylib_cs;
+using Canvas = Gymnast.Platform.Cameras.Camera2D;
 
 namespace Gymnast.Desktop.Window;
 
@@ -73,7 +74,7 @@ internal static class SceneWarmUp
     private static void DrawDry(GameRuntime scratch, GlyphTable glyphs)
     {
         using var renderer = RaylibRenderer.CreateDry(glyphs);
-        var canvas = new RenderTexture2D { Texture = new Texture2D { Width = (int)Platform.Cameras.Camera2D.CanvasWidth, Height = (int)Platform.Cameras.Camera2D.CanvasHeight } };
+        var canvas = new RenderTexture2D { Texture = new Texture2D { Width = (int)Canvas.CanvasWidth, Height = (int)Canvas.CanvasHeight } };
         renderer.BeginFrame(1f, canvas);
         scratch.Draw(renderer);
     }
