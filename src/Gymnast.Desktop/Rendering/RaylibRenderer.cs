@@ -39,7 +39,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int _layerDepth;
     private LayerPicture? _drawing;
     // Dry: every shape and glyph is worked out as for the window, and nothing reaches raylib: what
-    // would emit goes through BeginQuads, the vertex helpers and End, which hold back; no picture
+    // would emit goes through BeginQuads, the vertex helpers and EndQuads, which hold back; no picture
     // is uploaded and no layer kept. Anything new that calls raylib here must hold back too.
     private readonly bool _dry;
 
@@ -283,7 +283,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         TexturedVertex(new Vector2(destination.X, destination.Bottom), 0f, 1f);
         TexturedVertex(new Vector2(destination.Right, destination.Bottom), 1f, 1f);
         TexturedVertex(new Vector2(destination.Right, destination.Y), 1f, 0f);
-        End();
+        EndQuads();
     }
 
     public void Dispose()
@@ -317,7 +317,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         TexturedVertex(anchor + new Vector2(x, bottom * down), g.U0, g.V1);
         TexturedVertex(anchor + new Vector2(right, bottom * down), g.U1, g.V1);
         TexturedVertex(anchor + new Vector2(right, y * down), g.U1, g.V0);
-        End();
+        EndQuads();
     }
 
     // A convex outline as a fan from its first point (or a star-shaped one from its centre), two
@@ -362,7 +362,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(p[next] + mitres[next] * half, clear);
             ColouredVertex(inner[next], rgba);
         }
-        End();
+        EndQuads();
     }
 
     private void FillFan(ReadOnlySpan<Vector2> p, RlColor rgba, bool fromCentre)
@@ -384,7 +384,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Vertex(p[2 + 2 * q]);
                 Vertex(p[Math.Min(3 + 2 * q, p.Length - 1)]);
             }
-            End();
+            EndQuads();
         }
     }
 
@@ -408,7 +408,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Vertex(p[(i + 1) % n]);
                 Vertex(p[i + 2 > n ? 0 : (i + 2) % n]);
             }
-            End();
+            EndQuads();
         }
     }
 
@@ -476,7 +476,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(edge[next] + mitres[next] * half, clear);
             ColouredVertex(edge[next] - mitres[next] * half, solid);
         }
-        End();
+        EndQuads();
     }
 
     // A hairline: solid along the middle of the band, clear at its two sides.
@@ -498,7 +498,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(inner[next], clear);
             ColouredVertex(midNext, solid);
         }
-        End();
+        EndQuads();
     }
 
     private void RingBand(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, RlColor a, RlColor b)
@@ -513,7 +513,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(inner[next], b);
             ColouredVertex(inner[i], b);
         }
-        End();
+        EndQuads();
     }
 
     // The outline in canvas pixels, with points that land on their neighbour dropped; the count kept.
@@ -606,7 +606,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f((x + width) / s.X, (y + height) / s.Y);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f((x + width) / s.X, y / s.Y);
-        End();
+        EndQuads();
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
@@ -644,7 +644,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else Rlgl.Vertex2f(canvas.X, canvas.Y);
     }
 
-    private void End()
+    private void EndQuads()
     {
         if (!_dry) Rlgl.End();
     }
