@@ -73,7 +73,7 @@ internal static class SceneWarmUp
     private static void DrawDry(GameRuntime scratch, GlyphTable glyphs)
     {
         using var renderer = RaylibRenderer.CreateDry(glyphs);
-        var canvas = new RenderTexture2D { Texture = new Texture2D { Width = (int)Platform.Cameras.Camera2D.CanvasWidth, Height = (int)Platform.Cameras.Camera2D.CanvasHeight } };
+        var canvas = new CanvasSurface(0, 0, 0, (int)Platform.Cameras.Camera2D.CanvasWidth, (int)Platform.Cameras.Camera2D.CanvasHeight, Clipped: false);
         renderer.BeginFrame(1f, canvas);
         scratch.Draw(renderer);
     }
