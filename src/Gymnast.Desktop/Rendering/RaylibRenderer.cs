@@ -32,7 +32,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Vector2[] _mitres = new Vector2[512];
     private Vector2[] _mitres2 = new Vector2[512];
     private float _density = 1f;
-    private RenderTexture2D _target;
+    private CanvasSurface _surface;
     private bool _keepsPictures;
     private Vector2 _targetScale = Vector2.One;
     private long _frame;
@@ -91,15 +91,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Starts a frame drawn into the canvas target, bound and blending as <c>CanvasTarget</c> sets
-    /// it up, which lets cached layers be kept as pictures and shown again. Pictures of layers that
-    /// were not drawn in the frame before are let go.
+    /// Starts a frame drawn onto a surface, bound and blending as <c>CanvasTarget</c> sets it up,
+    /// which lets cached layers be kept as pictures and shown again. Pictures of layers that were
+    /// not drawn in the frame before are let go.
     /// </summary>
-    public void BeginFrame(float density, RenderTexture2D target)
+    public void BeginFrame(float density, CanvasSurface surface)
     {
         BeginFrame(density);
-        _target = target;
-        _targetScale = new Vector2(target.Texture.Width / Canvas.CanvasWidth, target.Texture.Height / Canvas.CanvasHeight);
+        _surface = surface;
+        _targetScale = new Vector2(surface.Width / Canvas.CanvasWidth, surface.Height / Canvas.CanvasHeight);
         _keepsPictures = true;
         _frame++;
         var released = false;
@@ -138,6 +138,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         // The layer's shapes land in its picture, in the same canvas pixels they would have on the canvas.
         Rlgl.EnableFramebuffer(picture.Framebuffer);
+        Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, box.Width, box.Height);
         UseSpace(box.X / _targetScale.X, (box.X + box.Width) / _targetScale.X, (box.Y + box.Height) / _targetScale.Y, box.Y / _targetScale.Y);
         Rlgl.ClearColor(0, 0, 0, 0);
@@ -579,10 +580,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var d = Vector2.Transform(new Vector2(bounds.X, bounds.Bottom), space);
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) * _targetScale;
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) * _targetScale;
-        var x0 = (int)Math.Clamp(MathF.Floor(min.X), 0f, _target.Texture.Width);
-        var y0 = (int)Math.Clamp(MathF.Floor(min.Y), 0f, _target.Texture.Height);
-        var x1 = (int)Math.Clamp(MathF.Ceiling(max.X), 0f, _target.Texture.Width);
-        var y1 = (int)Math.Clamp(MathF.Ceiling(max.Y), 0f, _target.Texture.Height);
+        var x0 = (int)Math.Clamp(MathF.Floor(min.X), 0f, _surface.Width);
+        var y0 = (int)Math.Clamp(MathF.Floor(min.Y), 0f, _surface.Height);
+        var x1 = (int)Math.Clamp(MathF.Ceiling(max.X), 0f, _surface.Width);
+        var y1 = (int)Math.Clamp(MathF.Ceiling(max.Y), 0f, _surface.Height);
         return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
@@ -610,12 +611,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
-    private void UseCanvas()
-    {
-        Rlgl.EnableFramebuffer(_target.Id);
-        Rlgl.Viewport(0, 0, _target.Texture.Width, _target.Texture.Height);
-        UseSpace(0f, Canvas.CanvasWidth, Canvas.CanvasHeight, 0f);
-    }
+    private void UseCanvas() => _surface.Use();
 
     private static void UseSpace(float left, float right, float bottom, float top)
     {

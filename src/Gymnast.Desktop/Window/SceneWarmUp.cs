@@ -74,7 +74,7 @@ internal static class SceneWarmUp
     private static void DrawDry(GameRuntime scratch, GlyphTable glyphs)
     {
         using var renderer = RaylibRenderer.CreateDry(glyphs);
-        var canvas = new RenderTexture2D { Texture = new Texture2D { Width = (int)Canvas.CanvasWidth, Height = (int)Canvas.CanvasHeight } };
+        var canvas = new CanvasSurface(0, 0, 0, (int)Canvas.CanvasWidth, (int)Canvas.CanvasHeight, Clipped: false);
         renderer.BeginFrame(1f, canvas);
         scratch.Draw(renderer);
     }

@@ -88,7 +88,7 @@ public sealed class WindowRun
         run._windowed = GameWindow.IsFullscreen && remembered is { } last ? last : GameWindow.Placement;
         run.Loop();
         placementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
-        if (options.Screenshot is not null) CanvasScreenshot.Save(canvas, options.Screenshot, log);
+        if (options.Screenshot is { } screenshot) run.SaveScreenshot(screenshot);
         return GameLauncher.ExitOk;
     }
 
@@ -161,20 +161,35 @@ public sealed class WindowRun
 
     private void DrawFrame(ReplaySession? replay)
     {
-        var window = GameWindow.RenderLetterbox;
-        _canvas.Fit(window);
+        _canvas.BeginOnWindow(GameWindow.RenderLetterbox, GameWindow.RenderWidth, GameWindow.RenderHeight);
         StartupClock.Mark("canvas ready");
-        _canvas.Begin();
-        _renderer.BeginFrame(_canvas.Density, _canvas.Texture);
+        DrawScene(replay);
+        _canvas.End();
+        StartupClock.Mark("first frame drawn");
+        _canvas.Present();
+        StartupClock.Report(_runtime.Log);
+        WarmUpSounds();
+    }
+
+    private void DrawScene(ReplaySession? replay)
+    {
+        _renderer.BeginFrame(_canvas.Density, _canvas.Surface);
         if (replay is null) _runtime.Draw(_renderer);
         else replay.Draw(_renderer);
         StartupClock.Mark("scene drawn");
         SaveProblemNotice.DrawIfNeeded(_renderer, _runtime.Store);
-        _canvas.End();
-        StartupClock.Mark("first frame drawn");
-        _canvas.Present(window, GameWindow.RenderWidth, GameWindow.RenderHeight);
-        StartupClock.Report(_runtime.Log);
-        WarmUpSounds();
+    }
+
+    // The last frame shown, drawn once more into a picture: nothing has run since, so it is the same frame.
+    private void SaveScreenshot(string path)
+    {
+        if (_canvas.HasFrame)
+        {
+            _canvas.BeginPicture(GameWindow.RenderLetterbox);
+            DrawScene(_session);
+            _canvas.EndPicture();
+        }
+        CanvasScreenshot.Save(_canvas, path, _runtime.Log);
     }
 
     // The sounds no scene has asked for yet are made once the game has been up a moment: the first

@@ -2,7 +2,6 @@ using System.Numerics;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Tests.Content;
 using Gymnast.Tests.Fixtures;
-using Raylib_cs;
 using Color = Gymnast.Platform.Drawing.Color;
 
 namespace Gymnast.Tests.Desktop;
@@ -28,7 +27,7 @@ public class DryRendererTests
         var host = GameHost.Create();
         host.Load(scene);
         using var renderer = RaylibRenderer.CreateDry(Glyphs.Value);
-        var canvas = new RenderTexture2D { Texture = new Texture2D { Width = 1280, Height = 720 } };
+        var canvas = new CanvasSurface(0, 0, 0, 1280, 720, Clipped: false);
         // From the third frame on, layers that held still would be kept as pictures on a window.
         for (var frame = 0; frame < 3; frame++)
         {
