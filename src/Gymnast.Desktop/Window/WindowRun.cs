@@ -50,9 +50,8 @@ public sealed class WindowRun
     internal static int Run(LaunchOptions options, GameLog log, WindowPreparation preparation)
     {
         RaylibLog.Attach(log);
-        var placementFile = PlacementFile(options, log);
-        var remembered = placementFile?.Load();
-        using var window = GameWindow.Open(options, log, remembered);
+        using var window = GameWindow.Open(options, log, () => preparation.Placement().Remembered);
+        var (placementFile, remembered) = preparation.Placement();
         var (setup, refused) = preparation.Join();
         StartupClock.Mark("setup joined");
         if (setup is null || window is null)
@@ -90,20 +89,6 @@ public sealed class WindowRun
         placementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
         if (options.Screenshot is { } screenshot) run.SaveScreenshot(screenshot);
         return GameLauncher.ExitOk;
-    }
-
-    // Read before the window opens, where the setup will make the save folder: the window opens at
-    // the size it had last time. No folder to be found means nothing is remembered.
-    private static WindowPlacementFile? PlacementFile(LaunchOptions options, GameLog log)
-    {
-        try
-        {
-            return new WindowPlacementFile(SaveFolder.Locate(options.SaveDir), log);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return null; // the setup says why, once
-        }
     }
 
     private void Loop()
