@@ -88,16 +88,14 @@ internal static class DrawRatio
         return new Result(Median(ratios), Median(gameTimes), Median(bareTimes), recorder.Calls.Count);
     }
 
-    // As the window run draws a frame: fit the canvas to the window, draw into it, show it.
+    // As the window run draws a frame: into the window's letterbox, then shown.
     private static void DrawGameFrame(GameRuntime runtime, RaylibRenderer renderer, CanvasTarget canvas)
     {
-        var window = GameWindow.RenderLetterbox;
-        canvas.Fit(window);
-        canvas.Begin();
-        renderer.BeginFrame(canvas.Density, canvas.Texture);
+        canvas.BeginOnWindow(GameWindow.RenderLetterbox, GameWindow.RenderWidth, GameWindow.RenderHeight);
+        renderer.BeginFrame(canvas.Density, canvas.Surface);
         runtime.Draw(renderer);
         canvas.End();
-        canvas.Present(window, GameWindow.RenderWidth, GameWindow.RenderHeight);
+        canvas.Present();
     }
 
     // Milliseconds a frame over that many frames, each one swapped onto the window.

@@ -46,7 +46,7 @@ public static class GameLauncher
             return setup is null ? refused : Finish(setup, log, HeadlessRun.Run(options, setup, log));
         }
         // Everything but the window is made on a thread of its own while the window opens.
-        var preparation = WindowPreparation.Begin(() => Prepare(options, log), log);
+        var preparation = WindowPreparation.Begin(options, () => Prepare(options, log), log);
         var exit = WindowRun.Run(options, log, preparation);
         return preparation.Setup is { } ready ? Finish(ready, log, exit) : exit;
     }

@@ -16,19 +16,27 @@ internal sealed unsafe class FontAtlas : IDisposable
     private Rectangle* _recs;
     private Image _image;
 
-    private FontAtlas(string path, GlyphInfo* glyphs, Rectangle* recs, int count, Image image)
+    private FontAtlas(string path, GlyphInfo* glyphs, Rectangle* recs, int count, Image image, int size)
     {
         Path = path;
         _glyphs = glyphs;
         _recs = recs;
         GlyphCount = count;
         _image = image;
+        // The texture takes the picture's size, so where each glyph will lie is known before the upload.
+        Glyphs = GameFont.ReadGlyphs(glyphs, recs, count, size, Padding, image.Width, image.Height);
     }
 
     /// <summary>The font file the glyphs came from.</summary>
     public string Path { get; }
 
     public int GlyphCount { get; }
+
+    /// <summary>The glyphs' measures and places in the picture, the same the uploaded font will have.</summary>
+    public GlyphTable Glyphs { get; }
+
+    /// <summary>The picture's size and how many levels it has, its full size first; the upload takes them all.</summary>
+    public (int Width, int Height, int Levels) Picture => (_image.Width, _image.Height, _image.Mipmaps);
 
     /// <summary>Rasterises the codepoints from the first font file that reads, or null when none does.</summary>
     public static FontAtlas? Rasterise(IEnumerable<string> candidates, int size, ReadOnlySpan<int> codepoints)
@@ -102,6 +110,6 @@ internal sealed unsafe class FontAtlas : IDisposable
             return null;
         }
         Raylib.ImageMipmaps(ref image);
-        return new FontAtlas(path, glyphs, recs, codepoints.Length, image);
+        return new FontAtlas(path, glyphs, recs, codepoints.Length, image, size);
     }
 }

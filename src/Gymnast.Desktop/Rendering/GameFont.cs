@@ -22,11 +22,11 @@ internal sealed class GameFont : IDisposable
     private readonly Font _font;
     private readonly bool _owned;
 
-    private GameFont(Font font, bool owned)
+    private GameFont(Font font, bool owned, GlyphTable glyphs)
     {
         _font = font;
         _owned = owned;
-        Glyphs = ReadGlyphs(font);
+        Glyphs = glyphs;
     }
 
     public GlyphTable Glyphs { get; }
@@ -52,7 +52,7 @@ internal sealed class GameFont : IDisposable
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                var loaded = new GameFont(font, owned: true);
+                var loaded = new GameFont(font, owned: true, atlas.Glyphs);
                 log.Info($"Text uses {atlas.Path}{loaded.MissingNote()}");
                 return loaded;
             }
@@ -61,8 +61,11 @@ internal sealed class GameFont : IDisposable
         log.Warning("No TrueType sans font found; text uses raylib's built-in font");
         var builtIn = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(builtIn.Texture, TextureFilter.Bilinear);
-        return new GameFont(builtIn, owned: false);
+        return new GameFont(builtIn, owned: false, ReadGlyphs(builtIn));
     }
+
+    /// <summary>The glyphs alone, with no texture: for laying text out where there is no window.</summary>
+    public static GameFont WithoutTexture(GlyphTable glyphs) => new(default, owned: false, glyphs);
 
     public void Dispose()
     {
@@ -79,23 +82,25 @@ internal sealed class GameFont : IDisposable
         return missing == 0 ? "" : $" ({missing} symbols it lacks show as '?')";
     }
 
-    private static unsafe GlyphTable ReadGlyphs(Font font)
+    private static unsafe GlyphTable ReadGlyphs(Font font) =>
+        ReadGlyphs(font.Glyphs, font.Recs, font.GlyphCount, font.BaseSize, font.GlyphPadding, font.Texture.Width, font.Texture.Height);
+
+    /// <summary>The table of raylib's glyphs and their rectangles in a picture of that size.</summary>
+    internal static unsafe GlyphTable ReadGlyphs(GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize, float pad, float width, float height)
     {
-        var count = font.GlyphCount;
         var codepoints = new int[count];
         var entries = new GlyphEntry[count];
-        float width = font.Texture.Width, height = font.Texture.Height, pad = font.GlyphPadding;
         for (var i = 0; i < count; i++)
         {
-            var glyph = font.Glyphs[i];
-            var rec = font.Recs[i];
+            var glyph = glyphs[i];
+            var rec = recs[i];
             codepoints[i] = glyph.Value;
             entries[i] = new GlyphEntry(
                 glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width,
                 glyph.OffsetX - pad, glyph.OffsetY - pad, rec.Width + 2 * pad, rec.Height + 2 * pad,
                 (rec.X - pad) / width, (rec.Y - pad) / height, (rec.X + rec.Width + pad) / width, (rec.Y + rec.Height + pad) / height);
         }
-        return new GlyphTable(font.BaseSize, codepoints, entries);
+        return new GlyphTable(baseSize, codepoints, entries);
     }
 
     private static int[] BuildCodepoints()

@@ -62,11 +62,11 @@ internal sealed class LayerPicture : IDisposable
         Box = box;
         _valid = false;
         if (box.Width == 0 || box.Height == 0) return;
-        if (Raylib.IsRenderTextureValid(_texture) && _texture.Texture.Width >= box.Width && _texture.Texture.Height >= box.Height) return;
-        var width = Math.Max(box.Width, Raylib.IsRenderTextureValid(_texture) ? _texture.Texture.Width : 0);
-        var height = Math.Max(box.Height, Raylib.IsRenderTextureValid(_texture) ? _texture.Texture.Height : 0);
+        if (ColourTarget.IsLoaded(_texture) && _texture.Texture.Width >= box.Width && _texture.Texture.Height >= box.Height) return;
+        var width = Math.Max(box.Width, ColourTarget.IsLoaded(_texture) ? _texture.Texture.Width : 0);
+        var height = Math.Max(box.Height, ColourTarget.IsLoaded(_texture) ? _texture.Texture.Height : 0);
         Dispose();
-        _texture = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        _texture = ColourTarget.Load(Math.Max(1, width), Math.Max(1, height));
         // Shown at its own pixels, texel for pixel: nothing to filter.
         Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Point);
         Raylib.SetTextureWrap(_texture.Texture, TextureWrap.Clamp);
@@ -77,7 +77,7 @@ internal sealed class LayerPicture : IDisposable
 
     public void Dispose()
     {
-        if (Raylib.IsRenderTextureValid(_texture)) Raylib.UnloadRenderTexture(_texture);
+        if (ColourTarget.IsLoaded(_texture)) ColourTarget.Unload(_texture);
         _texture = default;
     }
 }

@@ -33,17 +33,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Vector2[] _mitres2 = new Vector2[512];
     private RlColor[] _colours = new RlColor[512];
     private float _density = 1f;
-    private RenderTexture2D _target;
+    private CanvasSurface _surface;
     private bool _keepsPictures;
     private Vector2 _targetScale = Vector2.One;
     private long _frame;
     private int _layerDepth;
     private LayerPicture? _drawing;
+    // Dry: every shape and glyph is worked out as for the window, and nothing reaches raylib: what
+    // would emit goes through BeginQuads, the vertex helpers and EndQuads, which hold back; no picture
+    // is uploaded and no layer kept. Anything new that calls raylib here must hold back too.
+    private readonly bool _dry;
 
-    private RaylibRenderer(GameFont font)
+    private RaylibRenderer(GameFont font, bool dry = false)
     {
         _font = font;
-        _white = Rlgl.GetTextureIdDefault();
+        _dry = dry;
+        _white = dry ? 0u : Rlgl.GetTextureIdDefault();
         _transforms.Reset(Matrix3x2.Identity);
     }
 
@@ -60,6 +65,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>A renderer for the open window, with the game's font loaded; it logs which font that is.</summary>
     public static RaylibRenderer Create(GameLog log) => new(GameFont.Load(log));
+
+    /// <summary>
+    /// A renderer that draws nowhere and needs no window or GL: it runs the same tessellation,
+    /// fringes and text layout, so a worker can make the drawing code ready before the window is.
+    /// </summary>
+    internal static RaylibRenderer CreateDry(GlyphTable glyphs) => new(GameFont.WithoutTexture(glyphs), dry: true);
+
+    /// <summary>Vertices a dry renderer held back.</summary>
+    internal long DryVertices { get; private set; }
 
     /// <summary>A renderer for the open window, its font from glyphs rasterised beforehand (see <see cref="GameFont.Rasterise"/>).</summary>
     internal static RaylibRenderer Create(FontAtlas? atlas, GameLog log) => new(GameFont.Upload(atlas, log));
@@ -78,15 +92,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Starts a frame drawn into the canvas target, bound and blending as <c>CanvasTarget</c> sets
-    /// it up, which lets cached layers be kept as pictures and shown again. Pictures of layers that
-    /// were not drawn in the frame before are let go.
+    /// Starts a frame drawn onto a surface, bound and blending as <c>CanvasTarget</c> sets it up,
+    /// which lets cached layers be kept as pictures and shown again. Pictures of layers that were
+    /// not drawn in the frame before are let go.
     /// </summary>
-    public void BeginFrame(float density, RenderTexture2D target)
+    public void BeginFrame(float density, CanvasSurface surface)
     {
         BeginFrame(density);
-        _target = target;
-        _targetScale = new Vector2(target.Texture.Width / Canvas.CanvasWidth, target.Texture.Height / Canvas.CanvasHeight);
+        _surface = surface;
+        _targetScale = new Vector2(surface.Width / Canvas.CanvasWidth, surface.Height / Canvas.CanvasHeight);
         _keepsPictures = true;
         _frame++;
         var released = false;
@@ -97,7 +111,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             released = true;
         }
         // Unloading a texture leaves the window's framebuffer bound.
-        if (released) UseCanvas();
+        if (released && !_dry) UseCanvas();
     }
 
     public bool BeginLayer(CachedLayer layer)
@@ -112,7 +126,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _layerDepth--;
             return false;
         }
-        if (!steady) return true;
+        if (!steady || _dry) return true;
         var box = PixelBox(layer.Bounds, space);
         Rlgl.DrawRenderBatchActive();
         picture.Fit(box);
@@ -125,6 +139,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         // The layer's shapes land in its picture, in the same canvas pixels they would have on the canvas.
         Rlgl.EnableFramebuffer(picture.Framebuffer);
+        Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, box.Width, box.Height);
         UseSpace(box.X / _targetScale.X, (box.X + box.Width) / _targetScale.X, (box.Y + box.Height) / _targetScale.Y, box.Y / _targetScale.Y);
         Rlgl.ClearColor(0, 0, 0, 0);
@@ -354,13 +369,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Image(Bitmap bitmap, Rect destination, Color tint)
     {
+        if (_dry)
+        {
+            DryVertices += 4;
+            return;
+        }
         var texture = _textures.Get(bitmap);
         BeginQuads(texture.Id, 1, ToBytes(tint));
         TexturedVertex(destination.Min, 0f, 0f);
         TexturedVertex(new Vector2(destination.X, destination.Bottom), 0f, 1f);
         TexturedVertex(new Vector2(destination.Right, destination.Bottom), 1f, 1f);
         TexturedVertex(new Vector2(destination.Right, destination.Y), 1f, 0f);
-        Rlgl.End();
+        EndQuads();
     }
 
     public void Dispose()
@@ -394,7 +414,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         TexturedVertex(anchor + new Vector2(x, bottom * down), g.U0, g.V1);
         TexturedVertex(anchor + new Vector2(right, bottom * down), g.U1, g.V1);
         TexturedVertex(anchor + new Vector2(right, y * down), g.U1, g.V0);
-        Rlgl.End();
+        EndQuads();
     }
 
     // A convex outline as a fan from its first point (or a star-shaped one from its centre), two
@@ -439,7 +459,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(p[next] + mitres[next] * half, clear);
             ColouredVertex(inner[next], rgba);
         }
-        Rlgl.End();
+        EndQuads();
     }
 
     private void FillFan(ReadOnlySpan<Vector2> p, RlColor rgba, bool fromCentre)
@@ -461,7 +481,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Vertex(p[2 + 2 * q]);
                 Vertex(p[Math.Min(3 + 2 * q, p.Length - 1)]);
             }
-            Rlgl.End();
+            EndQuads();
         }
     }
 
@@ -485,7 +505,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Vertex(p[(i + 1) % n]);
                 Vertex(p[i + 2 > n ? 0 : (i + 2) % n]);
             }
-            Rlgl.End();
+            EndQuads();
         }
     }
 
@@ -588,7 +608,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(edge[next] + mitres[next] * half, clear);
             ColouredVertex(edge[next] - mitres[next] * half, solid);
         }
-        Rlgl.End();
+        EndQuads();
     }
 
     // A hairline: solid along the middle of the band, clear at its two sides.
@@ -610,7 +630,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(inner[next], clear);
             ColouredVertex(midNext, solid);
         }
-        Rlgl.End();
+        EndQuads();
     }
 
     private void RingBand(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, RlColor a, RlColor b)
@@ -625,7 +645,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(inner[next], b);
             ColouredVertex(inner[i], b);
         }
-        Rlgl.End();
+        EndQuads();
     }
 
     // The outline in canvas pixels, with points that land on their neighbour dropped; the count kept.
@@ -672,8 +692,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Array.Resize(ref _colours, size);
     }
 
-    private static void ColouredVertex(Vector2 canvas, RlColor c)
+    private void ColouredVertex(Vector2 canvas, RlColor c)
     {
+        if (_dry)
+        {
+            DryVertices++;
+            return;
+        }
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(canvas.X, canvas.Y);
     }
@@ -704,10 +729,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var d = Vector2.Transform(new Vector2(bounds.X, bounds.Bottom), space);
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) * _targetScale;
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) * _targetScale;
-        var x0 = (int)Math.Clamp(MathF.Floor(min.X), 0f, _target.Texture.Width);
-        var y0 = (int)Math.Clamp(MathF.Floor(min.Y), 0f, _target.Texture.Height);
-        var x1 = (int)Math.Clamp(MathF.Ceiling(max.X), 0f, _target.Texture.Width);
-        var y1 = (int)Math.Clamp(MathF.Ceiling(max.Y), 0f, _target.Texture.Height);
+        var x0 = (int)Math.Clamp(MathF.Floor(min.X), 0f, _surface.Width);
+        var y0 = (int)Math.Clamp(MathF.Floor(min.Y), 0f, _surface.Height);
+        var x1 = (int)Math.Clamp(MathF.Ceiling(max.X), 0f, _surface.Width);
+        var y1 = (int)Math.Clamp(MathF.Ceiling(max.Y), 0f, _surface.Height);
         return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
@@ -731,16 +756,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f((x + width) / s.X, (y + height) / s.Y);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f((x + width) / s.X, y / s.Y);
-        Rlgl.End();
+        EndQuads();
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
-    private void UseCanvas()
-    {
-        Rlgl.EnableFramebuffer(_target.Id);
-        Rlgl.Viewport(0, 0, _target.Texture.Width, _target.Texture.Height);
-        UseSpace(0f, Canvas.CanvasWidth, Canvas.CanvasHeight, 0f);
-    }
+    private void UseCanvas() => _surface.Use();
 
     private static void UseSpace(float left, float right, float bottom, float top)
     {
@@ -754,15 +774,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void TexturedVertex(Vector2 local, float u, float v)
     {
         var canvas = Vector2.Transform(local, _transforms.Current);
+        if (_dry)
+        {
+            DryVertices++;
+            return;
+        }
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(canvas.X, canvas.Y);
     }
 
-    private static void Vertex(Vector2 canvas) => Rlgl.Vertex2f(canvas.X, canvas.Y);
+    private void Vertex(Vector2 canvas)
+    {
+        if (_dry) DryVertices++;
+        else Rlgl.Vertex2f(canvas.X, canvas.Y);
+    }
+
+    private void EndQuads()
+    {
+        if (!_dry) Rlgl.End();
+    }
 
     // Flushing first (if the batch is full) and then naming the texture keeps it right across flushes.
-    private static void BeginQuads(uint texture, int quads, RlColor color)
+    private void BeginQuads(uint texture, int quads, RlColor color)
     {
+        if (_dry) return;
         Rlgl.CheckRenderBatchLimit(quads * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);

@@ -24,14 +24,15 @@ internal sealed class TextureCache : IDisposable
         _textures.Clear();
     }
 
+    // Pictures are mostly drawn smaller than they are; mipmaps keep them from sparkling. All the
+    // levels go up at once, made beforehand rather than by the driver.
     private static unsafe Texture2D Upload(Bitmap bitmap)
     {
-        fixed (byte* pixels = bitmap.Rgba)
+        var levels = MipChain.Build(bitmap.Rgba, bitmap.Width, bitmap.Height);
+        fixed (byte* pixels = levels)
         {
-            var image = new Image { Data = pixels, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = pixels, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = MipChain.Levels(bitmap.Width, bitmap.Height), Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            // Pictures are mostly drawn smaller than they are; mipmaps keep them from sparkling.
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;
         }

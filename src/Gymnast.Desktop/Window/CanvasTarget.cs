@@ -1,80 +1,89 @@
-using System.Numerics;
+using Gymnast.Desktop.Rendering;
 using Raylib_cs;
 using Canvas = Gymnast.Platform.Cameras.Camera2D;
 
 namespace Gymnast.Desktop.Window;
 
 /// <summary>
-/// The design canvas as an offscreen picture with the pixels of the window's letterbox, one for
-/// one, so showing it is a plain copy. Edges are smoothed where they are drawn (the renderer
-/// gives every shape a fading fringe a pixel wide) rather than by drawing more pixels than the
-/// window has, which costs four times the fill on every frame.
+/// The design canvas in the window: each frame is drawn straight into the window's letterbox, at
+/// the letterbox's own pixels, on black bars, and shown by the swap. Edges are smoothed where they
+/// are drawn (the renderer gives every shape a fading fringe a pixel wide), so no bigger picture
+/// is drawn and filtered down, and no picture of the frame is copied to the window. A screenshot is
+/// the frame drawn once more into a picture of those same pixels.
 /// </summary>
 internal sealed class CanvasTarget : IDisposable
 {
-    private RenderTexture2D _target;
+    private RenderTexture2D _picture;
 
     /// <summary>Target pixels per canvas pixel (across; down differs only by the letterbox's rounding).</summary>
     public float Density { get; private set; }
 
-    /// <summary>The picture drawn into, for the renderer's kept layers.</summary>
-    public RenderTexture2D Texture => _target;
+    /// <summary>Where the frame is being drawn, for the renderer's kept layers.</summary>
+    public CanvasSurface Surface { get; private set; }
 
-    /// <summary>True once a frame was drawn into the target.</summary>
+    /// <summary>True once a frame was shown in the window.</summary>
     public bool HasFrame { get; private set; }
 
-    /// <summary>Takes the size of the window's letterbox, remaking the target when it changes.</summary>
-    public void Fit(Letterbox window)
+    /// <summary>
+    /// Starts a frame in the window's letterbox, in canvas pixels (1280×720, y down) on a black
+    /// canvas, the bars black too; the window's size is in framebuffer pixels.
+    /// </summary>
+    public void BeginOnWindow(Letterbox window, int width, int height)
     {
-        var width = (int)window.Size.X;
-        var height = (int)window.Size.Y;
-        if (Raylib.IsRenderTextureValid(_target) && _target.Texture.Width == width && _target.Texture.Height == height) return;
-        if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
-        Density = width / Canvas.CanvasWidth;
-        _target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
-        HasFrame = false;
-    }
-
-    /// <summary>Starts drawing a frame in canvas pixels (1280×720, y down) onto a black canvas.</summary>
-    public void Begin()
-    {
-        Raylib.BeginTextureMode(_target);
-        UseSpace(Canvas.CanvasWidth, Canvas.CanvasHeight);
+        Raylib.BeginDrawing();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, width, height);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Translucent shapes must leave the canvas opaque, or the window and the screenshot would show through.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var (x, top, w, h) = Box(window);
+        // GL counts the window's rows from the bottom.
+        Surface = new CanvasSurface(0, x, height - top - h, w, h, Clipped: true);
+        Density = w / Canvas.CanvasWidth;
+        Surface.Use();
+        BlendKeepingOpaque();
     }
 
+    /// <summary>Ends the frame's drawing; <see cref="Present"/> shows it.</summary>
     public void End()
     {
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Shows the frame drawn since <see cref="BeginOnWindow"/>.</summary>
+    public void Present()
+    {
+        Raylib.EndDrawing();
         HasFrame = true;
     }
 
-    /// <summary>Shows the canvas in the window's letterbox, on black bars; window sizes are in framebuffer pixels.</summary>
-    public void Present(Letterbox window, int width, int height)
+    /// <summary>Starts drawing the frame again, into a picture of the letterbox's pixels, for a screenshot.</summary>
+    public void BeginPicture(Letterbox window)
     {
-        Raylib.BeginDrawing();
-        Rlgl.Viewport(0, 0, width, height);
-        UseSpace(width, height);
+        var (_, _, w, h) = Box(window);
+        if (!ColourTarget.IsLoaded(_picture) || _picture.Texture.Width != w || _picture.Texture.Height != h)
+        {
+            if (ColourTarget.IsLoaded(_picture)) ColourTarget.Unload(_picture);
+            _picture = ColourTarget.Load(w, h);
+        }
+        Raylib.BeginTextureMode(_picture);
+        Surface = CanvasSurface.Picture(_picture);
+        Density = w / Canvas.CanvasWidth;
+        Surface.Use();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var texture = _target.Texture;
-        // Render textures are stored bottom row first.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        var destination = new Rectangle(window.Offset, window.Size);
-        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        StartupClock.Mark("canvas laid on the window");
-        Raylib.EndDrawing();
+        BlendKeepingOpaque();
     }
 
-    /// <summary>The last frame as a 1280×720 RGB image, top row first; the caller unloads it.</summary>
+    public void EndPicture()
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The picture drawn since <see cref="BeginPicture"/> as a 1280×720 RGB image, top row first; the caller unloads it.</summary>
     public Image ReadCanvas()
     {
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        var image = Raylib.LoadImageFromTexture(_picture.Texture);
         Raylib.ImageFlipVertical(ref image);
         if (image.Width != (int)Canvas.CanvasWidth) Raylib.ImageResize(ref image, (int)Canvas.CanvasWidth, (int)Canvas.CanvasHeight);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
@@ -83,17 +92,17 @@ internal sealed class CanvasTarget : IDisposable
 
     public void Dispose()
     {
-        if (Raylib.IsRenderTextureValid(_target)) Raylib.UnloadRenderTexture(_target);
+        if (ColourTarget.IsLoaded(_picture)) ColourTarget.Unload(_picture);
     }
 
-    // raylib sets up the pixels of the target; the game draws in its own units, y down, nothing turned.
-    private static void UseSpace(float width, float height)
+    // The letterbox in whole framebuffer pixels, its top-left corner counted from the top.
+    private static (int X, int Top, int Width, int Height) Box(Letterbox window) =>
+        ((int)window.Offset.X, (int)window.Offset.Y, (int)window.Size.X, (int)window.Size.Y);
+
+    // Translucent shapes must leave the canvas opaque, or the window and the screenshot would show through.
+    private static void BlendKeepingOpaque()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 }

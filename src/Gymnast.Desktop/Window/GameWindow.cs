@@ -45,11 +45,10 @@ internal sealed class GameWindow : IDisposable
     /// remembered placement sets the size, position and fullscreen unless --window or
     /// --fullscreen say otherwise; a position no monitor shows any more is left centred.
     /// </summary>
-    public static GameWindow? Open(LaunchOptions options, GameLog log, WindowPlacement? remembered = null)
+    public static GameWindow? Open(LaunchOptions options, GameLog log, Func<WindowPlacement?>? remembering = null)
     {
-        if (options.WindowGiven) remembered = null;
-        var width = remembered?.Width ?? options.WindowWidth;
-        var height = remembered?.Height ?? options.WindowHeight;
+        WindowPlacement? remembered = null;
+        int width, height;
         // The probe's connection closes only after InitWindow, once GLFW holds one of its own.
         using (var probe = DisplayProbe.Connect(out var problem))
         {
@@ -59,6 +58,10 @@ internal sealed class GameWindow : IDisposable
                 return null;
             }
             StartupClock.Mark("display probe");
+            // Asked only now: another thread reads it while the display is probed.
+            remembered = options.WindowGiven ? null : remembering?.Invoke();
+            width = remembered?.Width ?? options.WindowWidth;
+            height = remembered?.Height ?? options.WindowHeight;
             var (fitWidth, fitHeight) = WindowFit.Fit(width, height, probe.ScreenSize);
             if ((fitWidth, fitHeight) != (width, height))
             {

@@ -1,24 +1,30 @@
+using System.Runtime.CompilerServices;
 using Gymnast.Content;
 using Gymnast.Content.Kit;
+using Gymnast.Desktop.Input;
+using Gymnast.Desktop.Rendering;
 using Gymnast.Game.Audio;
 using Gymnast.Platform.Resources;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
+using Raylib_cs;
+using Canvas = Gymnast.Platform.Cameras.Camera2D;
 
 namespace Gymnast.Desktop.Window;
 
 /// <summary>
-/// Builds the first scene once, and runs a frame of it, in a scratch runtime of its own (silent,
-/// its progress a copy in memory, thrown away after) on a worker while the window opens. By the
-/// time the real scene is built its code is compiled, its types loaded and the sounds it needs
-/// synthesised, so the first frame comes up sooner. Two runtimes side by side is what the tests
-/// do all day; nothing of the scratch one reaches the player.
+/// Builds the first scene once, runs a frame of it and draws that frame with a dry renderer (which
+/// lays out every shape and glyph and sends nothing to raylib), in a scratch runtime of its own
+/// (silent, its progress a copy in memory, thrown away after) on a worker while the window opens.
+/// By the time the real scene is built and drawn its code is compiled, its types loaded and the
+/// sounds it needs synthesised, so the first frame comes up sooner. Two runtimes side by side is
+/// what the tests do all day; nothing of the scratch one reaches the player or the GPU.
 /// </summary>
 internal static class SceneWarmUp
 {
-    /// <summary>Starts the scratch build; the task ends with it.</summary>
-    public static Task Start(SceneCatalogue catalogue, SettingsStore store, SceneRef first, IResourceLoader resources)
+    /// <summary>Starts the scratch build; the task ends with it. The frame is drawn once the font's glyphs are ready.</summary>
+    public static Task Start(SceneCatalogue catalogue, SettingsStore store, SceneRef first, IResourceLoader resources, Task<FontAtlas?>? font = null)
     {
         var saved = store.Snapshot();
         return Task.Run(() =>
@@ -38,6 +44,8 @@ internal static class SceneWarmUp
             {
                 scratch.Start(first);
                 scratch.RunFrame(1f / 60f);
+                if (font?.Result is { } atlas) DrawDry(scratch, atlas.Glyphs);
+                PrepareWindowFrame(copy);
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
@@ -49,5 +57,25 @@ internal static class SceneWarmUp
                 Sound_manager.instance = null;
             }
         });
+    }
+
+    // What the window's first frame reads besides the scene: the key and pad tables, raylib's
+    // colours, and the progress copied as the file store copies it at the end of every frame.
+    private static void PrepareWindowFrame(SettingsStore progress)
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(KeyboardMap).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(PadMap).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(RaylibInput).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Color).TypeHandle);
+        progress.CopyInto(new Dictionary<string, StoredValue>(StringComparer.Ordinal));
+    }
+
+    // As the window's first frame is drawn: into a canvas-sized target, where no layer is kept yet.
+    private static void DrawDry(GameRuntime scratch, GlyphTable glyphs)
+    {
+        using var renderer = RaylibRenderer.CreateDry(glyphs);
+        var canvas = new CanvasSurface(0, 0, 0, (int)Canvas.CanvasWidth, (int)Canvas.CanvasHeight, Clipped: false);
+        renderer.BeginFrame(1f, canvas);
+        scratch.Draw(renderer);
     }
 }

@@ -50,9 +50,8 @@ public sealed class WindowRun
     internal static int Run(LaunchOptions options, GameLog log, WindowPreparation preparation)
     {
         RaylibLog.Attach(log);
-        var placementFile = PlacementFile(options, log);
-        var remembered = placementFile?.Load();
-        using var window = GameWindow.Open(options, log, remembered);
+        using var window = GameWindow.Open(options, log, () => preparation.Placement().Remembered);
+        var (placementFile, remembered) = preparation.Placement();
         var (setup, refused) = preparation.Join();
         StartupClock.Mark("setup joined");
         if (setup is null || window is null)
@@ -88,22 +87,8 @@ public sealed class WindowRun
         run._windowed = GameWindow.IsFullscreen && remembered is { } last ? last : GameWindow.Placement;
         run.Loop();
         placementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
-        if (options.Screenshot is not null) CanvasScreenshot.Save(canvas, options.Screenshot, log);
+        if (options.Screenshot is { } screenshot) run.SaveScreenshot(screenshot);
         return GameLauncher.ExitOk;
-    }
-
-    // Read before the window opens, where the setup will make the save folder: the window opens at
-    // the size it had last time. No folder to be found means nothing is remembered.
-    private static WindowPlacementFile? PlacementFile(LaunchOptions options, GameLog log)
-    {
-        try
-        {
-            return new WindowPlacementFile(SaveFolder.Locate(options.SaveDir), log);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return null; // the setup says why, once
-        }
     }
 
     private void Loop()
@@ -161,20 +146,35 @@ public sealed class WindowRun
 
     private void DrawFrame(ReplaySession? replay)
     {
-        var window = GameWindow.RenderLetterbox;
-        _canvas.Fit(window);
+        _canvas.BeginOnWindow(GameWindow.RenderLetterbox, GameWindow.RenderWidth, GameWindow.RenderHeight);
         StartupClock.Mark("canvas ready");
-        _canvas.Begin();
-        _renderer.BeginFrame(_canvas.Density, _canvas.Texture);
+        DrawScene(replay);
+        _canvas.End();
+        StartupClock.Mark("first frame drawn");
+        _canvas.Present();
+        StartupClock.Report(_runtime.Log);
+        WarmUpSounds();
+    }
+
+    private void DrawScene(ReplaySession? replay)
+    {
+        _renderer.BeginFrame(_canvas.Density, _canvas.Surface);
         if (replay is null) _runtime.Draw(_renderer);
         else replay.Draw(_renderer);
         StartupClock.Mark("scene drawn");
         SaveProblemNotice.DrawIfNeeded(_renderer, _runtime.Store);
-        _canvas.End();
-        StartupClock.Mark("first frame drawn");
-        _canvas.Present(window, GameWindow.RenderWidth, GameWindow.RenderHeight);
-        StartupClock.Report(_runtime.Log);
-        WarmUpSounds();
+    }
+
+    // The last frame shown, drawn once more into a picture: nothing has run since, so it is the same frame.
+    private void SaveScreenshot(string path)
+    {
+        if (_canvas.HasFrame)
+        {
+            _canvas.BeginPicture(GameWindow.RenderLetterbox);
+            DrawScene(_session);
+            _canvas.EndPicture();
+        }
+        CanvasScreenshot.Save(_canvas, path, _runtime.Log);
     }
 
     // The sounds no scene has asked for yet are made once the game has been up a moment: the first

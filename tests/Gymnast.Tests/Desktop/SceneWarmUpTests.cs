@@ -1,4 +1,5 @@
 using Gymnast.Content;
+using Gymnast.Desktop.Rendering;
 using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Resources;
@@ -10,8 +11,8 @@ namespace Gymnast.Tests.Desktop;
 
 public class SceneWarmUpTests
 {
-    // The scratch build runs the scene's creation steps and a frame, which write defaults and
-    // first-run keys: all of it must land in its copy, never in the player's progress.
+    // The scratch build runs the scene's creation steps and a frame and draws it, which write
+    // defaults and first-run keys: all of it must land in its copy, never in the player's progress.
     [Theory]
     [InlineData(SceneMap.TitleName)]
     [InlineData(SceneMap.FloorName)]
@@ -23,7 +24,7 @@ public class SceneWarmUpTests
         store.SetString(SaveKeys.ReasonToLose, "kept");
         var revision = store.Revision;
 
-        await SceneWarmUp.Start(GameScenes.CreateCatalogue(), store, SceneRef.Parse(scene), new FileSpriteLoader(AppContext.BaseDirectory, new GameLog()));
+        await SceneWarmUp.Start(GameScenes.CreateCatalogue(), store, SceneRef.Parse(scene), new FileSpriteLoader(AppContext.BaseDirectory, new GameLog()), Task.Run(GameFont.Rasterise));
 
         Assert.Equal(revision, store.Revision);
         Assert.Equal(2, store.Count);
