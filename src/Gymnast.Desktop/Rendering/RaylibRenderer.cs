@@ -271,7 +271,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             ColouredVertex(p[next] + mitres[next] * half, c[next] with { A = 0 });
             ColouredVertex(inner[next], c[next]);
         }
-        Rlgl.End();
+        EndQuads();
     }
 
     // The core as one solid fan, then the band out to the rim as quads whose colour runs from the
@@ -323,7 +323,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 ColouredVertex(outer[next], edge);
                 ColouredVertex(inner[next], solid);
             }
-            Rlgl.End();
+            EndQuads();
         }
     }
 
@@ -540,7 +540,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 ColouredVertex(p[j], c[j]);
                 ColouredVertex(p[k], c[k]);
             }
-            Rlgl.End();
+            EndQuads();
         }
     }
 

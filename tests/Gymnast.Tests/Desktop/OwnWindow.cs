@@ -39,11 +39,11 @@ public sealed class OwnWindow
                 Rlgl.DisableBackfaceCulling();
                 using var renderer = RaylibRenderer.Create(null, new GameLog());
                 using var canvas = new CanvasTarget();
-                canvas.Fit(new Letterbox(1280, 720));
-                canvas.Begin();
-                renderer.BeginFrame(canvas.Density, canvas.Texture);
+                // Drawn as a screenshot is: into a picture of the letterbox's pixels.
+                canvas.BeginPicture(new Letterbox(1280, 720));
+                renderer.BeginFrame(canvas.Density, canvas.Surface);
                 draw(renderer);
-                canvas.End();
+                canvas.EndPicture();
                 var image = canvas.ReadCanvas();
                 var pixels = new Color[image.Width * image.Height];
                 var width = image.Width;
