@@ -109,7 +109,18 @@ internal sealed unsafe class FontAtlas : IDisposable
             Raylib.UnloadFontData(glyphs, codepoints.Length);
             return null;
         }
+        CropToGlyphs(ref image, recs, codepoints.Length);
         Raylib.ImageMipmaps(ref image);
         return new FontAtlas(path, glyphs, recs, codepoints.Length, image, size);
+    }
+
+    // raylib makes the picture a square to be sure everything fits; the rows below the last glyph
+    // (a third of it for the game's characters) would only be uploaded, and zeroed, for nothing.
+    private static void CropToGlyphs(ref Image image, Rectangle* recs, int count)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        var height = Math.Min(image.Height, (int)MathF.Ceiling(bottom) + Padding);
+        if (height < image.Height) Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, height));
     }
 }
