@@ -13,7 +13,8 @@ namespace Gymnast.Bench;
 /// </summary>
 internal static class StartupRatio
 {
-    private const int Pairs = 9;
+    // Single starts vary by a tenth either way; fifteen rounds keep the median steady from run to run.
+    private const int Pairs = 15;
 
     // The bare window's first frame drawn like the game's rather than cleared.
     private const string DrawnArgument = "--drawn";

@@ -12,7 +12,10 @@ namespace Gymnast.Desktop;
 internal static class StartupClock
 {
     private static readonly Stopwatch SinceMain = Stopwatch.StartNew();
-    private static readonly List<(string Phase, double Milliseconds)> Marks = [];
+    // Plain arrays: a list of tuples would have its code compiled at the start's very first mark.
+    private static readonly string[] Phases = new string[64];
+    private static readonly double[] Times = new double[64];
+    private static int _marks;
     private static bool _reported;
 
     /// <summary>Log the milestones once the first frame is presented.</summary>
@@ -31,7 +34,12 @@ internal static class StartupClock
     public static void Mark(string phase)
     {
         if (_reported) return;
-        lock (Marks) Marks.Add((phase, SinceMain.Elapsed.TotalMilliseconds));
+        lock (Phases)
+        {
+            if (_marks == Phases.Length) return;
+            (Phases[_marks], Times[_marks]) = (phase, SinceMain.Elapsed.TotalMilliseconds);
+            _marks++;
+        }
     }
 
     /// <summary>Logs the milestones, each with the time it took after the one before, when enabled; only the first call counts.</summary>
@@ -46,10 +54,11 @@ internal static class StartupClock
         var line = new StringBuilder("Start-up (ms): runtime before Main ");
         line.Append(beforeMain.ToString("0", CultureInfo.InvariantCulture));
         var last = 0.0;
-        lock (Marks)
+        lock (Phases)
         {
-            foreach (var (phase, ms) in Marks)
+            for (var i = 0; i < _marks; i++)
             {
+                var (phase, ms) = (Phases[i], Times[i]);
                 line.Append(", ").Append(phase).Append(' ').Append((ms - last).ToString("0", CultureInfo.InvariantCulture));
                 last = ms;
             }

@@ -34,7 +34,7 @@ internal sealed class CanvasTarget : IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, width, height);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var (x, top, w, h) = Box(window);
+        int x = (int)window.Offset.X, top = (int)window.Offset.Y, w = (int)window.Size.X, h = (int)window.Size.Y;
         // GL counts the window's rows from the bottom.
         Surface = new CanvasSurface(0, x, height - top - h, w, h, Clipped: true);
         Density = w / Canvas.CanvasWidth;
@@ -60,7 +60,7 @@ internal sealed class CanvasTarget : IDisposable
     /// <summary>Starts drawing the frame again, into a picture of the letterbox's pixels, for a screenshot.</summary>
     public void BeginPicture(Letterbox window)
     {
-        var (_, _, w, h) = Box(window);
+        int w = (int)window.Size.X, h = (int)window.Size.Y;
         if (!ColourTarget.IsLoaded(_picture) || _picture.Texture.Width != w || _picture.Texture.Height != h)
         {
             if (ColourTarget.IsLoaded(_picture)) ColourTarget.Unload(_picture);
@@ -94,10 +94,6 @@ internal sealed class CanvasTarget : IDisposable
     {
         if (ColourTarget.IsLoaded(_picture)) ColourTarget.Unload(_picture);
     }
-
-    // The letterbox in whole framebuffer pixels, its top-left corner counted from the top.
-    private static (int X, int Top, int Width, int Height) Box(Letterbox window) =>
-        ((int)window.Offset.X, (int)window.Offset.Y, (int)window.Size.X, (int)window.Size.Y);
 
     // Translucent shapes must leave the canvas opaque, or the window and the screenshot would show through.
     private static void BlendKeepingOpaque()

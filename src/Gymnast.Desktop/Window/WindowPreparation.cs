@@ -14,8 +14,12 @@ namespace Gymnast.Desktop.Window;
 /// </summary>
 internal sealed class WindowPreparation
 {
-    private readonly TaskCompletionSource<(GameSetup? Setup, int Refused)> _setup = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly TaskCompletionSource<(WindowPlacementFile? File, WindowPlacement? Remembered)> _placement = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // Results of reference types only: tuples here would have their code compiled on the window's
+    // thread, on its way to the window.
+    private readonly TaskCompletionSource<GameSetup?> _setup = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<WindowPlacementFile?> _placement = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private WindowPlacement? _remembered;
+    private int _refused;
     private readonly GameLog _log;
     private Task<FontAtlas?> _atlas = Task.FromResult<FontAtlas?>(null);
     private Task<RaylibAudioBackend>? _sound;
@@ -31,7 +35,7 @@ internal sealed class WindowPreparation
     public RaylibSpriteLoader Sprites { get; }
 
     /// <summary>The setup once it is made (null until then, and for options that were refused).</summary>
-    public GameSetup? Setup => _setup.Task.IsCompletedSuccessfully ? _setup.Task.Result.Setup : null;
+    public GameSetup? Setup => _setup.Task.IsCompletedSuccessfully ? _setup.Task.Result : null;
 
     /// <summary>The font's glyphs, rasterised; null without a usable font. Only after <see cref="Join"/>.</summary>
     public FontAtlas? Atlas => _atlas.Result;
@@ -50,36 +54,52 @@ internal sealed class WindowPreparation
         return preparation;
     }
 
-    /// <summary>Where the window was last time, and the file it is kept in (null where no save folder can be found).</summary>
-    public (WindowPlacementFile? File, WindowPlacement? Remembered) Placement() => _placement.Task.GetAwaiter().GetResult();
+    /// <summary>The file where the window's place is kept (null where no save folder can be found); waits for it.</summary>
+    public WindowPlacementFile? PlacementFile()
+    {
+        _placement.Task.Wait();
+        return _placement.Task.Result;
+    }
 
-    /// <summary>The setup, or null with the exit code the refusal ends with; what went wrong making it is thrown here.</summary>
-    public (GameSetup? Setup, int Refused) Join() => _setup.Task.GetAwaiter().GetResult();
+    /// <summary>Where the window was last time, if anywhere; waits for it.</summary>
+    public WindowPlacement? Remembered()
+    {
+        _placement.Task.Wait();
+        return _remembered;
+    }
+
+    /// <summary>The setup, or null for options that were refused (see <see cref="Refused"/>); what went wrong making it is thrown here.</summary>
+    public GameSetup? Join() => _setup.Task.GetAwaiter().GetResult();
+
+    /// <summary>The exit code refused options end with; only once <see cref="Join"/> gave null.</summary>
+    public int Refused => _refused;
 
     private void Run(LaunchOptions options, Func<(GameSetup? Setup, int Refused)> prepare)
     {
         try
         {
             // First, as the window waits for it: the size and place it had last time.
-            var file = PlacementFile(options, _log);
-            _placement.SetResult((file, file?.Load()));
+            var file = FindPlacementFile(options, _log);
+            _remembered = file?.Load();
+            _placement.SetResult(file);
             // Queued from here, the thread pool starts on this thread rather than on the window's.
             _atlas = Task.Run(GameFont.Rasterise);
             // The sound device has nothing to do with the window; nothing plays until both are open.
             _sound = Task.Run(() => RaylibAudioBackend.Open(_log));
-            var result = prepare();
-            if (result.Setup is { } setup) _warmUp = SceneWarmUp.Start(setup.Catalogue, setup.Files.Store, setup.First, Sprites, _atlas);
-            _setup.SetResult(result);
+            var (ready, refused) = prepare();
+            if (ready is { } setup) _warmUp = SceneWarmUp.Start(setup.Catalogue, setup.Files.Store, setup.First, Sprites, _atlas);
+            _refused = refused;
+            _setup.SetResult(ready);
         }
         catch (Exception ex)
         {
-            _placement.TrySetResult((null, null));
+            _placement.TrySetResult(null);
             _setup.SetException(ex);
         }
     }
 
     // Found where the setup will make the save folder; no folder to be found means nothing is remembered.
-    private static WindowPlacementFile? PlacementFile(LaunchOptions options, GameLog log)
+    private static WindowPlacementFile? FindPlacementFile(LaunchOptions options, GameLog log)
     {
         try
         {

@@ -50,16 +50,16 @@ public sealed class WindowRun
     internal static int Run(LaunchOptions options, GameLog log, WindowPreparation preparation)
     {
         RaylibLog.Attach(log);
-        using var window = GameWindow.Open(options, log, () => preparation.Placement().Remembered);
-        var (placementFile, remembered) = preparation.Placement();
-        var (setup, refused) = preparation.Join();
+        using var window = GameWindow.Open(options, log, preparation.Remembered);
+        var (placementFile, remembered) = (preparation.PlacementFile(), preparation.Remembered());
+        var setup = preparation.Join();
         StartupClock.Mark("setup joined");
         if (setup is null || window is null)
         {
             preparation.WarmUp.Wait();
             preparation.Atlas?.Dispose();
             preparation.Sound.Dispose();
-            return setup is null ? refused : GameLauncher.ExitNoWindow;
+            return setup is null ? preparation.Refused : GameLauncher.ExitNoWindow;
         }
         using var audio = preparation.Sound;
         StartupClock.Mark("audio device");
