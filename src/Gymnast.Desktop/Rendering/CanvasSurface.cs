@@ -29,10 +29,6 @@ public readonly record struct CanvasSurface(uint Framebuffer, int X, int Y, int 
         {
             Rlgl.DisableScissorTest();
         }
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, Canvas.CanvasWidth, Canvas.CanvasHeight, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        RaylibRenderer.UseSpace(0, Canvas.CanvasWidth, Canvas.CanvasHeight, 0);
     }
 }

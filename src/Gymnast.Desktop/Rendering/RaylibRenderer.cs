@@ -250,14 +250,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         var mitres = _mitres.AsSpan(0, count);
-        Feather.Mitres(p, mitres, winding);
-        var half = 0.5f / _density;
-        var inset = half;
-        if (!Feather.HoldsInset(p, mitres, half))
+        var inset = Fringe(p, mitres, winding, out var half, out var faint);
+        if (faint < 1f)
         {
-            inset = 0f;
-            var width = MathF.Abs(winding) / Feather.Perimeter(p) * _density;
-            for (var i = 0; i < count; i++) c[i].A = (byte)(c[i].A * width / (width + 0.5f) + 0.5f);
+            for (var i = 0; i < count; i++) c[i].A = (byte)(c[i].A * faint + 0.5f);
         }
         var inner = _inner2.AsSpan(0, count);
         for (var i = 0; i < count; i++) inner[i] = p[i] - mitres[i] * inset;
@@ -435,17 +431,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         var mitres = _mitres.AsSpan(0, count);
-        Feather.Mitres(p, mitres, winding);
-        var half = 0.5f / _density;
-        var inset = half;
-        if (!Feather.HoldsInset(p, mitres, half))
-        {
-            // Thinner than the fringe: the outline itself is the solid part, grown by the fringe,
-            // and as much fainter as that adds to what the shape covers (its mean width is 2A / P).
-            inset = 0f;
-            var width = MathF.Abs(winding) / Feather.Perimeter(p) * _density;
-            rgba.A = (byte)(rgba.A * width / (width + 0.5f) + 0.5f);
-        }
+        var inset = Fringe(p, mitres, winding, out var half, out var faint);
+        if (faint < 1f) rgba.A = (byte)(rgba.A * faint + 0.5f);
         var inner = _inner2.AsSpan(0, count);
         for (var i = 0; i < count; i++) inner[i] = p[i] - mitres[i] * inset;
         FillFan(inner, rgba, fromCentre);
@@ -542,6 +529,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             EndQuads();
         }
+    }
+
+    // The outline's mitres and the fringe's half width, in canvas units; returns how far in the solid
+    // part begins. A shape thinner than the fringe is its own solid part, grown by the fringe, and
+    // as much fainter (faint below 1) as that adds to what it covers (its mean width is 2A / P).
+    private float Fringe(ReadOnlySpan<Vector2> p, Span<Vector2> mitres, float winding, out float half, out float faint)
+    {
+        Feather.Mitres(p, mitres, winding);
+        half = 0.5f / _density;
+        faint = 1f;
+        if (Feather.HoldsInset(p, mitres, half)) return half;
+        var width = MathF.Abs(winding) / Feather.Perimeter(p) * _density;
+        faint = width / (width + 0.5f);
+        return 0f;
     }
 
     // The band between _outline and _inner, which have matching points; both its edges get a fringe.
@@ -762,7 +763,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void UseCanvas() => _surface.Use();
 
-    private static void UseSpace(float left, float right, float bottom, float top)
+    /// <summary>Canvas units over the bound target: the given edges, y as they are given, nothing turned.</summary>
+    internal static void UseSpace(float left, float right, float bottom, float top)
     {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();

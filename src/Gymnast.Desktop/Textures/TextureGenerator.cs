@@ -85,11 +85,7 @@ internal static class TextureGenerator
     {
         Raylib.BeginTextureMode(target);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, folder.Width, folder.Height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        RaylibRenderer.UseSpace(0, folder.Width, folder.Height, 0);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         // Shapes laid over transparent black this way leave colour multiplied by coverage, which Save undoes.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
