@@ -47,7 +47,17 @@ public static class GameLauncher
         }
         // Everything but the window is made on a thread of its own while the window opens.
         var preparation = WindowPreparation.Begin(options, () => Prepare(options, log), log);
-        var exit = WindowRun.Run(options, log, preparation);
+        int exit;
+        try
+        {
+            exit = WindowRun.Run(options, log, preparation);
+        }
+        catch
+        {
+            // What the window run could not finish still leaves the files closed, the progress written.
+            preparation.Setup?.Files.Dispose();
+            throw;
+        }
         return preparation.Setup is { } ready ? Finish(ready, log, exit) : exit;
     }
 

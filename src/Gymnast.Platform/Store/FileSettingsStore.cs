@@ -37,6 +37,15 @@ public sealed class FileSettingsStore : SettingsStore, IDisposable
     /// <summary>How many snapshots reached the disk.</summary>
     internal int WriteCount => _writer.WriteCount;
 
+    /// <summary>
+    /// Makes the calling thread the game's: a store opened on a worker while the window opens is
+    /// handed to the thread that plays, so what changes before its first frame is still written.
+    /// </summary>
+    public void MoveToGameThread()
+    {
+        lock (_gate) _gameThreadId = Environment.CurrentManagedThreadId;
+    }
+
     public override void EndFrame()
     {
         lock (_gate)

@@ -165,6 +165,24 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Equal(9, _temp.ReadJson("progress.json").GetProperty(SaveKeys.PlayerFloorLevel).GetInt32());
     }
 
+    // A windowed start opens the store on a worker; a value the first scene sets before any frame
+    // ends must still be written when the game stops right there.
+    [Fact]
+    public void A_store_opened_on_another_thread_writes_what_its_game_thread_set_before_any_frame()
+    {
+        FileSettingsStore? opened = null;
+        var opener = new Thread(() => opened = Open());
+        opener.Start();
+        opener.Join();
+        using var store = opened!;
+        store.MoveToGameThread();
+        store.SetInt(SaveKeys.PlayerFloorLevel, 4);
+
+        store.Flush();
+
+        Assert.Equal(4, _temp.ReadJson("progress.json").GetProperty(SaveKeys.PlayerFloorLevel).GetInt32());
+    }
+
     [Fact]
     public void The_backup_holds_the_previous_generation()
     {
