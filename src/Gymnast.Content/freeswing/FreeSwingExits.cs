@@ -1,5 +1,5 @@
-using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
+using Gymnast.Game.FreeSwing;
 using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Content.FreeSwing;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Menus;
-using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
+using Gymnast.Game.FreeSwing;
 using Gymnast.Game.Progression;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;

@@ -1,4 +1,4 @@
-using Gymnast.Game.Bars;
+using Gymnast.Game.FreeSwing;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 

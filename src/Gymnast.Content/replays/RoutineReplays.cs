@@ -1,6 +1,6 @@
 using Gymnast.Content.Floor;
-using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
+using Gymnast.Game.FreeSwing;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 

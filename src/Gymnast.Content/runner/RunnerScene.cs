@@ -3,6 +3,7 @@ using Gymnast.Content.Freeplay;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
+using Gymnast.Game.Runner;
 using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;

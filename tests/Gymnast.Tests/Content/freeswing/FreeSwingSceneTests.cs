@@ -1,10 +1,10 @@
 using System.Numerics;
 using Gymnast.Content.Figure;
 using Gymnast.Content.FreeSwing;
-using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Physics;
+using Gymnast.Game.FreeSwing;
 using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Physics;
 using Gymnast.Platform.Store;
 using Gymnast.Tests.Fixtures;
 

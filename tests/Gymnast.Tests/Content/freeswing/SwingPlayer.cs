@@ -1,5 +1,5 @@
-using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
+using Gymnast.Game.FreeSwing;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Physics;

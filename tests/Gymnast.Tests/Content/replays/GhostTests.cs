@@ -196,7 +196,7 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
         var host = GameHost.Create(new SettingsStore());
         RoutineReplays.Install(host.Runtime, new ReplayLibrary(_folder, host.Log));
         host.Load(SceneMap.FreeSwingName);
-        var body = host.Runtime.FindScript<Gymnast.Game.Bars.Player_controller_bars>()!.rb;
+        var body = host.Runtime.FindScript<Gymnast.Game.FreeSwing.Player_controller_bars>()!.rb;
         host.Input.Press(Gymnast.Platform.Input.Key.Right);
         for (var i = 0; i < 240; i++)
         {
@@ -240,7 +240,7 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
                 host.Runtime.Draw(renderer);
             }
         }));
-        Assert.InRange(host.Runtime.FindScript<Gymnast.Game.Bars.Player_controller_bars>()!.rb.Rotation, -5f, 5f);
+        Assert.InRange(host.Runtime.FindScript<Gymnast.Game.FreeSwing.Player_controller_bars>()!.rb.Rotation, -5f, 5f);
     }
 
     private static Transform[] Bones(Transform root)

@@ -1,6 +1,7 @@
 using Gymnast.Content.Runner;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
+using Gymnast.Game.Runner;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;

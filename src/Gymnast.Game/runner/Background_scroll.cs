@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Game.Freeplay;
+namespace Gymnast.Game.Runner;
 
 /// <summary>
 /// Slides a backdrop to the left by a sawtooth of game time: the offset grows at the scroll speed

@@ -7,7 +7,7 @@ using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Physics;
 using Gymnast.Tests.Fixtures;
 
-namespace Gymnast.Tests.Game.Freeplay;
+namespace Gymnast.Tests.Game.Runner;
 
 // The runner course comes later; a scene of its name is enough for the gymnast's runner branch.
 public class RunnerMotionTests

@@ -1,6 +1,6 @@
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Game.Freeplay;
+namespace Gymnast.Game.Runner;
 
 /// <summary>
 /// Lays the course: a copy of one of its templates, drawn at random, at its own position the

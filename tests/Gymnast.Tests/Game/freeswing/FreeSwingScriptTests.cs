@@ -3,7 +3,7 @@ using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Tests.Game.Bars;
+namespace Gymnast.Tests.Game.FreeSwing;
 
 /// <summary>The free-swing scripts' rules: flips from the turning, labels, releases, hearts, levels, the hand and the foot.</summary>
 public class FreeSwingScriptTests

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gymnast.Game.Appearance;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
+using Gymnast.Game.Runner;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Hosting;
@@ -10,7 +11,7 @@ using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Tests.Fixtures;
 
-namespace Gymnast.Tests.Game.Freeplay;
+namespace Gymnast.Tests.Game.Runner;
 
 public class RunnerSceneryTests
 {

@@ -4,7 +4,7 @@ using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Game.Bars;
+namespace Gymnast.Game.FreeSwing;
 
 /// <summary>
 /// The free-swing gymnast's foot. Reaching the landing mat pins her standing, and, unless the

@@ -4,7 +4,7 @@ using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Game.Bars;
+namespace Gymnast.Game.FreeSwing;
 
 /// <summary>
 /// The free-swing gymnast's hand. Entering the area around a bar readies both bars' grab areas;

@@ -5,7 +5,7 @@ using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Game.Bars;
+namespace Gymnast.Game.FreeSwing;
 
 /// <summary>
 /// The free-swing gymnast: counts her front and back flips from the body's turning and the

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
+using Gymnast.Game.FreeSwing;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Hosting;
@@ -11,7 +11,7 @@ using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
 using Gymnast.Tests.Fixtures;
 
-namespace Gymnast.Tests.Game.Bars;
+namespace Gymnast.Tests.Game.FreeSwing;
 
 /// <summary>
 /// The free-swing scripts on a bare stage: the gymnast a kinematic body (a test turns her by

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Game.Bars;
+namespace Gymnast.Game.FreeSwing;
 
 /// <summary>Keeps its target at the centre of the view, following with a smoothing lag.</summary>
 public sealed class SmoothCamera2DUnevenBars : Behaviour

@@ -1,6 +1,6 @@
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Game.Freeplay;
+namespace Gymnast.Game.Runner;
 
 /// <summary>
 /// A zone that removes whatever enters it, the gymnast included, so what has passed does not pile

@@ -3,7 +3,7 @@ using Gymnast.Game.Foundation;
 using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Game.Freeplay;
+namespace Gymnast.Game.Runner;
 
 /// <summary>
 /// The runner's camera: eases after the gymnast along the course, bringing her to the middle of
