@@ -1,4 +1,4 @@
-using Gymnast.Content.Menus;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Figure;
-using Gymnast.Content.Freeplay;
 using Gymnast.Content.Kit;
-using Gymnast.Content.Menus;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Appearance;
 using Gymnast.Game.Foundation;

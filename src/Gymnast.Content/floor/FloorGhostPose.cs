@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Figure;
-using Gymnast.Content.Replays;
+using Gymnast.Content.Kit;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Runtime;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
-using Gymnast.Content.Replays;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
@@ -23,7 +22,7 @@ namespace Gymnast.Content.Floor;
 /// </summary>
 public sealed class FloorScene : IScene
 {
-    public const float UnitsPerMetre = 20f;
+    public const float UnitsPerMetre = FloorArena.UnitsPerMetre;
     public const float MatHalfWidth = 100f;
     public const float DropHeight = 135f;
 

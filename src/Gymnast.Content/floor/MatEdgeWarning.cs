@@ -1,3 +1,4 @@
+using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Runtime;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
-using Gymnast.Content.Menus;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
@@ -31,7 +30,7 @@ public sealed class FreePlayMenuScene(SceneCatalogue catalogue) : IScene
 
     public void Build(GameRuntime runtime)
     {
-        FreePlayStage.ReceiveOnMenuMat(runtime, GymnastFeet);
+        MenuMat.Receive(runtime, GymnastFeet);
         MenuStage.AddMusic(runtime);
 
         var canvas = UiBuilder.CreateCanvas(runtime, "FreePlayCanvas").Owner;

@@ -1,3 +1,4 @@
+using Gymnast.Content.Kit;
 using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Runtime;

@@ -29,7 +29,7 @@ public sealed class RatingScene : IScene
 
     public void Build(GameRuntime runtime)
     {
-        FreePlayStage.ReceiveOnMenuMat(runtime, GymnastFeet);
+        MenuMat.Receive(runtime, GymnastFeet);
         var sting = runtime.CreateObject("Sting").Add(new AudioPlayer { Clip = GameSounds.WinFanfare, PlayOnStart = true, Volume = 0.7f });
         MenuStage.AddMusic(runtime);
 

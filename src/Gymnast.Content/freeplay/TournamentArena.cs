@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gymnast.Content.Floor;
+using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
@@ -11,7 +11,7 @@ namespace Gymnast.Content.Freeplay;
 /// </summary>
 public sealed class TournamentArena : Component, IWorldDrawable
 {
-    public const float FloorUnitsToHere = FreePlayStage.UnitsPerMetre / FloorScene.UnitsPerMetre;
+    public const float FloorUnitsToHere = FreePlayStage.UnitsPerMetre / FloorArena.UnitsPerMetre;
 
     private readonly FloorArena _floor = new();
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
-using Gymnast.Content.Menus;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.FreeSwing;
 using Gymnast.Game.Progression;

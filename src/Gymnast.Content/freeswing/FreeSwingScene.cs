@@ -1,8 +1,6 @@
 using System.Numerics;
-using Gymnast.Content.Bars;
 using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
-using Gymnast.Content.Replays;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Figure;
-using Gymnast.Content.Freeplay;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Appearance;
 using Gymnast.Platform.Drawing;
 

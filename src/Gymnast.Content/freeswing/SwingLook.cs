@@ -1,5 +1,5 @@
 using Gymnast.Content.Figure;
-using Gymnast.Content.Freeplay;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Appearance;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;

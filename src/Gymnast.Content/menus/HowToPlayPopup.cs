@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gymnast.Content.Bars;
 using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;

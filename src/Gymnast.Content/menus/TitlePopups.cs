@@ -1,3 +1,4 @@
+using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 

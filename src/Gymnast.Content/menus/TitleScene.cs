@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
-using Gymnast.Content.Replays;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Gymnast.Content.Kit;
-using Gymnast.Content.Menus;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Drawing;

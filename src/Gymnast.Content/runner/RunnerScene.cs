@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gymnast.Content.Freeplay;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;

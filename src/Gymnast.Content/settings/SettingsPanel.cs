@@ -1,4 +1,4 @@
-using Gymnast.Content.Replays;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;

@@ -1,4 +1,5 @@
 using Gymnast.Content.Freeplay;
+using Gymnast.Content.Kit;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Desktop.Window;
 using Gymnast.Platform.Drawing;

@@ -1,4 +1,4 @@
-using Gymnast.Content.Freeplay;
+using Gymnast.Content.Kit;
 using Gymnast.Tests.Fixtures;
 using Xunit.Abstractions;
 

@@ -1,4 +1,4 @@
-using Gymnast.Content.Floor;
+using Gymnast.Content.Kit;
 using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Floor;

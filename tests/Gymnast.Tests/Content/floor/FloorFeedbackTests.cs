@@ -1,5 +1,6 @@
 using Gymnast.Content;
 using Gymnast.Content.Floor;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Audio;

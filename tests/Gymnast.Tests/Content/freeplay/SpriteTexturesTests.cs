@@ -1,5 +1,5 @@
 using Gymnast.Content.Figure;
-using Gymnast.Content.Freeplay;
+using Gymnast.Content.Kit;
 using Gymnast.Platform.Resources;
 using Gymnast.Platform.Runtime;
 using Gymnast.Tests.Desktop;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gymnast.Content;
 using Gymnast.Content.Figure;
+using Gymnast.Content.Kit;
+using Gymnast.Content.Menus;
 using Gymnast.Content.Replays;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;

@@ -1,4 +1,5 @@
 using Gymnast.Content;
+using Gymnast.Content.Menus;
 using Gymnast.Content.Replays;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Input;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Bars;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;

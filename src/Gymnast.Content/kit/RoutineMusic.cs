@@ -1,10 +1,9 @@
-using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Floor;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.Freeplay;
+namespace Gymnast.Content.Kit;
 
 /// <summary>The arena's songs under a key-tap routine, with the menus' music hushed meanwhile.</summary>
 public static class RoutineMusic

@@ -5,7 +5,7 @@ using Gymnast.Platform.Animation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.Freeplay;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// Dresses a gymnast from sprites: her root gets the pickable parts under "Torso" and "Hair"

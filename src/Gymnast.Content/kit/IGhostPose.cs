@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gymnast.Content.Replays;
+namespace Gymnast.Content.Kit;
 
 /// <summary>Puts a ghost's rig in one recorded frame's pose: the scene's own reading of the numbers its figure recorded.</summary>
 public interface IGhostPose

@@ -1,7 +1,7 @@
 using Gymnast.Game.Appearance;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.Menus;
+namespace Gymnast.Content.Kit;
 
 /// <summary>Dresses a gymnast in the saved look when she is created, by the routines' own rule.</summary>
 public sealed class SavedLookDresser : Behaviour

@@ -3,7 +3,7 @@ using Gymnast.Content.Figure;
 using Gymnast.Game.Appearance;
 using Gymnast.Platform.Drawing;
 
-namespace Gymnast.Content.Freeplay;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// What the sprite gymnast's picture folders hold, and what each picture shows. A picture is named

@@ -4,7 +4,7 @@ using Gymnast.Platform.Animation;
 
 using static Gymnast.Content.Figure.Poses;
 
-namespace Gymnast.Content.Freeplay;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// The free-play gymnast's state machine. Each key-tap move plays the floor skill of the same

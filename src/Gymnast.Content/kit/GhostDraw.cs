@@ -1,10 +1,9 @@
 using System.Numerics;
 using Gymnast.Content.Figure;
-using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.Replays;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// Draws the ghost's rig with the usual painters, washed pale and see-through, just behind the

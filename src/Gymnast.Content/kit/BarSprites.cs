@@ -1,8 +1,7 @@
 using System.Numerics;
-using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 
-namespace Gymnast.Content.Bars;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// Pictures of the bar screens, drawn in code into the unit box (y down): the Land button in its

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
 using static Gymnast.Content.Figure.BarApparatus;
 
-namespace Gymnast.Content.Bars;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// The bar arena seen from the side, in metres: the warm wall and the stands, the wooden floor,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.Replays;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// Plays the level's best run beside the player as a ghost: each frame it shows the last recorded

@@ -3,7 +3,7 @@ using Gymnast.Content.Figure;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.Menus;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// A gymnast standing at ease in the world, every look hidden until a script dresses her: the

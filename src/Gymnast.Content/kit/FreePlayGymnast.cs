@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gymnast.Content.Figure;
-using Gymnast.Content.Menus;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
@@ -8,7 +7,7 @@ using Gymnast.Platform.Animation;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.Freeplay;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// The free-play gymnast: "Player", tagged "Player". Her root carries the body, the foot collider

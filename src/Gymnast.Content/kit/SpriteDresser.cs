@@ -4,7 +4,7 @@ using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.Freeplay;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// Keeps the sprite gymnast's rig in the look of her chosen side pictures: the skin tone, the

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Gymnast.Content.Kit;
 using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Animation;
-using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.Freeplay;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// What every free-play scene shares: one scale, and the one gymnast. She is kept across loads,
@@ -38,22 +36,6 @@ public static class FreePlayStage
         if (!made) Settle(gymnast, feet);
         gymnast.maxspeed = maxspeed;
         gymnast.jump_speed = jumpSpeed;
-        return gymnast;
-    }
-
-    /// <summary>
-    /// The free-play screens that are menus (the free-play menu, the rating): the gymnast standing
-    /// on the arena's mat at the given spot, at the Tournament's speeds, with the menus' camera and
-    /// backdrop and a floor under her feet.
-    /// </summary>
-    public static player_controller ReceiveOnMenuMat(GameRuntime runtime, Vector2 feet)
-    {
-        var gymnast = Receive(runtime, feet, TournamentScene.RunSpeed, TournamentScene.JumpSpeed);
-        runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
-        runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
-        var ground = runtime.CreateObject("Ground");
-        ground.Transform.LocalPosition = new Vector2(0f, feet.Y - 1f);
-        ground.Add(new BoxCollider { Size = new Vector2(40f, 2f), Friction = 1f });
         return gymnast;
     }
 

@@ -2,7 +2,7 @@ using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Widgets;
 
-namespace Gymnast.Content.Menus;
+namespace Gymnast.Content.Kit;
 
 /// <summary>The menus' plain buttons: open a scene with a fade, or quit the game.</summary>
 public sealed class MenuActions : Behaviour

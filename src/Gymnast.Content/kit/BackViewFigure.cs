@@ -5,7 +5,7 @@ using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.Freeplay;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// The sprite gymnast seen from behind, drawn at this object (feet at its position, rig units

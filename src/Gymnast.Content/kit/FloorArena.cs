@@ -1,9 +1,8 @@
 using System.Numerics;
-using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.Floor;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// The arena of the floor routine, seen from the side: a warm wall, the stands with their crowd,
@@ -13,6 +12,9 @@ namespace Gymnast.Content.Floor;
 /// </summary>
 public sealed class FloorArena : Component, IWorldDrawable
 {
+    /// <summary>The floor's scale, twenty arena units to the metre, wherever the arena is shown.</summary>
+    public const float UnitsPerMetre = 20f;
+
     public float HalfWidth = 100f;
     public float MinX = -160f;
     public float MaxX = 240f;

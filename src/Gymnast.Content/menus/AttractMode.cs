@@ -2,7 +2,7 @@ using Gymnast.Game.Foundation;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 
-namespace Gymnast.Content.Replays;
+namespace Gymnast.Content.Menus;
 
 /// <summary>
 /// Left alone on the title for a while, the game shows a routine behind the title: the player's

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Input;
@@ -7,7 +6,7 @@ using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 using Gymnast.Platform.Widgets;
 
-namespace Gymnast.Content.Menus;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// The menus' music and sound switches in a corner (music on M, sound on N): each stores its key, and the music and sound players follow at once.

@@ -1,7 +1,7 @@
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
-namespace Gymnast.Content.Menus;
+namespace Gymnast.Content.Kit;
 
 /// <summary>Tells the player why the advert button is grey: its video is still on its way.</summary>
 public sealed class AdvertCaption : Behaviour

@@ -5,7 +5,7 @@ using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 
-namespace Gymnast.Content.Replays;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// The ghost of a level's best run: found in the replay library when a routine is built (if the

@@ -1,4 +1,4 @@
-namespace Gymnast.Content.Freeplay;
+namespace Gymnast.Content.Kit;
 
 /// <summary>One folder of the sprite gymnast's pictures: its part's identifier, how many pictures, and their pixel size.</summary>
 public sealed record TextureFolder(string Id, int Count, int Width, int Height)
