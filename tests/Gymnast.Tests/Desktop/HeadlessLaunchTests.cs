@@ -39,6 +39,7 @@ public class HeadlessLaunchTests
     }
 
     [Theory]
+    [Trait("Category", "Slow")]
     [InlineData("closed", ">&- 2>&-")]
     [InlineData("full", ">/dev/full 2>/dev/full")]
     public void A_closed_or_full_console_never_takes_the_game_down(string console, string redirection)
