@@ -17,6 +17,7 @@ public static class CommandLine
     private static readonly Option<string?> WindowOption = new("--window") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)" };
     private static readonly Option<bool> FullscreenOption = new("--fullscreen") { Description = "Start in fullscreen" };
     private static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Write a PNG of the last frame (of frame N with --frames N)" };
+    private static readonly Option<bool> VerboseOption = new("--verbose") { Description = "Also log the scripts' own diagnostic lines (also GYMNAST_VERBOSE=1)" };
     // For the kill-and-verify harness: a changing key on every frame shows how much a hard kill loses.
     private static readonly Option<bool> StampOption = new("--stamp-frames") { Description = "Write the wall clock to the key stamp_ms on every frame (for durability tests)", Hidden = true };
     private static readonly Option<bool> StartupTimesOption = new("--startup-times") { Description = "Log how long each phase of the start took", Hidden = true };
@@ -33,7 +34,7 @@ public static class CommandLine
         var root = new RootCommand("Gymnast: a floor routine, an uneven-bars routine and free play for one gymnast you dress yourself.")
         {
             SceneOption, FramesOption, FixedDtOption, SeedOption, SaveDirOption,
-            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, ReplayOption, StampOption, StartupTimesOption, MarkFirstFrameOption, GenerateTexturesOption, RenderSoundsOption,
+            HeadlessOption, WindowOption, FullscreenOption, ScreenshotOption, InputOption, ReplayOption, VerboseOption, StampOption, StartupTimesOption, MarkFirstFrameOption, GenerateTexturesOption, RenderSoundsOption,
         };
         foreach (var option in root.Options)
         {
@@ -70,6 +71,7 @@ public static class CommandLine
             Screenshot = result.GetValue(ScreenshotOption),
             InputFile = result.GetValue(InputOption),
             ReplayFile = result.GetValue(ReplayOption),
+            Verbose = result.GetValue(VerboseOption),
             StampFrames = result.GetValue(StampOption),
             StartupTimes = result.GetValue(StartupTimesOption),
             MarkFirstFrame = result.GetValue(MarkFirstFrameOption),

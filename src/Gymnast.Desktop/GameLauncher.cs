@@ -86,11 +86,14 @@ public static class GameLauncher
         }
         if (!TryReadScript(options.InputFile, out var script)) return (null, ExitBadArguments);
         log.Info($"Gymnast starting; progress is kept in {folder}");
-        var setup = new GameSetup(catalogue, first, folder, SessionFiles.Open(folder, log), script);
+        var setup = new GameSetup(catalogue, first, folder, SessionFiles.Open(folder, log, Verbose(options)), script);
         // Refused before anything starts: a damaged file or another format version is one clear line.
         if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile)) return (null, Finish(setup, log, ExitBadArguments));
         return (setup, ExitOk);
     }
+
+    private static bool Verbose(LaunchOptions options) =>
+        options.Verbose || LogFile.VerboseAsked(Environment.GetEnvironmentVariable(LogFile.VerboseVariable));
 
     // The end of every session that got its files: what is left written, the files closed.
     private static int Finish(GameSetup setup, GameLog log, int exit)

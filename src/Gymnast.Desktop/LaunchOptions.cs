@@ -31,6 +31,9 @@ public sealed record LaunchOptions
 
     public string? InputFile { get; init; }
 
+    /// <summary>The console and gymnast.log get the scripts' debug lines too (also GYMNAST_VERBOSE).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>A replay file to play first; the game goes on to the first scene once it ends.</summary>
     public string? ReplayFile { get; init; }
 

@@ -2,17 +2,28 @@ using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Desktop;
 
-/// <summary>Writes every log line to stdout and to gymnast.log in the save folder.</summary>
+/// <summary>
+/// Writes the log's lines to stdout and to gymnast.log in the save folder: every line when verbose,
+/// else all but the scripts' debug lines.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
+    /// <summary>Set (to anything but empty, "0" or "false") to be verbose without --verbose.</summary>
+    public const string VerboseVariable = "GYMNAST_VERBOSE";
+
     // A log that grew past this is moved to gymnast.log.1 at start, so it never fills the disk.
     private const long MaxBytes = 4 * 1024 * 1024;
+    private readonly bool _verbose;
     private StreamWriter? _writer;
     private bool _consoleBroken;
 
-    private LogFile(StreamWriter? writer) => _writer = writer;
+    private LogFile(StreamWriter? writer, bool verbose) => (_writer, _verbose) = (writer, verbose);
 
-    public static LogFile Open(string folder, GameLog log)
+    /// <summary>Whether a value of <see cref="VerboseVariable"/> asks for the debug lines.</summary>
+    public static bool VerboseAsked(string? value) =>
+        value?.Trim() is { Length: > 0 } asked && asked != "0" && !asked.Equals("false", StringComparison.OrdinalIgnoreCase);
+
+    public static LogFile Open(string folder, GameLog log, bool verbose)
     {
         var path = Path.Combine(folder, "gymnast.log");
         StreamWriter? writer = null;
@@ -25,7 +36,7 @@ public sealed class LogFile : IDisposable
         {
             Console.Error.WriteLine($"gymnast: cannot write {path}: {ex.Message}; logging to the console only");
         }
-        var file = new LogFile(writer);
+        var file = new LogFile(writer, verbose);
         log.AddSinkWithEarlierLines(file.Write);
         return file;
     }
@@ -34,6 +45,9 @@ public sealed class LogFile : IDisposable
 
     private void Write(LogLine line)
     {
+        // The scripts write a debug line for every press and every course piece: hundreds a
+        // minute, for whoever is chasing a script's behaviour, not for a player's log.
+        if (line.Level == LogLevel.Debug && !_verbose) return;
         var text = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}";
         WriteToConsole(line);
         try

@@ -16,7 +16,7 @@ internal static class QuickArguments
     {
         string? scene = null, saveDir = null, window = null, screenshot = null, input = null, replay = null;
         string? framesText = null, dtText = null, seedText = null;
-        bool headless = false, fullscreen = false, stamp = false, startupTimes = false, markFirstFrame = false;
+        bool headless = false, fullscreen = false, verbose = false, stamp = false, startupTimes = false, markFirstFrame = false;
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
@@ -24,6 +24,7 @@ internal static class QuickArguments
             {
                 "--headless" => Set(ref headless),
                 "--fullscreen" => Set(ref fullscreen),
+                "--verbose" => Set(ref verbose),
                 "--stamp-frames" => Set(ref stamp),
                 "--startup-times" => Set(ref startupTimes),
                 "--mark-first-frame" => Set(ref markFirstFrame),
@@ -85,6 +86,7 @@ internal static class QuickArguments
             Screenshot = screenshot,
             InputFile = input,
             ReplayFile = replay,
+            Verbose = verbose,
             StampFrames = stamp,
             StartupTimes = startupTimes,
             MarkFirstFrame = markFirstFrame,

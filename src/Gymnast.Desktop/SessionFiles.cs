@@ -27,9 +27,9 @@ public sealed class SessionFiles : IDisposable
     public ReplayLibrary Replays { get; }
 
     /// <summary>Opens them; lines the log already holds go into the file first.</summary>
-    public static SessionFiles Open(string folder, GameLog log)
+    public static SessionFiles Open(string folder, GameLog log, bool verbose)
     {
-        var logFile = LogFile.Open(folder, log);
+        var logFile = LogFile.Open(folder, log, verbose);
         var store = new FileSettingsStore(folder, log);
         var exitHook = ExitFlusher.Install(store.Flush);
         var bindings = GameControls.CreateBindings();

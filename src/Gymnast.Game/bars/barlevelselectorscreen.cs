@@ -31,8 +31,8 @@ public sealed class barlevelselectorscreen : Behaviour
         {
             var key = SaveKeys.Stars(i);
             var earned = Store.GetInt(key);
-            Log.Info(key);
-            Log.Info(NumberText.Of(earned));
+            Log.Debug(key);
+            Log.Debug(NumberText.Of(earned));
             var shown = earned is >= 1 and <= 3 ? earned : 0;
             for (var s = 0; s < shown; s++) stars[3 * i + s].SetActive(true);
         }

@@ -155,7 +155,7 @@ public sealed class barmovesgenerator : Behaviour
         {
             playerbarscore += buttontimescore;
             sparkleanimator.Play();
-            Log.Info("matches");
+            Log.Debug("matches");
             buttonsoundwhenmatch.Play();
             canvasanimator.SetTrigger("rightmove");
             nextimage();
@@ -164,14 +164,14 @@ public sealed class barmovesgenerator : Behaviour
         {
             buttonsoundnomatch.Play();
             canvasanimator.SetTrigger("wrongmove");
-            Log.Info("doesnt match");
+            Log.Debug("doesnt match");
         }
     }
 
     /// <summary>Sends the current button back to the start and moves the index on; the next frame step picks up the new move.</summary>
     public void nextimage()
     {
-        Log.Info("CURRENTIMAGE++");
+        Log.Debug("CURRENTIMAGE++");
         currentimage++;
         if (button is not null) button.Transform.Position = rightpos.Transform.Position;
         // Until the next frame step names the new move, nothing matches: a double press (a key

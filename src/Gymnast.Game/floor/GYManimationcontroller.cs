@@ -94,7 +94,7 @@ public sealed class GYManimationcontroller : Behaviour
         if (anim.IsInState("falling") || facingright) return;
         Transform.TurnAround();
         facingright = true;
-        Log.Info("turning");
+        Log.Debug("turning");
     }
 
     /// <summary>The left run button: starts or stops the run, and turns her to face left.</summary>

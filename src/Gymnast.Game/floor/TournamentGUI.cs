@@ -56,7 +56,7 @@ public sealed class TournamentGUI : Behaviour
             {
                 timeballholder.GetComponent<moverandomizer>()!.droptime();
                 relasetime = false;
-                Log.Info("addingtime");
+                Log.Debug("addingtime");
             }
         }
         else

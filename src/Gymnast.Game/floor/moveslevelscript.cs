@@ -76,7 +76,7 @@ public sealed class moveslevelscript : Behaviour
             playeranimator.SetTrigger("floorwin");
         }
         currentmoveinladder = rung + 1;
-        Log.Info("movingdown");
+        Log.Debug("movingdown");
     }
 
     // A uniform draw in [0, 1] times 21, rounded half to even: 0 and 21 come up half as often.

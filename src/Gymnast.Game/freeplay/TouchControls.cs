@@ -19,7 +19,7 @@ public sealed class TouchControls : Behaviour
     protected override void OnCreated()
     {
         Player = FindScript<player_controller>();
-        Log.Info(Owner.Name);
+        Log.Debug(Owner.Name);
     }
 
     public void Press_G() => Player?.Press_Go();
@@ -37,7 +37,7 @@ public sealed class TouchControls : Behaviour
     public void Press_1()
     {
         Level_1_Canvas?.SetActive(true);
-        Log.Info("enable canvas");
+        Log.Debug("enable canvas");
     }
 
     public void Press_1_1() => HidePanel();
@@ -47,6 +47,6 @@ public sealed class TouchControls : Behaviour
     private void HidePanel()
     {
         Level_1_Canvas?.SetActive(false);
-        Log.Info("disable canvas");
+        Log.Debug("disable canvas");
     }
 }

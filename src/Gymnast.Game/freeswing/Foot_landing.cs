@@ -30,7 +30,7 @@ public sealed class Foot_landing : Behaviour
         FootTarget.Enabled = true;
         HandTarget.Enabled = true;
         HandCollider.Enabled = false;
-        Log.Info("Foot_landed");
+        Log.Debug("Foot_landed");
         if (Positive.IsPlaying) return;
         Positive.Play();
         BackgroundMusic1.Stop();

@@ -28,13 +28,13 @@ public sealed class handscript : Behaviour
             HandCollider.Enabled = true;
             RightBarHitArea.Enabled = false;
             LeftBarHitArea.Enabled = false;
-            Log.Info("Hit_Bar_grab!!!");
+            Log.Debug("Hit_Bar_grab!!!");
         }
         if (tag == Tags.BarHitBox)
         {
             RightBarHitArea.Enabled = true;
             LeftBarHitArea.Enabled = true;
-            Log.Info("Hit_AreaBox");
+            Log.Debug("Hit_AreaBox");
         }
         if (tag == Tags.Floor)
         {
@@ -46,7 +46,7 @@ public sealed class handscript : Behaviour
                 FootCollider.Enabled = false;
                 RestartButton.Owner.SetActive(true);
             }
-            Log.Info("Enable fail button");
+            Log.Debug("Enable fail button");
         }
     }
 }

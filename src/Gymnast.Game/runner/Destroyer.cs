@@ -10,7 +10,7 @@ public sealed class Destroyer : Behaviour
 {
     protected override void OnTriggerBegan(TriggerContact contact)
     {
-        Log.Info("DESTRU");
+        Log.Debug("DESTRU");
         contact.Other.Recycle();
     }
 }

@@ -1,8 +1,8 @@
 namespace Gymnast.Platform.Runtime;
 
 /// <summary>
-/// The game's diagnostic log: plain text lines. The desktop writes them to stdout and to
-/// gymnast.log; tests read <see cref="Lines"/>. Safe to write from the store's background writer.
+/// The game's diagnostic log: plain text lines with a level. The desktop writes them to stdout
+/// and to gymnast.log (debug lines only when verbose); tests read every one in <see cref="Lines"/>. Safe to write from the store's background writer.
 /// </summary>
 public sealed class GameLog
 {
@@ -34,6 +34,9 @@ public sealed class GameLog
             _sinks.Add(sink);
         }
     }
+
+    /// <summary>A script's own diagnostic line: kept like every other, but not shown to a player by default.</summary>
+    public void Debug(string text) => Write(LogLevel.Debug, text);
 
     public void Info(string text) => Write(LogLevel.Info, text);
 

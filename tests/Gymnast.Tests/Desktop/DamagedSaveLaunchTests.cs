@@ -11,6 +11,7 @@ namespace Gymnast.Tests.Desktop;
 /// The damaged saves that matter most, each met by one headless start of the real program: it
 /// must play on, keep the damaged bytes, say what happened in one line and leave a sound file.
 /// </summary>
+[Trait("Category", "Slow")]
 public sealed class DamagedSaveLaunchTests(ITestOutputHelper output)
 {
     private static readonly byte[] Newest = Save(floorLevel: 4);

@@ -16,6 +16,7 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output)
     private const string NoSound = "No sound device found; playing silently";
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void With_no_sound_device_the_game_says_so_once_and_plays_on_silently()
     {
         using var screen = VirtualScreen.Start(out var skip);
@@ -45,6 +46,7 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output)
     }
 
     [Theory]
+    [Trait("Category", "Slow")]
     [InlineData("320x180", 320, 180)]
     [InlineData("16384x16384", 720, 720)]
     [InlineData("2560x1440", 1280, 720)]
@@ -69,6 +71,7 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output)
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void An_XDG_DATA_HOME_that_is_a_file_stops_the_game_with_one_line_naming_it()
     {
         using var folder = new TempFolder();
@@ -85,6 +88,7 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output)
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void On_a_full_disk_the_game_plays_on_shows_the_notice_keeps_the_old_save_and_never_claims_it_saved()
     {
         using var screen = VirtualScreen.Start(out var skip);

@@ -39,6 +39,7 @@ public class HeadlessLaunchTests
     }
 
     [Theory]
+    [Trait("Category", "Slow")]
     [InlineData("closed", ">&- 2>&-")]
     [InlineData("full", ">/dev/full 2>/dev/full")]
     public void A_closed_or_full_console_never_takes_the_game_down(string console, string redirection)
@@ -98,5 +99,37 @@ public class HeadlessLaunchTests
         using var folder = new TempFolder();
         Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(new LaunchOptions { Headless = true, Frames = 10, SaveDir = folder.Root, Seed = 1, Scene = "Customization" }));
         Assert.Contains(GameLauncher.StoppedSaved, File.ReadAllText(folder.PathOf("gymnast.log")));
+    }
+
+    // The real program, since the console is process-wide and the variable is read from its environment.
+    [Theory]
+    [Trait("Category", "Slow")]
+    [InlineData(false, null)]
+    [InlineData(true, null)]
+    [InlineData(false, "1")]
+    public void A_bar_routine_shows_the_scripts_own_lines_only_when_asked(bool verboseFlag, string? variable)
+    {
+        using var folder = new TempFolder();
+        // Twenty seconds of presses, every move number in turn, then the landing key.
+        var presses = new System.Text.StringBuilder();
+        for (var frame = 30; frame < 1200; frame += 20) presses.Append($"{frame} key {frame / 20 % 9 + 1}\n");
+        for (var frame = 900; frame < 1200; frame += 40) presses.Append($"{frame} key Space\n");
+        folder.Write("presses.txt", presses.ToString());
+        string[] arguments = ["--headless", "--scene", SceneMap.BarsName, "--frames", "1300", "--fixed-dt", "0.0166667", "--seed", "7", "--input", folder.PathOf("presses.txt"), "--save-dir", folder.Root];
+
+        var (exit, console) = GameProcess.Run(
+            new Dictionary<string, string?> { [LogFile.VerboseVariable] = variable },
+            verboseFlag ? [.. arguments, "--verbose"] : arguments);
+
+        Assert.Equal(GameLauncher.ExitOk, exit);
+        var verbose = verboseFlag || variable is not null;
+        var file = File.ReadAllText(folder.PathOf("gymnast.log"));
+        foreach (var (where, text) in new[] { ("console", console), ("gymnast.log", file) })
+        {
+            if (verbose) Assert.True(text.Contains("Debug: doesnt match", StringComparison.Ordinal), $"{where} has no debug lines:\n{text}");
+            else Assert.False(text.Contains("doesnt match", StringComparison.Ordinal) || text.Contains("Debug:", StringComparison.Ordinal), $"{where} has debug lines:\n{text}");
+            Assert.Contains("Gymnast starting", text, StringComparison.Ordinal);
+            Assert.Contains(GameLauncher.StoppedSaved, text, StringComparison.Ordinal);
+        }
     }
 }

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace Gymnast.Tests.Desktop;
 
 /// <summary>The window keeps the floor's arena as a picture once it has held still; that picture must look like the arena drawn.</summary>
+[Trait("Category", "Slow")]
 public class KeptLayerWindowTests(ITestOutputHelper output)
 {
     // A stretch of wall and stands left of the gymnast and under the HUD, where nothing moves in the first frames.

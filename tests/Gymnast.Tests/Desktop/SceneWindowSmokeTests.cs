@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Gymnast.Tests.Desktop;
 
 /// <summary>Every scene of the catalogue opened in a real window and drawn for a moment.</summary>
+[Trait("Category", "Slow")]
 public class SceneWindowSmokeTests(ITestOutputHelper output)
 {
     public static TheoryData<string> SceneNames()

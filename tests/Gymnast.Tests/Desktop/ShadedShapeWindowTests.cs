@@ -6,6 +6,7 @@ namespace Gymnast.Tests.Desktop;
 
 /// <summary>The window renderer's shaded polygons and soft shapes, drawn into a real canvas and read back.</summary>
 [Collection(OwnWindow.Name)]
+[Trait("Category", "Slow")]
 public class ShadedShapeWindowTests(ITestOutputHelper output)
 {
     private static readonly Color Red = new(1f, 0f, 0f, 1f);

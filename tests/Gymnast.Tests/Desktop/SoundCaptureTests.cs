@@ -12,6 +12,7 @@ namespace Gymnast.Tests.Desktop;
 /// The real game in a window, heard through ALSA's file output: the samples that reach the sound
 /// card, not what the players believe they play.
 /// </summary>
+[Trait("Category", "Slow")]
 public class SoundCaptureTests(ITestOutputHelper output)
 {
     private const int Seed = 7;

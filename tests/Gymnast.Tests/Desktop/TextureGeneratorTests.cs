@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Gymnast.Tests.Desktop;
 
 /// <summary>The committed pictures are what the art draws now: the generator is run and its output compared.</summary>
+[Trait("Category", "Slow")]
 public class TextureGeneratorTests(ITestOutputHelper output)
 {
     // Two renders of the same shapes may differ by rounding at an edge pixel or two, never more.

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace Gymnast.Tests.Desktop;
 
+[Trait("Category", "Slow")]
 public class WindowSmokeTests(ITestOutputHelper output)
 {
     private const int Starts = 20;

@@ -3,6 +3,7 @@ using Gymnast.Content;
 
 namespace Gymnast.Tests.Reliability;
 
+[Trait("Category", "Slow")]
 public sealed class SceneMonkeyTests
 {
     // A few thousand frames a scene in the suite; GYMNAST_MONKEY_FRAMES=100000 makes it the long run.
