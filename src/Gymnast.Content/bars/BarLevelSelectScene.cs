@@ -25,9 +25,9 @@ public sealed class BarLevelSelectScene : IScene
     private const float GridTop = 168f;
     private static readonly Color Empty = new(0.22f, 0.19f, 0.3f, 1f);
 
-    public int? BuildIndex => SceneMap.AfterBarWin;
+    public int? BuildIndex => SceneMap.BarLevelSelect.BuildIndex;
 
-    public string Name => SceneMap.BarLevelSelectName;
+    public string Name => SceneMap.BarLevelSelect.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -57,7 +57,7 @@ public sealed class BarLevelSelectScene : IScene
 
         var nav = canvas.AddComponent<LoadScene>();
         var back = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Customise", UiAnchor.TopLeft, new Vector2(220f, 60f), new Vector2(24f, 24f)), "Customise", Key.Escape, Palette.Button);
-        back.OnClick(nav.LoadByIndex, SceneMap.Customization);
+        back.OnClick(nav.LoadByIndex, SceneMap.Customization.Index);
         menu.Buttons.Add(back);
         canvas.Add(screen);
         canvas.Add(new LevelSelectFocus { Screen = screen, Menu = menu, Levels = buttons });

@@ -27,9 +27,9 @@ public sealed class BarResultsScene : IScene
 
     private static readonly Color Empty = new(0.25f, 0.22f, 0.33f, 1f);
 
-    public int? BuildIndex => SceneMap.BarResults;
+    public int? BuildIndex => SceneMap.BarResults.BuildIndex;
 
-    public string Name => SceneMap.BarResultsName;
+    public string Name => SceneMap.BarResults.Name;
 
     public void Build(GameRuntime runtime)
     {

@@ -22,9 +22,9 @@ public sealed class BarScene : IScene
     private static readonly Vector2 CameraCentre = new(-0.1f, 2.61f);
     private const float CameraHalfHeight = 2.85f;
 
-    public int? BuildIndex => SceneMap.Bars;
+    public int? BuildIndex => SceneMap.Bars.BuildIndex;
 
-    public string Name => SceneMap.BarsName;
+    public string Name => SceneMap.Bars.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -78,7 +78,7 @@ public sealed class BarScene : IScene
         holder.Add(new BarLevelLabel { Sequencer = sequencer, Label = hud.LevelLabel });
         holder.Add(new BarPressRecorder { Sequencer = sequencer });
         BuildMusic(runtime);
-        PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelectName, "Quit to levels");
+        PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelect.Name, "Quit to levels");
     }
 
     private static barmovesgenerator Sequencer(SceneObject holder, BarHud hud, BarGymnast.Parts gymnast)

@@ -14,7 +14,7 @@ public sealed class DressUpExit : Behaviour
     public MenuActions Menu = null!;
 
     /// <summary>Where Back leads: the free-play menu, or the title in a build without it.</summary>
-    public string BackScene => Scenes.Catalogue.Find(SceneMap.FreePlayName) is not null ? SceneMap.FreePlayName : SceneMap.TitleName;
+    public string BackScene => Scenes.Catalogue.Find(SceneMap.FreePlay.Name) is not null ? SceneMap.FreePlay.Name : SceneMap.Title.Name;
 
     protected override void OnCreated() => Navigation.DeletePlayer();
 

@@ -27,9 +27,9 @@ public sealed class BalanceBeamScene : IScene
     private const float CameraHalfHeight = 6.5f;
     private static readonly Vector2 CameraCentre = new(0f, 4.6f);
 
-    public int? BuildIndex => SceneMap.BalanceBeam;
+    public int? BuildIndex => SceneMap.BalanceBeam.BuildIndex;
 
-    public string Name => SceneMap.BalanceBeamName;
+    public string Name => SceneMap.BalanceBeam.Name;
 
     public void Build(GameRuntime runtime)
     {

@@ -23,9 +23,9 @@ public sealed class RatingScene : IScene
     private static readonly Vector2 GymnastFeet = new(-4.6f, -3.7f);
     private static readonly Color AdvertFace = Color.FromHex("#7A4FD0");
 
-    public int? BuildIndex => SceneMap.Rating;
+    public int? BuildIndex => SceneMap.Rating.BuildIndex;
 
-    public string Name => SceneMap.RatingName;
+    public string Name => SceneMap.Rating.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -57,10 +57,10 @@ public sealed class RatingScene : IScene
 
         var leave = canvas.AddComponent<LoadScene>();
         var again = AddButton(panel.Owner, menu, click, "Free play", "Free play", Key.Enter, Palette.Good.Shade(-0.2f), new Vector2(-145f, -32f), 270f);
-        again.OnClick(leave.LoadByIndex, SceneMap.FreePlay);
+        again.OnClick(leave.LoadByIndex, SceneMap.FreePlay.Index);
         var title = AddButton(panel.Owner, menu, click, "Title", "Title", Key.Escape, Palette.Button, new Vector2(145f, -32f), 270f);
         title.OnClick(leave.DeletePlayer);
-        title.OnClick(leave.LoadByIndex, SceneMap.Title);
+        title.OnClick(leave.LoadByIndex, SceneMap.Title.Index);
     }
 
     private static Button AddButton(SceneObject panel, MenuNavigator menu, ClickSound click, string name, string text, Key key, Color face, Vector2 offset, float width)

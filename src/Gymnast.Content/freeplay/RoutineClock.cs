@@ -58,6 +58,6 @@ public sealed class RoutineClock : Behaviour
     {
         if (_finished) return;
         _finished = true;
-        SceneFader.For(Runtime).FadeTo(SceneMap.RatingName, FadeSeconds, Color.Black);
+        SceneFader.For(Runtime).FadeTo(SceneMap.Rating.Name, FadeSeconds, Color.Black);
     }
 }

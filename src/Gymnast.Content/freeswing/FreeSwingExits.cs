@@ -16,7 +16,7 @@ public sealed class FreeSwingExits : Behaviour
         Again();
     }
 
-    public void Again() => Scenes.LoadScene(SceneMap.FreeSwingName);
+    public void Again() => Scenes.LoadScene(SceneMap.FreeSwing.Name);
 
     public void NextLevel()
     {
@@ -24,8 +24,8 @@ public sealed class FreeSwingExits : Behaviour
         Again();
     }
 
-    public void Customise() => Scenes.LoadScene(SceneMap.Customization);
+    public void Customise() => Scenes.LoadScene(SceneMap.Customization.Index);
 
     /// <summary>Back to the free-play menu, where the bars were chosen.</summary>
-    public void Menu() => Scenes.LoadScene(SceneMap.FreePlayName);
+    public void Menu() => Scenes.LoadScene(SceneMap.FreePlay.Name);
 }

@@ -42,9 +42,9 @@ public sealed class FreeSwingScene : IScene
     private static readonly Vector2 GrabArea = new(0.3f, 0.3f);
     private static readonly Vector2 HitBox = new(1.1f, 1.1f);
 
-    public int? BuildIndex => SceneMap.FreeSwing;
+    public int? BuildIndex => SceneMap.FreeSwing.BuildIndex;
 
-    public string Name => SceneMap.FreeSwingName;
+    public string Name => SceneMap.FreeSwing.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -140,7 +140,7 @@ public sealed class FreeSwingScene : IScene
     private static void BuildGhost(GameRuntime runtime, SceneObject beside)
     {
         var level = runtime.Store.GetInt(SaveKeys.PlayerCurrentBarLevel);
-        if (BestRunGhost.Find(runtime, SceneMap.FreeSwingName, level, SwingPose.Width) is not { } run) return;
+        if (BestRunGhost.Find(runtime, SceneMap.FreeSwing.Name, level, SwingPose.Width) is not { } run) return;
         BestRunGhost.Build(runtime, run, beside, 1f, RigBones.Pelvis, static rig => new SwingGhostPose(rig));
     }
 

@@ -209,17 +209,17 @@ public sealed class barmovesgenerator : Behaviour
         // For the results to explain the stars: which landing, against which best.
         Store.SetString(SaveKeys.BarLanding, playerlandedright ? BarLoseReason.Green : BarLoseReason.Orange);
         Store.SetInt(SaveKeys.BarPreviousBest, high);
-        Scenes.LoadScene(SceneMap.BarResults);
+        Scenes.LoadScene(SceneMap.BarResults.Index);
     }
 
     /// <summary>Bound in the scene; loads the bar lose scene.</summary>
-    public void endgamelose() => Scenes.LoadScene(SceneMap.BarLose);
+    public void endgamelose() => Scenes.LoadScene(SceneMap.BarLose.Index);
 
     // The lose screen says what happened, so the reason is stored before the scene is asked for.
     private void Lose(string reason)
     {
         Store.SetString(SaveKeys.BarLoseReason, reason);
-        Scenes.LoadScene(SceneMap.BarLose);
+        Scenes.LoadScene(SceneMap.BarLose.Index);
     }
 
     private int[]? ListFor(int level) => level switch

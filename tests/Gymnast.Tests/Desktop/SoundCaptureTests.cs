@@ -33,13 +33,13 @@ public class SoundCaptureTests(ITestOutputHelper output)
         var (script, frames) = FloorScriptUntilCatches();
         Run[] runs =
         [
-            new("catch, music off", SceneMap.FloorName, """{"music_on": 0, "sound_on": 1}""", Heard: true, frames, script),
-            new("catch, volume 0", SceneMap.FloorName, """{"music_on": 1, "sound_on": 1, "volume": 0}""", Heard: false, frames, script),
-            new("catch, sound and music off", SceneMap.FloorName, """{"music_on": 0, "sound_on": 0}""", Heard: false, frames, script),
+            new("catch, music off", SceneMap.Floor.Name, """{"music_on": 0, "sound_on": 1}""", Heard: true, frames, script),
+            new("catch, volume 0", SceneMap.Floor.Name, """{"music_on": 1, "sound_on": 1, "volume": 0}""", Heard: false, frames, script),
+            new("catch, sound and music off", SceneMap.Floor.Name, """{"music_on": 0, "sound_on": 0}""", Heard: false, frames, script),
             // The menu song is made in the background from the start; frames drawn at the window's
             // own pixels are quick enough that 75 of them can end before it is ready.
-            new("title, music on", SceneMap.TitleName, """{"music_on": 1, "sound_on": 1}""", Heard: true, 240, null),
-            new("title, music off", SceneMap.TitleName, """{"music_on": 0, "sound_on": 1}""", Heard: false, 240, null),
+            new("title, music on", SceneMap.Title.Name, """{"music_on": 1, "sound_on": 1}""", Heard: true, 240, null),
+            new("title, music off", SceneMap.Title.Name, """{"music_on": 0, "sound_on": 1}""", Heard: false, 240, null),
         ];
 
         var results = runs.AsParallel().WithDegreeOfParallelism(runs.Length).Select(Hear).ToList();
@@ -89,7 +89,7 @@ public class SoundCaptureTests(ITestOutputHelper output)
         var host = new HeadlessHost(GameScenes.CreateCatalogue(), store, seed: Seed, frameSeconds: FrameSeconds, strings: GameScenes.Strings);
         var device = new FakeAudioBackend();
         host.Runtime.Audio.Backend = device;
-        host.Load(SceneMap.FloorName);
+        host.Load(SceneMap.Floor.Name);
         // Turning well inside the mat, the mat edge's warning never sounds.
         var bot = new FloorBot(host, turnAt: 40f);
         long firstCatch = -1;

@@ -20,7 +20,7 @@ public class BarPlayTests
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.PlayerBarLevel, level);
-        var host = GameHost.Create(store).Load(SceneMap.BarsName);
+        var host = GameHost.Create(store).Load(SceneMap.Bars.Name);
         var timing = host.Get(ObjectNames.Player).GetComponent<buttontimingcontroller>()!;
         return (host, host.Get("BarRoutine").GetComponent<barmovesgenerator>()!, timing, timing.PlayerAnimator);
     }
@@ -174,6 +174,6 @@ public class BarPlayTests
         Assert.Equal(time, gymnast.StateTime);
 
         host.Click("Quit to levels");
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarLevelSelectName, maxFrames: 120));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarLevelSelect.Name, maxFrames: 120));
     }
 }

@@ -91,15 +91,15 @@ public class BarScorecardTests
     public void A_won_routine_reaches_the_results_scorecard_move_by_move_and_the_record_is_used_once()
     {
         var store = new SettingsStore();
-        var host = GameHost.Create(store).Load(SceneMap.BarLevelSelectName);
+        var host = GameHost.Create(store).Load(SceneMap.BarLevelSelect.Name);
         host.Tap(Key.Enter);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarsName, maxFrames: 10));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Bars.Name, maxFrames: 10));
         var sequencer = host.Get("BarRoutine").GetComponent<barmovesgenerator>()!;
         var timing = host.Get(ObjectNames.Player).GetComponent<buttontimingcontroller>()!;
         var points = new List<int>();
         var won = host.RunUntil(() =>
         {
-            if (host.ActiveScene != SceneMap.BarsName) return true;
+            if (host.ActiveScene != SceneMap.Bars.Name) return true;
             var name = sequencer.buttonname;
             if (!sequencer.lastbuttonwaspressed && name is "Kip" or "Giant" && sequencer.distancefromgoal <= 50f && points.Count == (name == "Kip" ? 0 : 1)
                 && host.Runtime.Find("Move " + name) is not null)
@@ -112,7 +112,7 @@ public class BarScorecardTests
         }, maxFrames: 60 * 60);
 
         Assert.True(won);
-        Assert.Equal(SceneMap.BarResultsName, host.ActiveScene);
+        Assert.Equal(SceneMap.BarResults.Name, host.ActiveScene);
         string Cell(string name) => host.Get(name).GetComponent<TextLabel>()!.Text;
         Assert.Equal("Kip", Cell("Row 1 Move"));
         Assert.EndsWith("(" + points[0] + " pts)", Cell("Row 1 Pressed"));
@@ -134,11 +134,11 @@ public class BarScorecardTests
     {
         var store = new SettingsStore();
         store.SetString(SaveKeys.BarPresses, "G 0:70 1:70 4:70");
-        GameHost.Create(store).Load(SceneMap.BarsName);
+        GameHost.Create(store).Load(SceneMap.Bars.Name);
         Assert.Equal("", store.GetString(SaveKeys.BarPresses));
 
         store.SetString(SaveKeys.BarPresses, "G 0:70 zz");
-        var results = GameHost.Create(store).Load(SceneMap.BarResultsName);
+        var results = GameHost.Create(store).Load(SceneMap.BarResults.Name);
         Assert.Equal(BarScorecardView.NoRecord, results.Get("Scorecard note").GetComponent<TextLabel>()!.Text);
         Assert.Null(results.Runtime.Find("Row 1 Move"));
         Assert.True(results.Log.Contains("can't be read"));

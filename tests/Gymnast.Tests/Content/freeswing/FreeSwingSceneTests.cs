@@ -20,8 +20,8 @@ public class FreeSwingSceneTests
         store.SetInt(SaveKeys.NewLeotardNumber, 5);
         store.SetInt(SaveKeys.HairStyleNumber, 2);
         store.SetInt(SaveKeys.HairColorNumber, 3);
-        var host = GameHost.Create(store).Load(SceneMap.FreeSwing.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(SceneMap.FreeSwingName, host.ActiveScene);
+        var host = GameHost.Create(store).Load(SceneMap.FreeSwing.Index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(SceneMap.FreeSwing.Name, host.ActiveScene);
         host.RunFor(2f);
 
         var controller = host.Runtime.FindScript<Player_controller_bars>()!;
@@ -43,16 +43,16 @@ public class FreeSwingSceneTests
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.NewLeotardNumber, 9);
-        var host = GameHost.Create(store).Load(SceneMap.TournamentName);
+        var host = GameHost.Create(store).Load(SceneMap.Tournament.Name);
         host.Step(5);
         var kept = host.Get(ObjectNames.Player);
         var x = kept.Transform.Position.X;
         var leotard = kept.FindChild(ObjectNames.Torso + "/" + ObjectNames.LeotardSide)!.GetComponent<SpriteRenderer>()!.Sprite;
         Assert.NotNull(leotard);
 
-        host.Runtime.Scenes.LoadScene(SceneMap.FreeSwingName);
+        host.Runtime.Scenes.LoadScene(SceneMap.FreeSwing.Name);
         host.Step(3);
-        Assert.Equal(SceneMap.FreeSwingName, host.ActiveScene);
+        Assert.Equal(SceneMap.FreeSwing.Name, host.ActiveScene);
         var controller = host.Runtime.FindScript<Player_controller_bars>()!;
         Assert.Same(leotard, controller.Leotard.Sprite);
         Assert.Equal(x - 50f, kept.Transform.Position.X, 2);

@@ -19,7 +19,7 @@ public sealed class SwingPlayer
 
     public SwingPlayer(int fps = 60, SettingsStore? store = null)
     {
-        Host = GameHost.Create(store, frameSeconds: 1f / fps).Load(SceneMap.FreeSwingName);
+        Host = GameHost.Create(store, frameSeconds: 1f / fps).Load(SceneMap.FreeSwing.Name);
         Fps = fps;
         Controller = Host.Runtime.FindScript<Player_controller_bars>()!;
         Body = Controller.rb;

@@ -53,7 +53,7 @@ public class BarSequencerTests
         bars.PlaceCurrent(5f);
         bars.Host.Step(3);
 
-        Assert.Equal(SceneMap.BarLoseName, bars.Host.ActiveScene);
+        Assert.Equal(SceneMap.BarLose.Name, bars.Host.ActiveScene);
         Assert.Equal(BarLoseReason.MoveSlipped, bars.Host.Store.GetString(SaveKeys.BarLoseReason));
     }
 
@@ -125,12 +125,12 @@ public class BarSequencerTests
         var data = new TheoryData<string, bool, string, string, bool>();
         foreach (var sequencerFirst in new[] { true, false })
         {
-            data.Add("green", true, SceneMap.BarResultsName, "", sequencerFirst);
-            data.Add("orange", true, SceneMap.BarResultsName, "", sequencerFirst);
-            data.Add("red", true, SceneMap.BarLoseName, BarLoseReason.Fell, sequencerFirst);
-            data.Add("green", false, SceneMap.BarLoseName, BarLoseReason.LandedEarly, sequencerFirst);
-            data.Add("orange", false, SceneMap.BarLoseName, BarLoseReason.LandedEarly, sequencerFirst);
-            data.Add("red", false, SceneMap.BarLoseName, BarLoseReason.Fell, sequencerFirst);
+            data.Add("green", true, SceneMap.BarResults.Name, "", sequencerFirst);
+            data.Add("orange", true, SceneMap.BarResults.Name, "", sequencerFirst);
+            data.Add("red", true, SceneMap.BarLose.Name, BarLoseReason.Fell, sequencerFirst);
+            data.Add("green", false, SceneMap.BarLose.Name, BarLoseReason.LandedEarly, sequencerFirst);
+            data.Add("orange", false, SceneMap.BarLose.Name, BarLoseReason.LandedEarly, sequencerFirst);
+            data.Add("red", false, SceneMap.BarLose.Name, BarLoseReason.Fell, sequencerFirst);
         }
         return data;
     }
@@ -159,7 +159,7 @@ public class BarSequencerTests
         };
 
         bars.Host.Step();
-        Assert.Equal(sequencerFirst ? SceneMap.BarsName : scene, bars.Host.ActiveScene);
+        Assert.Equal(sequencerFirst ? SceneMap.Bars.Name : scene, bars.Host.ActiveScene);
         bars.Host.Step();
         Assert.Equal(scene, bars.Host.ActiveScene);
         Assert.Equal(reason, bars.Host.Store.GetString(SaveKeys.BarLoseReason));
@@ -191,7 +191,7 @@ public class BarSequencerTests
         Assert.Equal(stars, store.GetInt(SaveKeys.Stars(6)));
         Assert.Equal(bestAfter, store.GetInt(SaveKeys.LevelScore(6)));
         Assert.Equal(50, store.GetInt(SaveKeys.PlayerBarScore));
-        Assert.Equal(SceneRef.ByIndex(SceneMap.BarResults), Assert.Single(bars.Host.SceneRequests));
+        Assert.Equal(SceneRef.ByIndex(SceneMap.BarResults.Index), Assert.Single(bars.Host.SceneRequests));
     }
 
     [Fact]
