@@ -7,11 +7,11 @@ using Color = Gymnast.Platform.Drawing.Color;
 namespace Gymnast.Tests.Desktop;
 
 /// <summary>
-/// The font as rasterised before the window opens, and the dry renderer the start-up warm-up draws
-/// the first scene with. No window is open in the test process, so raylib's batch does not exist:
-/// one vertex, texture or flush reaching raylib would bring the process down, not fail quietly.
+/// The tessellator over the counting sink, as the start-up warm-up draws the first scene, and the
+/// font as rasterised before the window opens. No window is open in the test process, so raylib's
+/// batch does not exist: anything reaching raylib would bring the process down, not fail quietly.
 /// </summary>
-public class DryRendererTests
+public class TessellatingRendererTests
 {
     private static readonly Lazy<GlyphTable> Glyphs = new(() =>
     {
@@ -20,34 +20,36 @@ public class DryRendererTests
         return atlas.Glyphs;
     });
 
+    // The sink throws on a vertex outside a batch or a batch given more or fewer vertices than it
+    // made room for, which in raylib's batch would overrun it or draw stray corners.
     [Theory]
     [MemberData(nameof(EveryScene.Names), MemberType = typeof(EveryScene))]
-    public void Every_scene_is_laid_out_shape_by_shape_without_reaching_raylib(string scene)
+    public void Every_scene_is_laid_out_in_whole_quads_batch_by_batch(string scene)
     {
         var host = GameHost.Create();
         host.Load(scene);
-        using var renderer = RaylibRenderer.CreateDry(Glyphs.Value);
-        var canvas = new CanvasSurface(0, 0, 0, 1280, 720, Clipped: false);
-        // From the third frame on, layers that held still would be kept as pictures on a window.
+        var sink = new CountingSink();
+        var renderer = new TessellatingRenderer(sink, Glyphs.Value);
         for (var frame = 0; frame < 3; frame++)
         {
             host.Step();
-            renderer.BeginFrame(1f, canvas);
+            renderer.BeginFrame(1f);
             host.Runtime.Draw(renderer);
         }
 
-        Assert.True(renderer.DryVertices > 1000, $"{scene}: only {renderer.DryVertices} vertices laid out in three frames");
+        Assert.True(sink.Vertices > 1000, $"{scene}: only {sink.Vertices} vertices laid out in three frames");
     }
 
     [Fact]
     public void Text_is_laid_out_a_quad_for_every_character_but_spaces_and_line_breaks()
     {
-        using var renderer = RaylibRenderer.CreateDry(Glyphs.Value);
+        var sink = new CountingSink();
+        var renderer = new TessellatingRenderer(sink, Glyphs.Value);
         renderer.BeginFrame(1f);
 
         renderer.Text("Free play\nQuit ★", new Vector2(100f, 100f), 24f, Color.White);
 
-        Assert.Equal(4 * 13, renderer.DryVertices);
+        Assert.Equal(4 * 13, sink.Vertices);
     }
 
     // The window uploads the atlas as it is: small text samples these levels from its first frame.
