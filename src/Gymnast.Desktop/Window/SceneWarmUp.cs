@@ -9,7 +9,6 @@ using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 using Raylib_cs;
-using Canvas = Gymnast.Platform.Cameras.Camera2D;
 
 namespace Gymnast.Desktop.Window;
 
@@ -70,12 +69,12 @@ internal static class SceneWarmUp
         progress.CopyInto(new Dictionary<string, StoredValue>(StringComparer.Ordinal));
     }
 
-    // As the window's first frame is drawn: into a canvas-sized target, where no layer is kept yet.
+    // As the window's first frame is drawn, where no layer is kept yet: every shape and glyph laid
+    // out into a sink that only counts them.
     private static void DrawDry(GameRuntime scratch, GlyphTable glyphs)
     {
-        using var renderer = RaylibRenderer.CreateDry(glyphs);
-        var canvas = new CanvasSurface(0, 0, 0, (int)Canvas.CanvasWidth, (int)Canvas.CanvasHeight, Clipped: false);
-        renderer.BeginFrame(1f, canvas);
+        var renderer = new TessellatingRenderer(new CountingSink(), glyphs);
+        renderer.BeginFrame(1f);
         scratch.Draw(renderer);
     }
 }
