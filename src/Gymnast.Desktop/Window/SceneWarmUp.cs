@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Gymnast.Content;
-using Gymnast.Content.Kit;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Game.Audio;

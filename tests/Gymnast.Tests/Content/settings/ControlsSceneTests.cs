@@ -1,5 +1,4 @@
 using Gymnast.Content;
-using Gymnast.Content.Kit;
 using Gymnast.Content.Settings;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;

@@ -1,6 +1,6 @@
 using Gymnast.Platform.Input;
 
-namespace Gymnast.Content.Kit;
+namespace Gymnast.Content;
 
 /// <summary>
 /// Every rebindable action of the game, page by page as the modes' table gives them, with its
