@@ -183,6 +183,8 @@ public class BarScreensTests
     [InlineData(BarLoseReason.LandedEarly)]
     [InlineData(BarLoseReason.MoveSlipped)]
     [InlineData(BarLoseReason.Fell)]
+    [InlineData(BarLoseReason.WrongKey)]
+    [InlineData(BarLoseReason.TooEarly)]
     public void The_lose_screen_shows_the_reason_the_routine_stored(string reason)
     {
         var store = new SettingsStore();
