@@ -1,6 +1,7 @@
 using Gymnast.Content.Bars;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
+using Gymnast.Platform.UI;
 
 namespace Gymnast.Tests.Content.Bars;
 
@@ -53,5 +54,29 @@ public class BarBotTests
         Assert.Equal(SceneMap.BarLoseName, bot.Outcome);
         Assert.Contains(bot.Store.GetString(SaveKeys.BarLoseReason), new[] { BarLoseReason.WrongKey, BarLoseReason.TooEarly });
         Assert.Equal(0, bot.Store.GetInt(SaveKeys.Stars(level)));
+    }
+
+    // A person who fumbles now and then: a wrong key, a move let go, two pressed late. Each lost
+    // move is only missed, the routine is still won, and the scorecard names every miss and how.
+    [Fact]
+    public void A_player_who_fumbles_some_moves_still_wins_and_the_scorecard_itemises_each_miss()
+    {
+        var bot = new BarBot(6, BarBot.Style.Clean, seed: 4);
+        bot.Slips[1] = BarBot.Slip.WrongKey;
+        bot.Slips[2] = BarBot.Slip.Half;
+        bot.Slips[3] = BarBot.Slip.LetGo;
+        bot.Slips[5] = BarBot.Slip.Late;
+        Assert.True(bot.Play());
+
+        Assert.Equal(SceneMap.BarResultsName, bot.Outcome);
+        Assert.Equal(2, bot.Missed);
+        string Cell(string name) => bot.Host.Get(name).GetComponent<TextLabel>()!.Text;
+        Assert.Equal(BarScorecardView.LostText(BarMiss.WrongKey), Cell("Row 2 Pressed"));
+        Assert.Equal(BarScorecardView.LostText(BarMiss.Slipped), Cell("Row 4 Pressed"));
+        Assert.Equal("-0.5", Cell("Row 2 Deduction"));
+        Assert.Equal("2", Cell("Count 4"));
+        Assert.Equal(BarLevels.Lists[6].Length - 2, Enumerable.Range(0, 4).Sum(c => int.Parse(Cell("Count " + c), System.Globalization.CultureInfo.InvariantCulture)));
+        // Script the same game for a window: --scene Bars --fixed-dt 0.0166667 --input FILE, with "playerbarlevel" 6 saved.
+        if (Environment.GetEnvironmentVariable("GYMNAST_BAR_SCRIPT") is { Length: > 0 } path) File.WriteAllLines(path, bot.Script);
     }
 }
