@@ -12,7 +12,8 @@ namespace Gymnast.Content.Bars;
 
 /// <summary>
 /// The lost bar routine: what happened (the routine stores its reason on the way out: landed
-/// with moves left, the last move slipped by, or a fall) with a tip for next time, then try again
+/// with moves left, the last move slipped by or spent by a wrong or early press, or a fall) with
+/// a tip for next time, then try again
 /// (a heart, back to the level select) or customise.
 /// </summary>
 public sealed class BarLoseScene : IScene

@@ -37,6 +37,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> CountdownBeepClip = new(CueSounds.CountdownBeep);
     private static readonly Lazy<AudioClip> CountdownGoClip = new(CueSounds.CountdownGo);
     private static readonly Lazy<AudioClip> WrongPressClip = new(BarSounds.WrongPress);
+    private static readonly Lazy<AudioClip> MissBuzzClip = new(BarSounds.MissBuzz);
     private static readonly Lazy<AudioClip> LandPressClip = new(BarSounds.LandPress);
     private static readonly Lazy<AudioClip> FlightClip = new(BarSounds.Flight);
     private static readonly Lazy<AudioClip> CountTickClip = new(() => BarSounds.CountTick(last: false));
@@ -104,8 +105,11 @@ public static class GameSounds
     /// <summary>The higher, longer beep the routine resumes on.</summary>
     public static AudioClip CountdownGo => CountdownGoClip.Value;
 
-    /// <summary>A dull double buzz for a move pressed that isn't the one scrolling.</summary>
+    /// <summary>A dull two-note "nope" for a bar press that isn't the move in the lane.</summary>
     public static AudioClip WrongPress => WrongPressClip.Value;
+
+    /// <summary>A harsh low buzz for a bar move lost: slipped past the goal, or spent by a wrong press.</summary>
+    public static AudioClip MissBuzz => MissBuzzClip.Value;
 
     /// <summary>A bright snap for the Land button: she lets go of the bar.</summary>
     public static AudioClip LandPress => LandPressClip.Value;
@@ -133,7 +137,7 @@ public static class GameSounds
     [
         StarPickup, CirclePickup, CrossPickup, RungChime, TimeBonus, ClockTick, ClockAlarm,
         Positive1, Positive2, Positive3, Landing, FailSting, WinFanfare, ButtonClick, ButtonHover, Whoosh,
-        Refused, EdgeWarning, CountdownBeep, CountdownGo, WrongPress, LandPress, Flight, CountTick, CountGo,
+        Refused, EdgeWarning, CountdownBeep, CountdownGo, WrongPress, MissBuzz, LandPress, Flight, CountTick, CountGo,
         MenuSong, .. ArenaSongs,
     ];
 

@@ -74,6 +74,40 @@ public class BarScreensTests
         Assert.True(host.Log.Contains("star14"));
     }
 
+    // Levels 1 to 5 open. The highlight starts on level 5; Down is level 10, Left from there 9.
+    [Theory]
+    [InlineData(new string[0], "Level 5: 6 moves, not won yet")]
+    [InlineData(new[] { "Left" }, "Level 4: 5 moves, best score 300")]
+    [InlineData(new[] { "Down" }, "Level 10 is locked: win levels 5 to 9 to open it")]
+    [InlineData(new[] { "Down", "Left", "Left", "Left", "Left" }, "Level 6 is locked: win level 5 to open it")]
+    public void The_line_under_the_grid_says_what_the_highlighted_level_holds_or_why_it_is_locked(string[] keys, string line)
+    {
+        var host = Open(SceneMap.BarLevelSelect.Name, Store((SaveKeys.PlayerBarHighestLevel, 4), (SaveKeys.LevelScore(3), 300)));
+        host.Step();
+        foreach (var key in keys)
+        {
+            host.Tap(Enum.Parse<Key>(key));
+            host.Step();
+        }
+        host.Step();
+        Assert.Equal(line, Text(host, "LevelInfo"));
+    }
+
+    [Fact]
+    public void Pressing_a_locked_level_starts_nothing_and_says_no()
+    {
+        var store = Store((SaveKeys.PlayerBarHighestLevel, 1));
+        var host = Open(SceneMap.BarLevelSelect.Name, store);
+        host.Step();
+        host.Click("Locked 3");
+        host.Step(3);
+
+        Assert.Equal(SceneMap.BarLevelSelect.Name, host.ActiveScene);
+        Assert.Empty(host.SceneRequests.Skip(1));
+        Assert.Equal(LevelSelectInfo.Locked(2, 1), Text(host, "LevelInfo"));
+        Assert.Equal(1, store.GetInt(SaveKeys.PlayerBarHighestLevel));
+    }
+
     [Fact]
     public void Customisations_bar_button_opens_the_level_select_at_the_index_that_follows_a_win()
     {
@@ -183,6 +217,8 @@ public class BarScreensTests
     [InlineData(BarLoseReason.LandedEarly)]
     [InlineData(BarLoseReason.MoveSlipped)]
     [InlineData(BarLoseReason.Fell)]
+    [InlineData(BarLoseReason.WrongKey)]
+    [InlineData(BarLoseReason.TooEarly)]
     public void The_lose_screen_shows_the_reason_the_routine_stored(string reason)
     {
         var store = new SettingsStore();
