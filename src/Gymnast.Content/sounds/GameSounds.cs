@@ -5,8 +5,8 @@ namespace Gymnast.Content.Sounds;
 /// <summary>
 /// Every sound of the game, synthesised once and kept from then on: an effect the first time it
 /// is asked for, a song (a good part of a second's work) on a worker thread once a device wants
-/// to play it, so no scene load waits for one. Safe to read from several threads: each clip is
-/// rendered once.
+/// to play it, opening first, so no scene load waits for one and its music starts at once. Safe
+/// to read from several threads: each clip is rendered once.
 /// </summary>
 public static class GameSounds
 {
@@ -141,13 +141,25 @@ public static class GameSounds
         MenuSong, .. ArenaSongs,
     ];
 
-    // A song takes a good part of a second to render, more than a scene may spend on being built:
-    // the clip is handed out at once with its length, renders on a worker of its own once a device
-    // wants to play it (or WarmUp asks), and the device starts it once it is there.
+    // A song takes a good part of a second to render, more than a scene may spend on being built
+    // and more than the first frame may wait for its music: the clip is handed out at once with its
+    // length, and made in order on a worker of its own once a device wants to play it (or WarmUp
+    // asks). Its level is set on its first bar, so that bar, made first, is already the song as it
+    // will sound: the device starts on it at once, and the rest is made far faster than it plays.
     private static AudioClip RenderLater(Song song, double loudness) =>
-        AudioClip.Later(song.Name, song.SampleCount(), AudioClip.DefaultSampleRate, () => Render(song, loudness));
+        AudioClip.MadeInOrder(song.Name, song.SampleCount(), AudioClip.DefaultSampleRate, (buffer, madeUpTo) => Render(song, loudness, buffer, madeUpTo));
 
-    private static AudioClip Render(Song song, double loudness) => Loudness.AtLoudness(song.Render(), loudness, SongKnee, SongCeiling);
+    private static void Render(Song song, double loudness, float[] buffer, Action<int> madeUpTo)
+    {
+        var bar = (int)Math.Round(song.SecondsPerBeat * song.BeatsPerBar * AudioClip.DefaultSampleRate);
+        var gain = 1f;
+        song.MixInOrder(buffer, bar, AudioClip.DefaultSampleRate, (from, to) =>
+        {
+            if (from == 0) gain = Loudness.GainFor(buffer.AsSpan(0, to), loudness);
+            Loudness.Bend(buffer.AsSpan(from, to - from), gain, SongKnee, SongCeiling);
+            madeUpTo(to);
+        });
+    }
 
     /// <summary>
     /// Starts making every sound, one after another on one worker thread (the game is playing

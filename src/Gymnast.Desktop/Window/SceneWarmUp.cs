@@ -3,6 +3,7 @@ using Gymnast.Content;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Game.Audio;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Resources;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
@@ -16,7 +17,8 @@ namespace Gymnast.Desktop.Window;
 /// lays out every shape and glyph and sends nothing to raylib), in a scratch runtime of its own
 /// (silent, its progress a copy in memory, thrown away after) on a worker while the window opens.
 /// By the time the real scene is built and drawn its code is compiled, its types loaded and the
-/// sounds it needs synthesised, so the first frame comes up sooner. Two runtimes side by side is
+/// sounds it needs synthesised (its song's opening too), so the first frame comes up sooner, with
+/// its music. Two runtimes side by side is
 /// what the tests do all day; nothing of the scratch one reaches the player or the GPU.
 /// </summary>
 internal static class SceneWarmUp
@@ -38,6 +40,7 @@ internal static class SceneWarmUp
                 Catalogue = catalogue, Store = copy, Bindings = GameControls.CreateBindings(), Strings = GameScenes.Strings,
                 Resources = resources, CatchScriptErrors = true,
             });
+            scratch.Audio.Backend = new SilentAudioBackend { PreparesClips = true };
             try
             {
                 scratch.Start(first);
