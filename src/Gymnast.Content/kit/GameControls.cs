@@ -74,5 +74,6 @@ public static class GameControls
         yield return new(ControlIds.FreeSwingBack, FreeSwingMode, "Swing back", Key.Left, PadButton.DpadLeft);
         yield return new(ControlIds.FreeSwingRelease, FreeSwingMode, "Release", Key.Space, PadButton.FaceDown);
         yield return new(ControlIds.FreeSwingRestart, FreeSwingMode, "Restart", Key.Enter, PadButton.FaceUp);
+        yield return new(ControlIds.FreeSwingPause, FreeSwingMode, "Pause", Key.Escape, PadButton.Start);
     }
 }
