@@ -9,13 +9,14 @@ namespace Gymnast.Content.Replays;
 /// <summary>
 /// Which scenes are routines worth a replay, and how each is ranked for its level's best: the
 /// floor by the seconds left at the win, the bars by the points of a won routine, the free-swing
-/// bars by the flips turned.
+/// bars by how much of what the level asks (its flips and releases, each counted up to its
+/// target) a run that landed on the mat did.
 /// </summary>
 public static class RoutineReplays
 {
     public const string FloorUnit = "s left";
     public const string BarsUnit = "points";
-    public const string FreeSwingUnit = "flips";
+    public const string FreeSwingUnit = "asked";
 
     public static readonly string[] Scenes = [SceneMap.FloorName, SceneMap.BarsName, SceneMap.FreeSwingName];
 
@@ -56,13 +57,18 @@ public static class RoutineReplays
             case SceneMap.FreeSwingName:
                 replay.Level = Saved(SaveKeys.PlayerCurrentBarLevel);
                 replay.ScoreUnit = FreeSwingUnit;
-                if (runtime.FindScript<Player_controller_bars>() is { } swing)
+                if (runtime.FindScript<Player_controller_bars>() is { } swing && runtime.FindScript<Foot_landing>() is { } foot && foot.WinCanvas.Owner.ActiveSelf)
                 {
-                    replay.Score = (int)MathF.Round(swing.FrontRotationCounter + swing.BackRotationCounter);
+                    var asked = (int)swing.FrontRotationCounterTemp + (int)swing.BackRotationCounterTemp + swing.ReleaseCounterTemp;
+                    replay.Score = Done(swing.FrontRotationCounter, swing.FrontRotationCounterTemp) + Done(swing.BackRotationCounter, swing.BackRotationCounterTemp) + Done(swing.releasenumber, swing.ReleaseCounterTemp);
+                    replay.ScoreUnit = "of " + asked.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + FreeSwingUnit;
                 }
                 break;
         }
     }
+
+    // A count towards its target: more than the target asks adds nothing.
+    private static int Done(float count, float target) => (int)MathF.Min(count, MathF.Max(0f, target));
 
     /// <summary>How the list names a scene.</summary>
     public static string Title(string scene) => scene switch
