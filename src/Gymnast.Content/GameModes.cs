@@ -7,7 +7,6 @@ using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Runner;
 using Gymnast.Game.Foundation;
-using Gymnast.Game.FreeSwing;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Replays;
@@ -65,6 +64,7 @@ public static class GameModes
         (ControlIds.FreeSwingBack, "Swing back", Key.Left, PadButton.DpadLeft),
         (ControlIds.FreeSwingRelease, "Release", Key.Space, PadButton.FaceDown),
         (ControlIds.FreeSwingRestart, "Restart", Key.Enter, PadButton.FaceUp),
+        (ControlIds.FreeSwingPause, "Pause", Key.Escape, PadButton.Start),
     ]);
 
     // The floor's best run is the one with the most seconds left at the win.
@@ -92,15 +92,16 @@ public static class GameModes
         CaptionAt = ReplaySession.UsualCaptionAt,
     };
 
-    // Every attempt scores its flips, a fall too.
+    // Only a run that landed on the mat scores: what the level asks of it, each target counted up to itself.
     private static readonly RoutineRecording FreeSwingRoutine = new()
     {
         Scene = SceneMap.FreeSwing,
         Title = "Free swing",
         LevelKey = SaveKeys.PlayerCurrentBarLevel,
-        ScoreUnit = "flips",
-        Score = runtime => runtime.FindScript<Player_controller_bars>() is { } swing ? (int)MathF.Round(swing.FrontRotationCounter + swing.BackRotationCounter) : null,
-        Unscored = "no flips",
+        ScoreUnit = SwingBest.Unit,
+        Score = SwingBest.Score,
+        UnitOf = SwingBest.UnitOf,
+        Unscored = "no landing",
         // The bar keeps its counts down the left and the high bar in the middle: the caption takes the free top strip.
         CaptionAt = new Vector2(790f, 24f),
     };

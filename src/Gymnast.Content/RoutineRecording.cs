@@ -26,6 +26,9 @@ public sealed class RoutineRecording
     /// <summary>What the score counts ("s left", "points"), written into the replay.</summary>
     public required string ScoreUnit { get; init; }
 
+    /// <summary>When set, what this routine's score counts, read with the score ("of 3 asked").</summary>
+    public Func<GameRuntime, string>? UnitOf { get; init; }
+
     /// <summary>The best-run measure, read as the routine ends while its objects still exist; null when it earned none.</summary>
     public required Func<GameRuntime, int?> Score { get; init; }
 

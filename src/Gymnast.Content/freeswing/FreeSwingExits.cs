@@ -9,12 +9,8 @@ public sealed class FreeSwingExits : Behaviour
 {
     public Player_controller_bars Controller = null!;
 
-    /// <summary>After a fall: the heart is spent first, then the bars start again.</summary>
-    public void Restart()
-    {
-        Controller.RemoveOneHeart();
-        Again();
-    }
+    /// <summary>After a fall, whose heart is already spent: the bars start again.</summary>
+    public void Restart() => Again();
 
     public void Again() => Scenes.LoadScene(SceneMap.FreeSwing.Name);
 

@@ -7,7 +7,7 @@ namespace Gymnast.Content.Replays;
 /// <summary>
 /// Records the routines of every mode that keeps replays, and ranks each for its level's best by
 /// its mode's measure (the floor by the seconds left at the win, the bars by the points of a won
-/// routine, the free-swing bars by the flips turned).
+/// routine, the free-swing bars by how much of what its level asks a landed run did).
 /// </summary>
 public static class RoutineReplays
 {
@@ -30,7 +30,7 @@ public static class RoutineReplays
     {
         if (GameModes.RecordingOf(replay.Scene) is not { } routine) return;
         replay.Level = replay.StartValues.TryGetValue(routine.LevelKey, out var level) && !level.IsText ? level.Number : 0;
-        replay.ScoreUnit = routine.ScoreUnit;
+        replay.ScoreUnit = routine.UnitOf?.Invoke(runtime) ?? routine.ScoreUnit;
         if (routine.ScoreOf(runtime, replay.EndScene) is int score) replay.Score = score;
     }
 

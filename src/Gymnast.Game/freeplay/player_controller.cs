@@ -149,7 +149,7 @@ public sealed class player_controller : Behaviour
                 {
                     anim.SetBool(combo.Move, true);
                     if (score is not null) score.scoreCount += combo.Score;
-                    playerexp.PlayerCurrentExp += combo.Exp;
+                    playerexp.PlayerCurrentExp = Counter.Add(playerexp.PlayerCurrentExp, combo.Exp);
                     SetBand(combo.Band);
                 }
                 else

@@ -130,7 +130,7 @@ public sealed class Player_controller_bars : Behaviour
     }
 
     /// <summary>Raises the saved level for the next time the scene opens; this run keeps its level.</summary>
-    public void IncreaseLevel() => Store.SetInt(SaveKeys.PlayerCurrentBarLevel, Store.GetInt(SaveKeys.PlayerCurrentBarLevel) + 1);
+    public void IncreaseLevel() => Store.SetInt(SaveKeys.PlayerCurrentBarLevel, Counter.OneMore(Store.GetInt(SaveKeys.PlayerCurrentBarLevel)));
 
     public void Loadscene() => Scenes.LoadScene(SceneMap.BarResults.Index);
 

@@ -58,7 +58,7 @@ public class SoundCaptureTests(ITestOutputHelper output)
         using var screen = VirtualScreen.Start(out _)!;
         using var capture = new AlsaCapture(VirtualScreen.FindOnPath("pv")!);
         capture.Save("""{"music_on": 0, "sound_on": 1}""");
-        using var game = LiveGame.Start(screen.Display, capture.Environment, "--scene", SceneMap.SettingsName, "--window", "1280x720", "--save-dir", capture.SaveDir, "--mark-first-frame");
+        using var game = LiveGame.Start(screen.Display, capture.Environment, "--scene", SceneMap.Settings.Name, "--window", "1280x720", "--save-dir", capture.SaveDir, "--mark-first-frame");
         game.WaitFor("first frame presented");
         using (var hands = new FakeDevices(screen.Display))
         {
@@ -104,7 +104,7 @@ public class SoundCaptureTests(ITestOutputHelper output)
         capture.Save("""{"music_on": 1, "sound_on": 1}""");
         var script = Path.Combine(capture.SaveDir, "input.txt");
         File.WriteAllText(script, "1 key E\n");
-        var (exit, log) = screen.RunGame(capture.Environment, "--scene", SceneMap.TitleName, "--frames", "240", "--save-dir", capture.SaveDir, "--input", script);
+        var (exit, log) = screen.RunGame(capture.Environment, "--scene", SceneMap.Title.Name, "--frames", "240", "--save-dir", capture.SaveDir, "--input", script);
         Assert.True(exit == 0, log);
 
         var envelope = capture.Envelope();

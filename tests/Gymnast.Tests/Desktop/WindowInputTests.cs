@@ -32,7 +32,7 @@ public class WindowInputTests(ITestOutputHelper output)
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Root, "progress.json"), """{"master_volume": 50}""");
         var (lower, raise) = (ButtonCentre("Volume Row", "Lower"), ButtonCentre("Volume Row", "Raise"));
-        using var game = LiveGame.Start(screen.Display, new Dictionary<string, string>(), "--scene", SceneMap.SettingsName, "--window", "1280x720", "--save-dir", folder.Root, "--mark-first-frame");
+        using var game = LiveGame.Start(screen.Display, new Dictionary<string, string>(), "--scene", SceneMap.Settings.Name, "--window", "1280x720", "--save-dir", folder.Root, "--mark-first-frame");
         game.WaitFor("first frame presented");
         using var hands = new FakeDevices(screen.Display);
         var person = new Random(11);
@@ -87,7 +87,7 @@ public class WindowInputTests(ITestOutputHelper output)
     // Where the button is drawn: the window is the canvas's size, so canvas pixels are the screen's.
     private static Vector2 ButtonCentre(string row, string button)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), strings: GameScenes.Strings).Load(SceneMap.SettingsName);
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), strings: GameScenes.Strings).Load(SceneMap.Settings.Name);
         host.Step();
         return UiRect.PlacementOf(host.Get(row).FindChild(button)!).CanvasRect.Center;
     }

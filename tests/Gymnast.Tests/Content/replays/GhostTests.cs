@@ -195,22 +195,12 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
     [Fact]
     public void On_the_free_swing_bar_the_ghost_swings_her_best_runs_bodies_from_the_bar()
     {
-        var host = GameHost.Create(new SettingsStore());
-        RoutineReplays.Install(host.Runtime, new ReplayLibrary(_folder, host.Log));
-        host.Load(SceneMap.FreeSwing.Name);
-        var body = host.Runtime.FindScript<Gymnast.Game.FreeSwing.Player_controller_bars>()!.rb;
-        host.Input.Press(Gymnast.Platform.Input.Key.Right);
-        for (var i = 0; i < 240; i++)
-        {
-            host.Step();
-            if (i % 40 == 0)
-            {
-                host.Input.Release(body.AngularVelocity >= 0f ? Gymnast.Platform.Input.Key.Left : Gymnast.Platform.Input.Key.Right);
-                host.Input.Press(body.AngularVelocity >= 0f ? Gymnast.Platform.Input.Key.Right : Gymnast.Platform.Input.Key.Left);
-            }
-        }
-        host.Input.Release(Gymnast.Platform.Input.Key.Left);
-        host.Input.Release(Gymnast.Platform.Input.Key.Right);
+        // Only a landed run can be the best: pump, let go just past the top, land, and leave.
+        var player = new Gymnast.Tests.Content.FreeSwing.SwingPlayer(replayFolder: _folder);
+        var host = player.Host;
+        player.ReleaseAt(210f);
+        player.Fly(3f);
+        Assert.True(host.Log.Contains("Foot_landed"));
         host.Runtime.Scenes.LoadScene(SceneMap.Title.Name);
         host.Step();
         var run = ReplayLibrary.Load(Assert.Single(new ReplayLibrary(_folder, new GameLog()).List()).Path);

@@ -14,7 +14,7 @@ public class ReplayCaptionTests
     [InlineData("Bars", "BarLose", -1, "points", "Bars · level 3 · lost")]
     [InlineData("Bars", "BarResults", 880, "points", "Bars · level 3 · 880 points")]
     [InlineData("FreeSwing", "FreePlay", 0, "flips", "Free swing · level 3 · 0 flips")]
-    [InlineData("FreeSwing", "FreePlay", -1, "", "Free swing · level 3 · no flips")]
+    [InlineData("FreeSwing", "FreePlay", -1, "", "Free swing · level 3 · no landing")]
     [InlineData("Vault", "Title", -1, "", "Vault · level 3 · left early")]
     public void A_replay_is_named_by_its_mode_and_how_it_ended(string scene, string endScene, int score, string unit, string expected)
     {

@@ -103,4 +103,33 @@ public sealed class RoutineReplayTests : IDisposable
         Assert.Equal(score, library.List()[0].Score);
         Assert.Equal(progress, store.Snapshot());
     }
+
+    // One free-swing run: let go as she comes round to the angle after the flips, fly, then leave.
+    private ReplaySummary? SwingRun(float releaseAngle, int flips)
+    {
+        var player = new Gymnast.Tests.Content.FreeSwing.SwingPlayer(replayFolder: _folder);
+        player.ReleaseAt(releaseAngle, flips);
+        player.Fly(3f);
+        player.Host.Runtime.Scenes.LoadScene(SceneMap.Title.Name);
+        player.Host.Step();
+        return new ReplayLibrary(_folder, new GameLog()).Best(SceneMap.FreeSwing.Name, 0);
+    }
+
+    [Fact]
+    public void Only_a_free_swing_run_that_landed_can_be_its_levels_best_and_flips_beyond_what_the_level_asks_add_nothing()
+    {
+        // Let go on the way up: she falls. A fall is never the best, however many flips came first.
+        Assert.Null(SwingRun(280f, flips: 4));
+        Assert.Equal(Replay.NoScore, Assert.Single(new ReplayLibrary(_folder, new GameLog()).List()).Score);
+
+        // Landed after two giants: the level asks one front flip and one release, and has both.
+        var landed = SwingRun(210f, flips: 2);
+        Assert.NotNull(landed);
+        Assert.Equal(2, landed.Score);
+        Assert.Equal("of 2 asked", landed.ScoreUnit);
+
+        // Landed again after twice as many giants: no better than the first.
+        Assert.Equal(2, SwingRun(210f, flips: 4)!.Score);
+        Assert.Equal([Replay.NoScore, 2, 2], new ReplayLibrary(_folder, new GameLog()).List().Select(r => r.Score).Order());
+    }
 }
