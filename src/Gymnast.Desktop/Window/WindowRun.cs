@@ -53,7 +53,6 @@ public sealed class WindowRun
         using var window = GameWindow.Open(options, log, preparation.Remembered);
         var (placementFile, remembered) = (preparation.PlacementFile(), preparation.Remembered());
         var setup = preparation.Join();
-        setup?.Files.Store.MoveToGameThread();
         StartupClock.Mark("setup joined");
         if (setup is null || window is null)
         {

@@ -12,6 +12,9 @@ public class SettingsStore
     /// <summary>Goes up by one on every write that really changed something.</summary>
     public long Revision { get; private set; }
 
+    /// <summary>The managed thread that made the latest change; 0 before any.</summary>
+    protected int ChangedOnThread { get; private set; }
+
     public int Count => _values.Count;
 
     /// <summary>True when the key exists, whatever its type.</summary>
@@ -41,7 +44,7 @@ public class SettingsStore
     {
         if (_values.Count == 0) return;
         _values.Clear();
-        Revision++;
+        Changed();
     }
 
     /// <summary>A copy of every entry, for writing out.</summary>
@@ -86,6 +89,12 @@ public class SettingsStore
     {
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
         Revision++;
+        ChangedOnThread = Environment.CurrentManagedThreadId;
     }
 }
