@@ -3,7 +3,6 @@ using Gymnast.Content;
 using Gymnast.Content.Kit;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
-using Gymnast.Game.Audio;
 using Gymnast.Platform.Resources;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
@@ -50,11 +49,6 @@ internal static class SceneWarmUp
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
                 // Whatever went wrong goes wrong again in the real build, which reports it.
-            }
-            finally
-            {
-                // The effects player is kept per thread; this pool thread must not keep the scratch scene alive.
-                Sound_manager.instance = null;
             }
         });
     }

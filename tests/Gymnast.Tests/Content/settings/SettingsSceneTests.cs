@@ -111,7 +111,7 @@ public class SettingsSceneTests
         Assert.Contains(pickup, voice.Clip.Name, StringComparison.OrdinalIgnoreCase);
         Assert.Equal(heard, voice.Volume);
         Assert.InRange(voice.Pitch, 0.95f, 1.05f);
-        Assert.Same(Sound_manager.instance, host.Get(ObjectNames.SoundManager).GetComponent<Sound_manager>());
-        Assert.Same(Sound_manager.instance!.efxSource, host.Get("TournamentSoundManager").GetComponent<TournamentSoundManager>()!.efxSource);
+        Assert.Same(Sound_manager.LiveIn(host.Runtime), host.Get(ObjectNames.SoundManager).GetComponent<Sound_manager>());
+        Assert.Same(Sound_manager.LiveIn(host.Runtime)!.efxSource, host.Get("TournamentSoundManager").GetComponent<TournamentSoundManager>()!.efxSource);
     }
 }
