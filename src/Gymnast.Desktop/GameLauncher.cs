@@ -43,7 +43,7 @@ public static class GameLauncher
         if (options.Headless)
         {
             var (setup, refused) = Prepare(options, log);
-            return setup is null ? refused : Finish(setup, log, HeadlessRun.Run(options, setup, log));
+            return setup is null ? refused : Finish(setup, log, HeadlessRun.Run(options, setup));
         }
         // Everything but the window is made on a thread of its own while the window opens.
         var preparation = WindowPreparation.Begin(options, () => Prepare(options, log), log);
@@ -86,7 +86,9 @@ public static class GameLauncher
         }
         if (!TryReadScript(options.InputFile, out var script)) return (null, ExitBadArguments);
         log.Info($"Gymnast starting; progress is kept in {folder}");
-        var setup = new GameSetup(catalogue, first, folder, SessionFiles.Open(folder, log), script);
+        var files = SessionFiles.Open(folder, log);
+        var backends = new GameBackends { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Replays = files.Replays, Log = log, Seed = options.Seed };
+        var setup = new GameSetup(backends, first, folder, files, script);
         // Refused before anything starts: a damaged file or another format version is one clear line.
         if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile)) return (null, Finish(setup, log, ExitBadArguments));
         return (setup, ExitOk);

@@ -87,7 +87,7 @@ internal sealed class WindowPreparation
             // The sound device has nothing to do with the window; nothing plays until both are open.
             _sound = Task.Run(() => RaylibAudioBackend.Open(_log));
             var (ready, refused) = prepare();
-            if (ready is { } setup) _warmUp = SceneWarmUp.Start(setup.Catalogue, setup.Files.Store, setup.First, Sprites, _atlas);
+            if (ready is { } setup) _warmUp = SceneWarmUp.Start(setup.Backends with { Resources = Sprites }, setup.First, _atlas);
             _refused = refused;
             _setup.SetResult(ready);
         }

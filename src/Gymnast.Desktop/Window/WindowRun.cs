@@ -6,7 +6,6 @@ using Gymnast.Desktop.Audio;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Platform.Drawing;
-using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Replays;
@@ -24,6 +23,7 @@ public sealed class WindowRun
 {
     private readonly LaunchOptions _options;
     private readonly GameRuntime _runtime;
+    private readonly GameBackends _backends;
     private readonly ScriptedInput? _script;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudioBackend _audio;
@@ -36,10 +36,11 @@ public sealed class WindowRun
     private bool _soundsWarmedUp;
     private WindowPlacement _windowed;
 
-    private WindowRun(LaunchOptions options, GameRuntime runtime, ScriptedInput? script, RaylibRenderer renderer, RaylibAudioBackend audio, CanvasTarget canvas)
+    private WindowRun(LaunchOptions options, GameRuntime runtime, GameBackends backends, ScriptedInput? script, RaylibRenderer renderer, RaylibAudioBackend audio, CanvasTarget canvas)
     {
         _options = options;
         _runtime = runtime;
+        _backends = backends;
         _script = script;
         _renderer = renderer;
         _audio = audio;
@@ -66,12 +67,8 @@ public sealed class WindowRun
         using var renderer = RaylibRenderer.Create(preparation.Atlas, log);
         StartupClock.Mark("font");
         using var canvas = new CanvasTarget();
-        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = setup.Catalogue, Store = setup.Files.Store, Bindings = setup.Files.Bindings, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
-        runtime.Audio.Backend = audio;
-        runtime.Devices.Adverts = new LocalAdvertService(runtime);
-        runtime.Resources = preparation.Sprites;
-        runtime.Devices.Window = new RaylibWindowMode();
-        RoutineReplays.Install(runtime, setup.Files.Replays);
+        var backends = setup.Backends with { Audio = audio, Resources = preparation.Sprites, Window = new RaylibWindowMode() };
+        var runtime = GameRuntimes.Create(RuntimeRole.Window, backends);
         if (options.ReplayFile is { } replayFile)
         {
             var (caption, at) = ReplayCaption.ForFile(replayFile);
@@ -82,7 +79,7 @@ public sealed class WindowRun
         StartupClock.Mark("warm-up joined");
         runtime.Start(setup.First);
         StartupClock.Mark("first scene built");
-        var run = new WindowRun(options, runtime, setup.Script, renderer, audio, canvas);
+        var run = new WindowRun(options, runtime, backends, setup.Script, renderer, audio, canvas);
         // Opened straight into fullscreen, the window to come back to is the remembered one.
         run._windowed = GameWindow.IsFullscreen && remembered is { } last ? last : GameWindow.Placement;
         run.Loop();
@@ -123,11 +120,10 @@ public sealed class WindowRun
     {
         // The replay's runtime draws the same pictures and is heard through its effects, while the
         // game's music goes on under it; with the game's effects switched off it plays silent.
-        var options = new RuntimeOptions { Catalogue = _runtime.Scenes.Catalogue, Log = _runtime.Log, CatchScriptErrors = true, Strings = GameScenes.Strings, Resources = _runtime.Resources, Bindings = _runtime.Bindings };
         _replayAudio = _runtime.Audio.IsChannelOn(_runtime.Store, AudioChannel.Effects) ? new ReplayAudio(_audio) : null;
-        _session = ReplaySession.Open(request, options, out var problem, _replayAudio);
+        var backends = _backends with { Audio = _replayAudio };
+        _session = ReplaySession.Open(request, replay => GameRuntimes.Playback(replay, backends), out var problem);
         if (_session is null) _runtime.Log.Warning($"Could not play the replay {problem}");
-        else _session.Player.Runtime.Devices.Adverts = new LocalAdvertService(_session.Player.Runtime);
     }
 
     private void StepReplay(ReplaySession session)

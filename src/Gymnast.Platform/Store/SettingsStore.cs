@@ -9,6 +9,14 @@ public class SettingsStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
+    /// <summary>An in-memory store holding these entries, as if loaded (a scratch copy of the progress, a replay's starting values).</summary>
+    public static SettingsStore WithValues(IEnumerable<KeyValuePair<string, StoredValue>> entries)
+    {
+        var store = new SettingsStore();
+        store.Replace(entries);
+        return store;
+    }
+
     /// <summary>Goes up by one on every write that really changed something.</summary>
     public long Revision { get; private set; }
 
