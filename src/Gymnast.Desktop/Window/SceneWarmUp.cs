@@ -21,12 +21,10 @@ namespace Gymnast.Desktop.Window;
 internal static class SceneWarmUp
 {
     /// <summary>
-    /// Starts the scratch build on a worker, on the session's own backends (its scenes, the
-    /// player's keys, the pictures' loader); the frame is drawn once the font's glyphs are ready.
+    /// Builds, runs and draws the first scene in the scratch runtime, on the session's own backends
+    /// (its scenes, the player's keys, the pictures' loader); the frame is drawn once the font's
+    /// glyphs are ready. The scratch runtime is returned for a test to look at.
     /// </summary>
-    public static Task Start(GameBackends backends, SceneRef first, Task<FontAtlas?>? font = null) => Task.Run(() => Run(backends, first, font));
-
-    /// <summary>The scratch build itself, on the calling thread; the scratch runtime is returned for a test to look at.</summary>
     public static GameRuntime Run(GameBackends backends, SceneRef first, Task<FontAtlas?>? font = null)
     {
         var scratch = GameRuntimes.Create(RuntimeRole.WarmUp, backends);

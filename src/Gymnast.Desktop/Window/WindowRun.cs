@@ -47,43 +47,38 @@ public sealed class WindowRun
         _canvas = canvas;
     }
 
-    /// <summary>Runs until the window closes or --frames are done; the exit code for the launcher.</summary>
+    /// <summary>Opens the window, takes what was prepared meanwhile, and plays until the window closes or --frames are done; the exit code for the launcher.</summary>
     internal static int Run(LaunchOptions options, GameLog log, WindowPreparation preparation)
     {
         RaylibLog.Attach(log);
         using var window = GameWindow.Open(options, log, preparation.Remembered);
-        var (placementFile, remembered) = (preparation.PlacementFile(), preparation.Remembered());
-        var setup = preparation.Join();
-        StartupClock.Mark("setup joined");
-        if (setup is null || window is null)
-        {
-            preparation.WarmUp.Wait();
-            preparation.Atlas?.Dispose();
-            preparation.Sound.Dispose();
-            return setup is null ? preparation.Refused : GameLauncher.ExitNoWindow;
-        }
-        using var audio = preparation.Sound;
-        StartupClock.Mark("audio device");
-        using var renderer = RaylibRenderer.Create(preparation.Atlas, log);
+        using var prepared = preparation.Join();
+        StartupClock.Mark("prepared joined");
+        if (prepared.Setup is not { } setup) return prepared.Refused;
+        if (window is null) return GameLauncher.Finish(setup, log, () => GameLauncher.ExitNoWindow);
+        return GameLauncher.Finish(setup, log, () => Play(options, setup, prepared));
+    }
+
+    // The game's runtime on the prepared backends, its first scene, then frames until the end.
+    private static int Play(LaunchOptions options, GameSetup setup, PreparedStart prepared)
+    {
+        var backends = setup.Backends with { Audio = prepared.Sound, Resources = prepared.Sprites, Window = new RaylibWindowMode() };
+        var runtime = GameRuntimes.Create(RuntimeRole.Window, backends);
+        using var renderer = RaylibRenderer.Create(prepared.Atlas, runtime.Log);
         StartupClock.Mark("font");
         using var canvas = new CanvasTarget();
-        var backends = setup.Backends with { Audio = audio, Resources = preparation.Sprites, Window = new RaylibWindowMode() };
-        var runtime = GameRuntimes.Create(RuntimeRole.Window, backends);
         if (options.ReplayFile is { } replayFile)
         {
             var (caption, at) = ReplayCaption.ForFile(replayFile);
             runtime.RequestReplay(replayFile, attract: false, caption, at);
         }
-        // The scratch build shares the sprite loader, which is not made for two threads at once.
-        preparation.WarmUp.Wait();
-        StartupClock.Mark("warm-up joined");
         runtime.Start(setup.First);
         StartupClock.Mark("first scene built");
-        var run = new WindowRun(options, runtime, backends, setup.Script, renderer, audio, canvas);
+        var run = new WindowRun(options, runtime, backends, setup.Script, renderer, prepared.Sound, canvas);
         // Opened straight into fullscreen, the window to come back to is the remembered one.
-        run._windowed = GameWindow.IsFullscreen && remembered is { } last ? last : GameWindow.Placement;
+        run._windowed = GameWindow.IsFullscreen && prepared.Remembered is { } last ? last : GameWindow.Placement;
         run.Loop();
-        placementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
+        prepared.PlacementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
         if (options.Screenshot is { } screenshot) run.SaveScreenshot(screenshot);
         return GameLauncher.ExitOk;
     }
