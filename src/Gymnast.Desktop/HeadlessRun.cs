@@ -24,7 +24,7 @@ public static class HeadlessRun
     }
 
     /// <summary>A replay without a window is a check: it plays to its end on the session's scenes and keys, and says whether that end is the recorded one.</summary>
-    internal static ReplayPlayer CheckReplay(string path, GameBackends backends) => GameRuntimes.Playback(ReplayLibrary.Load(path), backends);
+    private static ReplayPlayer CheckReplay(string path, GameBackends backends) => GameRuntimes.Playback(ReplayLibrary.Load(path), backends);
 
     // Without a frame count the headless game runs in real time until it is interrupted.
     private static void RunPaced(HeadlessHost host, float dt, bool stampFrames)
