@@ -32,7 +32,7 @@ internal sealed class FloorRoutine : IDisposable
         _folder = Path.Combine(Path.GetTempPath(), "gymnast-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         _store = fileStore ? new FileSettingsStore(_folder, new GameLog()) : new SettingsStore();
-        _host = new HeadlessHost(GameScenes.CreateCatalogue(), _store, strings: GameScenes.Strings).Load(SceneMap.Floor.Name);
+        _host = new HeadlessHost(GameRuntimes.Create(RuntimeRole.Headless, new GameBackends { Catalogue = GameScenes.CreateCatalogue(), Store = _store })).Load(SceneMap.Floor.Name);
         for (var i = 0; i < WarmUpFrames; i++) Frame(i, draw: true);
         if (_host.ActiveScene != SceneMap.Floor.Name) throw new InvalidOperationException($"The floor routine left for \"{_host.ActiveScene}\" ({_store.GetString(SaveKeys.ReasonToLose)}).");
     }

@@ -40,25 +40,10 @@ public static class GameLauncher
         if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
         if (options.RenderSoundsTo is not null) return SoundFiles.Write(options.RenderSoundsTo);
         var log = new GameLog();
-        if (options.Headless)
-        {
-            var (setup, refused) = Prepare(options, log);
-            return setup is null ? refused : Finish(setup, log, HeadlessRun.Run(options, setup, log));
-        }
         // Everything but the window is made on a thread of its own while the window opens.
-        var preparation = WindowPreparation.Begin(options, () => Prepare(options, log), log);
-        int exit;
-        try
-        {
-            exit = WindowRun.Run(options, log, preparation);
-        }
-        catch
-        {
-            // What the window run could not finish still leaves the files closed, the progress written.
-            preparation.Setup?.Files.Dispose();
-            throw;
-        }
-        return preparation.Setup is { } ready ? Finish(ready, log, exit) : exit;
+        if (!options.Headless) return WindowRun.Run(options, log, WindowPreparation.Begin(options, () => Prepare(options, log), log));
+        var (setup, refused) = Prepare(options, log);
+        return setup is null ? refused : Finish(setup, log, () => HeadlessRun.Run(options, setup));
     }
 
     /// <summary>
@@ -86,19 +71,24 @@ public static class GameLauncher
         }
         if (!TryReadScript(options.InputFile, out var script)) return (null, ExitBadArguments);
         log.Info($"Gymnast starting; progress is kept in {folder}");
-        var setup = new GameSetup(catalogue, first, folder, SessionFiles.Open(folder, log, Verbose(options)), script);
+        var files = SessionFiles.Open(folder, log, Verbose(options));
+        var backends = new GameBackends { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Replays = files.Replays, Log = log, Seed = options.Seed };
+        var setup = new GameSetup(backends, first, folder, files, script);
         // Refused before anything starts: a damaged file or another format version is one clear line.
-        if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile)) return (null, Finish(setup, log, ExitBadArguments));
+        if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile)) return (null, Finish(setup, log, () => ExitBadArguments));
         return (setup, ExitOk);
     }
 
     private static bool Verbose(LaunchOptions options) =>
         options.Verbose || LogFile.VerboseAsked(Environment.GetEnvironmentVariable(LogFile.VerboseVariable));
 
-    // The end of every session that got its files: what is left written, the files closed.
-    private static int Finish(GameSetup setup, GameLog log, int exit)
+    /// <summary>
+    /// Runs a session that got its files, then writes what is left and closes them, however the
+    /// run ended: the exit code is the run's, or says the progress could not be written.
+    /// </summary>
+    internal static int Finish(GameSetup setup, GameLog log, Func<int> run)
     {
-        using (setup.Files) return Stop(setup.Files.Store, log, setup.Folder, exit);
+        using (setup.Files) return Stop(setup.Files.Store, log, setup.Folder, run());
     }
 
     private static bool TryReadScript(string? path, out ScriptedInput? script)

@@ -1,28 +1,19 @@
 using System.Diagnostics;
 using Gymnast.Content;
-using Gymnast.Content.Replays;
-using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Replays;
-using Gymnast.Platform.Input;
-using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Desktop;
 
 /// <summary>The game without a window: a fixed step, for --frames N runs and servers of tests.</summary>
 public static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, GameSetup setup, GameLog log)
+    public static int Run(LaunchOptions options, GameSetup setup)
     {
-        var (catalogue, files, first, script) = (setup.Catalogue, setup.Files, setup.First, setup.Script);
-        var (store, bindings) = (files.Store, files.Bindings);
         var dt = options.FixedDt ?? HeadlessHost.DefaultFrameSeconds;
-        var host = new HeadlessHost(catalogue, store, options.Seed, dt, log, catchScriptErrors: true, strings: GameScenes.Strings, bindings: bindings);
-        host.Script = script;
-        host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
-        RoutineReplays.Install(host.Runtime, files.Replays);
-        if (options.ReplayFile is { } replayFile && !PlayReplay(replayFile, log, bindings)) return GameLauncher.ExitReplayDiffered;
-        host.Runtime.Start(first);
+        var host = new HeadlessHost(GameRuntimes.Create(RuntimeRole.Headless, setup.Backends), dt) { Script = setup.Script };
+        if (options.ReplayFile is { } replayFile && !CheckReplay(replayFile, setup.Backends).PlayToEnd()) return GameLauncher.ExitReplayDiffered;
+        host.Runtime.Start(setup.First);
         if (options.Frames is int frames)
         {
             for (var i = 0; i < frames && !host.Runtime.QuitRequested; i++) host.Step();
@@ -32,12 +23,8 @@ public static class HeadlessRun
         return GameLauncher.ExitOk;
     }
 
-    // A replay without a window is a check: it plays to its end and says whether that end is the recorded one.
-    private static bool PlayReplay(string path, GameLog log, KeyBindings bindings)
-    {
-        var player = ReplayPlayer.Start(ReplayLibrary.Load(path), new RuntimeOptions { Catalogue = GameScenes.CreateCatalogue(), Log = log, Strings = GameScenes.Strings, CatchScriptErrors = true, Bindings = bindings });
-        return player.PlayToEnd();
-    }
+    /// <summary>A replay without a window is a check: it plays to its end on the session's scenes and keys, and says whether that end is the recorded one.</summary>
+    private static ReplayPlayer CheckReplay(string path, GameBackends backends) => GameRuntimes.Playback(ReplayLibrary.Load(path), backends);
 
     // Without a frame count the headless game runs in real time until it is interrupted.
     private static void RunPaced(HeadlessHost host, float dt, bool stampFrames)

@@ -11,10 +11,7 @@ namespace Gymnast.Content.Kit;
 public static class SceneEffects
 {
     /// <summary>The scene's live effects player, or null.</summary>
-    public static Sound_manager? Manager(GameRuntime runtime) =>
-        Sound_manager.instance is { } manager && ReferenceEquals(manager.Runtime, runtime) && manager.Owner.IsLive && !manager.Owner.IsDestroyPending
-            ? manager
-            : null;
+    public static Sound_manager? Manager(GameRuntime runtime) => Sound_manager.LiveIn(runtime);
 
     /// <summary>One of the clips at a slightly random pitch, so repeats do not sound mechanical.</summary>
     public static void Varied(GameRuntime runtime, AudioClip[] clips) => Manager(runtime)?.RandomizeSfx(clips);

@@ -2,9 +2,6 @@ using System.Runtime.CompilerServices;
 using Gymnast.Content;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
-using Gymnast.Game.Audio;
-using Gymnast.Platform.Audio;
-using Gymnast.Platform.Resources;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -15,49 +12,33 @@ namespace Gymnast.Desktop.Window;
 /// <summary>
 /// Builds the first scene once, runs a frame of it and draws that frame with a dry renderer (which
 /// lays out every shape and glyph and sends nothing to raylib), in a scratch runtime of its own
-/// (silent, its progress a copy in memory, thrown away after) on a worker while the window opens.
-/// By the time the real scene is built and drawn its code is compiled, its types loaded and the
-/// sounds it needs synthesised (its song's opening too), so the first frame comes up sooner, with
-/// its music. Two runtimes side by side is
-/// what the tests do all day; nothing of the scratch one reaches the player or the GPU.
+/// (silent, its progress a copy in memory, thrown away after) while the window opens. By the time
+/// the real scene is built and drawn its code is compiled, its types loaded and the sounds it needs
+/// synthesised (its song's opening too), so the first frame comes up sooner, with its music. Two runtimes side by side is what the tests do
+/// all day; nothing of the scratch one reaches the player or the GPU.
 /// </summary>
 internal static class SceneWarmUp
 {
-    /// <summary>Starts the scratch build; the task ends with it. The frame is drawn once the font's glyphs are ready.</summary>
-    public static Task Start(SceneCatalogue catalogue, SettingsStore store, SceneRef first, IResourceLoader resources, Task<FontAtlas?>? font = null)
+    /// <summary>
+    /// Builds, runs and draws the first scene in the scratch runtime, on the session's own backends
+    /// (its scenes, the player's keys, the pictures' loader); the frame is drawn once the font's
+    /// glyphs are ready. The scratch runtime is returned for a test to look at.
+    /// </summary>
+    public static GameRuntime Run(GameBackends backends, SceneRef first, Task<FontAtlas?>? font = null)
     {
-        var saved = store.Snapshot();
-        return Task.Run(() =>
+        var scratch = GameRuntimes.Create(RuntimeRole.WarmUp, backends);
+        try
         {
-            var copy = new SettingsStore();
-            foreach (var (key, value) in saved)
-            {
-                if (value.IsText) copy.SetString(key, value.Text!);
-                else copy.SetInt(key, value.Number);
-            }
-            var scratch = new GameRuntime(new RuntimeOptions
-            {
-                Catalogue = catalogue, Store = copy, Bindings = GameControls.CreateBindings(), Strings = GameScenes.Strings,
-                Resources = resources, CatchScriptErrors = true,
-            });
-            scratch.Audio.Backend = new SilentAudioBackend { PreparesClips = true };
-            try
-            {
-                scratch.Start(first);
-                scratch.RunFrame(1f / 60f);
-                if (font?.Result is { } atlas) DrawDry(scratch, atlas.Glyphs);
-                PrepareWindowFrame(copy);
-            }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
-            {
-                // Whatever went wrong goes wrong again in the real build, which reports it.
-            }
-            finally
-            {
-                // The effects player is kept per thread; this pool thread must not keep the scratch scene alive.
-                Sound_manager.instance = null;
-            }
-        });
+            scratch.Start(first);
+            scratch.RunFrame(1f / 60f);
+            if (font?.Result is { } atlas) DrawDry(scratch, atlas.Glyphs);
+            PrepareWindowFrame(scratch.Store);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // Whatever went wrong goes wrong again in the real build, which reports it.
+        }
+        return scratch;
     }
 
     // What the window's first frame reads besides the scene: the key and pad tables, raylib's

@@ -7,44 +7,26 @@ namespace Gymnast.Desktop.Window;
 
 /// <summary>
 /// The half of a windowed start that needs no window, begun on a thread of its own the moment the
-/// start begins and done while the window opens: the font rasterised, the sound device opened, the
-/// launch options read into a setup (the scenes, the save folder and its files), and the first
-/// scene built, run and drawn dry once in a scratch runtime. The window's thread only opens the
-/// window, then takes what it needs from here.
+/// start begins and done while the window opens: the window's last placement read, the font
+/// rasterised, the sound device opened, the launch options read into a setup (the scenes, the save
+/// folder and its files), and the first scene built, run and drawn dry once in a scratch runtime.
+/// The window's thread opens the window, then takes all of it at one <see cref="Join"/>.
 /// </summary>
+/// <remarks>
+/// The window's size is the one thing needed sooner, as the window opens: <see cref="Remembered"/>
+/// waits for that alone. It is read here, while the window's thread probes the display: the first
+/// JSON a process reads loads the library behind it, which takes longer than the probe.
+/// </remarks>
 internal sealed class WindowPreparation
 {
-    // Results of reference types only: tuples here would have their code compiled on the window's
+    // Results of reference types: tuples here would have their code compiled on the window's
     // thread, on its way to the window.
-    private readonly TaskCompletionSource<GameSetup?> _setup = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource<WindowPlacementFile?> _placement = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private WindowPlacement? _remembered;
-    private int _refused;
+    private readonly TaskCompletionSource<PreparedStart> _prepared = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly GameLog _log;
-    private Task<FontAtlas?> _atlas = Task.FromResult<FontAtlas?>(null);
-    private Task<RaylibAudioBackend>? _sound;
-    private Task _warmUp = Task.CompletedTask;
+    private WindowPlacement? _remembered;
 
-    private WindowPreparation(GameLog log)
-    {
-        _log = log;
-        Sprites = new RaylibSpriteLoader(AppContext.BaseDirectory, log);
-    }
-
-    /// <summary>The pictures' loader, shared with the scratch build until <see cref="WarmUp"/> ends.</summary>
-    public RaylibSpriteLoader Sprites { get; }
-
-    /// <summary>The setup once it is made (null until then, and for options that were refused).</summary>
-    public GameSetup? Setup => _setup.Task.IsCompletedSuccessfully ? _setup.Task.Result : null;
-
-    /// <summary>The font's glyphs, rasterised; null without a usable font. Only after <see cref="Join"/>.</summary>
-    public FontAtlas? Atlas => _atlas.Result;
-
-    /// <summary>The sound device, opened or found missing. Only after <see cref="Join"/>.</summary>
-    public RaylibAudioBackend Sound => _sound!.Result;
-
-    /// <summary>The scratch build of the first scene; the real one waits for it. Only after <see cref="Join"/>.</summary>
-    public Task WarmUp => _warmUp;
+    private WindowPreparation(GameLog log) => _log = log;
 
     /// <summary>Starts preparing; prepare reads the options as the launcher does.</summary>
     public static WindowPreparation Begin(LaunchOptions options, Func<(GameSetup? Setup, int Refused)> prepare, GameLog log)
@@ -54,47 +36,41 @@ internal sealed class WindowPreparation
         return preparation;
     }
 
-    /// <summary>The file where the window's place is kept (null where no save folder can be found); waits for it.</summary>
-    public WindowPlacementFile? PlacementFile()
-    {
-        _placement.Task.Wait();
-        return _placement.Task.Result;
-    }
-
-    /// <summary>Where the window was last time, if anywhere; waits for it.</summary>
+    /// <summary>Where the window was last time, if anywhere; waits for it (and no longer).</summary>
     public WindowPlacement? Remembered()
     {
         _placement.Task.Wait();
         return _remembered;
     }
 
-    /// <summary>The setup, or null for options that were refused (see <see cref="Refused"/>); what went wrong making it is thrown here.</summary>
-    public GameSetup? Join() => _setup.Task.GetAwaiter().GetResult();
-
-    /// <summary>The exit code refused options end with; only once <see cref="Join"/> gave null.</summary>
-    public int Refused => _refused;
+    /// <summary>Waits until everything is prepared and hands it over; what went wrong preparing is thrown here.</summary>
+    public PreparedStart Join() => _prepared.Task.GetAwaiter().GetResult();
 
     private void Run(LaunchOptions options, Func<(GameSetup? Setup, int Refused)> prepare)
     {
+        GameSetup? made = null;
         try
         {
             // First, as the window waits for it: the size and place it had last time.
-            var file = FindPlacementFile(options, _log);
-            _remembered = file?.Load();
-            _placement.SetResult(file);
+            var placementFile = FindPlacementFile(options, _log);
+            _remembered = placementFile?.Load();
+            _placement.SetResult(placementFile);
             // Queued from here, the thread pool starts on this thread rather than on the window's.
-            _atlas = Task.Run(GameFont.Rasterise);
+            var atlas = Task.Run(GameFont.Rasterise);
             // The sound device has nothing to do with the window; nothing plays until both are open.
-            _sound = Task.Run(() => RaylibAudioBackend.Open(_log));
-            var (ready, refused) = prepare();
-            if (ready is { } setup) _warmUp = SceneWarmUp.Start(setup.Catalogue, setup.Files.Store, setup.First, Sprites, _atlas);
-            _refused = refused;
-            _setup.SetResult(ready);
+            var sound = Task.Run(() => RaylibAudioBackend.Open(_log));
+            var sprites = new RaylibSpriteLoader(AppContext.BaseDirectory, _log);
+            var (setup, refused) = prepare();
+            made = setup;
+            if (setup is not null) SceneWarmUp.Run(setup.Backends with { Resources = sprites }, setup.First, atlas);
+            _prepared.SetResult(new PreparedStart(placementFile, _remembered, setup, refused, sound.Result, atlas.Result, sprites));
         }
         catch (Exception ex)
         {
+            // Nobody will finish a session that never reached the window's thread.
+            made?.Files.Dispose();
             _placement.TrySetResult(null);
-            _setup.SetException(ex);
+            _prepared.SetException(ex);
         }
     }
 

@@ -5,10 +5,9 @@ using Gymnast.Content.Sounds;
 using Gymnast.Desktop.Audio;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
-using Gymnast.Platform.Drawing;
-using Gymnast.Platform.Devices;
-using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Audio;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
@@ -24,6 +23,7 @@ public sealed class WindowRun
 {
     private readonly LaunchOptions _options;
     private readonly GameRuntime _runtime;
+    private readonly GameBackends _backends;
     private readonly ScriptedInput? _script;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudioBackend _audio;
@@ -36,58 +36,49 @@ public sealed class WindowRun
     private bool _soundsWarmedUp;
     private WindowPlacement _windowed;
 
-    private WindowRun(LaunchOptions options, GameRuntime runtime, ScriptedInput? script, RaylibRenderer renderer, RaylibAudioBackend audio, CanvasTarget canvas)
+    private WindowRun(LaunchOptions options, GameRuntime runtime, GameBackends backends, ScriptedInput? script, RaylibRenderer renderer, RaylibAudioBackend audio, CanvasTarget canvas)
     {
         _options = options;
         _runtime = runtime;
+        _backends = backends;
         _script = script;
         _renderer = renderer;
         _audio = audio;
         _canvas = canvas;
     }
 
-    /// <summary>Runs until the window closes or --frames are done; the exit code for the launcher.</summary>
+    /// <summary>Opens the window, takes what was prepared meanwhile, and plays until the window closes or --frames are done; the exit code for the launcher.</summary>
     internal static int Run(LaunchOptions options, GameLog log, WindowPreparation preparation)
     {
         RaylibLog.Attach(log);
         using var window = GameWindow.Open(options, log, preparation.Remembered);
-        var (placementFile, remembered) = (preparation.PlacementFile(), preparation.Remembered());
-        var setup = preparation.Join();
-        setup?.Files.Store.MoveToGameThread();
-        StartupClock.Mark("setup joined");
-        if (setup is null || window is null)
-        {
-            preparation.WarmUp.Wait();
-            preparation.Atlas?.Dispose();
-            preparation.Sound.Dispose();
-            return setup is null ? preparation.Refused : GameLauncher.ExitNoWindow;
-        }
-        using var audio = preparation.Sound;
-        StartupClock.Mark("audio device");
-        using var renderer = RaylibRenderer.Create(preparation.Atlas, log);
+        using var prepared = preparation.Join();
+        StartupClock.Mark("prepared joined");
+        if (prepared.Setup is not { } setup) return prepared.Refused;
+        if (window is null) return GameLauncher.Finish(setup, log, () => GameLauncher.ExitNoWindow);
+        return GameLauncher.Finish(setup, log, () => Play(options, setup, prepared));
+    }
+
+    // The game's runtime on the prepared backends, its first scene, then frames until the end.
+    private static int Play(LaunchOptions options, GameSetup setup, PreparedStart prepared)
+    {
+        var backends = setup.Backends with { Audio = prepared.Sound, Resources = prepared.Sprites, Window = new RaylibWindowMode() };
+        var runtime = GameRuntimes.Create(RuntimeRole.Window, backends);
+        using var renderer = RaylibRenderer.Create(prepared.Atlas, runtime.Log);
         StartupClock.Mark("font");
         using var canvas = new CanvasTarget();
-        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = setup.Catalogue, Store = setup.Files.Store, Bindings = setup.Files.Bindings, Seed = options.Seed, Log = log, CatchScriptErrors = true, Strings = GameScenes.Strings });
-        runtime.Audio.Backend = audio;
-        runtime.Devices.Adverts = new LocalAdvertService(runtime);
-        runtime.Resources = preparation.Sprites;
-        runtime.Devices.Window = new RaylibWindowMode();
-        RoutineReplays.Install(runtime, setup.Files.Replays);
         if (options.ReplayFile is { } replayFile)
         {
             var (caption, at) = ReplayCaption.ForFile(replayFile);
             runtime.RequestReplay(replayFile, attract: false, caption, at);
         }
-        // The scratch build shares the sprite loader, which is not made for two threads at once.
-        preparation.WarmUp.Wait();
-        StartupClock.Mark("warm-up joined");
         runtime.Start(setup.First);
         StartupClock.Mark("first scene built");
-        var run = new WindowRun(options, runtime, setup.Script, renderer, audio, canvas);
+        var run = new WindowRun(options, runtime, backends, setup.Script, renderer, prepared.Sound, canvas);
         // Opened straight into fullscreen, the window to come back to is the remembered one.
-        run._windowed = GameWindow.IsFullscreen && remembered is { } last ? last : GameWindow.Placement;
+        run._windowed = GameWindow.IsFullscreen && prepared.Remembered is { } last ? last : GameWindow.Placement;
         run.Loop();
-        placementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
+        prepared.PlacementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
         if (options.Screenshot is { } screenshot) run.SaveScreenshot(screenshot);
         return GameLauncher.ExitOk;
     }
@@ -124,11 +115,10 @@ public sealed class WindowRun
     {
         // The replay's runtime draws the same pictures and is heard through its effects, while the
         // game's music goes on under it; with the game's effects switched off it plays silent.
-        var options = new RuntimeOptions { Catalogue = _runtime.Scenes.Catalogue, Log = _runtime.Log, CatchScriptErrors = true, Strings = GameScenes.Strings, Resources = _runtime.Resources, Bindings = _runtime.Bindings };
         _replayAudio = _runtime.Audio.IsChannelOn(_runtime.Store, AudioChannel.Effects) ? new ReplayAudio(_audio) : null;
-        _session = ReplaySession.Open(request, options, out var problem, _replayAudio);
+        var backends = _backends with { Audio = _replayAudio };
+        _session = ReplaySession.Open(request, replay => GameRuntimes.Playback(replay, backends), out var problem);
         if (_session is null) _runtime.Log.Warning($"Could not play the replay {problem}");
-        else _session.Player.Runtime.Devices.Adverts = new LocalAdvertService(_session.Player.Runtime);
     }
 
     private void StepReplay(ReplaySession session)

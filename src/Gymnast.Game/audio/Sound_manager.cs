@@ -14,19 +14,25 @@ public sealed class Sound_manager : Behaviour
     public AudioPlayer musicSource = null!;
 
     /// <summary>
-    /// The live effects player. Class-wide, but one per thread: tests run runtimes side by side on
-    /// several threads, each runtime on one thread. A runtime that finds the instance of another
-    /// runtime here (a thread reused by a later test) treats it as empty.
+    /// The live effects player, shared by every Sound_manager of the runtime and empty when it
+    /// starts. The runtime keeps it, so the game and a replay playing beside it have one each.
     /// </summary>
-    [ThreadStatic]
-    public static Sound_manager? instance;
+    public Sound_manager? instance
+    {
+        get => Runtime.ClassWide.Get<Sound_manager>();
+        set => Runtime.ClassWide.Set(value);
+    }
 
     public float LowPitchRange = 0.95f;
     public float HighpitchRange = 1.05f;
 
+    /// <summary>The runtime's live effects player: its instance, when that still holds a live object.</summary>
+    public static Sound_manager? LiveIn(GameRuntime runtime) =>
+        runtime.ClassWide.Get<Sound_manager>() is { } manager && HoldsLiveObject(manager) ? manager : null;
+
     protected override void OnCreated()
     {
-        if (!HoldsLiveObject(instance, Runtime)) instance = this;
+        if (!HoldsLiveObject(instance)) instance = this;
         else if (!ReferenceEquals(instance, this)) Owner.Destroy();
     }
 
@@ -56,6 +62,6 @@ public sealed class Sound_manager : Behaviour
         efxSource.Play();
     }
 
-    private static bool HoldsLiveObject(Sound_manager? manager, GameRuntime runtime) =>
-        manager is not null && ReferenceEquals(manager.Runtime, runtime) && manager.Owner.IsLive && !manager.Owner.IsDestroyPending;
+    private static bool HoldsLiveObject(Sound_manager? manager) =>
+        manager is not null && manager.Owner.IsLive && !manager.Owner.IsDestroyPending;
 }

@@ -17,9 +17,15 @@ public sealed class HeadlessHost
 
     /// <summary>A host whose script errors escape to the caller, unless catchScriptErrors asks for the game's way (logged, and the frame goes on).</summary>
     public HeadlessHost(SceneCatalogue catalogue, SettingsStore? store = null, int seed = 1, float frameSeconds = DefaultFrameSeconds, GameLog? log = null, bool catchScriptErrors = false, GameStrings? strings = null, KeyBindings? bindings = null)
+        : this(new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = seed, Log = log, CatchScriptErrors = catchScriptErrors, Strings = strings ?? new GameStrings(), Bindings = bindings }), frameSeconds)
     {
+    }
+
+    /// <summary>A host stepping a runtime made elsewhere (the game's, as its composition root builds it).</summary>
+    public HeadlessHost(GameRuntime runtime, float frameSeconds = DefaultFrameSeconds)
+    {
+        Runtime = runtime;
         FrameSeconds = frameSeconds;
-        Runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue, Store = store, Seed = seed, Log = log, CatchScriptErrors = catchScriptErrors, Strings = strings ?? new GameStrings(), Bindings = bindings });
     }
 
     public GameRuntime Runtime { get; }

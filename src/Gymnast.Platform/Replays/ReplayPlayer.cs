@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gymnast.Platform.Audio;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
@@ -45,23 +44,16 @@ public sealed class ReplayPlayer
     public float Progress => Replay.FrameCount == 0 ? 1f : (float)_next / Replay.FrameCount;
 
     /// <summary>
-    /// A new runtime playing the replay from its first frame, its store seeded from the recording.
-    /// It has no replay library unless one is given, so its routine draws no ghost, and it plays
-    /// silent unless given where to play its sounds.
+    /// Plays the replay from its first frame in a runtime of its own, which build makes from the
+    /// store and seed the recording started with (its store in memory, so nothing reaches the
+    /// player's progress). What else the runtime has (a replay library for its ghost, where its
+    /// sounds are heard) is build's to give.
     /// </summary>
-    public static ReplayPlayer Start(Replay replay, RuntimeOptions options, ReplayLibrary? library = null, IAudioBackend? audio = null)
+    public static ReplayPlayer Start(Replay replay, Func<SettingsStore, int, GameRuntime> build)
     {
-        var store = new SettingsStore();
-        foreach (var (key, value) in replay.StartValues)
-        {
-            if (value.IsText) store.SetString(key, value.Text!);
-            else store.SetInt(key, value.Number);
-        }
-        var runtime = new GameRuntime(options with { Store = store, Seed = replay.Seed });
+        var runtime = build(SettingsStore.WithValues(replay.StartValues), replay.Seed);
         var player = new ReplayPlayer(runtime, replay);
         runtime.Playback = player;
-        runtime.Replays = library;
-        if (audio is not null) runtime.Audio.Backend = audio;
         runtime.Time.Restore(replay.StartTime, replay.StartRealTime, replay.StartFrame);
         runtime.Time.TimeScale = replay.StartTimeScale;
         if (!runtime.Start(SceneRef.ByName(replay.Scene)))

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
-using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Platform.Replays;
 
@@ -42,16 +40,16 @@ public sealed class ReplaySession
     public bool Done { get; private set; }
 
     /// <summary>
-    /// Opens the request's file and starts it, heard through the given sound (silent without);
+    /// Opens the request's file and starts it with the given player (see <see cref="ReplayPlayer.Start"/>);
     /// null with the one line saying why when it cannot be played.
     /// </summary>
-    public static ReplaySession? Open(ReplayRequest request, RuntimeOptions options, out string? problem, IAudioBackend? audio = null)
+    public static ReplaySession? Open(ReplayRequest request, Func<Replay, ReplayPlayer> start, out string? problem)
     {
         try
         {
             var replay = ReplayLibrary.Load(request.Path);
             problem = null;
-            return new ReplaySession(ReplayPlayer.Start(replay, options, audio: audio), request);
+            return new ReplaySession(start(replay), request);
         }
         catch (ReplayFormatException e)
         {

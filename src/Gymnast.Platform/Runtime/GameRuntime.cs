@@ -84,6 +84,9 @@ public sealed class GameRuntime
     /// <summary>What is kept across scene loads, and the shared objects kept under a key.</summary>
     public KeptObjects Kept { get; }
 
+    /// <summary>The scripts' class-wide references, this runtime's own.</summary>
+    public ClassWideFields ClassWide { get; } = new();
+
     /// <summary>Every call into game code goes through it: hooks, clicks, delayed calls, animation events.</summary>
     public ScriptGuard Guard { get; }
 

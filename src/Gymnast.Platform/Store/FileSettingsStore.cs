@@ -5,7 +5,8 @@ namespace Gymnast.Platform.Store;
 /// <summary>
 /// The settings store kept in progress.json. It loads once at construction; after that
 /// reads stay in memory and each frame's changes go to the background writer as one
-/// snapshot when the frame ends.
+/// snapshot when the frame ends. Any thread may open it: the changes belong to the thread that
+/// made them, so a store opened on a worker and played on another thread writes everything.
 /// </summary>
 public sealed class FileSettingsStore : SettingsStore, IDisposable
 {
@@ -14,7 +15,6 @@ public sealed class FileSettingsStore : SettingsStore, IDisposable
 
     private readonly Lock _gate = new();
     private readonly ProgressWriter _writer;
-    private int _gameThreadId;
     private long _handedOverRevision;
     private bool _disposed;
 
@@ -24,7 +24,6 @@ public sealed class FileSettingsStore : SettingsStore, IDisposable
         Folder = folder;
         Replace(file.Load());
         _handedOverRevision = Revision;
-        _gameThreadId = Environment.CurrentManagedThreadId;
         _writer = new ProgressWriter(file, log);
         _writer.ReserveSnapshots(Count + KeysAddedInPlay);
         if (file.NeedsRewrite) _writer.Submit(Snapshot());
@@ -37,34 +36,26 @@ public sealed class FileSettingsStore : SettingsStore, IDisposable
     /// <summary>How many snapshots reached the disk.</summary>
     internal int WriteCount => _writer.WriteCount;
 
-    /// <summary>
-    /// Makes the calling thread the game's: a store opened on a worker while the window opens is
-    /// handed to the thread that plays, so what changes before its first frame is still written.
-    /// </summary>
-    public void MoveToGameThread()
-    {
-        lock (_gate) _gameThreadId = Environment.CurrentManagedThreadId;
-    }
+    // The thread that made the latest change is the one playing; any other (a signal or exit
+    // handler) may be calling while that thread is in the middle of a frame.
+    private bool ChangedHere => ChangedOnThread == Environment.CurrentManagedThreadId;
 
     public override void EndFrame()
     {
-        lock (_gate)
-        {
-            _gameThreadId = Environment.CurrentManagedThreadId;
-            HandOverChanges();
-        }
+        lock (_gate) HandOverChanges();
     }
 
     /// <summary>
-    /// Blocks until every change is on disk. Called from another thread (a signal or exit
-    /// handler), it saves the store as of the last finished frame: the game thread may be in
-    /// the middle of a write, and the end of a frame is the last state known to be whole.
+    /// Blocks until every change is on disk. Called from a thread that made none of the pending
+    /// changes (a signal or exit handler), it saves the store as of the last finished frame: the
+    /// game thread may be in the middle of a write, and the end of a frame is the last state
+    /// known to be whole.
     /// </summary>
     public override void Flush()
     {
         lock (_gate)
         {
-            if (Environment.CurrentManagedThreadId == _gameThreadId) HandOverChanges();
+            if (ChangedHere) HandOverChanges();
         }
         _writer.Flush();
     }
@@ -74,7 +65,7 @@ public sealed class FileSettingsStore : SettingsStore, IDisposable
         lock (_gate)
         {
             if (_disposed) return;
-            if (Environment.CurrentManagedThreadId == _gameThreadId) HandOverChanges();
+            if (ChangedHere) HandOverChanges();
             _disposed = true;
         }
         _writer.Dispose();

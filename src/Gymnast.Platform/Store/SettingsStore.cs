@@ -9,8 +9,19 @@ public class SettingsStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
+    /// <summary>An in-memory store holding these entries, as if loaded (a scratch copy of the progress, a replay's starting values).</summary>
+    public static SettingsStore WithValues(IEnumerable<KeyValuePair<string, StoredValue>> entries)
+    {
+        var store = new SettingsStore();
+        store.Replace(entries);
+        return store;
+    }
+
     /// <summary>Goes up by one on every write that really changed something.</summary>
     public long Revision { get; private set; }
+
+    /// <summary>The managed thread that made the latest change; 0 before any.</summary>
+    protected int ChangedOnThread { get; private set; }
 
     public int Count => _values.Count;
 
@@ -41,7 +52,7 @@ public class SettingsStore
     {
         if (_values.Count == 0) return;
         _values.Clear();
-        Revision++;
+        Changed();
     }
 
     /// <summary>A copy of every entry, for writing out.</summary>
@@ -86,6 +97,12 @@ public class SettingsStore
     {
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
         Revision++;
+        ChangedOnThread = Environment.CurrentManagedThreadId;
     }
 }

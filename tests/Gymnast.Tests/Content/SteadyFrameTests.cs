@@ -1,4 +1,3 @@
-using Gymnast.Content.Replays;
 using Gymnast.Content.Runner;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
@@ -29,9 +28,8 @@ public class SteadyFrameTests
     {
         using var folder = new TempFolder();
         using var store = new FileSettingsStore(folder.Root, new GameLog());
+        // The game records routines as they are played, and that must cost nothing either.
         var host = GameHost.Create(store);
-        // Routines are recorded as they are played, and that must cost nothing either.
-        RoutineReplays.Install(host.Runtime, library: null);
         host.Load(scene);
         var player = Player.For(scene, host);
         var renderer = new NullRenderer();

@@ -56,6 +56,8 @@ public class CommandLineTests
     [InlineData("--frames", "1", "--save-dir", "/tmp/x", "--mark-first-frame")]
     [InlineData("--headless", "--scene", "Floor", "--frames", "10", "--fixed-dt", "0.02", "--seed", "5", "--save-dir", "/tmp/x", "--window", "1600X900", "--verbose")]
     [InlineData("--fullscreen", "--stamp-frames", "--startup-times", "--screenshot", "a b.png", "--input", "in.txt", "--replay", "r.replay", "--seed", " +7")]
+    [InlineData("--render-sounds", "/tmp/sounds")]
+    [InlineData("--generate-textures", "/tmp/textures")]
     public void The_quick_reader_gives_what_the_parser_gives(params string[] args)
     {
         // A seed of its own, else each would take one from the clock.
@@ -81,7 +83,7 @@ public class CommandLineTests
     [InlineData("--seed", "1", "--seed", "2")]
     [InlineData("--fixed-dt", "2")]
     [InlineData("--window", "100x100")]
-    [InlineData("--render-sounds", "/tmp/sounds")]
+    [InlineData("--seed", "x")]
     [InlineData("--no-such-option")]
     [InlineData("stray")]
     public void The_quick_reader_leaves_the_rest_to_the_parser(params string[] args) => Assert.Null(QuickArguments.TryRead(args));

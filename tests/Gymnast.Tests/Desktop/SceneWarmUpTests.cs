@@ -1,11 +1,14 @@
 using Gymnast.Content;
+using Gymnast.Desktop;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
+using Gymnast.Platform.Input;
 using Gymnast.Platform.Resources;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Desktop;
 
@@ -17,18 +20,40 @@ public class SceneWarmUpTests
     [InlineData("Title")]
     [InlineData("Floor")]
     [InlineData("DressUp")]
-    public async Task Warming_up_a_scene_leaves_the_player_s_progress_as_it_was(string scene)
+    public void Warming_up_a_scene_leaves_the_player_s_progress_as_it_was(string scene)
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.PlayerHeartCounter, 3);
         store.SetString(SaveKeys.ReasonToLose, "kept");
         var revision = store.Revision;
+        var backends = GameHost.Backends(store) with { Resources = new FileSpriteLoader(AppContext.BaseDirectory, new GameLog()) };
 
-        await SceneWarmUp.Start(GameScenes.CreateCatalogue(), store, SceneRef.Parse(scene), new FileSpriteLoader(AppContext.BaseDirectory, new GameLog()), Task.Run(GameFont.Rasterise));
+        var scratch = SceneWarmUp.Run(backends, SceneRef.Parse(scene), Task.Run(GameFont.Rasterise));
 
+        Assert.Equal(scene, scratch.Scenes.ActiveSceneName);
         Assert.Equal(revision, store.Revision);
         Assert.Equal(2, store.Count);
         Assert.Equal(3, store.GetInt(SaveKeys.PlayerHeartCounter));
         Assert.Equal("kept", store.GetString(SaveKeys.ReasonToLose));
+    }
+
+    // The scratch build lays out what the first frame will show, keys drawn on buttons included.
+    [Fact]
+    public void The_warm_up_plays_on_the_keys_the_player_moved()
+    {
+        using var folder = new TempFolder();
+        var moved = GameControls.CreateBindings();
+        new KeyBindingsFile(folder.Root, new GameLog()).Attach(moved);
+        moved.BindKey(ControlIds.FloorStar, Key.Q);
+        var log = new GameLog();
+        var (setup, _) = GameLauncher.Prepare(new LaunchOptions { Scene = SceneMap.Floor.Name, SaveDir = folder.Root, Seed = 1 }, log);
+        using var files = setup!.Files;
+
+        var scratch = SceneWarmUp.Run(setup.Backends, setup.First);
+
+        Assert.Equal(SceneMap.Floor.Name, scratch.Scenes.ActiveSceneName);
+        Assert.Equal(Key.Q, scratch.Bindings.KeyOf(ControlIds.FloorStar));
+        // Nor does the session hear of it: the scratch runtime logs to no one.
+        Assert.DoesNotContain(log.Lines, line => line.Text.StartsWith("Loaded scene", StringComparison.Ordinal));
     }
 }

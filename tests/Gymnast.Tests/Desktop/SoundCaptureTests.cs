@@ -1,8 +1,7 @@
-using Gymnast.Content;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Store;
 using Gymnast.Tests.Content.Floor;
+using Gymnast.Tests.Fixtures;
 using Gymnast.Tests.Platform.Audio;
 using Xunit.Abstractions;
 
@@ -159,7 +158,7 @@ public class SoundCaptureTests(ITestOutputHelper output)
         const int After = 20;
         var store = new SettingsStore();
         store.SetInt(SaveKeys.MusicOn, 0);
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store, seed: Seed, frameSeconds: FrameSeconds, strings: GameScenes.Strings);
+        var host = GameHost.Create(store, seed: Seed, frameSeconds: FrameSeconds);
         var device = new FakeAudioBackend();
         host.Runtime.Audio.Backend = device;
         host.Load(SceneMap.Floor.Name);

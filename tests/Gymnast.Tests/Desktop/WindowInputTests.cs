@@ -1,9 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Gymnast.Content;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Hosting;
-using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
 using Gymnast.Tests.Fixtures;
 using Xunit.Abstractions;
@@ -87,7 +84,7 @@ public class WindowInputTests(ITestOutputHelper output)
     // Where the button is drawn: the window is the canvas's size, so canvas pixels are the screen's.
     private static Vector2 ButtonCentre(string row, string button)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), strings: GameScenes.Strings).Load(SceneMap.Settings.Name);
+        var host = GameHost.Create().Load(SceneMap.Settings.Name);
         host.Step();
         return UiRect.PlacementOf(host.Get(row).FindChild(button)!).CanvasRect.Center;
     }

@@ -3,7 +3,6 @@ using Gymnast.Content;
 using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Physics;
@@ -11,6 +10,7 @@ using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
 using Gymnast.Platform.Widgets;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Reliability;
 
@@ -56,8 +56,8 @@ public sealed class SceneMonkey
         _scene = scene;
         _seed = seed;
         _random = new Random(seed);
-        _host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), seed, catchScriptErrors: true, strings: GameScenes.Strings, bindings: GameControls.CreateBindings());
-        _host.Runtime.Devices.Adverts = new LocalAdvertService(_host.Runtime);
+        // As the game plays: a script that throws is logged and the frame goes on.
+        _host = GameHost.Create(new SettingsStore(), seed, role: RuntimeRole.Headless);
         _host.Load(scene);
     }
 

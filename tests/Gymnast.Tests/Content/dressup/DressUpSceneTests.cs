@@ -16,7 +16,7 @@ public class DressUpSceneTests
 {
     private static HeadlessHost DressUp(SettingsStore? store = null)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load(SceneMap.DressUp.Name);
+        var host = GameHost.Create(store).Load(SceneMap.DressUp.Name);
         host.Step(2);
         return host;
     }
@@ -179,7 +179,7 @@ public class DressUpSceneTests
     [Fact]
     public void The_free_play_menus_dress_up_button_leads_here_without_her()
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore()).Load(SceneMap.FreePlay.Name);
+        var host = GameHost.Create().Load(SceneMap.FreePlay.Name);
         host.Step(3);
         Assert.NotNull(host.Runtime.Find(ObjectNames.Player));
         Press(host, Key.D, frames: 90);

@@ -1,4 +1,3 @@
-using Gymnast.Content;
 using Gymnast.Content.Floor;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
@@ -8,6 +7,7 @@ using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Floor;
 
@@ -15,7 +15,7 @@ namespace Gymnast.Tests.Content.Floor;
 public class FloorFeedbackTests
 {
     private static HeadlessHost Floor(SettingsStore? store = null, float frameSeconds = HeadlessHost.DefaultFrameSeconds) =>
-        new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore(), seed: 5, frameSeconds: frameSeconds).Load(SceneMap.Floor.Name);
+        GameHost.Create(store, seed: 5, frameSeconds: frameSeconds).Load(SceneMap.Floor.Name);
 
     private static T On<T>(HeadlessHost host, string name) where T : class => host.Get(name).GetComponent<T>()!;
 
@@ -98,7 +98,7 @@ public class FloorFeedbackTests
     [Fact]
     public void A_bot_that_makes_mistakes_still_wins_and_the_win_screen_tells_what_the_routine_did()
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), seed: 7).Load(SceneMap.Floor.Name);
+        var host = GameHost.Create(seed: 7).Load(SceneMap.Floor.Name);
         var bot = new FloorBot(host) { MakeMistakes = true };
 
         bot.Play(maxFrames: 60 * 125);
@@ -203,7 +203,7 @@ public class FloorFeedbackTests
         var store = new SettingsStore();
         if (hearts is int h) store.SetInt(SaveKeys.PlayerHeartCounter, h);
         store.SetInt(SaveKeys.PlayerFloorLevel, level);
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store).Load(SceneMap.FloorLose.Name);
+        var host = GameHost.Create(store).Load(SceneMap.FloorLose.Name);
         host.Step();
         Assert.Equal(retry, Text(host, "RetryCost"));
         Assert.Equal(customise, Text(host, "CustomiseCost"));

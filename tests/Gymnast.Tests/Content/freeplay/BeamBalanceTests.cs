@@ -1,11 +1,10 @@
-using Gymnast.Content;
 using Gymnast.Content.Freeplay;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Runtime;
-using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Freeplay;
 
@@ -16,7 +15,7 @@ public class BeamBalanceTests
     {
         public Beam()
         {
-            Host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore()).Load(SceneMap.BalanceBeam.Name);
+            Host = GameHost.Create().Load(SceneMap.BalanceBeam.Name);
             Host.Step();
             Balance = Host.Runtime.FindScript<BeamBalance>()!;
             Return = Host.Runtime.FindScript<BeamReturn>()!;

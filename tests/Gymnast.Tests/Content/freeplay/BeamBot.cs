@@ -1,9 +1,9 @@
-using Gymnast.Content;
 using Gymnast.Content.Freeplay;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Store;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Freeplay;
 
@@ -29,7 +29,7 @@ public sealed class BeamBot
     public BeamBot(int seed, SettingsStore? store = null)
     {
         _random = new Random(seed);
-        Host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore(), seed: seed).Load(SceneMap.BalanceBeam.Name);
+        Host = GameHost.Create(store, seed).Load(SceneMap.BalanceBeam.Name);
         Host.Step();
         Balance = Host.Runtime.FindScript<BeamBalance>()!;
         Gymnast = Host.Runtime.FindScript<Gymnast.Game.Freeplay.player_controller>()!;

@@ -1,4 +1,3 @@
-using Gymnast.Content;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
 using Gymnast.Game.Progression;
@@ -6,6 +5,7 @@ using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Store;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Freeplay;
 
@@ -13,9 +13,7 @@ public class FreePlayVisitTests
 {
     private static HeadlessHost Game(string scene, SettingsStore? store = null)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load(scene);
-        host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
-        return host;
+        return GameHost.Create(store).Load(scene);
     }
 
     private static int Players(HeadlessHost host)

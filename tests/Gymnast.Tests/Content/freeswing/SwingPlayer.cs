@@ -1,10 +1,8 @@
-using Gymnast.Content.Replays;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.FreeSwing;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Physics;
-using Gymnast.Platform.Replays;
 using Gymnast.Platform.Store;
 using Gymnast.Tests.Fixtures;
 
@@ -22,8 +20,7 @@ public sealed class SwingPlayer
     /// <summary>With a replay folder, her routines are recorded into it, as the game does.</summary>
     public SwingPlayer(int fps = 60, SettingsStore? store = null, string? replayFolder = null)
     {
-        Host = GameHost.Create(store, frameSeconds: 1f / fps);
-        if (replayFolder is not null) RoutineReplays.Install(Host.Runtime, new ReplayLibrary(replayFolder, Host.Log));
+        Host = GameHost.Create(store, frameSeconds: 1f / fps, replayFolder: replayFolder);
         Host.Load(SceneMap.FreeSwing.Name);
         Fps = fps;
         Controller = Host.Runtime.FindScript<Player_controller_bars>()!;

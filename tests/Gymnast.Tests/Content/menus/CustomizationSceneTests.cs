@@ -1,6 +1,5 @@
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Devices;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -14,9 +13,7 @@ public class CustomizationSceneTests
 {
     private static HeadlessHost Game(SettingsStore? store = null)
     {
-        var host = GameHost.Create(store ?? new SettingsStore());
-        host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
-        return host;
+        return GameHost.Create(store);
     }
 
     // A faded change loads halfway through and hands the input back at the end.

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Gymnast.Content;
 using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Menus;
-using Gymnast.Content.Replays;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
@@ -21,8 +19,7 @@ public sealed class BestFloorRun : IDisposable
 {
     public BestFloorRun()
     {
-        var host = GameHost.Create(new SettingsStore(), seed: 11);
-        RoutineReplays.Install(host.Runtime, new ReplayLibrary(Folder, host.Log));
+        var host = GameHost.Create(new SettingsStore(), seed: 11, replayFolder: Folder);
         host.Load(SceneMap.Floor.Name);
         new FloorBot(host).Play(maxFrames: 60 * 125);
         Assert.Equal(SceneMap.FloorWin.Name, host.ActiveScene);
@@ -46,14 +43,10 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static RuntimeOptions Options => new() { Catalogue = GameScenes.CreateCatalogue(), Strings = GameScenes.Strings };
-
     // A save folder of null keeps no replays at all.
     private static HeadlessHost Floor(SettingsStore store, string? saveFolder)
     {
-        var host = GameHost.Create(store, seed: 5);
-        RoutineReplays.Install(host.Runtime, saveFolder is null ? null : new ReplayLibrary(saveFolder, host.Log));
-        return host.Load(SceneMap.Floor.Name);
+        return GameHost.Create(store, seed: 5, replayFolder: saveFolder).Load(SceneMap.Floor.Name);
     }
 
     private static SettingsStore Store(string setup)
@@ -67,7 +60,7 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
     [Fact]
     public void Raced_against_itself_the_best_run_keeps_its_ghost_on_her_bone_for_bone_and_ends_where_it_was_recorded()
     {
-        var player = ReplayPlayer.Start(best.Run, Options, new ReplayLibrary(best.Folder, new GameLog()));
+        var player = GameHost.Playback(best.Run, ghosts: new ReplayLibrary(best.Folder, new GameLog()));
         var runtime = player.Runtime;
         var ghost = runtime.Find(ObjectNames.Ghost)!.GetComponent<GhostRun>()!;
         var her = runtime.Find(ObjectNames.Player)!.Transform;

@@ -1,6 +1,4 @@
-using Gymnast.Content;
 using Gymnast.Content.Menus;
-using Gymnast.Content.Replays;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Replays;
@@ -20,13 +18,11 @@ public sealed class ReplayScreensTests : IDisposable
 
     private static string Bundled => Path.Combine(AppContext.BaseDirectory, ReplayLibrary.FolderName, AttractMode.BundledFile);
 
-    private static RuntimeOptions Options => new() { Catalogue = GameScenes.CreateCatalogue(), Strings = GameScenes.Strings };
-
     [Fact]
     public void The_routine_that_ships_for_the_attract_mode_still_plays_to_its_recorded_win()
     {
         // When this fails the floor's rules changed: draw the routine again as RoutineReplayTests says.
-        var player = ReplayPlayer.Start(ReplayLibrary.Load(Bundled), Options);
+        var player = GameHost.Playback(ReplayLibrary.Load(Bundled));
         Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
         Assert.Equal(SceneMap.FloorWin.Name, player.EndScene);
     }
@@ -36,7 +32,7 @@ public sealed class ReplayScreensTests : IDisposable
     {
         var device = new FakeAudioBackend { MasterVolume = 0.35f };
         var heard = new ReplayAudio(device);
-        var player = ReplayPlayer.Start(ReplayLibrary.Load(Bundled), Options, audio: heard);
+        var player = GameHost.Playback(ReplayLibrary.Load(Bundled), heard);
         Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
 
         Assert.Contains(device.Voices, v => v.Clip.Name.Contains("whoosh", StringComparison.OrdinalIgnoreCase));
@@ -60,15 +56,14 @@ public sealed class ReplayScreensTests : IDisposable
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.PlayerFloorLevel, 3);
-        var host = GameHost.Create(store);
-        var library = new ReplayLibrary(_folder, host.Log);
-        RoutineReplays.Install(host.Runtime, library);
+        var host = GameHost.Create(store, replayFolder: _folder);
+        var library = host.Runtime.Replays!;
         Directory.CreateDirectory(library.Folder);
         var path = Path.Combine(library.Folder, "bad" + ReplayFormat.Extension);
         File.WriteAllText(path, text);
         var before = store.Snapshot();
 
-        var session = ReplaySession.Open(new ReplayRequest(path, false, "Replay"), Options, out var problem);
+        var session = ReplaySession.Open(new ReplayRequest(path, false, "Replay"), replay => GameHost.Playback(replay), out var problem);
 
         Assert.Null(session);
         Assert.Contains(reason, problem);
@@ -81,8 +76,7 @@ public sealed class ReplayScreensTests : IDisposable
     [Fact]
     public void Left_alone_on_the_title_the_attract_mode_plays_and_the_first_key_ends_it()
     {
-        var host = GameHost.Create(new SettingsStore());
-        RoutineReplays.Install(host.Runtime, new ReplayLibrary(_folder, host.Log));
+        var host = GameHost.Create(new SettingsStore(), replayFolder: _folder);
         host.Load(SceneMap.Title.Name);
         host.RunFor(AttractMode.IdleSeconds - 2f);
         host.Tap(Key.Down);
@@ -93,7 +87,7 @@ public sealed class ReplayScreensTests : IDisposable
         var request = host.Runtime.TakeReplayRequest();
         Assert.NotNull(request);
         Assert.True(request.Attract);
-        var session = ReplaySession.Open(request, Options, out _)!;
+        var session = ReplaySession.Open(request, replay => GameHost.Playback(replay), out _)!;
         var live = new InputState();
         for (var i = 0; i < 30; i++) session.Step(live, 1f / 60f);
         Assert.False(session.Done);
@@ -109,9 +103,8 @@ public sealed class ReplayScreensTests : IDisposable
     [Fact]
     public void The_list_shows_saved_replays_newest_first_and_enter_asks_for_the_highlighted_one()
     {
-        var host = GameHost.Create(new SettingsStore());
-        var library = new ReplayLibrary(_folder, host.Log);
-        RoutineReplays.Install(host.Runtime, library);
+        var host = GameHost.Create(new SettingsStore(), replayFolder: _folder);
+        var library = host.Runtime.Replays!;
         var replay = ReplayLibrary.Load(Bundled);
         replay.Recorded = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
         library.Save(replay);

@@ -1,5 +1,3 @@
-using Gymnast.Content;
-using Gymnast.Content.Replays;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
@@ -21,10 +19,10 @@ public sealed class RoutineReplayTests : IDisposable
 
     private (HeadlessHost Host, ReplayLibrary Library, List<Replay> Finished) Recording(SettingsStore store, int seed)
     {
-        var host = GameHost.Create(store, seed);
-        var library = new ReplayLibrary(_folder, host.Log);
+        var host = GameHost.Create(store, seed, replayFolder: _folder);
+        var library = host.Runtime.Replays!;
         var finished = new List<Replay>();
-        var recorder = RoutineReplays.Install(host.Runtime, library);
+        var recorder = host.Runtime.Recorder!;
         var save = recorder.Finished!;
         recorder.Finished = r =>
         {
@@ -38,7 +36,7 @@ public sealed class RoutineReplayTests : IDisposable
     {
         var saved = Assert.Single(library.List());
         var replay = ReplayLibrary.Load(saved.Path);
-        return ReplayPlayer.Start(replay, new RuntimeOptions { Catalogue = GameScenes.CreateCatalogue(), Strings = GameScenes.Strings });
+        return GameHost.Playback(replay);
     }
 
     [Fact]

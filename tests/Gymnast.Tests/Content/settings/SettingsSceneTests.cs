@@ -1,4 +1,3 @@
-using Gymnast.Content;
 using Gymnast.Content.Settings;
 using Gymnast.Game.Audio;
 using Gymnast.Game.Floor;
@@ -7,13 +6,14 @@ using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 using Gymnast.Tests.Platform.Audio;
 
 namespace Gymnast.Tests.Content.Settings;
 
 public class SettingsSceneTests
 {
-    private static HeadlessHost Load(string scene, SettingsStore? store = null) => new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore(), strings: GameScenes.Strings).Load(scene);
+    private static HeadlessHost Load(string scene, SettingsStore? store = null) => GameHost.Create(store).Load(scene);
 
     private static void Press(HeadlessHost host, Key key)
     {
@@ -96,7 +96,7 @@ public class SettingsSceneTests
     {
         var store = new SettingsStore();
         if (volume is int v) store.SetInt(SaveKeys.Volume, v);
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store, strings: GameScenes.Strings);
+        var host = GameHost.Create(store);
         var device = new FakeAudioBackend();
         host.Runtime.Audio.Backend = device;
         host.Load(SceneMap.Floor.Name);
@@ -111,7 +111,7 @@ public class SettingsSceneTests
         Assert.Contains(pickup, voice.Clip.Name, StringComparison.OrdinalIgnoreCase);
         Assert.Equal(heard, voice.Volume);
         Assert.InRange(voice.Pitch, 0.95f, 1.05f);
-        Assert.Same(Sound_manager.instance, host.Get(ObjectNames.SoundManager).GetComponent<Sound_manager>());
-        Assert.Same(Sound_manager.instance!.efxSource, host.Get("TournamentSoundManager").GetComponent<TournamentSoundManager>()!.efxSource);
+        Assert.Same(Sound_manager.LiveIn(host.Runtime), host.Get(ObjectNames.SoundManager).GetComponent<Sound_manager>());
+        Assert.Same(Sound_manager.LiveIn(host.Runtime)!.efxSource, host.Get("TournamentSoundManager").GetComponent<TournamentSoundManager>()!.efxSource);
     }
 }

@@ -1,3 +1,4 @@
+using Gymnast.Content.Kit;
 using Gymnast.Game.Audio;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Audio;
@@ -46,25 +47,42 @@ public class AudioScriptTests
             new FixtureScene("A", 0, rt => { first = AddManager(rt); second = AddManager(rt, "Another"); }),
             new FixtureScene("B", 1, rt => next = AddManager(rt)));
         host.Step();
-        Assert.Same(first, Sound_manager.instance);
+        Assert.Same(first, Sound_manager.LiveIn(host.Runtime));
+        Assert.Same(first, second.instance);
         Assert.False(second.Owner.IsLive);
         Assert.NotNull(host.Runtime.Find(ObjectNames.SoundManager));
 
         host.Runtime.Scenes.LoadScene("B");
         host.Step();
-        Assert.Same(next, Sound_manager.instance);
+        Assert.Same(next, Sound_manager.LiveIn(host.Runtime));
         Assert.True(next.Owner.IsLive);
     }
 
     [Fact]
     public void A_manager_left_by_another_runtime_on_this_thread_does_not_stop_a_new_one()
     {
-        var (earlier, _) = Host(new SettingsStore(), new FixtureScene("A", 0, rt => AddManager(rt)));
-        Assert.Equal(earlier.Runtime, Sound_manager.instance!.Runtime);
-        Sound_manager mine = null!;
+        Sound_manager earlier = null!, mine = null!;
+        var (before, _) = Host(new SettingsStore(), new FixtureScene("A", 0, rt => earlier = AddManager(rt)));
         var (host, _) = Host(new SettingsStore(), new FixtureScene("A", 0, rt => mine = AddManager(rt)));
-        Assert.Same(mine, Sound_manager.instance);
+        Assert.Same(mine, Sound_manager.LiveIn(host.Runtime));
         Assert.True(mine.Owner.IsLive);
+        Assert.Same(earlier, Sound_manager.LiveIn(before.Runtime));
+    }
+
+    // The window steps the game's runtime and a replay's in turns on its one thread.
+    [Fact]
+    public void The_game_and_a_replay_on_one_thread_each_play_their_effects_through_their_own_player()
+    {
+        var (game, heardInGame) = Host(new SettingsStore(), new FixtureScene("A", 0, rt => AddManager(rt)));
+        SceneEffects.Single(game.Runtime, Pop);
+        var (replay, heardInReplay) = Host(new SettingsStore(), new FixtureScene("A", 0, rt => AddManager(rt)));
+        SceneEffects.Single(replay.Runtime, Chime);
+        replay.Step();
+        game.Step();
+        SceneEffects.Single(game.Runtime, Pop);
+
+        Assert.Equal(["pop", "pop"], heardInGame.Voices.Select(v => v.Clip.Name));
+        Assert.Equal(["chime"], heardInReplay.Voices.Select(v => v.Clip.Name));
     }
 
     [Theory]

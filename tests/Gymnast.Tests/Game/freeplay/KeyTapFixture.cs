@@ -1,4 +1,3 @@
-using Gymnast.Content;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
 using Gymnast.Game.Progression;
@@ -7,6 +6,7 @@ using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Game.Freeplay;
 
@@ -19,7 +19,7 @@ public sealed class KeyTapFixture
 {
     public KeyTapFixture(string? scene = null, SettingsStore? store = null)
     {
-        Host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load(scene ?? SceneMap.Tournament.Name);
+        Host = GameHost.Create(store).Load(scene ?? SceneMap.Tournament.Name);
         Host.Step();
         Player = Host.Runtime.FindScript<player_controller>()!;
         Anim = Player.Owner.GetComponentInChildren<AnimStateMachine>()!;

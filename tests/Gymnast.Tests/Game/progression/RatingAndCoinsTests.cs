@@ -1,4 +1,3 @@
-using Gymnast.Content;
 using Gymnast.Content.Freeplay;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
@@ -8,6 +7,7 @@ using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
+using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Game.Progression;
 
@@ -16,8 +16,7 @@ public class RatingAndCoinsTests
     // The rating screen of the game, entered from a tournament whose gymnast has this rating.
     private static (HeadlessHost Host, rating Screen, RedeemCoinsButton Redeem) RatingAfter(int stars, SettingsStore? store = null)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load(SceneMap.Tournament.Name);
-        host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
+        var host = GameHost.Create(store).Load(SceneMap.Tournament.Name);
         host.Step();
         host.Runtime.FindScript<player_controller>()!.rating = stars;
         host.Runtime.Scenes.LoadScene(SceneMap.Rating.Name);

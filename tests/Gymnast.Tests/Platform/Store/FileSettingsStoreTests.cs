@@ -165,22 +165,31 @@ public sealed class FileSettingsStoreTests : IDisposable
         Assert.Equal(9, _temp.ReadJson("progress.json").GetProperty(SaveKeys.PlayerFloorLevel).GetInt32());
     }
 
-    // A windowed start opens the store on a worker; a value the first scene sets before any frame
-    // ends must still be written when the game stops right there.
-    [Fact]
-    public void A_store_opened_on_another_thread_writes_what_its_game_thread_set_before_any_frame()
+    // A windowed start opens the store on a worker; what the first scene sets before any frame
+    // ends, and what the frames set after, must all be written when the game stops, by Flush or
+    // by closing the store.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    public void A_store_opened_on_another_thread_writes_everything_the_thread_that_plays_set(int framesEnded, bool closeOnly)
     {
         FileSettingsStore? opened = null;
         var opener = new Thread(() => opened = Open());
         opener.Start();
         opener.Join();
-        using var store = opened!;
-        store.MoveToGameThread();
+        var store = opened!;
         store.SetInt(SaveKeys.PlayerFloorLevel, 4);
+        for (var i = 0; i < framesEnded; i++) store.EndFrame();
+        store.SetInt(SaveKeys.PlayerBarLevel, 2);
 
-        store.Flush();
+        if (!closeOnly) store.Flush();
+        store.Dispose();
 
-        Assert.Equal(4, _temp.ReadJson("progress.json").GetProperty(SaveKeys.PlayerFloorLevel).GetInt32());
+        var json = _temp.ReadJson("progress.json");
+        Assert.Equal(4, json.GetProperty(SaveKeys.PlayerFloorLevel).GetInt32());
+        Assert.Equal(2, json.GetProperty(SaveKeys.PlayerBarLevel).GetInt32());
     }
 
     [Fact]

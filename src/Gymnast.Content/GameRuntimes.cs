@@ -1,0 +1,58 @@
+using Gymnast.Content.Replays;
+using Gymnast.Platform.Audio;
+using Gymnast.Platform.Devices;
+using Gymnast.Platform.Replays;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Store;
+
+namespace Gymnast.Content;
+
+/// <summary>
+/// The one place a runtime of the game is put together, for every role it plays: the host's
+/// backends, the game's strings and key bindings, the advert stand-in and the routine recorder.
+/// </summary>
+public static class GameRuntimes
+{
+    /// <summary>A runtime for the role, made from the host's backends; the first scene is the caller's to start.</summary>
+    public static GameRuntime Create(RuntimeRole role, GameBackends backends)
+    {
+        ArgumentNullException.ThrowIfNull(backends);
+        var seenByNoOne = role == RuntimeRole.WarmUp;
+        var runtime = new GameRuntime(new RuntimeOptions
+        {
+            Catalogue = backends.Catalogue,
+            // The scratch build plays the first scene for real: on a copy, so nothing it writes is kept.
+            Store = seenByNoOne && backends.Store is { } store ? SettingsStore.WithValues(store.Snapshot()) : backends.Store,
+            Bindings = backends.Bindings ?? GameControls.CreateBindings(),
+            Log = seenByNoOne ? null : backends.Log,
+            Seed = backends.Seed,
+            Strings = GameScenes.Strings,
+            Resources = backends.Resources,
+            // The game logs a script that throws and plays on; a test must see it fail.
+            CatchScriptErrors = role != RuntimeRole.Test,
+        });
+        // The scratch build is heard by no one, but starts making every clip it asks for, the first
+        // scene's song among them, so the real first frame finds its opening ready.
+        if (seenByNoOne) runtime.Audio.Backend = new SilentAudioBackend { PreparesClips = true };
+        else if (backends.Audio is { } audio) runtime.Audio.Backend = audio;
+        runtime.Devices.Adverts = new LocalAdvertService(runtime);
+        // Only the game itself may switch the player's window; a replay's recorded keys must not.
+        if (role == RuntimeRole.Window) runtime.Devices.Window = backends.Window;
+        if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) RoutineReplays.Install(runtime, backends.Replays);
+        else if (role == RuntimeRole.WarmUp) runtime.Replays = backends.Replays;
+        return runtime;
+    }
+
+    /// <summary>
+    /// Plays a replay from the recording's start in a runtime of its own (the playback role), on
+    /// the backends' scenes, keys and pictures, heard through their audio. It records nothing, and
+    /// its routine shows a ghost only from the library given here.
+    /// </summary>
+    public static ReplayPlayer Playback(Replay replay, GameBackends backends, ReplayLibrary? ghosts = null) =>
+        ReplayPlayer.Start(replay, (store, seed) =>
+        {
+            var runtime = Create(RuntimeRole.ReplayPlayback, backends with { Store = store, Seed = seed });
+            runtime.Replays = ghosts;
+            return runtime;
+        });
+}

@@ -1,0 +1,8 @@
+namespace Gymnast.Desktop;
+
+/// <summary>
+/// One option of the command line: its name, its line in --help, and how its text goes into the
+/// launch options (throwing <see cref="LaunchOptionException"/> when the text will not do). A flag
+/// takes no text.
+/// </summary>
+internal sealed record LaunchOption(string Name, string Description, Func<LaunchOptions, string, LaunchOptions> Read, bool IsFlag = false, bool Hidden = false);
