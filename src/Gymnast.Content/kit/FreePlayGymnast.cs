@@ -13,7 +13,8 @@ namespace Gymnast.Content.Kit;
 /// The free-play gymnast: "Player", tagged "Player". Her root carries the body, the foot collider
 /// and the controller, and turns her by its horizontal scale (+1 facing right, −1 left), so the
 /// rig hangs under a child "Figure" that carries the drawing's scale and the state machine. The
-/// children "Torso" and "Hair" hold the sprite parts of the feature picker.
+/// children "Torso" and "Hair" hold the sprite parts of the feature picker, which dress her in the
+/// look picked in dress-up.
 /// </summary>
 public static class FreePlayGymnast
 {
@@ -32,7 +33,6 @@ public static class FreePlayGymnast
         var parts = GymnastRig.Build(figure, GymnastRig.PreviewPiecesPerColour);
         var anim = figure.Add(new AnimStateMachine(FreePlayAnimation.Create()));
         figure.Add(new GymnastSounds { WhooshClip = GameSounds.Whoosh, LandingClip = GameSounds.Landing });
-        figure.Add(new SavedLookDresser { Leotards = parts.Leotards, HairStyles = parts.HairStyles, HairColours = parts.HairColours });
         root.CreateChild("Torso");
         root.CreateChild("Hair");
         root.Add(new PhysicsBody { BodyType = BodyType.Dynamic, FixedRotation = true });
@@ -44,8 +44,8 @@ public static class FreePlayGymnast
 
     // The feature picker's sprite parts and its FeatureManager (its "animator" set to this state
     // machine, for the runner's hinge trigger) go under the root's "Torso" and "Hair" and on the
-    // root, since trigger contacts reach the object that carries the collider. She keeps the saved
-    // look she was dressed in until a picture is picked for her.
+    // root, since trigger contacts reach the object that carries the collider. She wears the look
+    // picked in dress-up.
     private static void AttachFeatures(SceneObject root, GymnastParts parts, AnimStateMachine anim) =>
-        SpriteLook.Attach(root, parts, anim, dressAtStart: false);
+        PickedLookKeeper.Attach(SpriteLook.Attach(root, parts, anim), savesPicks: false);
 }
