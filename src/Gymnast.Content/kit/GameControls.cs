@@ -15,6 +15,7 @@ public static class GameControls
     public const string BarsMode = "Bars";
     public const string FreePlayMode = "Free play";
     public const string FreeSwingMode = "Free-swing bars";
+    public const string DressUpMode = "Dress-up";
 
     // The bars' nine moves take the face buttons, then the shoulders and triggers, then up.
     private static readonly PadButton[] BarMovePads =
@@ -24,7 +25,7 @@ public static class GameControls
     ];
 
     /// <summary>The modes in the order the controls screen lists them.</summary>
-    public static readonly string[] Modes = [MenuControls.Mode, FloorMode, BarsMode, FreePlayMode, FreeSwingMode];
+    public static readonly string[] Modes = [MenuControls.Mode, FloorMode, BarsMode, FreePlayMode, FreeSwingMode, DressUpMode];
 
     /// <summary>A table with every action of the game on its defaults.</summary>
     public static KeyBindings CreateBindings()
@@ -74,5 +75,10 @@ public static class GameControls
         yield return new(ControlIds.FreeSwingBack, FreeSwingMode, "Swing back", Key.Left, PadButton.DpadLeft);
         yield return new(ControlIds.FreeSwingRelease, FreeSwingMode, "Release", Key.Space, PadButton.FaceDown);
         yield return new(ControlIds.FreeSwingRestart, FreeSwingMode, "Restart", Key.Enter, PadButton.FaceUp);
+        yield return new(ControlIds.DressUpPrevious, DressUpMode, "Previous look", Key.Left, PadButton.DpadLeft);
+        yield return new(ControlIds.DressUpNext, DressUpMode, "Next look", Key.Right, PadButton.DpadRight);
+        yield return new(ControlIds.DressUpPartUp, DressUpMode, "Part above", Key.Up, PadButton.DpadUp);
+        yield return new(ControlIds.DressUpPartDown, DressUpMode, "Part below", Key.Down, PadButton.DpadDown);
+        yield return new(ControlIds.DressUpBuy, DressUpMode, "Buy a leotard", Key.B, PadButton.FaceUp);
     }
 }
