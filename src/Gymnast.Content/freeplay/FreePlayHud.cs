@@ -34,6 +34,8 @@ public static class FreePlayHud
 
     public static Parts Build(GameRuntime runtime)
     {
+        // A routine starts: the rating after it tells what this one did.
+        runtime.FindScript<RoutineTally>()?.Begin();
         var canvas = UiBuilder.CreateCanvas(runtime, "FreePlayHud").Owner;
         var score = BuildScore(canvas);
         BuildKeys(canvas);

@@ -3,6 +3,7 @@ using Gymnast.Content.Figure;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
+using Gymnast.Game.Progression;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
@@ -12,7 +13,8 @@ namespace Gymnast.Content.Kit;
 /// <summary>
 /// The free-play gymnast: "Player", tagged "Player". Her root carries the body, the foot collider
 /// and the controller, and turns her by its horizontal scale (+1 facing right, −1 left), so the
-/// rig hangs under a child "Figure" that carries the drawing's scale and the state machine. The
+/// rig hangs under a child "Figure" that carries the drawing's scale and the state machine, and a
+/// tally of each routine rides along for the rating screen. The
 /// children "Torso" and "Hair" hold the sprite parts of the feature picker, which dress her in the
 /// look picked in dress-up.
 /// </summary>
@@ -39,7 +41,9 @@ public static class FreePlayGymnast
         // Her soles grip, so a move that ends leaves her standing rather than sliding on.
         var foot = root.Add(new BoxCollider { Size = FootSize, Offset = new Vector2(0f, FootSize.Y / 2f), Friction = 1.5f });
         AttachFeatures(root, parts, anim);
-        return root.Add(new player_controller { footcollider = foot, facingright = true });
+        var controller = root.Add(new player_controller { footcollider = foot, facingright = true });
+        root.Add(new RoutineTally { Player = controller });
+        return controller;
     }
 
     // The feature picker's sprite parts and its FeatureManager (its "animator" set to this state
