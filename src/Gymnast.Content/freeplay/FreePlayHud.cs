@@ -122,6 +122,8 @@ public static class FreePlayHud
         var clock = place.Owner.Add(new RoutineClock { Seconds = RoutineSeconds, Label = label });
         var finish = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Finish", UiAnchor.TopRight, new Vector2(190f, 60f), new Vector2(-16f, ExperienceHeight + 24f)), "Finish", Key.F, Palette.Good.Shade(-0.2f));
         finish.Action = ControlIds.FreePlayFinish;
+        // Clear of the badge in the corner, the pad's longer "Select" included.
+        finish.Label!.Owner.GetComponent<UiRect>()!.Stretch(8f, 6f, 76f, 10f);
         finish.OnClick(clock.Finish);
         return clock;
     }

@@ -49,7 +49,7 @@ public sealed class RoutineSummary : Behaviour
         var paid = Redeem.StarsPaid * rating.CoinsPerStar;
         Paid.Text = paid <= 0 ? "" : Redeem.CoinsToRedeem > 0
             ? NumberText.Of(paid) + " of them were paid after an earlier routine: " + NumberText.Of(Redeem.CoinsToRedeem) + " are new"
-            : "All of them were paid after an earlier routine";
+            : "All " + NumberText.Of(paid) + " were paid after an earlier routine";
     }
 
     /// <summary>"Next star: combos from bands 3 and 4 · band 4 opens at level 4", for a gymnast at this experience level.</summary>

@@ -13,7 +13,7 @@ public static class PadBadge
 {
     private static readonly Color Ink = new(0.12f, 0.12f, 0.16f);
     private static readonly Color CapFill = new(0.97f, 0.97f, 0.95f);
-    private static readonly Color Lit = Color.FromHex("#FFD54A");
+    private static readonly Color Pale = new(0.7f, 0.7f, 0.74f);
 
     /// <summary>True for the buttons drawn as a shape of their own, a disc or a cross, as wide as high.</summary>
     public static bool IsSquare(PadButton button) => button is >= PadButton.FaceDown and <= PadButton.DpadRight;
@@ -66,23 +66,24 @@ public static class PadBadge
         renderer.Text(text, new Vector2(cap.Center.X, cap.Y + (cap.Height - measured.Y) / 2f), size, ink, TextAlign.Center);
     }
 
-    // A plus on a light cap, the arm of the direction lit.
+    // A pale plus on a light cap, the arm of the direction dark and a little longer, so it reads at a glance.
     private static void DrawCross(IRenderer renderer, PadButton button, Rect cap, float outline, float alpha)
     {
         renderer.FillRoundedRect(cap, cap.Height * 0.25f, CapFill.WithAlpha(0.92f * alpha));
         renderer.StrokeRoundedRect(cap, cap.Height * 0.25f, outline, Ink.WithAlpha(alpha));
         var c = cap.Center;
-        var arm = cap.Height * 0.34f;
-        var half = cap.Height * 0.12f;
-        renderer.FillRect(new Rect(c.X - arm, c.Y - half, 2f * arm, 2f * half), Ink.WithAlpha(alpha));
-        renderer.FillRect(new Rect(c.X - half, c.Y - arm, 2f * half, 2f * arm), Ink.WithAlpha(alpha));
+        var arm = cap.Height * 0.36f;
+        var half = cap.Height * 0.13f;
+        renderer.FillRect(new Rect(c.X - arm, c.Y - half, 2f * arm, 2f * half), Pale.WithAlpha(alpha));
+        renderer.FillRect(new Rect(c.X - half, c.Y - arm, 2f * half, 2f * arm), Pale.WithAlpha(alpha));
+        var reach = arm + half * 0.5f;
         var lit = button switch
         {
-            PadButton.DpadUp => new Rect(c.X - half, c.Y - arm, 2f * half, arm - half),
-            PadButton.DpadDown => new Rect(c.X - half, c.Y + half, 2f * half, arm - half),
-            PadButton.DpadLeft => new Rect(c.X - arm, c.Y - half, arm - half, 2f * half),
-            _ => new Rect(c.X + half, c.Y - half, arm - half, 2f * half),
+            PadButton.DpadUp => new Rect(c.X - half, c.Y - reach, 2f * half, reach),
+            PadButton.DpadDown => new Rect(c.X - half, c.Y, 2f * half, reach),
+            PadButton.DpadLeft => new Rect(c.X - reach, c.Y - half, reach, 2f * half),
+            _ => new Rect(c.X, c.Y - half, reach, 2f * half),
         };
-        renderer.FillRect(lit.Inflate(-outline * 0.6f), Lit.WithAlpha(alpha));
+        renderer.FillRect(lit, Ink.WithAlpha(alpha));
     }
 }

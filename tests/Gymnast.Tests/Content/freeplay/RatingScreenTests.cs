@@ -86,7 +86,7 @@ public class RatingScreenTests
         visit.FinishRoutine();
         Assert.Equal("You have earned 10 coins \n Watch Ad to redeem", visit.Text("Earned"));
         Assert.Equal("This routine: 0 points · 0 combos", visit.Text("Routine"));
-        Assert.Equal("All of them were paid after an earlier routine", visit.Text("Paid"));
+        Assert.Equal("All 10 were paid after an earlier routine", visit.Text("Paid"));
         visit.Host.RunFor(LocalAdvertService.LoadSeconds + 0.1f);
         Assert.False(visit.Redeem.adButton!.Clickable);
         Assert.Equal(RedeemCaption.PaidText, visit.Caption);
