@@ -31,6 +31,8 @@ public sealed class TapFeedback : Behaviour
     public AudioPlayer? Miss;
 
     private static readonly Color Flash = Palette.PanelEdge.WithAlpha(0.55f);
+    private const int MostKeysShown = 6;
+    private const int MostTextsKept = 512;
 
     private readonly Dictionary<(string Typed, int Status), string> _texts = [];
     private player_controller? _player;
@@ -108,7 +110,9 @@ public sealed class TapFeedback : Behaviour
     private string Text(string typed, int status, KeyCombo? performed)
     {
         if (_texts.TryGetValue((typed, status), out var known)) return known;
-        var keys = string.Join(' ', typed.ToCharArray());
+        // A mashed string longer than any combo shows its start; every combo's strings and the
+        // slips around them are kept, a few hundred at most.
+        var keys = typed.Length <= MostKeysShown ? string.Join(' ', typed.ToCharArray()) : string.Join(' ', typed[..MostKeysShown].ToCharArray()) + " …";
         var combo = performed ?? ComboTyped(typed);
         var text = status switch
         {
@@ -117,7 +121,7 @@ public sealed class TapFeedback : Behaviour
             Locked => keys + " — Unlocks at level " + NumberText.Of(combo!.Band),
             _ => keys + " — " + NoSuchCombo,
         };
-        _texts[(typed, status)] = text;
+        if (_texts.Count < MostTextsKept) _texts[(typed, status)] = text;
         return text;
     }
 

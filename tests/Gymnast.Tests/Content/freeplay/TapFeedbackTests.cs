@@ -96,4 +96,22 @@ public class TapFeedbackTests
         Assert.Equal("A B — Three-quarter handstand", Line(host));
         Assert.Equal([PadButton.FaceLeft, PadButton.FaceUp, PadButton.FaceRight], buttons.Select(b => b.BadgePad));
     }
+
+    [Fact]
+    public void Mashing_the_keys_the_line_always_reads_the_keys_on_screen()
+    {
+        var host = AtLevel(4);
+        var keys = host.Get(ObjectNames.Keys).GetComponent<TextLabel>()!;
+        var random = new Random(3);
+        var wrong = new List<string>();
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            if (random.Next(3) == 0) host.Tap((Key)((int)Key.A + random.Next(3)));
+            host.Step();
+            var typed = keys.Text;
+            var spaced = string.Join(' ', typed[..Math.Min(typed.Length, 6)].ToCharArray()) + (typed.Length > 6 ? " …" : "");
+            if (typed.Length > 0 && !Line(host).StartsWith(spaced + " — ", StringComparison.Ordinal)) wrong.Add($"{frame}: {typed} / {Line(host)}");
+        }
+        Assert.Empty(wrong);
+    }
 }
