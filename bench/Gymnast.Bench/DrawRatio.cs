@@ -54,7 +54,7 @@ internal static class DrawRatio
 
     private static Result Run()
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), strings: GameScenes.Strings).Load(SceneMap.FloorName);
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), strings: GameScenes.Strings).Load(SceneMap.Floor.Name);
         host.Step(SettleFrames);
         using var renderer = RaylibRenderer.Create(new GameLog());
         using var canvas = new CanvasTarget();

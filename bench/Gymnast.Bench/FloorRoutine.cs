@@ -32,9 +32,9 @@ internal sealed class FloorRoutine : IDisposable
         _folder = Path.Combine(Path.GetTempPath(), "gymnast-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         _store = fileStore ? new FileSettingsStore(_folder, new GameLog()) : new SettingsStore();
-        _host = new HeadlessHost(GameScenes.CreateCatalogue(), _store, strings: GameScenes.Strings).Load(SceneMap.FloorName);
+        _host = new HeadlessHost(GameScenes.CreateCatalogue(), _store, strings: GameScenes.Strings).Load(SceneMap.Floor.Name);
         for (var i = 0; i < WarmUpFrames; i++) Frame(i, draw: true);
-        if (_host.ActiveScene != SceneMap.FloorName) throw new InvalidOperationException($"The floor routine left for \"{_host.ActiveScene}\" ({_store.GetString(SaveKeys.ReasonToLose)}).");
+        if (_host.ActiveScene != SceneMap.Floor.Name) throw new InvalidOperationException($"The floor routine left for \"{_host.ActiveScene}\" ({_store.GetString(SaveKeys.ReasonToLose)}).");
     }
 
     /// <summary>Bytes allocated per frame over a thousand frames of the routine, run and drawn, every frame counted.</summary>
@@ -115,6 +115,6 @@ internal sealed class FloorRoutine : IDisposable
 
     private void CheckStillOnFloor()
     {
-        if (_host.ActiveScene != SceneMap.FloorName) throw new InvalidOperationException($"The floor routine left for \"{_host.ActiveScene}\" ({_store.GetString(SaveKeys.ReasonToLose)}).");
+        if (_host.ActiveScene != SceneMap.Floor.Name) throw new InvalidOperationException($"The floor routine left for \"{_host.ActiveScene}\" ({_store.GetString(SaveKeys.ReasonToLose)}).");
     }
 }

@@ -1,11 +1,6 @@
-using Gymnast.Content.Bars;
-using Gymnast.Content.DressUp;
-using Gymnast.Content.Floor;
 using Gymnast.Content.Freeplay;
-using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Menus;
 using Gymnast.Content.Replays;
-using Gymnast.Content.Runner;
 using Gymnast.Content.Settings;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
@@ -26,29 +21,23 @@ public static class GameScenes
         MasterVolumeKey = SaveKeys.MasterVolume,
     };
 
+    /// <summary>Every scene: the menus and screens that belong to no one mode, then each mode's own, as its row lists them.</summary>
     public static SceneCatalogue CreateCatalogue()
     {
         var catalogue = new SceneCatalogue();
         catalogue.Add(new TitleScene(catalogue));
         catalogue.Add(new CustomizationScene());
         catalogue.Add(new GalleryScene());
-        catalogue.Add(new FloorScene());
-        catalogue.Add(new FloorLoseScene());
-        catalogue.Add(new FloorWinScene());
-        catalogue.Add(new BarLevelSelectScene());
-        catalogue.Add(new BarScene());
-        catalogue.Add(new BarResultsScene());
-        catalogue.Add(new BarLoseScene());
         catalogue.Add(new FreePlayMenuScene(catalogue));
-        catalogue.Add(new TournamentScene());
-        catalogue.Add(new BalanceBeamScene());
+        // Where the tournament and the beam both end.
         catalogue.Add(new RatingScene());
-        catalogue.Add(new RunnerScene());
         catalogue.Add(new ControlsScene(catalogue));
-        catalogue.Add(new DressUpScene());
-        catalogue.Add(new FreeSwingScene());
         catalogue.Add(new SettingsScene(catalogue));
         catalogue.Add(new ReplaysScene());
+        foreach (var mode in GameModes.All)
+        {
+            foreach (var scene in mode.Scenes) catalogue.Add(scene());
+        }
         return catalogue;
     }
 }

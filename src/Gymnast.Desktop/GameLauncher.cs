@@ -68,7 +68,7 @@ public static class GameLauncher
     public static (GameSetup? Setup, int Refused) Prepare(LaunchOptions options, GameLog log)
     {
         var catalogue = GameScenes.CreateCatalogue();
-        var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var first = SceneRef.Parse(options.Scene ?? SceneMap.Title.Index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (catalogue.Find(first) is null)
         {
             Console.Error.WriteLine($"gymnast: {NoSuchScene(first, catalogue)}");

@@ -1,4 +1,4 @@
-using Gymnast.Content.Kit;
+using Gymnast.Content;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;

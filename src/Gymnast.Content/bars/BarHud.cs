@@ -26,8 +26,18 @@ public sealed class BarHud
     /// <summary>Scene units from the start point to the goal point; a button is gone 20 short of it.</summary>
     public const float LaneUnits = 72f;
 
+    private const float LaneButtonWidth = 170f;
+    private const float GateWidth = LaneButtonWidth + 26f;
+    private const float GateShift = 6f;
+
+    /// <summary>
+    /// How close to the goal (scene units) a move is once it is half out from under the start
+    /// gate and its name can be read: from there on a press of its key scores and any other spends it.
+    /// </summary>
+    public const float PressableWithin = LaneUnits - (GateWidth / 2f - GateShift) / LanePixelsPerUnit;
+
     private static readonly Vector2 LaneSize = new(1014f, 100f);
-    private static readonly Vector2 LaneButtonSize = new(170f, 72f);
+    private static readonly Vector2 LaneButtonSize = new(LaneButtonWidth, 72f);
     private static readonly Vector2 MoveButtonSize = new(210f, 54f);
     private const float GoalLineX = 100f;
     private const float LeftPosX = GoalLineX - barmovesgenerator.GoalDistance * LanePixelsPerUnit;
@@ -67,11 +77,21 @@ public sealed class BarHud
 
     public SceneObject LandCue { get; private set; } = null!;
 
+    /// <summary>Shown for a moment in the lane when a move is lost, naming it and how.</summary>
+    public SceneObject MissTag { get; private set; } = null!;
+
+    public TextLabel MissText { get; private set; } = null!;
+
     public Button LandButton { get; private set; } = null!;
 
     public TextLabel LandWord { get; private set; } = null!;
 
+    /// <summary>The Land button's small second line: what a press brings while moves are left.</summary>
+    public TextLabel LandNote { get; private set; } = null!;
+
     public TextLabel LandHint { get; private set; } = null!;
+
+    public UiRect LandHintPanel { get; private set; } = null!;
 
     public TextLabel CountIn { get; private set; } = null!;
 
@@ -179,7 +199,7 @@ public sealed class BarHud
         Sparkle.Add(new ParticleEffect { Space = EffectSpace.Canvas, Burst = SparkleBurst });
 
         // The start gate: moves wait under it, and the current one slides out from beneath.
-        var gate = OnLane(lane, "StartGate", new Vector2(LaneButtonSize.X + 26f, 92f), RightPosX + 6f);
+        var gate = OnLane(lane, "StartGate", new Vector2(GateWidth, 92f), RightPosX + GateShift);
         gate.Add(new ImageWidget { Color = Palette.Panel.Shade(-0.4f).WithAlpha(1f), CornerRadius = 16f, BlocksPointer = false });
         var chevrons = UiBuilder.AddLabel(UiBuilder.AddChild(gate, "Chevrons").Stretch(8f), "◀ ◀ ◀", 30f, Palette.PanelEdge);
         chevrons.Bold = true;
@@ -193,6 +213,16 @@ public sealed class BarHud
 
         Flash(lane, "FlashGood", Palette.Good);
         Flash(lane, "FlashBad", Palette.Bad);
+
+        // Over the flash, just past the goal where the lane is clear: which move was lost, and how.
+        var tag = UiBuilder.AddChild(lane, "MissTag", UiAnchor.Left, new Vector2(430f, 50f), new Vector2(GoalLineX + 16f, 0f));
+        tag.Owner.Add(new ImageWidget { Color = Palette.Bad.Shade(-0.25f).WithAlpha(0.96f), CornerRadius = 25f, BlocksPointer = false });
+        MissText = UiBuilder.AddLabel(UiBuilder.AddChild(tag.Owner, "Text").Stretch(14f, 2f, 14f, 2f), "", 24f, Palette.Text);
+        MissText.Bold = true;
+        MissText.Effect = TextEffect.Shadow;
+        MissText.ShrinkToFit = true;
+        MissTag = tag.Owner;
+        MissTag.SetActive(false);
     }
 
     private static void Flash(SceneObject lane, string name, Color colour)
@@ -210,6 +240,10 @@ public sealed class BarHud
         LandWord = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Label").Stretch(10f), "WAIT", 36f, Palette.Text);
         LandWord.Bold = true;
         LandWord.Effect = TextEffect.Outline;
+        LandNote = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Note", UiAnchor.Center, new Vector2(118f, 22f), new Vector2(0f, 30f)), "", 16f, Palette.Text);
+        LandNote.Bold = true;
+        LandNote.Effect = TextEffect.Outline;
+        LandNote.ShrinkToFit = true;
 
         // The count-in: a ring and a number over the button, beating down to the green window.
         var count = UiBuilder.AddChild(Shaker, "CountIn", UiAnchor.BottomRight, new Vector2(64f), new Vector2(-63f, -176f));
@@ -220,7 +254,7 @@ public sealed class BarHud
         CountIn.Effect = TextEffect.Outline;
         CountInRing.SetActive(false);
 
-        var hint = UiBuilder.AddChild(Shaker, "LandHintPanel", UiAnchor.BottomRight, new Vector2(250f, 66f), new Vector2(-182f, -60f));
+        var hint = LandHintPanel = UiBuilder.AddChild(Shaker, "LandHintPanel", UiAnchor.BottomRight, new Vector2(250f, 66f), new Vector2(-182f, -60f));
         UiBuilder.AddPanel(hint, Palette.Panel.WithAlpha(0.88f), 14f);
         LandHint = UiBuilder.AddLabel(UiBuilder.AddChild(hint.Owner, "LandHint").Stretch(8f, 4f, 8f, 4f), "", 18f, Palette.Text);
         LandHint.Bold = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
+using Gymnast.Content.Sounds;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Cameras;
@@ -14,8 +15,9 @@ namespace Gymnast.Content.Bars;
 /// <summary>
 /// The bar level select, which is also where a won routine's results lead back to: fifteen level
 /// tiles in three rows, each a numbered button once unlocked and a padlock until then, with its
-/// three stars under it (earned ones gold, locked levels included). Arrows move through the
-/// unlocked levels, Enter plays one; Esc goes to customisation.
+/// three stars under it (earned ones gold, the rest empty outlines, locked levels included).
+/// Arrows move through the levels, and the line under the grid says what the one they are on
+/// holds, or why it is locked; Enter plays an open one; Esc goes to customisation.
 /// </summary>
 public sealed class BarLevelSelectScene : IScene
 {
@@ -23,11 +25,10 @@ public sealed class BarLevelSelectScene : IScene
     private static readonly Vector2 TileSize = new(150f, 150f);
     private static readonly Vector2 TileGap = new(28f, 22f);
     private const float GridTop = 168f;
-    private static readonly Color Empty = new(0.22f, 0.19f, 0.3f, 1f);
 
-    public int? BuildIndex => SceneMap.AfterBarWin;
+    public int? BuildIndex => SceneMap.BarLevelSelect.BuildIndex;
 
-    public string Name => SceneMap.BarLevelSelectName;
+    public string Name => SceneMap.BarLevelSelect.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -51,19 +52,32 @@ public sealed class BarLevelSelectScene : IScene
         var menu = canvas.AddComponent<MenuNavigator>();
         // Five tiles a row: Down goes to the level below, not the next one along.
         menu.FollowLayout = true;
-        var buttons = new Button[15];
-        for (var level = 0; level < 15; level++) buttons[level] = BuildTile(canvas, screen, level);
-        foreach (var b in buttons) menu.Buttons.Add(b);
+        var info = new LevelSelectInfo { Screen = screen, Levels = new Button[15], Locks = new Button[15], Refused = ClickSound.Build(canvas, GameSounds.Refused) };
+        for (var level = 0; level < 15; level++) (info.Levels[level], info.Locks[level]) = BuildTile(canvas, screen, info, level);
+        // A tile is one place in the grid whichever of its two faces shows; the hidden one is skipped.
+        for (var level = 0; level < 15; level++)
+        {
+            menu.Buttons.Add(info.Levels[level]);
+            menu.Buttons.Add(info.Locks[level]);
+        }
+        var band = UiBuilder.AddChild(canvas, "LevelInfoBand", UiAnchor.Top, new Vector2(820f, 40f), new Vector2(0f, InfoTop));
+        UiBuilder.AddPanel(band, Palette.Panel.WithAlpha(0.9f), 20f);
+        info.Label = UiBuilder.AddLabel(UiBuilder.AddChild(band.Owner, "LevelInfo").Stretch(16f, 2f, 16f, 2f), "", 22f, Palette.Text);
+        info.Label.Bold = true;
+        info.Label.ShrinkToFit = true;
 
         var nav = canvas.AddComponent<LoadScene>();
         var back = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Customise", UiAnchor.TopLeft, new Vector2(220f, 60f), new Vector2(24f, 24f)), "Customise", Key.Escape, Palette.Button);
-        back.OnClick(nav.LoadByIndex, SceneMap.Customization);
+        back.OnClick(nav.LoadByIndex, SceneMap.Customization.Index);
         menu.Buttons.Add(back);
         canvas.Add(screen);
-        canvas.Add(new LevelSelectFocus { Screen = screen, Menu = menu, Levels = buttons });
+        canvas.Add(new LevelSelectFocus { Screen = screen, Menu = menu, Levels = info.Levels });
+        canvas.Add(info);
     }
 
-    private static Button BuildTile(SceneObject canvas, barlevelselectorscreen screen, int level)
+    private const float InfoTop = GridTop + 3f * 172f - 6f;
+
+    private static (Button Open, Button Locked) BuildTile(SceneObject canvas, barlevelselectorscreen screen, LevelSelectInfo info, int level)
     {
         var column = level % Columns;
         var row = level / Columns;
@@ -74,6 +88,9 @@ public sealed class BarLevelSelectScene : IScene
 
         var lockPlace = UiBuilder.AddChild(slot, $"Locked {level + 1}").Stretch(0f, 0f, 0f, 38f);
         UiBuilder.AddPanel(lockPlace, Palette.Panel.Shade(-0.3f).WithAlpha(0.92f), 18f);
+        // Pressable so the highlight can rest on it and say why; a press only says no.
+        var locked = lockPlace.Owner.Add(new Button());
+        locked.OnClick(info.PressedLocked, level);
         var padlock = UiBuilder.AddChild(lockPlace.Owner, "Padlock", UiAnchor.Center, new Vector2(60f), new Vector2(0f, -2f));
         padlock.Owner.Add(new ImageWidget { Sprite = BarSprites.Padlock, PreserveAspect = true, BlocksPointer = false });
         screen.lockedlevels[level] = lockPlace.Owner;
@@ -88,12 +105,12 @@ public sealed class BarLevelSelectScene : IScene
         for (var s = 0; s < 3; s++)
         {
             var place = UiBuilder.AddChild(slot, $"Star slot {level + 1}.{s + 1}", UiAnchor.Bottom, new Vector2(34f), new Vector2((s - 1) * 40f, 0f));
-            place.Owner.Add(new ImageWidget { Sprite = SymbolArt.StarSprite, Color = Empty, PreserveAspect = true, BlocksPointer = false });
+            place.Owner.Add(new ImageWidget { Sprite = BarSprites.StarEmpty, PreserveAspect = true, BlocksPointer = false });
             var star = UiBuilder.AddChild(place.Owner, "Star").Stretch();
-            star.Owner.Add(new ImageWidget { Sprite = SymbolArt.StarSprite, PreserveAspect = true, BlocksPointer = false });
+            star.Owner.Add(new ImageWidget { Sprite = BarSprites.StarEarned, PreserveAspect = true, BlocksPointer = false });
             star.Owner.SetActive(false);
             screen.stars[3 * level + s] = star.Owner;
         }
-        return button;
+        return (button, locked);
     }
 }

@@ -20,6 +20,8 @@ public sealed class BarLoseHint : Behaviour
         {
             BarLoseReason.LandedEarly => (reason, "Press every move first, then land on green."),
             BarLoseReason.MoveSlipped => (reason, "Press each move before it reaches the goal line."),
+            BarLoseReason.WrongKey => (reason, "Press only the move's own key: any other spends it."),
+            BarLoseReason.TooEarly => (reason, "Wait until the move is out and lit up, then press."),
             BarLoseReason.Fell => (reason, "Wait for the Land button to turn green and say LAND."),
             // Opened without a routine before it (or from an older save): say it generally.
             _ => ("A move slipped by, or the landing went wrong", "Press every move as it passes, then land on green."),

@@ -12,14 +12,15 @@ namespace Gymnast.Content.Bars;
 
 /// <summary>
 /// The lost bar routine: what happened (the routine stores its reason on the way out: landed
-/// with moves left, the last move slipped by, or a fall) with a tip for next time, then try again
+/// with moves left, the last move slipped by or spent by a wrong or early press, or a fall) with
+/// a tip for next time, then try again
 /// (a heart, back to the level select) or customise.
 /// </summary>
 public sealed class BarLoseScene : IScene
 {
-    public int? BuildIndex => SceneMap.BarLose;
+    public int? BuildIndex => SceneMap.BarLose.BuildIndex;
 
-    public string Name => SceneMap.BarLoseName;
+    public string Name => SceneMap.BarLose.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -31,7 +32,7 @@ public sealed class BarLoseScene : IScene
         var script = screen.Canvas.Add(new BarLoseScreen());
         // Trying again is a heart-gated change back to the level select: it spends a heart, and
         // without one it leads to customisation instead.
-        var retry = screen.First.Owner.Add(new SceneTransition { scene = SceneMap.BarLevelSelectName });
+        var retry = screen.First.Owner.Add(new SceneTransition { scene = SceneMap.BarLevelSelect.Name });
         screen.First.OnClick(retry.Removeoneheart);
         screen.First.OnClick(retry.PerformTransition);
         screen.Second.OnClick(script.Customise);

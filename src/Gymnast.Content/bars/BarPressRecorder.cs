@@ -8,7 +8,7 @@ namespace Gymnast.Content.Bars;
 /// Notes, move by move, where along the lane each one was pressed, and writes the record for the
 /// results' scorecard the frame the routine is won. It only watches the sequencer: a move that
 /// moved on and raised the score was pressed for that many points; one that moved on without
-/// scoring slipped past the goal (a match always scores at least the goal's distance).
+/// scoring was lost, in the way the sequencer counted its miss.
 /// </summary>
 public sealed class BarPressRecorder : Behaviour
 {
@@ -19,9 +19,11 @@ public sealed class BarPressRecorder : Behaviour
 
     private readonly int[] _moves = new int[Capacity];
     private readonly int[] _points = new int[Capacity];
+    private readonly BarMiss[] _lost = new BarMiss[Capacity];
     private int _count;
     private int _seenImage;
     private int _seenScore;
+    private int _seenMissed;
     private bool _written;
 
     /// <summary>Moves noted so far.</summary>
@@ -36,6 +38,7 @@ public sealed class BarPressRecorder : Behaviour
         if (level is < 0 or >= barmovesgenerator.Levels) return;
         var list = BarLevels.Lists[level];
         var scored = Sequencer.playerbarscore - _seenScore;
+        var missed = Sequencer.MovesMissed - _seenMissed;
         while (_seenImage < Sequencer.currentimage)
         {
             if (_seenImage < list.Length && _count < Capacity)
@@ -43,12 +46,15 @@ public sealed class BarPressRecorder : Behaviour
                 _moves[_count] = list[_seenImage];
                 // Two moves on in one frame can't both be presses; the score goes to the first.
                 _points[_count] = scored > 0 ? scored : -1;
+                // A frame loses at most one move to a press, and its own step can't lose the one after.
+                _lost[_count] = scored <= 0 && missed == 1 ? Sequencer.LastMiss : BarMiss.Slipped;
                 _count++;
             }
             scored = 0;
             _seenImage++;
         }
         _seenScore = Sequencer.playerbarscore;
+        _seenMissed = Sequencer.MovesMissed;
 
         // The sequencer's own rule for a win: the list done, then a green or an orange landing.
         if (!Sequencer.lastbuttonwaspressed || Sequencer.playerlandedwrong) return;
@@ -61,7 +67,7 @@ public sealed class BarPressRecorder : Behaviour
     public BarRoutineRecord Record()
     {
         var presses = new BarPress[_count];
-        for (var i = 0; i < _count; i++) presses[i] = new BarPress(_moves[i], _points[i] < 0 ? null : _points[i]);
+        for (var i = 0; i < _count; i++) presses[i] = _points[i] < 0 ? BarPress.Lost(_moves[i], _lost[i]) : new BarPress(_moves[i], _points[i]);
         var landing = Sequencer.playerlandedright ? BarLandingKind.Green : Sequencer.playerlandedyellow ? BarLandingKind.Orange : BarLandingKind.Red;
         return new BarRoutineRecord(landing, presses);
     }

@@ -25,11 +25,9 @@ public sealed class BarResultsScene : IScene
     private const float PanelWidth = 560f;
     private const float PanelHeight = 690f;
 
-    private static readonly Color Empty = new(0.25f, 0.22f, 0.33f, 1f);
+    public int? BuildIndex => SceneMap.BarResults.BuildIndex;
 
-    public int? BuildIndex => SceneMap.BarResults;
-
-    public string Name => SceneMap.BarResultsName;
+    public string Name => SceneMap.BarResults.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -51,9 +49,9 @@ public sealed class BarResultsScene : IScene
         {
             var lift = i == 1 ? -14f : 0f;
             var place = UiBuilder.AddChild(panel, $"Star slot {i + 1}", UiAnchor.Top, new Vector2(104f), new Vector2((i - 1) * 124f, 96f + lift));
-            place.Owner.Add(new ImageWidget { Sprite = SymbolArt.StarSprite, Color = Empty, PreserveAspect = true, BlocksPointer = false });
+            place.Owner.Add(new ImageWidget { Sprite = BarSprites.StarEmpty, PreserveAspect = true, BlocksPointer = false });
             var star = UiBuilder.AddChild(place.Owner, $"star{i + 1}").Stretch();
-            star.Owner.Add(new ImageWidget { Sprite = SymbolArt.StarSprite, PreserveAspect = true, BlocksPointer = false });
+            star.Owner.Add(new ImageWidget { Sprite = BarSprites.StarEarned, PreserveAspect = true, BlocksPointer = false });
             star.Owner.SetActive(false);
             stars[i] = star.Owner;
         }

@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Text;
+using Gymnast.Game.Bars;
 
 namespace Gymnast.Content.Bars;
 
 /// <summary>
 /// What a won bar routine did, move by move, and how it landed: written by the routine under
 /// <see cref="Game.Foundation.SaveKeys.BarPresses"/> for the results' scorecard. The text is compact
-/// and plain: the landing's letter, then one "move:points" per move ("move:-" when it slipped by),
-/// for example "G 0:67 1:55 4:-".
+/// and plain: the landing's letter, then one "move:points" per move, or for a move lost "move:-"
+/// when it slipped by, "move:x" for a wrong key and "move:e" for a press before it was out; for
+/// example "G 0:67 1:x 4:55 5:-".
 /// </summary>
 public sealed record BarRoutineRecord(BarLandingKind Landing, IReadOnlyList<BarPress> Presses)
 {
@@ -19,7 +21,7 @@ public sealed record BarRoutineRecord(BarLandingKind Landing, IReadOnlyList<BarP
         {
             text.Append(' ').Append(press.Move.ToString(CultureInfo.InvariantCulture)).Append(':');
             if (press.Points is int points) text.Append(points.ToString(CultureInfo.InvariantCulture));
-            else text.Append('-');
+            else text.Append(press.How switch { BarMiss.WrongKey => 'x', BarMiss.TooEarly => 'e', _ => '-' });
         }
         return text.ToString();
     }
@@ -36,12 +38,13 @@ public sealed record BarRoutineRecord(BarLandingKind Landing, IReadOnlyList<BarP
         {
             var pair = parts[i].Split(':');
             if (pair.Length != 2 || !int.TryParse(pair[0], NumberStyles.None, CultureInfo.InvariantCulture, out var move) || move >= BarLevels.Moves.Length) return null;
-            int? points = null;
-            if (pair[1] != "-")
+            BarMiss? how = pair[1] switch { "-" => BarMiss.Slipped, "x" => BarMiss.WrongKey, "e" => BarMiss.TooEarly, _ => null };
+            if (how is BarMiss lost)
             {
-                if (!int.TryParse(pair[1], NumberStyles.None, CultureInfo.InvariantCulture, out var p)) return null;
-                points = p;
+                presses[i - 1] = BarPress.Lost(move, lost);
+                continue;
             }
+            if (!int.TryParse(pair[1], NumberStyles.None, CultureInfo.InvariantCulture, out var points)) return null;
             presses[i - 1] = new BarPress(move, points);
         }
         return new BarRoutineRecord(landing.Value, presses);

@@ -22,9 +22,9 @@ public sealed class BarScene : IScene
     private static readonly Vector2 CameraCentre = new(-0.1f, 2.61f);
     private const float CameraHalfHeight = 2.85f;
 
-    public int? BuildIndex => SceneMap.Bars;
+    public int? BuildIndex => SceneMap.Bars.BuildIndex;
 
-    public string Name => SceneMap.BarsName;
+    public string Name => SceneMap.Bars.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -53,7 +53,9 @@ public sealed class BarScene : IScene
             Timing = timing,
             Sequencer = sequencer,
             Word = hud.LandWord,
+            Note = hud.LandNote,
             Hint = hud.LandHint,
+            HintPanel = hud.LandHintPanel.Owner,
             CountRing = hud.CountInRing,
             Count = hud.CountIn,
             Tick = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.CountTick, Volume = 0.6f }), varied: false),
@@ -75,10 +77,18 @@ public sealed class BarScene : IScene
             BusyLabel = hud.BusyLabel,
         });
         holder.Add(new BarLaneCue { Sequencer = sequencer, Cue = hud.LandCue });
+        holder.Add(new BarMissCue
+        {
+            Sequencer = sequencer,
+            Canvas = hud.CanvasAnimator,
+            Buzz = EffectsRelay.Through(holder.Add(new AudioPlayer { Clip = GameSounds.MissBuzz, Volume = 0.7f }), varied: false),
+            Tag = hud.MissTag,
+            Text = hud.MissText,
+        });
         holder.Add(new BarLevelLabel { Sequencer = sequencer, Label = hud.LevelLabel });
         holder.Add(new BarPressRecorder { Sequencer = sequencer });
         BuildMusic(runtime);
-        PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelectName, "Quit to levels");
+        PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelect.Name, "Quit to levels");
     }
 
     private static barmovesgenerator Sequencer(SceneObject holder, BarHud hud, BarGymnast.Parts gymnast)
@@ -90,6 +100,7 @@ public sealed class BarScene : IScene
             rightpos = hud.RightPos,
             leftpos = hud.LeftPos,
             buttonspeed = BarLevels.StartSpeed,
+            PressableWithin = BarHud.PressableWithin,
             playerbarscoretext = hud.ScoreLabel,
             entiremovelist = hud.LaneButtons,
             level0 = lists[0], level1 = lists[1], level2 = lists[2], level3 = lists[3], level4 = lists[4],

@@ -9,7 +9,7 @@ namespace Gymnast.Content.Bars;
 /// Turns matched presses into skills. A skill or flight can only start at the handstand that
 /// ends her swing cycle, and a quick player presses faster than she performs, so the moves wait
 /// here in the order they were pressed and go to her machine one trigger at a time. A press that
-/// does not match the scrolling move performs nothing. After the Land press nothing more starts.
+/// does not match the scrolling move performs nothing, even when it spends that move. After the Land press nothing more starts.
 /// </summary>
 public sealed class BarSkillQueue : Behaviour
 {
@@ -24,6 +24,7 @@ public sealed class BarSkillQueue : Behaviour
     private int _head;
     private int _count;
     private int _imageBefore;
+    private int _missedBefore;
     private AnimState? _performingState;
 
     /// <summary>The move whose trigger is set, waiting for the end of the cycle; none when nothing is due.</summary>
@@ -41,12 +42,16 @@ public sealed class BarSkillQueue : Behaviour
     public BarMove Waiting(int i) => _waiting[(_head + i) % Capacity];
 
     /// <summary>Bound before the sequencer on each move button: remembers which move was current.</summary>
-    public void BeforePress(int move) => _imageBefore = Sequencer.currentimage;
+    public void BeforePress(int move)
+    {
+        _imageBefore = Sequencer.currentimage;
+        _missedBefore = Sequencer.MovesMissed;
+    }
 
-    /// <summary>Bound after the sequencer: a press that moved the routine on was a match, and its skill is queued.</summary>
+    /// <summary>Bound after the sequencer: a press that moved the routine on without spending the move was a match, and its skill is queued.</summary>
     public void AfterPress(int move)
     {
-        if (Sequencer.currentimage == _imageBefore || _count == Capacity) return;
+        if (Sequencer.currentimage == _imageBefore || Sequencer.MovesMissed != _missedBefore || _count == Capacity) return;
         _waiting[(_head + _count) % Capacity] = BarLevels.Moves[move];
         _count++;
         Version++;

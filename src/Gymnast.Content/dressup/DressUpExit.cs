@@ -14,7 +14,7 @@ public sealed class DressUpExit : Behaviour
     public MenuActions Menu = null!;
 
     /// <summary>Where Back leads: the free-play menu, or the title in a build without it.</summary>
-    public string BackScene => Scenes.Catalogue.Find(SceneMap.FreePlayName) is not null ? SceneMap.FreePlayName : SceneMap.TitleName;
+    public string BackScene => Scenes.Catalogue.Find(SceneMap.FreePlay.Name) is not null ? SceneMap.FreePlay.Name : SceneMap.Title.Name;
 
     // Put out of sight at once: her destruction waits for the frame's end, and until then the
     // picker would find her FeatureManager as well as this scene's own.

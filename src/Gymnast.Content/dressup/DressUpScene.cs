@@ -47,9 +47,9 @@ public sealed class DressUpScene : IScene
     private static readonly Color CaptionBack = new(0.08f, 0.07f, 0.14f, 0.7f);
     private static readonly Color Frame = new(1f, 1f, 1f, 0.1f);
 
-    public int? BuildIndex => SceneMap.DressUp;
+    public int? BuildIndex => SceneMap.DressUp.BuildIndex;
 
-    public string Name => SceneMap.DressUpName;
+    public string Name => SceneMap.DressUp.Name;
 
     public void Build(GameRuntime runtime)
     {

@@ -10,9 +10,9 @@ namespace Gymnast.Content.Floor;
 /// <summary>The floor lose screen: why the routine ended, try again, or back to customisation; it says what each costs.</summary>
 public sealed class FloorLoseScene : IScene
 {
-    public int? BuildIndex => SceneMap.FloorLose;
+    public int? BuildIndex => SceneMap.FloorLose.BuildIndex;
 
-    public string Name => SceneMap.FloorLoseName;
+    public string Name => SceneMap.FloorLose.Name;
 
     public void Build(GameRuntime runtime)
     {

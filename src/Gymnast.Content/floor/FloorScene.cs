@@ -41,9 +41,9 @@ public sealed class FloorScene : IScene
     private static readonly Vector2 CameraCentre = new(41f, 51f);
     private const float CameraHalfHeight = 82f;
 
-    public int? BuildIndex => SceneMap.Floor;
+    public int? BuildIndex => SceneMap.Floor.BuildIndex;
 
-    public string Name => SceneMap.FloorName;
+    public string Name => SceneMap.Floor.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -86,7 +86,7 @@ public sealed class FloorScene : IScene
     private static void BuildGhost(GameRuntime runtime, GYManimationcontroller gymnast)
     {
         var level = runtime.Store.GetInt(SaveKeys.PlayerFloorLevel);
-        if (BestRunGhost.Find(runtime, SceneMap.FloorName, level, FloorFigureRecord.Width) is not { } run) return;
+        if (BestRunGhost.Find(runtime, SceneMap.Floor.Name, level, FloorFigureRecord.Width) is not { } run) return;
         var controller = gymnast.anim.Controller!;
         BestRunGhost.Build(runtime, run, gymnast.Owner, FloorGymnast.Scale, RigBones.Pelvis, rig => new FloorGhostPose(controller, rig, FloorGymnast.Scale));
     }

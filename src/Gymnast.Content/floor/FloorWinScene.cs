@@ -10,9 +10,9 @@ namespace Gymnast.Content.Floor;
 /// <summary>The floor win screen: the level just completed under confetti, what the routine did, and the next routine (the default) or customisation.</summary>
 public sealed class FloorWinScene : IScene
 {
-    public int? BuildIndex => SceneMap.FloorWin;
+    public int? BuildIndex => SceneMap.FloorWin.BuildIndex;
 
-    public string Name => SceneMap.FloorWinName;
+    public string Name => SceneMap.FloorWin.Name;
 
     public void Build(GameRuntime runtime)
     {

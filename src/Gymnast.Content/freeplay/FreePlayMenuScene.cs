@@ -12,9 +12,10 @@ namespace Gymnast.Content.Freeplay;
 
 /// <summary>
 /// The free-play menu: the free-play gymnast on the mat, her coins, and a button for each
-/// free-play scene of this build. She comes along into the key-tap scenes; the ways to other
-/// modes (dress-up, the free-swing bars, the title) remove her first. World units as the title's
-/// backdrop (the view is 10 high), at the free-play scale; the menu in canvas pixels.
+/// free-play mode of this build. She comes along into the key-tap scenes; the ways to modes with
+/// a gymnast of their own (dress-up, the free-swing bars) and to the title remove her first.
+/// World units as the title's backdrop (the view is 10 high), at the free-play scale; the menu in
+/// canvas pixels.
 /// </summary>
 public sealed class FreePlayMenuScene(SceneCatalogue catalogue) : IScene
 {
@@ -24,9 +25,9 @@ public sealed class FreePlayMenuScene(SceneCatalogue catalogue) : IScene
     private const float FirstButtonY = 150f;
     private const float ButtonStep = 80f;
 
-    public int? BuildIndex => SceneMap.FreePlay;
+    public int? BuildIndex => SceneMap.FreePlay.BuildIndex;
 
-    public string Name => SceneMap.FreePlayName;
+    public string Name => SceneMap.FreePlay.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -56,15 +57,16 @@ public sealed class FreePlayMenuScene(SceneCatalogue catalogue) : IScene
             return button;
         }
 
-        Add("Tournament", Key.T, Palette.Good.Shade(-0.2f)).OnClick(load.LoadByIndex, SceneMap.Tournament);
-        Add("Balance beam", Key.B, UiBuilder.ButtonColor).OnClick(load.LoadByIndex, SceneMap.BalanceBeam);
-        if (IndexOf(SceneMap.RunnerName) is int runner) Add("Runner", Key.U, UiBuilder.ButtonColor).OnClick(load.LoadByIndex, runner);
-        // The free-swing bars and dress-up have gymnasts of their own.
-        if (IndexOf(SceneMap.FreeSwingName) is int swing) Leaving(Add("Free-swing bars", Key.S, UiBuilder.ButtonColor), load, swing);
-        if (IndexOf(SceneMap.DressUpName) is int dressUp) Leaving(Add("Dress-up", Key.D, Color.FromHex("#7A4FD0")), load, dressUp);
+        foreach (var mode in GameModes.On(ModeMenu.FreePlay))
+        {
+            if (IndexOf(mode.Entry.Name) is not int index) continue;
+            var button = Add(mode.Menu.Label, mode.Menu.Key, mode.Menu.Face);
+            if (mode.Menu.KeepsFreePlayGymnast) button.OnClick(load.LoadByIndex, index);
+            else Leaving(button, load, index);
+        }
         var back = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Back Button", UiAnchor.BottomRight, new Vector2(260f, 64f), new Vector2(-24f, -24f)), "◀ Title", Key.Escape, Palette.ButtonDark);
         back.OnClick(click.Play);
-        Leaving(back, load, SceneMap.Title);
+        Leaving(back, load, SceneMap.Title.Index);
         menu.Buttons.Add(back);
         AudioSwitches.Add(canvas, new Vector2(-300f, -24f), UiAnchor.BottomRight);
         menu.Highlight(menu.Buttons[0]);

@@ -28,9 +28,9 @@ public sealed class RatingScene : IScene
     private static readonly Vector2 BandCell = new(62f, 54f);
     private const float BandGap = 6f;
 
-    public int? BuildIndex => SceneMap.Rating;
+    public int? BuildIndex => SceneMap.Rating.BuildIndex;
 
-    public string Name => SceneMap.RatingName;
+    public string Name => SceneMap.Rating.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -66,10 +66,10 @@ public sealed class RatingScene : IScene
 
         var leave = canvas.AddComponent<LoadScene>();
         var again = AddButton(panel.Owner, menu, click, "Free play", "Free play", Key.Enter, Palette.Good.Shade(-0.2f), new Vector2(-145f, -22f), 270f);
-        again.OnClick(leave.LoadByIndex, SceneMap.FreePlay);
+        again.OnClick(leave.LoadByIndex, SceneMap.FreePlay.Index);
         var title = AddButton(panel.Owner, menu, click, "Title", "Title", Key.Escape, Palette.Button, new Vector2(145f, -22f), 270f);
         title.OnClick(leave.DeletePlayer);
-        title.OnClick(leave.LoadByIndex, SceneMap.Title);
+        title.OnClick(leave.LoadByIndex, SceneMap.Title.Index);
     }
 
     private static TextLabel Line(SceneObject panel, string name, float y, float height, float size, Color colour)

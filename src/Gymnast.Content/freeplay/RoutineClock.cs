@@ -53,11 +53,14 @@ public sealed class RoutineClock : Behaviour
 
     private static string TextOf(int whole) => "Time " + NumberText.Of(whole / 60) + ":" + (whole % 60 < 10 ? "0" : "") + NumberText.Of(whole % 60);
 
+    /// <summary>Takes time off what is left, as a fall on the beam does; at zero the routine ends as usual.</summary>
+    public void TakeTime(float seconds) => Remaining = MathF.Max(0f, Remaining - seconds);
+
     /// <summary>Ends the routine: on to the rating screen.</summary>
     public void Finish()
     {
         if (_finished) return;
         _finished = true;
-        SceneFader.For(Runtime).FadeTo(SceneMap.RatingName, FadeSeconds, Color.Black);
+        SceneFader.For(Runtime).FadeTo(SceneMap.Rating.Name, FadeSeconds, Color.Black);
     }
 }

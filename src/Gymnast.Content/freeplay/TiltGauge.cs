@@ -9,12 +9,16 @@ namespace Gymnast.Content.Freeplay;
 /// <summary>
 /// A small spirit level of the tilt: a track from full left to full right tilt, the still band
 /// in the middle where she stands, and a bubble at the current reading. The gymnast turns and
-/// runs once the bubble leaves the band (a reading beyond ±10).
+/// runs once the bubble leaves the band (a reading beyond ±10); <see cref="TiltMeaning"/> says so
+/// beside it.
 /// </summary>
 public sealed class TiltGauge : Component, IUiDrawable
 {
     /// <summary>The reading's still band, in units of gravity: ±10 hundredths.</summary>
     public const float StillBand = 0.1f;
+
+    /// <summary>The same band in the reading's units (hundredths of gravity).</summary>
+    public const float StillReading = 10f;
 
     private static readonly Color Track = new(1f, 1f, 1f, 0.18f);
     private static readonly Color Band = new(1f, 1f, 1f, 0.35f);

@@ -21,9 +21,9 @@ public sealed class TournamentScene : IScene
     private const float CameraHalfHeight = 8f;
     private static readonly Vector2 CameraCentre = new(0f, 4.5f);
 
-    public int? BuildIndex => SceneMap.Tournament;
+    public int? BuildIndex => SceneMap.Tournament.BuildIndex;
 
-    public string Name => SceneMap.TournamentName;
+    public string Name => SceneMap.Tournament.Name;
 
     public void Build(GameRuntime runtime)
     {

@@ -9,14 +9,10 @@ public sealed class FreeSwingExits : Behaviour
 {
     public Player_controller_bars Controller = null!;
 
-    /// <summary>After a fall: the heart is spent first, then the bars start again.</summary>
-    public void Restart()
-    {
-        Controller.RemoveOneHeart();
-        Again();
-    }
+    /// <summary>After a fall, whose heart is already spent: the bars start again.</summary>
+    public void Restart() => Again();
 
-    public void Again() => Scenes.LoadScene(SceneMap.FreeSwingName);
+    public void Again() => Scenes.LoadScene(SceneMap.FreeSwing.Name);
 
     public void NextLevel()
     {
@@ -24,8 +20,8 @@ public sealed class FreeSwingExits : Behaviour
         Again();
     }
 
-    public void Customise() => Scenes.LoadScene(SceneMap.Customization);
+    public void Customise() => Scenes.LoadScene(SceneMap.Customization.Index);
 
     /// <summary>Back to the free-play menu, where the bars were chosen.</summary>
-    public void Menu() => Scenes.LoadScene(SceneMap.FreePlayName);
+    public void Menu() => Scenes.LoadScene(SceneMap.FreePlay.Name);
 }

@@ -11,9 +11,13 @@ using Gymnast.Platform.UI;
 namespace Gymnast.Content.FreeSwing;
 
 /// <summary>
-/// The free-swing screens, in design pixels: the counts and hearts always on top; the swing and
-/// release controls along the bottom; the restart button after a fall; the win canvas after a
-/// landing; the no-heart canvas with the advert and the way to customisation.
+/// The free-swing screens, in design pixels: the level's targets and the hearts always on top,
+/// with the pause button; the swing and release controls along the bottom and the hint between
+/// the top panels, clear of the bars; the restart button after a fall and the try-again after a
+/// landing off the mat, both at the top where she is not; the win canvas after a landing, to the
+/// right of the mat she stands on; the no-heart canvas with the advert and the way to
+/// customisation. The level's rule labels ("Front Flips: ", "You needed …") are kept as they are;
+/// the panel shows a line of its own for each target, and what was missing once the run is over.
 /// </summary>
 public sealed class FreeSwingHud
 {
@@ -28,25 +32,19 @@ public sealed class FreeSwingHud
         var hud = UiBuilder.CreateCanvas(runtime, "FreeSwingHud", 0).Owner;
         BuildCounts(hud);
         BuildHearts(hud);
-        MenuButton = Button(UiBuilder.AddChild(hud, "Menu", UiAnchor.TopRight, new Vector2(170f, 58f), new Vector2(-Edge, Edge + 92f)), "Menu", Key.Escape, Palette.ButtonDark);
-        // Above her: the camera keeps her in the middle, lying where she fell.
-        var restart = UiBuilder.AddChild(hud, "Restart", UiAnchor.Top, new Vector2(520f, 140f), new Vector2(50f, Edge));
-        Restart = Button(restart, "", Key.Enter, Palette.Bad.Shade(-0.1f));
-        var restartText = Restart.Label!;
-        restartText.Text = "She fell! Try again";
-        restartText.Owner.GetComponent<UiRect>()!.Stretch(12f, 12f, 12f, 60f);
-        var cost = UiBuilder.AddLabel(UiBuilder.AddChild(restart.Owner, "Cost", UiAnchor.Bottom, new Vector2(480f, 40f), new Vector2(0f, -18f)), "costs one heart", 24f, Palette.Cream);
-        cost.Effect = TextEffect.Shadow;
-        restart.Owner.SetActive(false);
+        PauseControl = Button(UiBuilder.AddChild(hud, "Pause", UiAnchor.TopRight, new Vector2(170f, 58f), new Vector2(-Edge, Edge + 92f)), "Pause", Key.Escape, Palette.ButtonDark);
+        PauseControl.Action = ControlIds.FreeSwingPause;
+        // At the top, where she is not: the view keeps her down by the bars and the mat.
+        Restart = EndButton(hud, "Restart", "She fell! Try again", "that fall cost a heart", Palette.Bad.Shade(-0.1f));
+        OffMat = EndButton(hud, "OffMat", "Off the mat! Try again", "no coins: land on the white mat", Palette.Warn.Shade(-0.25f));
 
         ControllerCanvas = UiBuilder.CreateCanvas(runtime, "ControllerCanvas", 1);
         var controls = ControllerCanvas.Owner;
         Back = Button(UiBuilder.AddChild(controls, "SwingBack", UiAnchor.BottomLeft, ControlSize, new Vector2(Edge, -Edge)), "Swing back", Key.Left, SwingFace);
         Release = Button(UiBuilder.AddChild(controls, "Release", UiAnchor.Bottom, ControlSize, new Vector2(0f, -Edge)), "Release", Key.Space, ReleaseFace);
         Forward = Button(UiBuilder.AddChild(controls, "SwingForward", UiAnchor.BottomRight, ControlSize, new Vector2(-Edge, -Edge)), "Swing forward", Key.Right, SwingFace);
-        var hint = UiBuilder.AddLabel(UiBuilder.AddChild(controls, "Hint", UiAnchor.Bottom, new Vector2(900f, 30f), new Vector2(0f, -Edge - ControlSize.Y - 10f)),
-            "Hold a swing key to pump, release near the top, land on the mat", 22f, Palette.Cream);
-        hint.Effect = TextEffect.Shadow;
+        Hint = BuildHint(runtime, controls);
+        Cue = BuildCue(runtime, controls);
 
         WinCanvas = BuildWin(runtime);
         NoHeartCanvas = BuildNoHearts(runtime);
@@ -60,8 +58,13 @@ public sealed class FreeSwingHud
     public TextLabel ReleasesMissing { get; private set; } = null!;
     public TextLabel Hearts { get; private set; } = null!;
     public TextLabel Level { get; private set; } = null!;
-    public Button MenuButton { get; }
+    public TextLabel[] TargetLines { get; } = new TextLabel[3];
+    public UiRect CountsPanel { get; private set; } = null!;
+    public Button PauseControl { get; }
     public Button Restart { get; }
+    public Button OffMat { get; }
+    public SceneObject Hint { get; }
+    public SceneObject Cue { get; }
     public Button Back { get; }
     public Button Release { get; }
     public Button Forward { get; }
@@ -77,21 +80,22 @@ public sealed class FreeSwingHud
     public Button PlayAgain { get; private set; } = null!;
 
     /// <summary>Binds every control to the gymnast's operations and the ways on.</summary>
-    public void Wire(Player_controller_bars controller, FreeSwingExits exits)
+    public void Wire(Player_controller_bars controller, FreeSwingExits exits, SwingRelease release, PauseMenu pause)
     {
         Forward.Action = ControlIds.FreeSwingForward;
         Back.Action = ControlIds.FreeSwingBack;
         Release.Action = ControlIds.FreeSwingRelease;
         Restart.Action = ControlIds.FreeSwingRestart;
+        OffMat.Action = ControlIds.FreeSwingRestart;
         Forward.OnClick(controller.impulse);
         Back.OnClick(controller.negativeimpulse);
-        // Counted first, while the hand still holds; then she lets go.
-        Release.OnClick(controller.addrelease);
-        Release.OnClick(controller.deletehand);
+        Release.OnClick(release.Release);
         Forward.Owner.Add(new HoldToSwing { Control = Forward, HoldKey = Key.Right, HoldAction = ControlIds.FreeSwingForward, Push = controller.impulse });
         Back.Owner.Add(new HoldToSwing { Control = Back, HoldKey = Key.Left, HoldAction = ControlIds.FreeSwingBack, Push = controller.negativeimpulse });
         Restart.OnClick(exits.Restart);
-        MenuButton.OnClick(exits.Menu);
+        OffMat.OnClick(exits.Again);
+        var pauseButton = PauseControl.Owner.Add(new PauseButton { Menu = pause, Action = ControlIds.FreeSwingPause });
+        PauseControl.OnClick(pauseButton.Click);
         NextLevel.OnClick(exits.NextLevel);
         WinAgain.OnClick(exits.Again);
         WinMenu.OnClick(exits.Menu);
@@ -99,24 +103,84 @@ public sealed class FreeSwingHud
         PlayAgain.OnClick(exits.Again);
         WinCanvas.Owner.Add(new SwingWinPanel { Controller = controller, Coins = WinCoins, Summary = WinSummary, NextLevel = NextLevel.Owner });
         Level.Owner.Add(new SwingLevelLabel { Controller = controller, Label = Level });
+        CountsPanel.Owner.Add(new SwingTargets
+        {
+            Controller = controller,
+            Lines = TargetLines,
+            Missing = [FrontMissing, BackMissing, ReleasesMissing],
+            Panel = CountsPanel,
+            Hint = Hint,
+            Ends = [WinCanvas.Owner, Restart.Owner, OffMat.Owner],
+        });
+        // On the controls canvas, not on the cue it shows and hides.
+        ControllerCanvas.Owner.Add(new FlightCue { Release = release, Grip = controller.HandCollider, Cue = Cue });
     }
 
+    // The level, then a line of our own per target. The rule's own labels are there too: the
+    // counts against targets out of sight, what was missing shown under its line at the end.
     private void BuildCounts(SceneObject hud)
     {
-        var panel = UiBuilder.AddChild(hud, "Counts", UiAnchor.TopLeft, new Vector2(470f, 214f), new Vector2(Edge, Edge));
-        UiBuilder.AddPanel(panel, Palette.Panel, 20f);
-        Level = Line(panel.Owner, "Level", 12f, 28f, Palette.PanelEdge);
+        CountsPanel = UiBuilder.AddChild(hud, "Counts", UiAnchor.TopLeft, new Vector2(SwingTargets.Width, SwingTargets.PlayHeight), new Vector2(Edge, Edge));
+        UiBuilder.AddPanel(CountsPanel, Palette.Panel, 20f);
+        var panel = CountsPanel.Owner;
+        Level = Line(panel, "Level", 12f, 28f, Palette.PanelEdge);
         Level.Bold = true;
-        (Front, FrontMissing) = (Line(panel.Owner, "FrontFlips", 50f, 26f, Palette.Text), Line(panel.Owner, "FrontMissing", 80f, 18f, Palette.TextDim));
-        (BackFlips, BackMissing) = (Line(panel.Owner, "BackFlips", 104f, 26f, Palette.Text), Line(panel.Owner, "BackMissing", 134f, 18f, Palette.TextDim));
-        (Releases, ReleasesMissing) = (Line(panel.Owner, "Releases", 158f, 26f, Palette.Text), Line(panel.Owner, "ReleasesMissing", 188f, 18f, Palette.TextDim));
+        for (var i = 0; i < TargetLines.Length; i++)
+        {
+            TargetLines[i] = Line(panel, SwingTargets.LineNames[i], SwingTargets.LineTop(i), 26f, Palette.Text);
+            TargetLines[i].Bold = true;
+        }
+        FrontMissing = Line(panel, "FrontMissing", 0f, 18f, Palette.TextDim);
+        BackMissing = Line(panel, "BackMissing", 0f, 18f, Palette.TextDim);
+        ReleasesMissing = Line(panel, "ReleasesMissing", 0f, 18f, Palette.TextDim);
+        var rule = UiBuilder.AddChild(panel, "RuleCounts").Owner;
+        (Front, BackFlips, Releases) = (Line(rule, "FrontFlips", 0f, 26f, Palette.Text), Line(rule, "BackFlips", 0f, 26f, Palette.Text), Line(rule, "Releases", 0f, 26f, Palette.Text));
+        rule.SetActive(false);
     }
 
     private static TextLabel Line(SceneObject panel, string name, float top, float size, Color colour)
     {
-        var label = UiBuilder.AddLabel(UiBuilder.AddChild(panel, name, UiAnchor.TopLeft, new Vector2(440f, size + 4f), new Vector2(18f, top)), "", size, colour);
+        var label = UiBuilder.AddLabel(UiBuilder.AddChild(panel, name, UiAnchor.TopLeft, new Vector2(SwingTargets.Width - 30f, size + 4f), new Vector2(18f, top)), "", size, colour);
         label.Align = TextAlign.Left;
         return label;
+    }
+
+    // Between the targets and the hearts, above everything she does on the bars. The keys named
+    // are the ones bound now.
+    private static SceneObject BuildHint(GameRuntime runtime, SceneObject controls)
+    {
+        var forward = KeyLabel.Of(runtime.Bindings.KeyOr(ControlIds.FreeSwingForward, Key.Right));
+        var back = KeyLabel.Of(runtime.Bindings.KeyOr(ControlIds.FreeSwingBack, Key.Left));
+        var release = KeyLabel.Of(runtime.Bindings.KeyOr(ControlIds.FreeSwingRelease, Key.Space));
+        var text = "Hold " + forward + " or " + back + " the way she swings, to pump into circles\n"
+            + "Press " + release + " as she rises to the top, then tap " + back + " to tuck onto the mat";
+        var hint = UiBuilder.AddLabel(UiBuilder.AddChild(controls, "Hint", UiAnchor.Top, new Vector2(620f, 58f), new Vector2(30f, Edge)), text, 19f, Palette.Cream);
+        (hint.Bold, hint.Effect, hint.ShrinkToFit) = (true, TextEffect.Shadow, true);
+        return hint.Owner;
+    }
+
+    // Under the targets, away from her flight: the moment to tuck.
+    private static SceneObject BuildCue(GameRuntime runtime, SceneObject controls)
+    {
+        var back = KeyLabel.Of(runtime.Bindings.KeyOr(ControlIds.FreeSwingBack, Key.Left));
+        var place = UiBuilder.AddChild(controls, "TuckCue", UiAnchor.TopLeft, new Vector2(SwingTargets.Width, 56f), new Vector2(Edge, Edge + SwingTargets.PlayHeight + 10f));
+        UiBuilder.AddPanel(place, Palette.Panel, 16f);
+        var cue = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Text").Stretch(10f, 4f, 10f, 4f), "Tuck! Tap " + back + " now", 32f, Palette.StarGold);
+        (cue.Bold, cue.Effect) = (true, TextEffect.Shadow);
+        return place.Owner;
+    }
+
+    // A wide button with a line under its text, hidden until its ending comes.
+    private static Button EndButton(SceneObject hud, string name, string text, string line, Color face)
+    {
+        var place = UiBuilder.AddChild(hud, name, UiAnchor.Top, new Vector2(520f, 140f), new Vector2(60f, Edge));
+        var button = Button(place, "", Key.Enter, face);
+        button.Label!.Text = text;
+        button.Label.Owner.GetComponent<UiRect>()!.Stretch(12f, 12f, 12f, 60f);
+        var under = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Line", UiAnchor.Bottom, new Vector2(480f, 40f), new Vector2(0f, -18f)), line, 24f, Palette.Cream);
+        under.Effect = TextEffect.Shadow;
+        place.Owner.SetActive(false);
+        return button;
     }
 
     private void BuildHearts(SceneObject hud)
@@ -132,7 +196,7 @@ public sealed class FreeSwingHud
     private Canvas BuildWin(GameRuntime runtime)
     {
         var canvas = UiBuilder.CreateCanvas(runtime, "WinCanvas", 5);
-        // To the right of centre, where she stands in the camera's middle.
+        // To the right of the view, clear of the mat she stands on at its left.
         var panel = UiBuilder.AddChild(canvas.Owner, "Panel", UiAnchor.Right, new Vector2(560f, 330f), new Vector2(-Edge, 60f));
         UiBuilder.AddPanel(panel, Palette.Panel, 28f);
         var heading = UiBuilder.AddLabel(UiBuilder.AddChild(panel.Owner, "Heading", UiAnchor.Top, new Vector2(520f, 70f), new Vector2(0f, 18f)), "Stuck the landing!", 50f, Palette.Good);
@@ -143,7 +207,8 @@ public sealed class FreeSwingHud
         var size = new Vector2(164f, 66f);
         NextLevel = Button(UiBuilder.AddChild(panel.Owner, "NextLevel", UiAnchor.Bottom, size, new Vector2(-176f, -28f)), "Next level", Key.N, Palette.Good.Shade(-0.2f));
         WinAgain = Button(UiBuilder.AddChild(panel.Owner, "Again", UiAnchor.Bottom, size, new Vector2(0f, -28f)), "Again", Key.Enter, Palette.Button);
-        WinMenu = Button(UiBuilder.AddChild(panel.Owner, "WinMenu", UiAnchor.Bottom, size, new Vector2(176f, -28f)), "Menu", Key.Escape, Palette.ButtonDark);
+        // Esc pauses here as everywhere in the routine; the menu has its own letter.
+        WinMenu = Button(UiBuilder.AddChild(panel.Owner, "WinMenu", UiAnchor.Bottom, size, new Vector2(176f, -28f)), "Menu", Key.M, Palette.ButtonDark);
         canvas.Owner.SetActive(false);
         return canvas;
     }

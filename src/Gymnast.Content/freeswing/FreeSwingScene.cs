@@ -22,6 +22,8 @@ namespace Gymnast.Content.FreeSwing;
 /// or four swings she goes over the top into giant circles, and a release near the top of one
 /// carries her over the low bar onto the mat. The scene keeps metres so that it shares the bars'
 /// art, and sets no scale of its own: a kept free-play gymnast's body may already be in the world.
+/// The camera keeps a framing point in the middle of its view rather than her, so the mat stays in
+/// sight while she flies to it. Esc pauses, as in the other routines.
 /// </summary>
 public sealed class FreeSwingScene : IScene
 {
@@ -39,12 +41,20 @@ public sealed class FreeSwingScene : IScene
 
     private const float LandingReach = 0.12f;
     private const float CameraHalfHeight = 3.3f;
+
+    // The view's centre while she is on the bars or the mat: the mat's far end to the right of her
+    // circle across, and the floor to the top of her circle between the panels. Her torso may go
+    // this far from it each way before the view follows (to where she lands beyond the mat, or
+    // lies on the floor).
+    private static readonly Vector2 ViewHome = new(-1.35f, 1.9f);
+    private static readonly Vector2 ViewReachLow = new(-4.1f, -0.9f);
+    private static readonly Vector2 ViewReachHigh = new(4.1f, 1.95f);
     private static readonly Vector2 GrabArea = new(0.3f, 0.3f);
     private static readonly Vector2 HitBox = new(1.1f, 1.1f);
 
-    public int? BuildIndex => SceneMap.FreeSwing;
+    public int? BuildIndex => SceneMap.FreeSwing.BuildIndex;
 
-    public string Name => SceneMap.FreeSwingName;
+    public string Name => SceneMap.FreeSwing.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -126,21 +136,27 @@ public sealed class FreeSwingScene : IScene
             ControllerCanvas = hud.ControllerCanvas,
         });
 
-        gymnast.Torso.Add(new LyingStill { Body = gymnast.Torso.GetComponent<PhysicsBody>()!, Grip = gymnast.Grip, WinCanvas = hud.WinCanvas.Owner, RestartButton = hud.Restart });
+        gymnast.Torso.Add(new LyingStill { Body = gymnast.Torso.GetComponent<PhysicsBody>()!, Grip = gymnast.Grip, WinCanvas = hud.WinCanvas.Owner, RestartButton = hud.Restart, OffMatButton = hud.OffMat });
 
+        var focus = runtime.CreateObject("CameraFocus");
+        focus.Add(new SwingFraming { Target = gymnast.Torso.Transform, Home = ViewHome, ReachLow = ViewReachLow, ReachHigh = ViewReachHigh });
         var camera = runtime.CreateObject("Main Camera");
-        camera.Transform.LocalPosition = gymnast.Torso.Transform.Position;
+        camera.Transform.LocalPosition = ViewHome;
         camera.AddComponent<Camera2D>().HalfHeight = CameraHalfHeight;
-        camera.Add(new SmoothCamera2DUnevenBars { target = gymnast.Torso });
+        camera.Add(new SmoothCamera2DUnevenBars { target = focus });
 
-        hud.Wire(controller, runtime.CreateObject("FreeSwingExits").Add(new FreeSwingExits { Controller = controller }));
+        var exits = runtime.CreateObject("FreeSwingExits");
+        exits.Add(new FallHeart { Controller = controller, RestartButton = hud.Restart });
+        var release = exits.Add(new SwingRelease { Controller = controller, Grip = gymnast.Grip });
+        var pause = PauseMenu.Build(runtime, ControlIds.FreeSwingPause, SceneMap.FreePlay.Name, "Quit to free play");
+        hud.Wire(controller, exits.Add(new FreeSwingExits { Controller = controller }), release, pause);
     }
 
     // The level's best run beside her, when there is one and the settings show it; its rig stands at the origin as hers does.
     private static void BuildGhost(GameRuntime runtime, SceneObject beside)
     {
         var level = runtime.Store.GetInt(SaveKeys.PlayerCurrentBarLevel);
-        if (BestRunGhost.Find(runtime, SceneMap.FreeSwingName, level, SwingPose.Width) is not { } run) return;
+        if (BestRunGhost.Find(runtime, SceneMap.FreeSwing.Name, level, SwingPose.Width) is not { } run) return;
         BestRunGhost.Build(runtime, run, beside, 1f, RigBones.Pelvis, static rig => new SwingGhostPose(rig));
     }
 

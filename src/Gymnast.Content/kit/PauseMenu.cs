@@ -33,7 +33,7 @@ public sealed class PauseMenu : Behaviour
     public AudioPlayer Beep = null!;
 
     /// <summary>The scene Quit leads to.</summary>
-    public string QuitScene = SceneMap.TitleName;
+    public string QuitScene = SceneMap.Title.Name;
 
     /// <summary>Set in free play: leaving for the title removes the kept gymnast, who belongs to free play only.</summary>
     public LoadScene? Leaving;
@@ -51,7 +51,7 @@ public sealed class PauseMenu : Behaviour
     public bool IsCountingIn => _countLeft >= 0f;
 
     /// <summary>Builds the (hidden) pause panel and its count on a canvas of its own, above the routine's.</summary>
-    public static PauseMenu Build(GameRuntime runtime, string? pauseAction = null, string quitScene = SceneMap.TitleName, string quitText = "Quit to title")
+    public static PauseMenu Build(GameRuntime runtime, string? pauseAction = null, string? quitScene = null, string quitText = "Quit to title")
     {
         var canvas = UiBuilder.CreateCanvas(runtime, "PauseCanvas", sortOrder: 50).Owner;
         var panel = UiBuilder.AddChild(canvas, "Pause").Owner;
@@ -64,7 +64,7 @@ public sealed class PauseMenu : Behaviour
         note.Bold = true;
         var (count, countText) = BuildCount(canvas);
         var beep = canvas.Add(new AudioPlayer { PlaysWhilePaused = true, Volume = 0.7f });
-        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = note, Beep = beep, PauseAction = pauseAction, QuitScene = quitScene });
+        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = note, Beep = beep, PauseAction = pauseAction, QuitScene = quitScene ?? SceneMap.Title.Name });
         var resume = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Resume", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, -23f)), "Resume", Key.Enter, Palette.Good.Shade(-0.2f));
         resume.OnClick(menu.Resume);
         var settings = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Settings", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, 63f)), "Settings", Key.E, Palette.Button);
@@ -129,7 +129,7 @@ public sealed class PauseMenu : Behaviour
     public void QuitToTitle() => Leave(QuitScene);
 
     /// <summary>The settings screen; the routine ends, and the screen's Back leads to the title.</summary>
-    public void OpenSettings() => Leave(SceneMap.SettingsName);
+    public void OpenSettings() => Leave(SceneMap.Settings.Name);
 
     private void Leave(string scene)
     {

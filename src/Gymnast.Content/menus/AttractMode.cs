@@ -1,4 +1,3 @@
-using Gymnast.Game.Foundation;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 
@@ -6,9 +5,9 @@ namespace Gymnast.Content.Menus;
 
 /// <summary>
 /// Left alone on the title for a while, the game shows a routine behind the title: the player's
-/// own best floor run if there is one, else any level's best, else the one that ships with the
-/// game. Any key, click or pointer move starts the wait again; in the replay, any key or click
-/// ends it at once and the menu is back.
+/// own best of the routine the modes' table prefers (the floor) if there is one, else any level's
+/// best, else the one that ships with the game. Any key, click or pointer move starts the wait
+/// again; in the replay, any key or click ends it at once and the menu is back.
 /// </summary>
 public sealed class AttractMode : Behaviour
 {
@@ -42,12 +41,13 @@ public sealed class AttractMode : Behaviour
     /// <summary>The replay to show, or null when there is none at all.</summary>
     public string? Choose()
     {
+        var preferred = GameModes.TitleRoutine.Scene.Name;
         ReplaySummary? pick = null;
         foreach (var r in Runtime.Replays?.List() ?? [])
         {
             if (r.Score < 0) continue;
             var better = pick is null
-                || (r.Scene == SceneMap.FloorName && pick.Scene != SceneMap.FloorName)
+                || (r.Scene == preferred && pick.Scene != preferred)
                 || (r.Scene == pick.Scene && (r.Level > pick.Level || (r.Level == pick.Level && r.Score > pick.Score)));
             if (better) pick = r;
         }

@@ -32,6 +32,7 @@ public sealed class CustomizationScene : IScene
     private const float HeartSize = 58f;
     private const float HeartStep = 64f;
     private static readonly Vector2 RoutineButtonSize = new(290f, 112f);
+    private const float RoutineButtonGap = 20f;
 
     private static readonly Color CaptionBack = new(0.08f, 0.07f, 0.14f, 0.7f);
     private static readonly Color AdvertFace = Color.FromHex("#7A4FD0");
@@ -41,11 +42,10 @@ public sealed class CustomizationScene : IScene
 
     public const string AdvertName = "Advert Button";
     public const string HeartsFullName = "HeartsFull";
-    private static readonly Color BarsFace = Color.FromHex("#1F9E9A");
 
-    public int? BuildIndex => SceneMap.Customization;
+    public int? BuildIndex => SceneMap.Customization.BuildIndex;
 
-    public string Name => SceneMap.CustomizationName;
+    public string Name => SceneMap.Customization.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -71,7 +71,7 @@ public sealed class CustomizationScene : IScene
 
         var actions = canvas.AddComponent<MenuActions>();
         var back = AddButton(UiBuilder.AddChild(canvas, "Back Button", UiAnchor.TopLeft, new Vector2(230f, 64f), new Vector2(Edge, Edge)), "◀ Title", Key.Escape, Palette.Button);
-        back.OnClick(actions.OpenScene, SceneMap.TitleName);
+        back.OnClick(actions.OpenScene, SceneMap.Title.Name);
     }
 
     private static Hairselectionscript BuildPreview(GameRuntime runtime)
@@ -190,11 +190,18 @@ public sealed class CustomizationScene : IScene
         note.Bold = true;
         empty.Owner.SetActive(false);
 
-        var floor = RoutineButton(canvas, "Floor routine", Key.F, Palette.Good.Shade(-0.2f), SceneMap.FloorName, -Edge - RoutineButtonSize.X - 20f, addButton);
-        var bars = RoutineButton(canvas, "Uneven bars", Key.B, BarsFace, SceneMap.BarLevelSelectName, -Edge, addButton);
+        // The routines line up from the right edge, in the table's order.
+        var modes = GameModes.On(ModeMenu.Customization);
+        var buttons = new SceneObject[modes.Count];
+        for (var i = 0; i < modes.Count; i++)
+        {
+            var entry = modes[i].Menu;
+            var x = -Edge - (modes.Count - 1 - i) * (RoutineButtonSize.X + RoutineButtonGap);
+            buttons[i] = RoutineButton(canvas, entry.Label, entry.Key, entry.Face, modes[i].Entry.Name, x, addButton);
+        }
         var hearts = panel.Manager;
-        (hearts.floorbutton, hearts.barbutton) = (floor, bars);
-        hearts.Owner.Add(new HeartRow { Hearts = hearts, Icons = panel.Icons, OutOfHearts = empty.Owner, AdvertButton = panel.Advert, HeartsFull = panel.Full });
+        (hearts.floorbutton, hearts.barbutton) = (buttons[modes.IndexOf(GameModes.Floor)], buttons[modes.IndexOf(GameModes.Bars)]);
+        hearts.Owner.Add(new HeartRow { Hearts = hearts, Icons = panel.Icons, OutOfHearts = empty.Owner, AdvertButton = panel.Advert, HeartsFull = panel.Full, Routines = buttons });
     }
 
     // Starting a routine spends nothing: a heart goes only when a routine is lost.

@@ -34,7 +34,7 @@ public sealed class GalleryScene : IScene
 
     public int? BuildIndex => null;
 
-    public string Name => SceneMap.GalleryName;
+    public string Name => SceneMap.Gallery.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -59,7 +59,7 @@ public sealed class GalleryScene : IScene
         var place = UiBuilder.AddChild(canvas, BackName, UiAnchor.TopRight, new Vector2(200f, 60f), new Vector2(-40f, 412f));
         var back = UiBuilder.AddButton(place, "◀ Title", Key.Escape, Palette.Button);
         back.OnClick(click.Play);
-        back.OnClick(actions.OpenScene, SceneMap.TitleName);
+        back.OnClick(actions.OpenScene, SceneMap.Title.Name);
     }
 
     // A reviewer can look closely at one figure: GYMNAST_GALLERY_ZOOM is the view's half height,

@@ -18,11 +18,15 @@ public sealed class HeartRow : Behaviour
     public SceneObject AdvertButton = null!;
     public SceneObject HeartsFull = null!;
 
+    /// <summary>Every routine's button, put away with the last heart (the heart display does so for the floor's and the bars' as well).</summary>
+    public SceneObject[] Routines = [];
+
     protected override void OnFrame()
     {
         var held = Hearts.numberofhearts;
         for (var i = 0; i < Icons.Length; i++) Icons[i].Color = i < held ? HeartArt.Held : HeartArt.Spent;
         OutOfHearts.SetActive(held <= 0);
+        foreach (var routine in Routines) routine.SetActive(held > 0);
         var full = held >= HeartManager.FullHearts;
         AdvertButton.SetActive(!full);
         HeartsFull.SetActive(full);

@@ -26,9 +26,9 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
     private const float FirstButtonY = 292f;
     private const float LastButtonBottom = 680f;
 
-    public int? BuildIndex => SceneMap.Title;
+    public int? BuildIndex => SceneMap.Title.BuildIndex;
 
-    public string Name => SceneMap.TitleName;
+    public string Name => SceneMap.Title.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -48,13 +48,17 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
 
         var entries = new List<(string Label, Key Key, Color Face, Action<Button> Wire)>
         {
-            ("Play", Key.P, Palette.Good.Shade(-0.2f), b => b.OnClick(actions.OpenScene, SceneMap.CustomizationName)),
+            ("Play", Key.P, Palette.Good.Shade(-0.2f), b => b.OnClick(actions.OpenScene, SceneMap.Customization.Name)),
             ("How to play", Key.H, Palette.Button, b => b.OnClick(popups.ShowHowToPlay)),
         };
-        if (catalogue.Find(SceneMap.FreePlayName) is not null) entries.Add(("Free play", Key.F, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.FreePlayName)));
-        if (catalogue.Find(SceneMap.GalleryName) is not null) entries.Add(("Gymnast gallery", Key.G, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.GalleryName)));
-        if (catalogue.Find(SceneMap.SettingsName) is not null) entries.Add(("Settings", Key.E, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.SettingsName)));
-        if (catalogue.Find(SceneMap.ReplaysName) is not null) entries.Add(("Replays", Key.W, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.ReplaysName)));
+        if (catalogue.Find(SceneMap.FreePlay.Name) is not null) entries.Add(("Free play", Key.F, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.FreePlay.Name)));
+        foreach (var mode in GameModes.On(ModeMenu.Title))
+        {
+            if (mode.IsIn(catalogue)) entries.Add((mode.Menu.Label, mode.Menu.Key, mode.Menu.Face, b => b.OnClick(actions.OpenScene, mode.Entry.Name)));
+        }
+        if (catalogue.Find(SceneMap.Gallery.Name) is not null) entries.Add(("Gymnast gallery", Key.G, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.Gallery.Name)));
+        if (catalogue.Find(SceneMap.Settings.Name) is not null) entries.Add(("Settings", Key.E, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.Settings.Name)));
+        if (catalogue.Find(SceneMap.Replays.Name) is not null) entries.Add(("Replays", Key.W, Palette.Button, b => b.OnClick(actions.OpenScene, SceneMap.Replays.Name)));
         entries.Add(("Reset progress", Key.R, Palette.Danger, b => b.OnClick(popups.AskToResetProgress)));
         // Esc asks first: it is also the key players press to go back, and the title has nowhere to go back to.
         entries.Add(("Quit", Key.Escape, Palette.Danger, b => b.OnClick(popups.AskToQuit)));

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Gymnast.Game.Foundation;
 using Gymnast.Platform.Replays;
 
 namespace Gymnast.Content.Replays;
@@ -8,6 +7,8 @@ namespace Gymnast.Content.Replays;
 /// <summary>How a replay is named to the player: in the list, and over it while it plays.</summary>
 public static class ReplayCaption
 {
+    private const string UnknownOutcome = "left early";
+
     /// <summary>"Floor · level 3 · 42 s left", or without the score when the routine was not won.</summary>
     public static string Describe(ReplaySummary replay)
     {
@@ -18,11 +19,8 @@ public static class ReplayCaption
     /// <summary>The caption over a playing replay.</summary>
     public static string Playing(ReplaySummary replay) => "Replay: " + Describe(replay);
 
-    /// <summary>
-    /// Where the caption sits over a replay of <paramref name="scene"/>: the free-swing bar keeps its
-    /// counts down the left and the high bar in the middle, so there it goes in the free top strip.
-    /// </summary>
-    public static Vector2? PlaceFor(string scene) => scene == SceneMap.FreeSwingName ? new Vector2(790f, 24f) : null;
+    /// <summary>Where the caption sits over a replay of <paramref name="scene"/>, as its mode places it; null (the usual place) for a scene no mode records.</summary>
+    public static Vector2? PlaceFor(string scene) => GameModes.RecordingOf(scene)?.CaptionAt;
 
     /// <summary>The caption and its place for a file named on the command line; its header is read again when it plays.</summary>
     public static (string Caption, Vector2? At) ForFile(string path)
@@ -38,9 +36,5 @@ public static class ReplayCaption
         }
     }
 
-    private static string Outcome(ReplaySummary replay) => replay.EndScene switch
-    {
-        SceneMap.FloorLoseName or SceneMap.BarLoseName => "lost",
-        _ => replay.Scene == SceneMap.FreeSwingName ? "no flips" : "left early",
-    };
+    private static string Outcome(ReplaySummary replay) => GameModes.RecordingOf(replay.Scene)?.Outcome(replay.EndScene) ?? UnknownOutcome;
 }

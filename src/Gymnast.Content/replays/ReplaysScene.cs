@@ -27,9 +27,9 @@ public sealed class ReplaysScene : IScene
     private const float ListTop = 150f;
     private static readonly Vector2 RowSize = new(860f, RowHeight);
 
-    public int? BuildIndex => SceneMap.Replays;
+    public int? BuildIndex => SceneMap.Replays.BuildIndex;
 
-    public string Name => SceneMap.ReplaysName;
+    public string Name => SceneMap.Replays.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -60,7 +60,7 @@ public sealed class ReplaysScene : IScene
 
         var actions = canvas.AddComponent<MenuActions>();
         var back = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Back", UiAnchor.TopLeft, new Vector2(180f, 60f), new Vector2(24f, 24f)), "Back", Key.Escape, Palette.Button);
-        back.OnClick(actions.OpenScene, SceneMap.TitleName);
+        back.OnClick(actions.OpenScene, SceneMap.Title.Name);
         menu.Buttons.Add(back);
         menu.Highlight(menu.Buttons[0]);
     }

@@ -1,28 +1,20 @@
-using Gymnast.Content.Floor;
 using Gymnast.Game.Foundation;
-using Gymnast.Game.FreeSwing;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Content.Replays;
 
 /// <summary>
-/// Which scenes are routines worth a replay, and how each is ranked for its level's best: the
-/// floor by the seconds left at the win, the bars by the points of a won routine, the free-swing
-/// bars by the flips turned.
+/// Records the routines of every mode that keeps replays, and ranks each for its level's best by
+/// its mode's measure (the floor by the seconds left at the win, the bars by the points of a won
+/// routine, the free-swing bars by how much of what its level asks a landed run did).
 /// </summary>
 public static class RoutineReplays
 {
-    public const string FloorUnit = "s left";
-    public const string BarsUnit = "points";
-    public const string FreeSwingUnit = "flips";
-
-    public static readonly string[] Scenes = [SceneMap.FloorName, SceneMap.BarsName, SceneMap.FreeSwingName];
-
     /// <summary>Records every routine of the runtime and saves it in the library, when there is one.</summary>
     public static ReplayRecorder Install(GameRuntime runtime, ReplayLibrary? library)
     {
-        var recorder = new ReplayRecorder(runtime, Scenes) { FigureName = ObjectNames.Player };
+        var recorder = new ReplayRecorder(runtime, GameModes.RecordedScenes) { FigureName = ObjectNames.Player };
         recorder.Finished = replay =>
         {
             Score(runtime, replay);
@@ -36,40 +28,12 @@ public static class RoutineReplays
     /// <summary>Fills in the replay's level and score from the routine just ended (its objects still exist).</summary>
     public static void Score(GameRuntime runtime, Replay replay)
     {
-        var start = replay.StartValues;
-        int Saved(string key) => start.TryGetValue(key, out var v) && !v.IsText ? v.Number : 0;
-        switch (replay.Scene)
-        {
-            case SceneMap.FloorName:
-                replay.Level = Saved(SaveKeys.PlayerFloorLevel);
-                replay.ScoreUnit = FloorUnit;
-                if (replay.EndScene == SceneMap.FloorWinName && runtime.FindScript<FloorRoutineRecord>() is { } record)
-                {
-                    replay.Score = (int)MathF.Round(record.TimeLeft);
-                }
-                break;
-            case SceneMap.BarsName:
-                replay.Level = Saved(SaveKeys.PlayerBarLevel);
-                replay.ScoreUnit = BarsUnit;
-                if (replay.EndScene == SceneMap.BarResultsName) replay.Score = runtime.Store.GetInt(SaveKeys.PlayerBarScore);
-                break;
-            case SceneMap.FreeSwingName:
-                replay.Level = Saved(SaveKeys.PlayerCurrentBarLevel);
-                replay.ScoreUnit = FreeSwingUnit;
-                if (runtime.FindScript<Player_controller_bars>() is { } swing)
-                {
-                    replay.Score = (int)MathF.Round(swing.FrontRotationCounter + swing.BackRotationCounter);
-                }
-                break;
-        }
+        if (GameModes.RecordingOf(replay.Scene) is not { } routine) return;
+        replay.Level = replay.StartValues.TryGetValue(routine.LevelKey, out var level) && !level.IsText ? level.Number : 0;
+        replay.ScoreUnit = routine.UnitOf?.Invoke(runtime) ?? routine.ScoreUnit;
+        if (routine.ScoreOf(runtime, replay.EndScene) is int score) replay.Score = score;
     }
 
-    /// <summary>How the list names a scene.</summary>
-    public static string Title(string scene) => scene switch
-    {
-        SceneMap.FloorName => "Floor",
-        SceneMap.BarsName => "Bars",
-        SceneMap.FreeSwingName => "Free swing",
-        _ => scene,
-    };
+    /// <summary>How the list names a scene's routine; a scene no mode records goes by its own name.</summary>
+    public static string Title(string scene) => GameModes.RecordingOf(scene)?.Title ?? scene;
 }

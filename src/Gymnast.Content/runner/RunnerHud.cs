@@ -90,11 +90,11 @@ public static class RunnerHud
 
         var again = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Run again", UiAnchor.BottomLeft, new Vector2(240f, 68f), new Vector2(28f, -28f)), "Run again", Key.Enter, Palette.Good.Shade(-0.2f));
         again.OnClick(click.Play);
-        again.OnClick(load.LoadByIndex, SceneMap.Runner);
+        again.OnClick(load.LoadByIndex, SceneMap.Runner.Index);
         var menu = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Menu", UiAnchor.BottomRight, new Vector2(240f, 68f), new Vector2(-28f, -28f)), "Menu", Key.M, Palette.Button);
         menu.OnClick(click.Play);
         menu.OnClick(load.DeletePlayer);
-        menu.OnClick(load.LoadByIndex, SceneMap.FreePlay);
+        menu.OnClick(load.LoadByIndex, SceneMap.FreePlay.Index);
         var navigator = panel.AddComponent<MenuNavigator>();
         navigator.UseLeftRight = true;
         navigator.Buttons.Add(again);

@@ -32,9 +32,9 @@ public sealed class RunnerScene : IScene
     /// <summary>The root stands at the foot box's centre (0, −1), so her feet are 4.5 below it.</summary>
     public const float FeetBelowRoot = 4.5f;
 
-    public int? BuildIndex => SceneMap.Runner;
+    public int? BuildIndex => SceneMap.Runner.BuildIndex;
 
-    public string Name => SceneMap.RunnerName;
+    public string Name => SceneMap.Runner.Name;
 
     public void Build(GameRuntime runtime)
     {

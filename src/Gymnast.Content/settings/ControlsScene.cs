@@ -40,9 +40,9 @@ public sealed class ControlsScene(SceneCatalogue catalogue) : IScene
     private static readonly Color KeycapFill = new(0.97f, 0.97f, 0.95f);
     private static readonly Color KeycapInk = new(0.12f, 0.12f, 0.16f);
 
-    public int? BuildIndex => SceneMap.Controls;
+    public int? BuildIndex => SceneMap.Controls.BuildIndex;
 
-    public string Name => SceneMap.ControlsName;
+    public string Name => SceneMap.Controls.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -89,23 +89,23 @@ public sealed class ControlsScene(SceneCatalogue catalogue) : IScene
         screen.ResetButton = UiBuilder.AddButton(UiBuilder.AddChild(canvas, ResetButtonName, UiAnchor.BottomLeft, new Vector2(300f, 56f), new Vector2(24f, -16f)), "Reset to defaults", Key.R, Palette.Button);
         screen.ResetButton.OnClick(click.Play);
         screen.ResetButton.OnClick(screen.ResetToDefaults);
-        var settings = catalogue.Find(SceneRef.ByName(SceneMap.SettingsName));
+        var settings = catalogue.Find(SceneRef.ByName(SceneMap.Settings.Name));
         screen.BackButton = UiBuilder.AddButton(UiBuilder.AddChild(canvas, BackButtonName, UiAnchor.BottomRight, new Vector2(260f, 56f), new Vector2(-24f, -16f)), settings is null ? "◀ Title" : "◀ Settings", Key.Escape, Palette.ButtonDark);
         screen.BackButton.OnClick(click.Play);
-        screen.BackButton.OnClick(canvas.AddComponent<LoadScene>().LoadByIndex, settings?.BuildIndex ?? SceneMap.Title);
+        screen.BackButton.OnClick(canvas.AddComponent<LoadScene>().LoadByIndex, settings?.BuildIndex ?? SceneMap.Title.Index);
         BuildPrompt(runtime, screen);
     }
 
-    // The modes in their listed order; the free-swing bars only in a build that has them.
+    // The menus' page, then each mode's in the table's order, once for modes that share one; a page
+    // only when the build has one of its modes.
     private List<string> Modes()
     {
-        var modes = new List<string>();
-        foreach (var mode in GameControls.Modes)
+        var pages = new List<string> { MenuControls.Mode };
+        foreach (var mode in GameModes.All)
         {
-            if (mode == GameControls.FreeSwingMode && catalogue.Find(SceneRef.ByName(SceneMap.FreeSwingName)) is null) continue;
-            modes.Add(mode);
+            if (mode.Controls is { } page && mode.IsIn(catalogue) && !pages.Contains(page.Page)) pages.Add(page.Page);
         }
-        return modes;
+        return pages;
     }
 
     private static void ColumnHeading(SceneObject panel, string text, float x, float width, TextAlign align)

@@ -63,10 +63,10 @@ public sealed class SettingsPanel : Behaviour
     }
 
     /// <summary>The controls screen, to change keys and pad buttons; its Back returns here.</summary>
-    public void OpenControls() => SceneFader.For(Runtime).FadeTo(SceneMap.ControlsName, FadeSeconds, Color.Black);
+    public void OpenControls() => SceneFader.For(Runtime).FadeTo(SceneMap.Controls.Name, FadeSeconds, Color.Black);
 
     /// <summary>Back to the title: a routine left for the settings was ended when this screen loaded.</summary>
-    public void Back() => SceneFader.For(Runtime).FadeTo(SceneMap.TitleName, FadeSeconds, Color.Black);
+    public void Back() => SceneFader.For(Runtime).FadeTo(SceneMap.Title.Name, FadeSeconds, Color.Black);
 
     /// <summary>Brings every word and switch in line with what is saved.</summary>
     public void Refresh()

@@ -45,9 +45,9 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
     private const float ValueX = 740f;
     private const float StepButtonWidth = 84f;
 
-    public int? BuildIndex => SceneMap.Settings;
+    public int? BuildIndex => SceneMap.Settings.BuildIndex;
 
-    public string Name => SceneMap.SettingsName;
+    public string Name => SceneMap.Settings.Name;
 
     public void Build(GameRuntime runtime)
     {
@@ -166,7 +166,7 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
     {
         var place = RowPlace(window, row, KeyBindingsRowName).Owner;
         RowName(place, "Key bindings", "keys and pad buttons");
-        if (catalogue.Find(SceneMap.ControlsName) is null)
+        if (catalogue.Find(SceneMap.Controls.Name) is null)
         {
             var note = UiBuilder.AddLabel(UiBuilder.AddChild(place, "Note", UiAnchor.TopLeft, new Vector2(WindowSize.X - ControlX - 30f, RowHeight), new Vector2(ControlX, 0f)), "The keys are shown on every button", 24f, Palette.TextDim);
             note.Align = TextAlign.Left;

@@ -4,7 +4,7 @@ namespace Gymnast.Content.Sounds;
 
 /// <summary>
 /// The bar routine's own cues. Each must be told from the others with eyes on the bars: a wrong
-/// press is a dull buzz (a mistake to fix, not the end), the Land press a bright upward snap, a
+/// press is a dull "nope" (a mistake to fix, not the end), a move lost a harsh low buzz, the Land press a bright upward snap, a
 /// flight a rising whip of air, the count-in a woodblock that climbs to the window.
 /// </summary>
 internal static class BarSounds
@@ -18,6 +18,18 @@ internal static class BarSounds
             .At(0, blip with { Frequency = 207.7, Volume = 0.35f })
             .At(0.1, blip with { Frequency = 147 })
             .At(0.1, blip with { Frequency = 155.6, Volume = 0.35f });
+        return Loudness.AtPeak(sound.Build(), 0.55f);
+    }
+
+    // Two saws a little apart, low and raw, beating against each other like a buzzer: a move is
+    // gone. Longer and rougher than the "nope" of a press that costs nothing.
+    public static AudioClip MissBuzz()
+    {
+        var saw = new Tone { Wave = Waveform.Saw, Seconds = 0.24, LowPassHz = 800, Envelope = Strike.Plucked(0.05, 0.75, 0.06, attack: 0.004), Volume = 0.5f };
+        var sound = new SoundBuilder("Miss buzz")
+            .At(0, saw with { Frequency = 110 })
+            .At(0, saw with { Frequency = 116.5, Volume = 0.42f })
+            .At(0, saw with { Frequency = 55, Volume = 0.3f, LowPassHz = 500 });
         return Loudness.AtPeak(sound.Build(), 0.55f);
     }
 

@@ -5,8 +5,8 @@ namespace Gymnast.Content.Sounds;
 /// <summary>
 /// Every sound of the game, synthesised once and kept from then on: an effect the first time it
 /// is asked for, a song (a good part of a second's work) on a worker thread once a device wants
-/// to play it, so no scene load waits for one. Safe to read from several threads: each clip is
-/// rendered once.
+/// to play it, opening first, so no scene load waits for one and its music starts at once. Safe
+/// to read from several threads: each clip is rendered once.
 /// </summary>
 public static class GameSounds
 {
@@ -38,6 +38,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> CountdownBeepClip = new(CueSounds.CountdownBeep);
     private static readonly Lazy<AudioClip> CountdownGoClip = new(CueSounds.CountdownGo);
     private static readonly Lazy<AudioClip> WrongPressClip = new(BarSounds.WrongPress);
+    private static readonly Lazy<AudioClip> MissBuzzClip = new(BarSounds.MissBuzz);
     private static readonly Lazy<AudioClip> LandPressClip = new(BarSounds.LandPress);
     private static readonly Lazy<AudioClip> FlightClip = new(BarSounds.Flight);
     private static readonly Lazy<AudioClip> CountTickClip = new(() => BarSounds.CountTick(last: false));
@@ -108,8 +109,11 @@ public static class GameSounds
     /// <summary>The higher, longer beep the routine resumes on.</summary>
     public static AudioClip CountdownGo => CountdownGoClip.Value;
 
-    /// <summary>A dull double buzz for a move pressed that isn't the one scrolling.</summary>
+    /// <summary>A dull two-note "nope" for a bar press that isn't the move in the lane.</summary>
     public static AudioClip WrongPress => WrongPressClip.Value;
+
+    /// <summary>A harsh low buzz for a bar move lost: slipped past the goal, or spent by a wrong press.</summary>
+    public static AudioClip MissBuzz => MissBuzzClip.Value;
 
     /// <summary>A bright snap for the Land button: she lets go of the bar.</summary>
     public static AudioClip LandPress => LandPressClip.Value;
@@ -137,17 +141,29 @@ public static class GameSounds
     [
         StarPickup, CirclePickup, CrossPickup, RungChime, TimeBonus, ClockTick, ClockAlarm,
         Positive1, Positive2, Positive3, Landing, FailSting, WinFanfare, LevelUp, ButtonClick, ButtonHover, Whoosh,
-        Refused, EdgeWarning, CountdownBeep, CountdownGo, WrongPress, LandPress, Flight, CountTick, CountGo,
+        Refused, EdgeWarning, CountdownBeep, CountdownGo, WrongPress, MissBuzz, LandPress, Flight, CountTick, CountGo,
         MenuSong, .. ArenaSongs,
     ];
 
-    // A song takes a good part of a second to render, more than a scene may spend on being built:
-    // the clip is handed out at once with its length, renders on a worker of its own once a device
-    // wants to play it (or WarmUp asks), and the device starts it once it is there.
+    // A song takes a good part of a second to render, more than a scene may spend on being built
+    // and more than the first frame may wait for its music: the clip is handed out at once with its
+    // length, and made in order on a worker of its own once a device wants to play it (or WarmUp
+    // asks). Its level is set on its first bar, so that bar, made first, is already the song as it
+    // will sound: the device starts on it at once, and the rest is made far faster than it plays.
     private static AudioClip RenderLater(Song song, double loudness) =>
-        AudioClip.Later(song.Name, song.SampleCount(), AudioClip.DefaultSampleRate, () => Render(song, loudness));
+        AudioClip.MadeInOrder(song.Name, song.SampleCount(), AudioClip.DefaultSampleRate, (buffer, madeUpTo) => Render(song, loudness, buffer, madeUpTo));
 
-    private static AudioClip Render(Song song, double loudness) => Loudness.AtLoudness(song.Render(), loudness, SongKnee, SongCeiling);
+    private static void Render(Song song, double loudness, float[] buffer, Action<int> madeUpTo)
+    {
+        var bar = (int)Math.Round(song.SecondsPerBeat * song.BeatsPerBar * AudioClip.DefaultSampleRate);
+        var gain = 1f;
+        song.MixInOrder(buffer, bar, AudioClip.DefaultSampleRate, (from, to) =>
+        {
+            if (from == 0) gain = Loudness.GainFor(buffer.AsSpan(0, to), loudness);
+            Loudness.Bend(buffer.AsSpan(from, to - from), gain, SongKnee, SongCeiling);
+            madeUpTo(to);
+        });
+    }
 
     /// <summary>
     /// Starts making every sound, one after another on one worker thread (the game is playing

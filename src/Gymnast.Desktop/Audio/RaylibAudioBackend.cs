@@ -62,14 +62,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (!HasDevice || clip.SampleCount == 0 || _voices.Count + _waiting.Count >= MaxVoices) return 0;
         var handle = NextHandle();
-        // A song still being rendered starts once it is there, from its beginning.
-        if (clip.IsReady)
+        // A loop streams from the clip, so it starts on what is made of it; a one-shot still being
+        // made starts once it is there, from its beginning.
+        if (loop || clip.IsReady)
         {
             Start(handle, clip, volume, pitch, loop);
             return handle;
         }
         clip.Prepare();
-        _waiting.Add(new WaitingVoice(handle, clip, volume, pitch, loop));
+        _waiting.Add(new WaitingVoice(handle, clip, volume, pitch));
         return handle;
     }
 
@@ -79,8 +80,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (waiting >= 0) _waiting.RemoveAt(waiting);
         var index = IndexOf(voice);
         if (index < 0) return;
-        Release(_voices[index]);
+        Free(_voices[index]);
         _voices.RemoveAt(index);
+    }
+
+    // A one-shot that reached the mixer plays to its end there, and Update lets go of it then; one
+    // still waiting for its clip is over before it began.
+    public void Release(int voice)
+    {
+        var waiting = WaitingIndexOf(voice);
+        if (waiting >= 0) _waiting.RemoveAt(waiting);
+        var index = IndexOf(voice);
+        if (index >= 0 && _voices[index].IsLoop) Stop(voice);
     }
 
     public void SetVolume(int voice, float volume)
@@ -99,7 +110,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (index >= 0) Pitch(_voices[index], pitch);
     }
 
-    /// <summary>Once a frame: starts songs that finished rendering, keeps the loops' streams filled and lets go of one-shots that ended.</summary>
+    /// <summary>Once a frame: starts one-shots whose clip is made, keeps the loops' streams filled and lets go of one-shots that ended.</summary>
     public void Update()
     {
         for (var i = _waiting.Count - 1; i >= 0; i--)
@@ -109,18 +120,17 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             _waiting.RemoveAt(i);
             try
             {
-                Start(waiting.Handle, waiting.Clip, waiting.Volume, waiting.Pitch, waiting.Loop);
+                Start(waiting.Handle, waiting.Clip, waiting.Volume, waiting.Pitch, loop: false);
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                // A song that failed to render is a fault of ours; the game plays on without it.
-                _log.Error($"The song {waiting.Clip.Name} could not be made and stays silent: {ex.Message}");
+                Unmade(waiting.Clip, ex);
             }
         }
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var voice = _voices[i];
-            if (voice.IsLoop) Raylib.UpdateMusicStream(voice.Loop);
+            if (voice.IsLoop) FeedOrDrop(voice, i);
             else if (!Raylib.IsSoundPlaying(voice.Shot))
             {
                 Raylib.UnloadSoundAlias(voice.Shot);
@@ -132,27 +142,44 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Dispose()
     {
         if (!HasDevice) return;
-        foreach (var voice in _voices) Release(voice);
+        foreach (var voice in _voices) Free(voice);
         _voices.Clear();
         _waiting.Clear();
         _clips.Dispose();
         Raylib.CloseAudioDevice();
     }
 
+    private void FeedOrDrop(AudioVoice voice, int index)
+    {
+        try
+        {
+            voice.Loop!.Feed();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Unmade(voice.Loop!.Clip, ex);
+            Free(voice);
+            _voices.RemoveAt(index);
+        }
+    }
+
+    // A song that failed to render is a fault of ours; the game plays on without it.
+    private void Unmade(AudioClip clip, Exception ex) => _log.Error($"The song {clip.Name} could not be made and stays silent: {ex.Message}");
+
     private void Start(int handle, AudioClip clip, float volume, float pitch, bool loop)
     {
-        var voice = loop ? new AudioVoice(handle, default, _clips.LoopOf(clip), true) : new AudioVoice(handle, Raylib.LoadSoundAlias(_clips.SoundOf(clip)), default, false);
+        var voice = loop ? new AudioVoice(handle, default, new LoopStream(clip)) : new AudioVoice(handle, Raylib.LoadSoundAlias(_clips.SoundOf(clip)), null);
         Volume(voice, volume);
         Pitch(voice, pitch);
-        if (voice.IsLoop) Raylib.PlayMusicStream(voice.Loop);
-        else Raylib.PlaySound(voice.Shot);
+        // A loop is fed, and so started, by Update, which hears of a clip that failed to be made.
+        if (!voice.IsLoop) Raylib.PlaySound(voice.Shot);
         _voices.Add(voice);
     }
 
     private static void Volume(AudioVoice voice, float volume)
     {
         var level = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
-        if (voice.IsLoop) Raylib.SetMusicVolume(voice.Loop, level);
+        if (voice.IsLoop) voice.Loop!.SetVolume(level);
         else Raylib.SetSoundVolume(voice.Shot, level);
     }
 
@@ -160,16 +187,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private static void Pitch(AudioVoice voice, float pitch)
     {
         var ratio = float.IsFinite(pitch) ? Math.Clamp(pitch, 0.05f, 8f) : 1f;
-        if (voice.IsLoop) Raylib.SetMusicPitch(voice.Loop, ratio);
+        if (voice.IsLoop) voice.Loop!.SetPitch(ratio);
         else Raylib.SetSoundPitch(voice.Shot, ratio);
     }
 
-    private static void Release(AudioVoice voice)
+    private static void Free(AudioVoice voice)
     {
         if (voice.IsLoop)
         {
-            Raylib.StopMusicStream(voice.Loop);
-            Raylib.UnloadMusicStream(voice.Loop);
+            voice.Loop!.Dispose();
         }
         else
         {

@@ -8,6 +8,19 @@ internal static class KeyboardMap
 {
     public static readonly (KeyboardKey Keyboard, Key Game)[] Pairs = Build();
 
+    // Raylib's key codes run below 512.
+    private static readonly Key[] GameKeys = Index(Pairs);
+
+    /// <summary>The game's key a keyboard key stands for, or <see cref="Key.None"/>.</summary>
+    public static Key GameKeyOf(KeyboardKey key) => (uint)key < (uint)GameKeys.Length ? GameKeys[(int)key] : Key.None;
+
+    private static Key[] Index((KeyboardKey Keyboard, Key Game)[] pairs)
+    {
+        var keys = new Key[512];
+        foreach (var (keyboard, game) in pairs) keys[(int)keyboard] = game;
+        return keys;
+    }
+
     private static (KeyboardKey, Key)[] Build()
     {
         var pairs = new List<(KeyboardKey, Key)>();

@@ -7,7 +7,10 @@ namespace Gymnast.Desktop.Input;
 /// <summary>
 /// Reads the keyboard, mouse and first gamepad each frame into the game's input state: a key is
 /// held while any key standing for it is (or the stick, for the arrows), pad buttons are passed on
-/// as they are, and the pointer is in canvas pixels.
+/// as they are, and the pointer is in canvas pixels. Every press since the last frame counts, also
+/// one let go again before the frame came: raylib's queue of pressed keys tells of quick taps, and
+/// the raw mouse buttons of quick clicks, which the held state alone would miss. A pad is read
+/// only as its state at each frame: that is all raylib keeps of it.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -18,8 +21,13 @@ internal sealed class RaylibInput
     private static readonly Func<GamepadButton, bool> PadDown = static button => Raylib.IsGamepadButtonDown(Pad, button);
 
     private readonly bool[] _held = new bool[KeyCount];
+    private readonly PressedKeys _pressed = new();
+    private readonly PointerButton _button = new();
     private readonly StickArrows _stick = new();
     private readonly WindowPointer _pointer = new();
+    // Opened with the first reading, once the window is there; it lasts as long as the process.
+    private RawMouseButtons? _rawButtons;
+    private bool _rawButtonsTried;
     private bool _hadFocus;
 
     /// <summary>F11 or Alt+Enter was pressed this frame.</summary>
@@ -30,11 +38,10 @@ internal sealed class RaylibInput
     {
         Array.Clear(_held);
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        FullscreenRequested = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter);
         ReadKeyboard(alt);
         input.StickX = ReadGamepad(input);
         Apply(input);
+        ReadPressedKeys(input, alt);
         ReadPointer(input, screen);
         ReadFocus(input);
     }
@@ -56,6 +63,22 @@ internal sealed class RaylibInput
             if (alt && game == Key.Enter) continue;
             _held[(int)game] |= Raylib.IsKeyDown(keyboard);
         }
+    }
+
+    // Every key that went down since the last frame is in raylib's queue, also one already let go.
+    // A held key's repeats are not in it.
+    private void ReadPressedKeys(InputState input, bool alt)
+    {
+        FullscreenRequested = false;
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var key = KeyboardMap.GameKeyOf((KeyboardKey)code);
+            // With Alt held, Enter belongs to the fullscreen switch and not to the game.
+            var altEnter = alt && key == Key.Enter;
+            FullscreenRequested |= key == Key.F11 || altEnter;
+            if (!altEnter) _pressed.Heard(key);
+        }
+        _pressed.Apply(input);
     }
 
     // The pad's buttons go to the game as themselves, for the bindings to give meaning; the
@@ -91,6 +114,10 @@ internal sealed class RaylibInput
     private void ReadPointer(InputState input, Letterbox screen)
     {
         _pointer.Report(input, screen.WindowToCanvas(Raylib.GetMousePosition()));
-        input.SetPointerButton(Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (!_rawButtonsTried) (_rawButtons, _rawButtonsTried) = (RawMouseButtons.TryOpen(), true);
+        var (presses, releases) = _rawButtons?.Take() ?? (0, 0);
+        // The server counts clicks anywhere on the screen; only those on the window are the game's.
+        if (!Raylib.IsCursorOnScreen()) (presses, releases) = (0, 0);
+        _button.Apply(input, Raylib.IsMouseButtonDown(MouseButton.Left), presses, releases);
     }
 }

@@ -64,9 +64,6 @@ internal sealed class GameFont : IDisposable
         return new GameFont(builtIn, owned: false, ReadGlyphs(builtIn));
     }
 
-    /// <summary>The glyphs alone, with no texture: for laying text out where there is no window.</summary>
-    public static GameFont WithoutTexture(GlyphTable glyphs) => new(default, owned: false, glyphs);
-
     public void Dispose()
     {
         if (_owned) Raylib.UnloadFont(_font);

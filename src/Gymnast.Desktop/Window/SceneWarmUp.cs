@@ -1,15 +1,14 @@
 using System.Runtime.CompilerServices;
 using Gymnast.Content;
-using Gymnast.Content.Kit;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Game.Audio;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Resources;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
 using Gymnast.Platform.Store;
 using Raylib_cs;
-using Canvas = Gymnast.Platform.Cameras.Camera2D;
 
 namespace Gymnast.Desktop.Window;
 
@@ -18,7 +17,8 @@ namespace Gymnast.Desktop.Window;
 /// lays out every shape and glyph and sends nothing to raylib), in a scratch runtime of its own
 /// (silent, its progress a copy in memory, thrown away after) on a worker while the window opens.
 /// By the time the real scene is built and drawn its code is compiled, its types loaded and the
-/// sounds it needs synthesised, so the first frame comes up sooner. Two runtimes side by side is
+/// sounds it needs synthesised (its song's opening too), so the first frame comes up sooner, with
+/// its music. Two runtimes side by side is
 /// what the tests do all day; nothing of the scratch one reaches the player or the GPU.
 /// </summary>
 internal static class SceneWarmUp
@@ -40,6 +40,7 @@ internal static class SceneWarmUp
                 Catalogue = catalogue, Store = copy, Bindings = GameControls.CreateBindings(), Strings = GameScenes.Strings,
                 Resources = resources, CatchScriptErrors = true,
             });
+            scratch.Audio.Backend = new SilentAudioBackend { PreparesClips = true };
             try
             {
                 scratch.Start(first);
@@ -70,12 +71,12 @@ internal static class SceneWarmUp
         progress.CopyInto(new Dictionary<string, StoredValue>(StringComparer.Ordinal));
     }
 
-    // As the window's first frame is drawn: into a canvas-sized target, where no layer is kept yet.
+    // As the window's first frame is drawn, where no layer is kept yet: every shape and glyph laid
+    // out into a sink that only counts them.
     private static void DrawDry(GameRuntime scratch, GlyphTable glyphs)
     {
-        using var renderer = RaylibRenderer.CreateDry(glyphs);
-        var canvas = new CanvasSurface(0, 0, 0, (int)Canvas.CanvasWidth, (int)Canvas.CanvasHeight, Clipped: false);
-        renderer.BeginFrame(1f, canvas);
+        var renderer = new TessellatingRenderer(new CountingSink(), glyphs);
+        renderer.BeginFrame(1f);
         scratch.Draw(renderer);
     }
 }

@@ -13,5 +13,5 @@ public sealed class BarLoseScreen : Behaviour
 
     protected override void OnCreated() => HeartsHeld = Store.GetInt(SaveKeys.PlayerHeartCounter);
 
-    public void Customise() => Scenes.LoadScene(SceneMap.Customization);
+    public void Customise() => Scenes.LoadScene(SceneMap.Customization.Index);
 }

@@ -42,6 +42,6 @@ public sealed class barlevelselectorscreen : Behaviour
     public void loadscene(int level)
     {
         Store.SetInt(SaveKeys.PlayerBarLevel, level);
-        Scenes.LoadScene(SceneMap.Bars);
+        Scenes.LoadScene(SceneMap.Bars.Index);
     }
 }

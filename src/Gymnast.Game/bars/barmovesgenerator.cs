@@ -14,7 +14,9 @@ namespace Gymnast.Game.Bars;
 /// towards <see cref="leftpos"/>; pressing the same move scores the distance still to go, so an
 /// early press earns more. Once the list is done the landing decides: green or orange wins and
 /// saves score, best score and stars; red, a landing with moves still pending, or a last move
-/// that slips past the goal loses.
+/// that slips past the goal loses. Beside those rules is one of our own, for a keyboard, where
+/// nine keys are as easy to press at once as one: a press that can't be this move's (another
+/// move's key, or any key before the move is out from under the gate) spends it.
 /// </summary>
 public sealed class barmovesgenerator : Behaviour
 {
@@ -76,7 +78,28 @@ public sealed class barmovesgenerator : Behaviour
     public SceneObject sparkleparticle = null!;
     public ParticleEffect sparkleanimator = null!;
 
+    /// <summary>
+    /// How close to the goal (scene units) a move must have come before it can be pressed: until
+    /// then it is still coming out from under the start gate, where the player can't read it. The
+    /// scene sets it; left as it is, a move can be pressed all the way along the lane.
+    /// </summary>
+    public float PressableWithin = float.PositiveInfinity;
+
     private int? _shownScore;
+
+    /// <summary>Moves of the list that went by without scoring so far, however they were missed.</summary>
+    public int MovesMissed { get; private set; }
+
+    /// <summary>How the move missed last went by, and its name (empty before the first miss).</summary>
+    public BarMiss LastMiss { get; private set; }
+
+    public string LastMissedMove { get; private set; } = "";
+
+    /// <summary>A move of the list is the current one, out in the lane or still under the gate.</summary>
+    public bool MoveUp => buttonname.Length > 0 && currentimage < buttonarraysize;
+
+    /// <summary>The current move is out from under the gate: its key scores it now.</summary>
+    public bool InPressWindow => MoveUp && distancefromgoal <= PressableWithin;
 
     protected override void OnCreated()
     {
@@ -126,6 +149,7 @@ public sealed class barmovesgenerator : Behaviour
 
         if (distancefromgoal < GoalDistance)
         {
+            if (currentimage < buttonarraysize) NoteMiss(BarMiss.Slipped);
             // The last move slipped past unpressed: the routine can't be finished.
             if (currentimage == buttonarraysize - 1) Lose(BarLoseReason.MoveSlipped);
             nextimage();
@@ -147,11 +171,17 @@ public sealed class barmovesgenerator : Behaviour
         if (playerlandedwrong) Lose(BarLoseReason.Fell);
     }
 
-    /// <summary>A move button was pressed: it scores and brings up the next move only if it is the move scrolling now.</summary>
+    /// <summary>
+    /// A move button was pressed: the move out in the lane scores and brings up the next if it is
+    /// the one pressed, and is spent if it is not. Before a move is up, or once the list is done,
+    /// a press changes nothing.
+    /// </summary>
     public void comparebuttonandmove(string buttonpressed)
     {
         buttonsoundmatch.Play();
-        if (buttonname.Length > 0 && buttonname == buttonpressed)
+        var up = MoveUp;
+        var pressable = InPressWindow;
+        if (pressable && buttonname == buttonpressed)
         {
             playerbarscore += buttontimescore;
             sparkleanimator.Play();
@@ -165,7 +195,26 @@ public sealed class barmovesgenerator : Behaviour
             buttonsoundnomatch.Play();
             canvasanimator.SetTrigger("wrongmove");
             Log.Debug("doesnt match");
+            if (up) Spend(pressable ? BarMiss.WrongKey : BarMiss.TooEarly);
         }
+    }
+
+    // A wrong press costs what it costs in a timing game: the move in the lane is gone as if it
+    // had slipped past the goal unpressed. It scores nothing and the next move comes; when it was
+    // the last one the routine is lost, as when the last move slips by. A press before the move
+    // is out is a guess at a move nobody can read yet, so it costs the same.
+    private void Spend(BarMiss how)
+    {
+        NoteMiss(how);
+        if (currentimage == buttonarraysize - 1) Lose(how == BarMiss.WrongKey ? BarLoseReason.WrongKey : BarLoseReason.TooEarly);
+        nextimage();
+    }
+
+    private void NoteMiss(BarMiss how)
+    {
+        MovesMissed++;
+        LastMiss = how;
+        LastMissedMove = buttonname;
     }
 
     /// <summary>Sends the current button back to the start and moves the index on; the next frame step picks up the new move.</summary>
@@ -209,17 +258,17 @@ public sealed class barmovesgenerator : Behaviour
         // For the results to explain the stars: which landing, against which best.
         Store.SetString(SaveKeys.BarLanding, playerlandedright ? BarLoseReason.Green : BarLoseReason.Orange);
         Store.SetInt(SaveKeys.BarPreviousBest, high);
-        Scenes.LoadScene(SceneMap.BarResults);
+        Scenes.LoadScene(SceneMap.BarResults.Index);
     }
 
     /// <summary>Bound in the scene; loads the bar lose scene.</summary>
-    public void endgamelose() => Scenes.LoadScene(SceneMap.BarLose);
+    public void endgamelose() => Scenes.LoadScene(SceneMap.BarLose.Index);
 
     // The lose screen says what happened, so the reason is stored before the scene is asked for.
     private void Lose(string reason)
     {
         Store.SetString(SaveKeys.BarLoseReason, reason);
-        Scenes.LoadScene(SceneMap.BarLose);
+        Scenes.LoadScene(SceneMap.BarLose.Index);
     }
 
     private int[]? ListFor(int level) => level switch

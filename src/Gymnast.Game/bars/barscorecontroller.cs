@@ -45,8 +45,8 @@ public sealed class barscorecontroller : Behaviour
     }
 
     /// <summary>Continue: back to the bar level select, where the next routine starts.</summary>
-    public void loadbarsceneafterwin() => Scenes.LoadScene(SceneMap.AfterBarWin);
+    public void loadbarsceneafterwin() => Scenes.LoadScene(SceneMap.BarLevelSelect.Index);
 
     /// <summary>Back to customisation.</summary>
-    public void Leadcustomscene() => Scenes.LoadScene(SceneMap.Customization);
+    public void Leadcustomscene() => Scenes.LoadScene(SceneMap.Customization.Index);
 }

@@ -83,8 +83,8 @@ public sealed class GYManimationcontroller : Behaviour
         if (InAny(BackwardTumbling)) _body.Velocity = new Vector2(-TumbleSpeed * facing, vy);
         if (InAny(Jumps)) _body.Velocity = new Vector2(JumpSpeed * facing, JumpLift);
         // The fall is tested before the win: both in one frame ask for the lose scene first.
-        if (playerisfalling) Scenes.LoadScene(SceneMap.FloorLose);
-        if (floorwin) Scenes.LoadScene(SceneMap.FloorWin);
+        if (playerisfalling) Scenes.LoadScene(SceneMap.FloorLose.Index);
+        if (floorwin) Scenes.LoadScene(SceneMap.FloorWin.Index);
     }
 
     /// <summary>The right run button: starts or stops the run, and turns her to face right.</summary>

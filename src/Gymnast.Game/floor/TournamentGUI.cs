@@ -75,7 +75,7 @@ public sealed class TournamentGUI : Behaviour
     public void GameOver()
     {
         Store.SetString(SaveKeys.ReasonToLose, "Ran out of time");
-        Scenes.LoadScene(SceneMap.FloorLose);
+        Scenes.LoadScene(SceneMap.FloorLose.Index);
     }
 
     // Whole seconds with no decimals, a half going to the even neighbour (12.5 shows 12, 13.5

@@ -23,12 +23,12 @@ public sealed class losescenefloor : Behaviour
     {
         Store.SetInt(SaveKeys.PlayerHeartCounter, Counter.OneLess(numberofhearts));
         Store.SetInt(SaveKeys.PlayerFloorLevel, 0);
-        Scenes.LoadScene(numberofhearts < 2 ? SceneMap.Customization : SceneMap.Floor);
+        Scenes.LoadScene(numberofhearts < 2 ? SceneMap.Customization.Index : SceneMap.Floor.Index);
     }
 
     public void reloadcustomscene()
     {
         Store.SetInt(SaveKeys.PlayerHeartCounter, Counter.OneLess(numberofhearts));
-        Scenes.LoadScene(SceneMap.Customization);
+        Scenes.LoadScene(SceneMap.Customization.Index);
     }
 }

@@ -12,7 +12,7 @@ public sealed class winfloorlevels : Behaviour
     protected override void OnCreated() =>
         leveltext.Text = "Level " + Store.GetInt(SaveKeys.PlayerFloorLevel).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public void reloadfloor() => Scenes.LoadScene(SceneMap.FloorName);
+    public void reloadfloor() => Scenes.LoadScene(SceneMap.Floor.Name);
 
-    public void loadcustom() => Scenes.LoadScene(SceneMap.CustomizationName);
+    public void loadcustom() => Scenes.LoadScene(SceneMap.Customization.Name);
 }

@@ -45,4 +45,5 @@ public static class ControlIds
     public const string FreeSwingBack = "freeswing.back";
     public const string FreeSwingRelease = "freeswing.release";
     public const string FreeSwingRestart = "freeswing.restart";
+    public const string FreeSwingPause = "freeswing.pause";
 }

@@ -74,9 +74,9 @@ public sealed class player_controller : Behaviour
     {
         scene = Scenes.ActiveScene;
         var name = Scenes.ActiveSceneName;
-        if (name == SceneMap.RunnerName) RunnerMotion();
-        if (name == SceneMap.BalanceBeamName) BeamMotion();
-        if (name == SceneMap.TournamentName) TournamentMotion();
+        if (name == SceneMap.Runner.Name) RunnerMotion();
+        if (name == SceneMap.BalanceBeam.Name) BeamMotion();
+        if (name == SceneMap.Tournament.Name) TournamentMotion();
     }
 
     // ---- buttons ------------------------------------------------------------------------

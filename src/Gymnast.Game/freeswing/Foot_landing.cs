@@ -38,6 +38,6 @@ public sealed class Foot_landing : Behaviour
         ControllerCanvas.Owner.SetActive(false);
         // Nothing else ever creates the coin balance, so the first landing starts it from 0
         // rather than paying nothing.
-        Store.SetInt(SaveKeys.Coins, Store.GetInt(SaveKeys.Coins) + LandingCoins);
+        Store.SetInt(SaveKeys.Coins, Counter.Add(Store.GetInt(SaveKeys.Coins), LandingCoins));
     }
 }

@@ -130,9 +130,9 @@ public sealed class Player_controller_bars : Behaviour
     }
 
     /// <summary>Raises the saved level for the next time the scene opens; this run keeps its level.</summary>
-    public void IncreaseLevel() => Store.SetInt(SaveKeys.PlayerCurrentBarLevel, Store.GetInt(SaveKeys.PlayerCurrentBarLevel) + 1);
+    public void IncreaseLevel() => Store.SetInt(SaveKeys.PlayerCurrentBarLevel, Counter.OneMore(Store.GetInt(SaveKeys.PlayerCurrentBarLevel)));
 
-    public void Loadscene() => Scenes.LoadScene(SceneMap.BarResults);
+    public void Loadscene() => Scenes.LoadScene(SceneMap.BarResults.Index);
 
     // The rotation is in degrees and keeps counting whole turns; counter-clockwise is forward.
     private void CountFlips()

@@ -29,7 +29,7 @@ public sealed class SceneTransition : Behaviour
 
     public void PerformTransition()
     {
-        var target = numberofhearts >= 1 ? scene : SceneMap.CustomizationName;
+        var target = numberofhearts >= 1 ? scene : SceneMap.Customization.Name;
         SceneFader.For(Runtime).FadeTo(target, duration, color);
     }
 

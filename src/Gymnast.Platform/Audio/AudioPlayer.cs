@@ -5,9 +5,11 @@ namespace Gymnast.Platform.Audio;
 /// <summary>
 /// Plays one clip at a time on a channel. Whether it is playing is worked out on the game clock,
 /// never asked of the device, so a run without sound behaves as one with it: a clip plays for its
-/// length divided by the pitch, a looping one until stopped. A switched-off channel and paused
-/// game time only hush what the device hears. The voice stops when the object is deactivated or
-/// destroyed.
+/// length divided by the pitch, a looping one until stopped. When the game clock says a one-shot is
+/// over the player lets go of its voice without cutting it: the mixer may be a few frames behind,
+/// and a short click would otherwise be stopped before it was ever heard. A switched-off channel
+/// and paused game time only hush what the device hears. Stop, and the object's deactivation or
+/// destruction, cut the voice.
 /// </summary>
 public sealed class AudioPlayer : Component
 {
@@ -149,11 +151,11 @@ public sealed class AudioPlayer : Component
         _ringing = [];
     }
 
-    /// <summary>The per-frame check: ends finished voices and keeps the device's volume in step with the switches.</summary>
+    /// <summary>The per-frame check: lets go of finished voices and keeps the device's volume in step with the switches.</summary>
     internal void Tick(bool soundOn, bool musicOn, bool paused)
     {
         if (_ringing.Count > 0) EndRinging();
-        if (_playing && !_looping && Now >= _endTime) StopCurrent();
+        if (_playing && !_looping && Now >= _endTime) ReleaseCurrent();
         if (_playing || _ringing.Count > 0) SendVolume(HeardVolume(Channel == AudioChannel.Music ? musicOn : soundOn, paused));
     }
 
@@ -215,6 +217,15 @@ public sealed class AudioPlayer : Component
         _backend = null;
     }
 
+    // Over on the game clock: the mixer plays what is left of it and then frees it.
+    private void ReleaseCurrent()
+    {
+        _playing = false;
+        if (_voice != 0) _backend!.Release(_voice);
+        _voice = 0;
+        _backend = null;
+    }
+
     // The sound playing now goes on by itself; a loop has no end to ring out to, so it stops.
     private void LetRing()
     {
@@ -236,7 +247,7 @@ public sealed class AudioPlayer : Component
         {
             var ringing = _ringing[i];
             if ((ringing.RealClock ? time.RealTime : time.Time) < ringing.EndTime) continue;
-            Runtime.Audio.Backend.Stop(ringing.Voice);
+            Runtime.Audio.Backend.Release(ringing.Voice);
             _ringing.RemoveAt(i);
         }
     }

@@ -5,7 +5,7 @@ namespace Gymnast.Platform.Audio;
 
 /// <summary>
 /// The runtime's sound output and the players that use it. Once a frame, after everything else
-/// ran, it ends voices whose clip is over, hushes the players of a switched-off channel and the
+/// ran, it lets go of voices whose clip is over, hushes the players of a switched-off channel and the
 /// voices of paused game time, and brings the rest back.
 /// </summary>
 public sealed class AudioSystem(GameStrings strings)

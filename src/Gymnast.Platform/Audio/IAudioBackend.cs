@@ -16,7 +16,14 @@ public interface IAudioBackend
     /// <summary>Starts a clip and returns a handle for the calls below; 0 when nothing plays.</summary>
     int Play(AudioClip clip, float volume, float pitch, bool loop);
 
+    /// <summary>Cuts the voice at once.</summary>
     void Stop(int voice);
+
+    /// <summary>
+    /// The player is done with the voice: a one-shot plays on to its end in the mixer, whatever the
+    /// game clock says, and is then let go; one not started yet is dropped, and a loop stops.
+    /// </summary>
+    void Release(int voice);
 
     void SetVolume(int voice, float volume);
 

@@ -67,9 +67,48 @@ public sealed class Song
     {
         Require.SampleRate(sampleRate, nameof(sampleRate));
         var samples = new float[SampleCount(sampleRate)];
-        foreach (var voice in _voices) voice.MixInto(samples, SecondsPerBeat, sampleRate, Loops);
+        MixInOrder(samples, samples.Length, sampleRate, static (_, _) => { });
         Mastering.Limit(samples);
         return AudioClip.Own(Name, samples, sampleRate);
+    }
+
+    /// <summary>
+    /// Mixes the song into <paramref name="destination"/> (<see cref="SampleCount"/> long, silent)
+    /// from its start onwards: the first <paramref name="opening"/> samples, then a stretch of about
+    /// a second at a time. After each, <paramref name="final"/> hears the stretch (from, to) that no
+    /// later note touches any more, so it can be finished and played while the rest is mixed.
+    /// Nothing is limited here: the caller brings the mix into range.
+    /// </summary>
+    public void MixInOrder(float[] destination, int opening, int sampleRate, Action<int, int> final)
+    {
+        ArgumentNullException.ThrowIfNull(destination);
+        ArgumentNullException.ThrowIfNull(final);
+        Require.SampleRate(sampleRate, nameof(sampleRate));
+        if (destination.Length != SampleCount(sampleRate)) throw new ArgumentException($"The song {Name} needs {SampleCount(sampleRate)} samples at {sampleRate} Hz.", nameof(destination));
+        var (ringingOn, tones) = TonesInOrder(sampleRate, destination.Length);
+        // The notes of a loop that ring on past its end into its start go first: the opening is not final until they are in.
+        foreach (var tone in ringingOn) Synth.Mix(tone.Tone, destination, tone.Start, wrap: true, sampleRate);
+        var next = 0;
+        var done = 0;
+        var end = Math.Max(1, opening);
+        while (done < destination.Length)
+        {
+            end = Math.Min(end, destination.Length);
+            // Notes that start later cannot reach back before where they start.
+            for (; next < tones.Count && tones[next].Start < end; next++) Synth.Mix(tones[next].Tone, destination, tones[next].Start, wrap: false, sampleRate);
+            final(done, end);
+            done = end;
+            end += sampleRate;
+        }
+    }
+
+    // The notes that wrap round the end of a loop, and the others by start.
+    private (List<SongTone> RingingOn, List<SongTone> InOrder) TonesInOrder(int sampleRate, int length)
+    {
+        var tones = new List<SongTone>();
+        foreach (var voice in _voices) voice.CollectTones(tones, SecondsPerBeat, sampleRate);
+        bool Wraps(SongTone t) => Loops && t.Start + t.Count > length;
+        return ([.. tones.Where(Wraps)], [.. tones.Where(t => !Wraps(t)).OrderBy(t => t.Start)]);
     }
 
     /// <summary>How many samples <see cref="Render"/> makes at the rate, known without rendering.</summary>

@@ -61,18 +61,19 @@ public sealed class SongVoice
         return end;
     }
 
-    internal void MixInto(Span<float> destination, double secondsPerBeat, int sampleRate, bool wrap)
+    /// <summary>Every pitch this voice sounds, with the sample it starts on.</summary>
+    internal void CollectTones(List<SongTone> tones, double secondsPerBeat, int sampleRate)
     {
         var beat = 0.0;
         foreach (var note in _notes)
         {
-            MixNote(note, destination, Start(beat, secondsPerBeat, sampleRate), note.Beats * secondsPerBeat, sampleRate, wrap);
+            AddTones(tones, note, Start(beat, secondsPerBeat, sampleRate), note.Beats * secondsPerBeat, sampleRate);
             beat += note.Beats;
         }
     }
 
     // Each pitch of a chord gets an equal share of the volume, so chords never outshout single notes.
-    private void MixNote(Note note, Span<float> destination, int start, double seconds, int sampleRate, bool wrap)
+    private void AddTones(List<SongTone> tones, Note note, int start, double seconds, int sampleRate)
     {
         var pitches = note.Pitches;
         if (pitches.Count == 0) return;
@@ -80,7 +81,7 @@ public sealed class SongVoice
         for (var i = 0; i < pitches.Count; i++)
         {
             var tone = Instrument.At(NotePitch.ToFrequency(pitches[i]), seconds, volume);
-            Synth.Mix(tone, destination, start, wrap, sampleRate);
+            tones.Add(new SongTone(tone, start, Synth.SampleCount(tone, sampleRate)));
         }
     }
 

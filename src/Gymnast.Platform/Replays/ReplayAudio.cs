@@ -32,6 +32,13 @@ public sealed class ReplayAudio(IAudioBackend device) : IAudioBackend
         device.Stop(voice);
     }
 
+    /// <summary>A one-shot let go rings on to its end, even past the replay's.</summary>
+    public void Release(int voice)
+    {
+        if (voice == 0 || !_voices.Remove(voice)) return;
+        device.Release(voice);
+    }
+
     public void SetVolume(int voice, float volume)
     {
         if (_voices.Contains(voice)) device.SetVolume(voice, volume);

@@ -1,4 +1,3 @@
-using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Runtime;
 using Gymnast.Tests.Fixtures;
@@ -13,8 +12,8 @@ public class ScriptDiagnosticsTests
     // A bar routine writes a line per press and the runner one per course piece behind her; a
     // player's log must not fill with them, but tests go on reading every one.
     [Theory]
-    [InlineData(SceneMap.BarsName, "doesnt match", "1 2 3 4 5 6 7 8 9 Space")]
-    [InlineData(SceneMap.RunnerName, "DESTRU", "Right Space Up")]
+    [InlineData("Bars", "doesnt match", "1 2 3 4 5 6 7 8 9 Space")]
+    [InlineData("Runner", "DESTRU", "Right Space Up")]
     public void Mashing_through_a_routine_keeps_the_scripts_lines_at_debug_and_the_rest_few(string scene, string diagnostic, string keys)
     {
         var host = GameHost.Create(seed: 3).Load(scene);

@@ -68,11 +68,11 @@ public class SteadyFrameTests
         // the title's attract mode, which starts a replay after twenty idle seconds.
         public static Player For(string scene, HeadlessHost host) => scene switch
         {
-            SceneMap.FloorName => Floor(host),
-            SceneMap.RunnerName => Runner(host),
-            SceneMap.BarsName => Bars(host),
-            SceneMap.TournamentName or SceneMap.BalanceBeamName => KeyTaps(host),
-            SceneMap.FreeSwingName => Swing(host),
+            _ when scene == SceneMap.Floor.Name => Floor(host),
+            _ when scene == SceneMap.Runner.Name => Runner(host),
+            _ when scene == SceneMap.Bars.Name => Bars(host),
+            _ when scene == SceneMap.Tournament.Name || scene == SceneMap.BalanceBeam.Name => KeyTaps(host),
+            _ when scene == SceneMap.FreeSwing.Name => Swing(host),
             _ => new Player(120, static _ => { }),
         };
 

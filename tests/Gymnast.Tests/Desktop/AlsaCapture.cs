@@ -71,6 +71,65 @@ internal sealed class AlsaCapture : IDisposable
         return (bytes.Length / (double)BytesPerSecond, loud / 100.0, peak);
     }
 
+    /// <summary>
+    /// The loudest sample of each 10 ms of what was captured, both channels together: the shape of
+    /// the sound over time, coarse enough to count clicks and find where music begins.
+    /// </summary>
+    public int[] Envelope()
+    {
+        if (!File.Exists(PcmPath)) return [];
+        var bytes = File.ReadAllBytes(PcmPath);
+        const int window = Rate * 2 / 100;
+        var samples = bytes.Length / 2;
+        var peaks = new int[(samples + window - 1) / window];
+        for (var i = 0; i < samples; i++)
+        {
+            var size = Math.Abs((int)BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(i * 2)));
+            if (size > peaks[i / window]) peaks[i / window] = size;
+        }
+        return peaks;
+    }
+
+    /// <summary>
+    /// How many copies of one short sound were heard: each rise above the level after at least
+    /// <paramref name="quietWindows"/> windows of 10 ms below it is one, or as many as its peak is
+    /// times the usual one's. The mixer starts what was asked for during one of its periods at the
+    /// same sample, so two quick presses can sound as one click of twice the height.
+    /// </summary>
+    public static (int Count, int Onsets) Copies(int[] envelope, int level, int quietWindows)
+    {
+        var peaks = new List<int>();
+        var quiet = quietWindows;
+        foreach (var peak in envelope)
+        {
+            if (peak <= level)
+            {
+                quiet++;
+                continue;
+            }
+            if (quiet >= quietWindows) peaks.Add(peak);
+            else peaks[^1] = Math.Max(peaks[^1], peak);
+            quiet = 0;
+        }
+        if (peaks.Count == 0) return (0, 0);
+        var usual = peaks.Order().ElementAt(peaks.Count / 2);
+        return (peaks.Sum(p => (int)Math.Round(p / (double)usual)), peaks.Count);
+    }
+
+    /// <summary>Grows until the writer has let go of the capture and it stops growing; how long it then is, in seconds.</summary>
+    public double WaitUntilWritten()
+    {
+        long last = -1;
+        for (var tries = 0; tries < 200; tries++)
+        {
+            var now = File.Exists(PcmPath) ? new FileInfo(PcmPath).Length : 0;
+            if (now == last && now > 0) break;
+            last = now;
+            Thread.Sleep(200);
+        }
+        return last / (double)BytesPerSecond;
+    }
+
     public void Dispose()
     {
         try

@@ -10,10 +10,10 @@ public class CommandLineTests
     [Fact]
     public void Options_are_read_into_launch_options()
     {
-        var (options, error) = Parse("--headless", "--scene", SceneMap.FloorName, "--frames", "10", "--fixed-dt", "0.02", "--seed", "5", "--save-dir", "/tmp/x", "--window", "1600x900", "--verbose");
+        var (options, error) = Parse("--headless", "--scene", SceneMap.Floor.Name, "--frames", "10", "--fixed-dt", "0.02", "--seed", "5", "--save-dir", "/tmp/x", "--window", "1600x900", "--verbose");
         Assert.Null(error);
         Assert.Equal(
-            new LaunchOptions { Headless = true, Scene = SceneMap.FloorName, Frames = 10, FixedDt = 0.02f, Seed = 5, SaveDir = "/tmp/x", WindowWidth = 1600, WindowHeight = 900, WindowGiven = true, Verbose = true },
+            new LaunchOptions { Headless = true, Scene = SceneMap.Floor.Name, Frames = 10, FixedDt = 0.02f, Seed = 5, SaveDir = "/tmp/x", WindowWidth = 1600, WindowHeight = 900, WindowGiven = true, Verbose = true },
             options);
     }
 
@@ -54,7 +54,7 @@ public class CommandLineTests
     [Theory]
     [InlineData]
     [InlineData("--frames", "1", "--save-dir", "/tmp/x", "--mark-first-frame")]
-    [InlineData("--headless", "--scene", SceneMap.FloorName, "--frames", "10", "--fixed-dt", "0.02", "--seed", "5", "--save-dir", "/tmp/x", "--window", "1600X900", "--verbose")]
+    [InlineData("--headless", "--scene", "Floor", "--frames", "10", "--fixed-dt", "0.02", "--seed", "5", "--save-dir", "/tmp/x", "--window", "1600X900", "--verbose")]
     [InlineData("--fullscreen", "--stamp-frames", "--startup-times", "--screenshot", "a b.png", "--input", "in.txt", "--replay", "r.replay", "--seed", " +7")]
     public void The_quick_reader_gives_what_the_parser_gives(params string[] args)
     {

@@ -13,14 +13,7 @@ internal static class GameProcess
     /// </summary>
     public static (int Exit, string Log) Run(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
-        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var (name, value) in environment)
-        {
-            if (value is null) start.Environment.Remove(name);
-            else start.Environment[name] = value;
-        }
-        foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Gymnast.dll"), .. arguments]) start.ArgumentList.Add(argument);
-        using var game = Process.Start(start)!;
+        using var game = Process.Start(StartInfo(environment, arguments))!;
         var stdout = game.StandardOutput.ReadToEndAsync();
         var stderr = game.StandardError.ReadToEndAsync();
         if (!game.WaitForExit(Timeout))
@@ -29,6 +22,19 @@ internal static class GameProcess
             Assert.Fail($"the game was still running after {Timeout.TotalSeconds} s");
         }
         return (game.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>How the game is started: the built program on this runtime, in the environment given.</summary>
+    public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        foreach (var argument in (string[])[Path.Combine(AppContext.BaseDirectory, "Gymnast.dll"), .. arguments]) start.ArgumentList.Add(argument);
+        return start;
     }
 
     /// <summary>The log's warning and error lines, the ones a player would be told something by.</summary>

@@ -115,7 +115,7 @@ public class HeadlessLaunchTests
         for (var frame = 30; frame < 1200; frame += 20) presses.Append($"{frame} key {frame / 20 % 9 + 1}\n");
         for (var frame = 900; frame < 1200; frame += 40) presses.Append($"{frame} key Space\n");
         folder.Write("presses.txt", presses.ToString());
-        string[] arguments = ["--headless", "--scene", SceneMap.BarsName, "--frames", "1300", "--fixed-dt", "0.0166667", "--seed", "7", "--input", folder.PathOf("presses.txt"), "--save-dir", folder.Root];
+        string[] arguments = ["--headless", "--scene", SceneMap.Bars.Name, "--frames", "1300", "--fixed-dt", "0.0166667", "--seed", "7", "--input", folder.PathOf("presses.txt"), "--save-dir", folder.Root];
 
         var (exit, console) = GameProcess.Run(
             new Dictionary<string, string?> { [LogFile.VerboseVariable] = variable },

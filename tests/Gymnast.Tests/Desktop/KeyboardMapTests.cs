@@ -1,5 +1,6 @@
 using Gymnast.Desktop.Input;
 using Gymnast.Platform.Input;
+using Raylib_cs;
 
 namespace Gymnast.Tests.Desktop;
 
@@ -13,5 +14,19 @@ public class KeyboardMapTests
         var missing = Enum.GetValues<Key>().Where(k => k != Key.None && !reachable.Contains(k));
 
         Assert.Empty(missing);
+    }
+
+    // What a key that raylib's queue of presses reports stands for in the game.
+    [Theory]
+    [InlineData(KeyboardKey.G, Key.G)]
+    [InlineData(KeyboardKey.One, Key.D1)]
+    [InlineData(KeyboardKey.Kp1, Key.D1)]
+    [InlineData(KeyboardKey.KpEnter, Key.Enter)]
+    [InlineData(KeyboardKey.F11, Key.F11)]
+    [InlineData(KeyboardKey.LeftShift, Key.None)]
+    [InlineData((KeyboardKey)4096, Key.None)]
+    public void A_keyboard_key_is_found_as_the_game_s_key_it_stands_for(KeyboardKey keyboard, Key game)
+    {
+        Assert.Equal(game, KeyboardMap.GameKeyOf(keyboard));
     }
 }

@@ -22,14 +22,14 @@ public class PadMapTests
     [Fact]
     public void A_pad_works_the_title_menu_and_plays_the_floor_through_the_bindings()
     {
-        var host = GameHost.Create().Load(SceneMap.TitleName);
+        var host = GameHost.Create().Load(SceneMap.Title.Name);
         host.Step();
         Hold(host, GamepadButton.LeftFaceDown);
         Hold(host, GamepadButton.RightFaceDown);
         host.Step(20);
         Assert.NotNull(host.Runtime.Find(HowToPlayPopup.ObjectName));
 
-        host.Load(SceneMap.FloorName);
+        host.Load(SceneMap.Floor.Name);
         host.Step();
         var star = host.Get("Slot1 S").GetComponent<Button>()!;
         var clicks = 0;

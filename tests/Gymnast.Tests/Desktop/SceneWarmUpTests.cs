@@ -14,9 +14,9 @@ public class SceneWarmUpTests
     // The scratch build runs the scene's creation steps and a frame and draws it, which write
     // defaults and first-run keys: all of it must land in its copy, never in the player's progress.
     [Theory]
-    [InlineData(SceneMap.TitleName)]
-    [InlineData(SceneMap.FloorName)]
-    [InlineData(SceneMap.DressUpName)]
+    [InlineData("Title")]
+    [InlineData("Floor")]
+    [InlineData("DressUp")]
     public async Task Warming_up_a_scene_leaves_the_player_s_progress_as_it_was(string scene)
     {
         var store = new SettingsStore();

@@ -1,5 +1,4 @@
 using Gymnast.Content;
-using Gymnast.Content.Kit;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Store;
 

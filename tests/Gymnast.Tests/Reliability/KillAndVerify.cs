@@ -22,9 +22,9 @@ public sealed class KillAndVerify
     // Scenes that change keys as they play, with the input that keeps them changing.
     private static readonly (string Scene, string Input)[] Plays =
     [
-        (SceneMap.CustomizationName, Repeat("key X", 2)),
-        (SceneMap.CustomizationName, Repeat("key W", 3)),
-        (SceneMap.FloorName, "1 key Right\n"),
+        (SceneMap.Customization.Name, Repeat("key X", 2)),
+        (SceneMap.Customization.Name, Repeat("key W", 3)),
+        (SceneMap.Floor.Name, "1 key Right\n"),
     ];
 
     public sealed record Tally(int Kills, int CorruptLoads, int LostKeys, int StampsGoingBack, int OverASecond, long WorstLossMs, long MedianLossMs)

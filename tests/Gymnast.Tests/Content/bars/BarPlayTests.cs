@@ -1,10 +1,12 @@
 using System.Numerics;
 using Gymnast.Content.Bars;
 using Gymnast.Content.Figure;
+using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;
+using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Store;
@@ -20,7 +22,7 @@ public class BarPlayTests
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.PlayerBarLevel, level);
-        var host = GameHost.Create(store).Load(SceneMap.BarsName);
+        var host = GameHost.Create(store).Load(SceneMap.Bars.Name);
         var timing = host.Get(ObjectNames.Player).GetComponent<buttontimingcontroller>()!;
         return (host, host.Get("BarRoutine").GetComponent<barmovesgenerator>()!, timing, timing.PlayerAnimator);
     }
@@ -111,41 +113,39 @@ public class BarPlayTests
         Assert.InRange(frames, (int)(skill.Seconds * 60) - 2, (int)(skill.Seconds * 60) + 3);
     }
 
-    [Fact]
-    public void A_wrong_press_buzzes_shakes_and_performs_nothing()
+    // Over two green windows, frame by frame, with the moves still to do and once they are done:
+    // the count-in 3, 2, 1 comes before each window either way. While moves are left the button
+    // is dim, says how many and that landing loses; once they are done it is bright and its word
+    // matches its face.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_Land_button_says_its_state_and_counts_in_to_each_green_window(bool movesDone)
     {
-        var (host, sequencer, _, _) = Routine(0);
-        host.Step(5);
-        Assert.Same(GameSounds.WrongPress, sequencer.buttonsoundnomatch.Clip);
-        Assert.NotSame(GameSounds.FailSting, sequencer.buttonsoundnomatch.Clip);
-
-        host.Click("Move Giant");
-        host.Step();
-        var queue = host.Get("BarRoutine").GetComponent<BarSkillQueue>()!;
-        Assert.Null(queue.Due);
-        Assert.Equal(0, queue.Count);
-        Assert.True(sequencer.buttonsoundnomatch.IsPlaying);
-    }
-
-    // Over two whole swing cycles, frame by frame: the button's word always matches its face, and
-    // every green window is preceded by the count-in 3, 2, 1.
-    [Fact]
-    public void The_Land_button_says_its_state_and_counts_in_to_each_green_window()
-    {
-        var (host, _, timing, _) = Routine(0);
+        var (host, sequencer, timing, _) = Routine(0);
+        if (movesDone) PressEveryMoveAndWaitForTheSwing(host, sequencer);
         var face = timing.LandButton.Face!;
         var ring = host.Get("BarRoutine").GetComponent<BarLandLook>()!.CountRing;
         var number = ring.Transform.Find("Number")!.Owner.GetComponent<TextLabel>()!;
         var label = host.Get("LandButton").Transform.Find("Label")!.Owner.GetComponent<TextLabel>()!;
+        var note = host.Get("LandButton").Transform.Find("Note")!.Owner.GetComponent<TextLabel>()!;
         var counted = new List<string>();
         var windows = 0;
         var wasGreen = false;
-        for (var frame = 0; frame < 2 * 120 + 10; frame++)
+        for (var frame = 0; frame < 2 * 120 + 10 && windows < 2; frame++)
         {
             host.Step();
-            var word = label.Text;
-            var expected = face.Sprite == timing.greenbutton ? "LAND" : face.Sprite == timing.yellowbutton ? "LATE" : "WAIT";
-            Assert.Equal(expected, word);
+            if (movesDone)
+            {
+                var expected = face.Sprite == timing.greenbutton ? "LAND" : face.Sprite == timing.yellowbutton ? "LATE" : "WAIT";
+                Assert.Equal(expected, label.Text);
+                Assert.Equal((Color.White, ""), (face.Color, note.Text));
+            }
+            else
+            {
+                Assert.Equal(("3 moves\nleft", BarLandLook.LandingLoses), (label.Text, note.Text));
+                Assert.Equal(BarLandLook.Dim, face.Color);
+            }
             if (ring.ActiveSelf && (counted.Count == 0 || counted[^1] != number.Text)) counted.Add(number.Text);
             if (timing.GreenLanding && !wasGreen)
             {
@@ -156,7 +156,80 @@ public class BarPlayTests
             wasGreen = timing.GreenLanding;
         }
         Assert.Equal(2, windows);
-        Assert.StartsWith("Landing now ends the", Text(host, "LandHint"));
+        Assert.Equal(movesDone, host.Get("BarRoutine").GetComponent<BarLandLook>()!.HintPanel.ActiveSelf);
+    }
+
+    // Presses each move's key as it lights up, then waits until she swings with nothing queued.
+    private static void PressEveryMoveAndWaitForTheSwing(HeadlessHost host, barmovesgenerator sequencer)
+    {
+        var queue = host.Get("BarRoutine").GetComponent<BarSkillQueue>()!;
+        var done = host.RunUntil(() =>
+        {
+            if (sequencer.InPressWindow && host.Runtime.Find("Move " + sequencer.buttonname) is not null)
+                host.Tap(Array.Find(BarLevels.Moves, m => m.Name == sequencer.buttonname)!.Key);
+            return sequencer.lastbuttonwaspressed && queue.Due is null && queue.Performing is null && queue.Count == 0;
+        }, maxFrames: 60 * 30);
+        Assert.True(done);
+    }
+
+    // Kip is the first move: pressed under the gate, or with Giant's key once out, it is lost.
+    [Theory]
+    [InlineData(false, BarMiss.TooEarly)]
+    [InlineData(true, BarMiss.WrongKey)]
+    public void A_wrong_press_buzzes_flashes_names_the_lost_move_and_performs_nothing(bool waitTillOut, BarMiss how)
+    {
+        var (host, sequencer, _, _) = Routine(0);
+        host.Step(5);
+        if (waitTillOut) Assert.True(host.RunUntil(() => sequencer.InPressWindow, maxFrames: 120));
+        Assert.Same(GameSounds.WrongPress, sequencer.buttonsoundnomatch.Clip);
+        Assert.NotSame(GameSounds.FailSting, sequencer.buttonsoundnomatch.Clip);
+
+        host.Click("Move Giant");
+        host.Step();
+        var queue = host.Get("BarRoutine").GetComponent<BarSkillQueue>()!;
+        Assert.Null(queue.Due);
+        Assert.Equal(0, queue.Count);
+        Assert.True(sequencer.buttonsoundnomatch.IsPlaying);
+        Assert.Equal(1, sequencer.currentimage);
+        var cue = host.Get("BarRoutine").GetComponent<BarMissCue>()!;
+        Assert.Equal(BarMissCue.Say("Kip", how), cue.Text.Text);
+        Assert.True(cue.Tag.ActiveSelf);
+        Assert.True(cue.Buzz.IsPlaying);
+        Assert.Equal("wrongmove", host.Get("BarHud").GetComponent<AnimStateMachine>()!.CurrentStateName);
+
+        host.RunFor(BarMissCue.ShowSeconds + 0.1f);
+        Assert.False(cue.Tag.ActiveSelf);
+    }
+
+    // A move that slips by unpressed is lost the same way, with the same buzz and flash.
+    [Fact]
+    public void A_move_that_slips_past_the_goal_buzzes_and_says_so()
+    {
+        var (host, sequencer, _, _) = Routine(0);
+        Assert.True(host.RunUntil(() => sequencer.currentimage == 1, maxFrames: 60 * 8));
+        host.Step();
+        var cue = host.Get("BarRoutine").GetComponent<BarMissCue>()!;
+        Assert.Equal(BarMissCue.Say("Kip", BarMiss.Slipped), cue.Text.Text);
+        Assert.True(cue.Tag.ActiveSelf);
+        Assert.True(cue.Buzz.IsPlaying);
+        Assert.Equal("wrongmove", host.Get("BarHud").GetComponent<AnimStateMachine>()!.CurrentStateName);
+    }
+
+    // The move stays dark while it comes out from under the gate and lights up as it can be pressed.
+    [Fact]
+    public void The_move_in_the_lane_lights_up_as_it_can_be_pressed()
+    {
+        var (host, sequencer, _, _) = Routine(0);
+        host.Step();
+        var face = sequencer.button!;
+        var lit = Palette.Button;
+        Assert.NotEqual(lit, face.Color);
+        Assert.False(sequencer.InPressWindow);
+
+        Assert.True(host.RunUntil(() => sequencer.InPressWindow, maxFrames: 120));
+        host.Step();
+        Assert.Equal(lit, face.Color);
+        Assert.InRange(sequencer.distancefromgoal, BarHud.PressableWithin - 1f, BarHud.PressableWithin);
     }
 
     [Fact]
@@ -174,6 +247,6 @@ public class BarPlayTests
         Assert.Equal(time, gymnast.StateTime);
 
         host.Click("Quit to levels");
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarLevelSelectName, maxFrames: 120));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarLevelSelect.Name, maxFrames: 120));
     }
 }

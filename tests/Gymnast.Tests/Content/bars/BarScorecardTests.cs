@@ -65,6 +65,16 @@ public class BarScorecardTests
         Assert.Equal(fromGoal, 1f - BarScorecard.Along(points), 2);
     }
 
+    // The count at the top of the card: each press in its stretch of the lane, then every move
+    // lost, however it went; two presses at one spot count twice, where marks on one strip piled up.
+    [Fact]
+    public void The_counts_put_each_press_in_its_stretch_and_every_lost_move_with_the_misses()
+    {
+        var record = new BarRoutineRecord(BarLandingKind.Green,
+            [P(Kip, 70), P(Cast, 70), P(Giant, 50), P(Kip, 21), Missed(Cast), BarPress.Lost(Giant, BarMiss.WrongKey), BarPress.Lost(Kip, BarMiss.TooEarly)]);
+        Assert.Equal([2, 1, 0, 1, 3], BarScorecardView.CountsOf(record));
+    }
+
     [Theory]
     [InlineData(12, "1.2")]
     [InlineData(100, "10.0")]
@@ -75,13 +85,13 @@ public class BarScorecardTests
     [Fact]
     public void A_record_reads_back_as_written_and_text_the_game_did_not_write_reads_as_none()
     {
-        var record = new BarRoutineRecord(BarLandingKind.Orange, [P(Kip, 67), Missed(Giant), P(Overshoot, 21)]);
-        Assert.Equal("O 0:67 4:- 8:21", record.Format());
+        var record = new BarRoutineRecord(BarLandingKind.Orange, [P(Kip, 67), Missed(Giant), P(Overshoot, 21), BarPress.Lost(Cast, BarMiss.WrongKey), BarPress.Lost(Pirouette, BarMiss.TooEarly)]);
+        Assert.Equal("O 0:67 4:- 8:21 1:x 6:e", record.Format());
         var back = BarRoutineRecord.Parse(record.Format())!;
         Assert.Equal(record.Landing, back.Landing);
         Assert.Equal(record.Presses, back.Presses);
 
-        foreach (var bad in new[] { "", "X 0:5", "G 0:", "G 9:40", "G -1:40", "G 0:4x", "G 0 40" })
+        foreach (var bad in new[] { "", "X 0:5", "G 0:", "G 9:40", "G -1:40", "G 0:4x", "G 0 40", "G 0:y" })
             Assert.Null(BarRoutineRecord.Parse(bad));
         Assert.Empty(BarRoutineRecord.Parse("G")!.Presses);
     }
@@ -91,15 +101,15 @@ public class BarScorecardTests
     public void A_won_routine_reaches_the_results_scorecard_move_by_move_and_the_record_is_used_once()
     {
         var store = new SettingsStore();
-        var host = GameHost.Create(store).Load(SceneMap.BarLevelSelectName);
+        var host = GameHost.Create(store).Load(SceneMap.BarLevelSelect.Name);
         host.Tap(Key.Enter);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarsName, maxFrames: 10));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Bars.Name, maxFrames: 10));
         var sequencer = host.Get("BarRoutine").GetComponent<barmovesgenerator>()!;
         var timing = host.Get(ObjectNames.Player).GetComponent<buttontimingcontroller>()!;
         var points = new List<int>();
         var won = host.RunUntil(() =>
         {
-            if (host.ActiveScene != SceneMap.BarsName) return true;
+            if (host.ActiveScene != SceneMap.Bars.Name) return true;
             var name = sequencer.buttonname;
             if (!sequencer.lastbuttonwaspressed && name is "Kip" or "Giant" && sequencer.distancefromgoal <= 50f && points.Count == (name == "Kip" ? 0 : 1)
                 && host.Runtime.Find("Move " + name) is not null)
@@ -112,13 +122,16 @@ public class BarScorecardTests
         }, maxFrames: 60 * 60);
 
         Assert.True(won);
-        Assert.Equal(SceneMap.BarResultsName, host.ActiveScene);
+        Assert.Equal(SceneMap.BarResults.Name, host.ActiveScene);
         string Cell(string name) => host.Get(name).GetComponent<TextLabel>()!.Text;
         Assert.Equal("Kip", Cell("Row 1 Move"));
-        Assert.EndsWith("(" + points[0] + " pts)", Cell("Row 1 Pressed"));
-        Assert.Equal("missed: slipped past", Cell("Row 2 Pressed"));
+        Assert.Equal(points[0] + " pts", Cell("Row 1 Pressed"));
+        Assert.Equal(BarScorecardView.LostText(BarMiss.Slipped), Cell("Row 2 Pressed"));
         Assert.Equal("-0.5", Cell("Row 2 Deduction"));
-        Assert.EndsWith("(" + points[1] + " pts)", Cell("Row 3 Pressed"));
+        Assert.Equal(points[1] + " pts", Cell("Row 3 Pressed"));
+        Assert.NotNull(host.Runtime.Find("Row 1 dot"));
+        Assert.Null(host.Runtime.Find("Row 2 dot"));
+        Assert.Equal("1", Cell("Count 4"));
         Assert.Equal("clean (green)", Cell("Row 4 Pressed"));
         var record = new BarRoutineRecord(BarLandingKind.Green, [P(Kip, points[0]), Missed(Cast), P(Giant, points[1])]);
         Assert.Equal(BarScorecard.Mark(BarScorecard.Difficulty(record)), Cell("D mark"));
@@ -134,11 +147,11 @@ public class BarScorecardTests
     {
         var store = new SettingsStore();
         store.SetString(SaveKeys.BarPresses, "G 0:70 1:70 4:70");
-        GameHost.Create(store).Load(SceneMap.BarsName);
+        GameHost.Create(store).Load(SceneMap.Bars.Name);
         Assert.Equal("", store.GetString(SaveKeys.BarPresses));
 
         store.SetString(SaveKeys.BarPresses, "G 0:70 zz");
-        var results = GameHost.Create(store).Load(SceneMap.BarResultsName);
+        var results = GameHost.Create(store).Load(SceneMap.BarResults.Name);
         Assert.Equal(BarScorecardView.NoRecord, results.Get("Scorecard note").GetComponent<TextLabel>()!.Text);
         Assert.Null(results.Runtime.Find("Row 1 Move"));
         Assert.True(results.Log.Contains("can't be read"));

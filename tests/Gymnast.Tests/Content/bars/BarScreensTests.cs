@@ -31,7 +31,7 @@ public class BarScreensTests
     [InlineData("Up", "Customise")]
     public void The_arrows_move_through_the_level_grid_the_way_they_point(string key, string expected)
     {
-        var host = Open(SceneMap.BarLevelSelectName, Store((SaveKeys.PlayerBarHighestLevel, 14)));
+        var host = Open(SceneMap.BarLevelSelect.Name, Store((SaveKeys.PlayerBarHighestLevel, 14)));
         host.Step();
         var menu = host.Get("LevelSelectCanvas").GetComponent<MenuNavigator>()!;
         menu.Highlight(host.Get("Level 2").GetComponent<Button>());
@@ -51,7 +51,7 @@ public class BarScreensTests
     public void Levels_up_to_the_highest_unlocked_show_their_buttons_instead_of_locks(int? highest, int lastUnlocked)
     {
         var store = highest is int h ? Store((SaveKeys.PlayerBarHighestLevel, h)) : new SettingsStore();
-        var host = Open(SceneMap.BarLevelSelectName, store);
+        var host = Open(SceneMap.BarLevelSelect.Name, store);
         var screen = host.Get("LevelSelectCanvas").GetComponent<barlevelselectorscreen>()!;
 
         for (var level = 0; level < 15; level++)
@@ -66,7 +66,7 @@ public class BarScreensTests
     public void Each_level_shows_its_own_three_stars_from_the_first_up_locked_or_not()
     {
         var store = Store((SaveKeys.PlayerBarHighestLevel, 2), (SaveKeys.Stars(2), 2), (SaveKeys.Stars(14), 3), (SaveKeys.Stars(5), 1), (SaveKeys.Stars(7), 4), (SaveKeys.Stars(8), -1));
-        var host = Open(SceneMap.BarLevelSelectName, store);
+        var host = Open(SceneMap.BarLevelSelect.Name, store);
         var stars = host.Get("LevelSelectCanvas").GetComponent<barlevelselectorscreen>()!.stars;
 
         var shown = Enumerable.Range(0, 45).Where(i => stars[i].ActiveSelf).ToArray();
@@ -74,25 +74,59 @@ public class BarScreensTests
         Assert.True(host.Log.Contains("star14"));
     }
 
+    // Levels 1 to 5 open. The highlight starts on level 5; Down is level 10, Left from there 9.
+    [Theory]
+    [InlineData(new string[0], "Level 5: 6 moves, not won yet")]
+    [InlineData(new[] { "Left" }, "Level 4: 5 moves, best score 300")]
+    [InlineData(new[] { "Down" }, "Level 10 is locked: win levels 5 to 9 to open it")]
+    [InlineData(new[] { "Down", "Left", "Left", "Left", "Left" }, "Level 6 is locked: win level 5 to open it")]
+    public void The_line_under_the_grid_says_what_the_highlighted_level_holds_or_why_it_is_locked(string[] keys, string line)
+    {
+        var host = Open(SceneMap.BarLevelSelect.Name, Store((SaveKeys.PlayerBarHighestLevel, 4), (SaveKeys.LevelScore(3), 300)));
+        host.Step();
+        foreach (var key in keys)
+        {
+            host.Tap(Enum.Parse<Key>(key));
+            host.Step();
+        }
+        host.Step();
+        Assert.Equal(line, Text(host, "LevelInfo"));
+    }
+
+    [Fact]
+    public void Pressing_a_locked_level_starts_nothing_and_says_no()
+    {
+        var store = Store((SaveKeys.PlayerBarHighestLevel, 1));
+        var host = Open(SceneMap.BarLevelSelect.Name, store);
+        host.Step();
+        host.Click("Locked 3");
+        host.Step(3);
+
+        Assert.Equal(SceneMap.BarLevelSelect.Name, host.ActiveScene);
+        Assert.Empty(host.SceneRequests.Skip(1));
+        Assert.Equal(LevelSelectInfo.Locked(2, 1), Text(host, "LevelInfo"));
+        Assert.Equal(1, store.GetInt(SaveKeys.PlayerBarHighestLevel));
+    }
+
     [Fact]
     public void Customisations_bar_button_opens_the_level_select_at_the_index_that_follows_a_win()
     {
-        var host = Open(SceneMap.CustomizationName, new SettingsStore());
+        var host = Open(SceneMap.Customization.Name, new SettingsStore());
         host.Step();
         host.Click("Uneven bars Button");
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarLevelSelectName, maxFrames: 120));
-        Assert.Same(GameScenes.CreateCatalogue().Find(SceneRef.ByIndex(SceneMap.AfterBarWin))!.GetType(), typeof(BarLevelSelectScene));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarLevelSelect.Name, maxFrames: 120));
+        Assert.Same(GameScenes.CreateCatalogue().Find(SceneRef.ByIndex(SceneMap.BarLevelSelect.Index))!.GetType(), typeof(BarLevelSelectScene));
     }
 
     [Fact]
     public void A_level_button_saves_its_level_and_starts_the_routine()
     {
         var store = Store((SaveKeys.PlayerBarHighestLevel, 4));
-        var host = Open(SceneMap.BarLevelSelectName, store);
+        var host = Open(SceneMap.BarLevelSelect.Name, store);
         host.Click("Level 4");
         host.Step();
         Assert.Equal(3, store.GetInt(SaveKeys.PlayerBarLevel));
-        Assert.Equal(SceneMap.BarsName, host.ActiveScene);
+        Assert.Equal(SceneMap.Bars.Name, host.ActiveScene);
     }
 
     [Theory]
@@ -105,7 +139,7 @@ public class BarScreensTests
         var store = new SettingsStore();
         if (played is int p) store.SetInt(SaveKeys.PlayerBarLevel, p);
         if (highest is int h) store.SetInt(SaveKeys.PlayerBarHighestLevel, h);
-        var host = Open(SceneMap.BarResultsName, store);
+        var host = Open(SceneMap.BarResults.Name, store);
 
         Assert.Equal(label, Text(host, "LevelText"));
         Assert.Equal(highestAfter, store.GetInt(SaveKeys.PlayerBarHighestLevel));
@@ -121,7 +155,7 @@ public class BarScreensTests
     public void Results_show_the_levels_best_score_its_stars_and_the_score_just_made(int stars, bool[] shown)
     {
         var store = Store((SaveKeys.PlayerBarLevel, 9), (SaveKeys.LevelScore(9), 412), (SaveKeys.Stars(9), stars), (SaveKeys.PlayerBarScore, 388));
-        var host = Open(SceneMap.BarResultsName, store);
+        var host = Open(SceneMap.BarResults.Name, store);
         var results = host.Get("ResultsCanvas").GetComponent<barscorecontroller>()!;
 
         Assert.Equal("412", results.highestscore.Text);
@@ -132,20 +166,20 @@ public class BarScreensTests
     [Fact]
     public void Customise_on_the_results_goes_to_customisation()
     {
-        var host = Open(SceneMap.BarResultsName, new SettingsStore());
+        var host = Open(SceneMap.BarResults.Name, new SettingsStore());
         host.Click("Customise");
         host.Step();
-        Assert.Equal(SceneRef.ByIndex(SceneMap.Customization), host.SceneRequests[^1]);
+        Assert.Equal(SceneRef.ByIndex(SceneMap.Customization.Index), host.SceneRequests[^1]);
     }
 
     [Theory]
-    [InlineData(3, 2, SceneMap.BarLevelSelectName)]
-    [InlineData(1, 0, SceneMap.BarLevelSelectName)]
-    [InlineData(0, 0, SceneMap.CustomizationName)]
+    [InlineData(3, 2, "BarLevelSelect")]
+    [InlineData(1, 0, "BarLevelSelect")]
+    [InlineData(0, 0, "Customization")]
     public void Trying_again_spends_a_heart_and_without_one_leads_to_customisation(int hearts, int heartsAfter, string scene)
     {
         var store = Store((SaveKeys.PlayerHeartCounter, hearts));
-        var host = Open(SceneMap.BarLoseName, store);
+        var host = Open(SceneMap.BarLose.Name, store);
         host.Click("Try again");
         host.Click("Try again");
         host.RunFor(1.2f);
@@ -174,7 +208,7 @@ public class BarScreensTests
         bars.Sequencer.endgamewin();
         var stars = store.GetInt(SaveKeys.Stars(6));
 
-        var why = Text(Open(SceneMap.BarResultsName, store), "StarsWhy");
+        var why = Text(Open(SceneMap.BarResults.Name, store), "StarsWhy");
         Assert.Contains(stars == 1 ? "1 star." : stars + " stars", why, StringComparison.Ordinal);
         Assert.StartsWith(green ? "Clean landing" : "Late landing", why, StringComparison.Ordinal);
     }
@@ -183,11 +217,13 @@ public class BarScreensTests
     [InlineData(BarLoseReason.LandedEarly)]
     [InlineData(BarLoseReason.MoveSlipped)]
     [InlineData(BarLoseReason.Fell)]
+    [InlineData(BarLoseReason.WrongKey)]
+    [InlineData(BarLoseReason.TooEarly)]
     public void The_lose_screen_shows_the_reason_the_routine_stored(string reason)
     {
         var store = new SettingsStore();
         store.SetString(SaveKeys.BarLoseReason, reason);
-        var host = Open(SceneMap.BarLoseName, store);
+        var host = Open(SceneMap.BarLose.Name, store);
         Assert.Equal(reason, Text(host, "Line"));
         Assert.NotEqual("", Text(host, "Tip"));
     }

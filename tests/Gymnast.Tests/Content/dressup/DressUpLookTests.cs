@@ -58,7 +58,7 @@ public class DressUpLookTests
             store.SetInt(SaveKeys.Coins, 100);
             // Customisation's look is the routines' own and stays as it is.
             store.SetInt(SaveKeys.NewLeotardNumber, 7);
-            var host = GameHost.Create(store).Load(SceneMap.DressUpName);
+            var host = GameHost.Create(store).Load(SceneMap.DressUp.Name);
             host.Step(2);
             PickTheLook(host);
             Assert.Equal(70, store.GetInt(SaveKeys.Coins));
@@ -66,11 +66,11 @@ public class DressUpLookTests
         }
 
         using var reopened = new FileSettingsStore(folder.Root, new GameLog());
-        var tournament = GameHost.Create(reopened).Load(SceneMap.TournamentName);
+        var tournament = GameHost.Create(reopened).Load(SceneMap.Tournament.Name);
         tournament.Step(3);
         Assert.Equal(Picked, Worn(tournament.Get(ObjectNames.Player).FindChild("Figure")!));
 
-        var bars = GameHost.Create(reopened).Load(SceneMap.FreeSwingName);
+        var bars = GameHost.Create(reopened).Load(SceneMap.FreeSwing.Name);
         bars.Step(3);
         Assert.Equal(Picked, Worn(bars.Get("Figure")));
         Assert.Equal(7, reopened.GetInt(SaveKeys.NewLeotardNumber));
@@ -81,13 +81,13 @@ public class DressUpLookTests
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.Coins, 100);
-        var host = GameHost.Create(store).Load(SceneMap.DressUpName);
+        var host = GameHost.Create(store).Load(SceneMap.DressUp.Name);
         host.Step(2);
         PickTheLook(host);
-        host.Runtime.Scenes.LoadScene(SceneMap.FreePlayName);
+        host.Runtime.Scenes.LoadScene(SceneMap.FreePlay.Name);
         host.Step(3);
         // Straight in, the free-play gymnast still kept: the picker is this scene's all the same.
-        host.Runtime.Scenes.LoadScene(SceneMap.DressUpName);
+        host.Runtime.Scenes.LoadScene(SceneMap.DressUp.Name);
         host.Step(3);
 
         var parts = host.Runtime.FindScript<FeatureManager>()!.features!;
@@ -107,7 +107,7 @@ public class DressUpLookTests
     [Fact]
     public void The_picker_names_each_look_as_a_player_reads_it()
     {
-        var host = GameHost.Create().Load(SceneMap.DressUpName);
+        var host = GameHost.Create().Load(SceneMap.DressUp.Name);
         host.Step(2);
         var strip = host.Runtime.FindScript<ChoiceStrip>()!;
         Press(host, Key.D3);
@@ -125,7 +125,7 @@ public class DressUpLookTests
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.Coins, 100);
-        var host = GameHost.Create(store).Load(SceneMap.DressUpName);
+        var host = GameHost.Create(store).Load(SceneMap.DressUp.Name);
         host.Step(2);
         var manager = host.Runtime.FindScript<FeatureManager>()!;
         var next = host.Get("Next").GetComponent<Button>()!;
@@ -155,6 +155,6 @@ public class DressUpLookTests
         host.Step();
         Assert.Equal(PadButton.None, next.BadgePad);
         Pad(PadButton.FaceRight);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FreePlayName, maxFrames: 120));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FreePlay.Name, maxFrames: 120));
     }
 }

@@ -16,7 +16,7 @@ public class DressUpSceneTests
 {
     private static HeadlessHost DressUp(SettingsStore? store = null)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load(SceneMap.DressUpName);
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load(SceneMap.DressUp.Name);
         host.Step(2);
         return host;
     }
@@ -89,7 +89,7 @@ public class DressUpSceneTests
         Assert.Null(host.Runtime.Find(BuyLeotardPopup.ObjectName));
         Assert.Equal(100, store.GetInt(SaveKeys.Coins));
         Assert.False(store.HasKey(SaveKeys.LeotardUnlockedNumber));
-        Assert.Equal(SceneMap.DressUpName, host.ActiveScene);
+        Assert.Equal(SceneMap.DressUp.Name, host.ActiveScene);
     }
 
     [Theory]
@@ -155,13 +155,13 @@ public class DressUpSceneTests
         catalogue.Add(new FixtureScene("Before", null, rt => rt.CreateObject(ObjectNames.Player).KeepAcrossLoads()));
         var host = new HeadlessHost(catalogue, new SettingsStore()).Load("Before");
         host.Step();
-        host.Runtime.Scenes.LoadScene(SceneMap.DressUpName);
+        host.Runtime.Scenes.LoadScene(SceneMap.DressUp.Name);
         host.Step(3);
-        Assert.Equal(SceneMap.DressUpName, host.ActiveScene);
+        Assert.Equal(SceneMap.DressUp.Name, host.ActiveScene);
         Assert.Null(host.Runtime.Find(ObjectNames.Player));
 
         Press(host, Key.Escape, frames: 90);
-        Assert.Equal(SceneMap.FreePlayName, host.ActiveScene);
+        Assert.Equal(SceneMap.FreePlay.Name, host.ActiveScene);
     }
 
     [Fact]
@@ -169,21 +169,21 @@ public class DressUpSceneTests
     {
         var catalogue = new SceneCatalogue();
         catalogue.Add(new DressUpScene());
-        catalogue.Add(new FixtureScene(SceneMap.TitleName, SceneMap.Title, rt => rt.CreateObject("Menu")));
-        var host = new HeadlessHost(catalogue, new SettingsStore()).Load(SceneMap.DressUpName);
+        catalogue.Add(new FixtureScene(SceneMap.Title.Name, SceneMap.Title.Index, rt => rt.CreateObject("Menu")));
+        var host = new HeadlessHost(catalogue, new SettingsStore()).Load(SceneMap.DressUp.Name);
         host.Step(2);
         Press(host, Key.Escape, frames: 90);
-        Assert.Equal(SceneMap.TitleName, host.ActiveScene);
+        Assert.Equal(SceneMap.Title.Name, host.ActiveScene);
     }
 
     [Fact]
     public void The_free_play_menus_dress_up_button_leads_here_without_her()
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore()).Load(SceneMap.FreePlayName);
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore()).Load(SceneMap.FreePlay.Name);
         host.Step(3);
         Assert.NotNull(host.Runtime.Find(ObjectNames.Player));
         Press(host, Key.D, frames: 90);
-        Assert.Equal(SceneMap.DressUpName, host.ActiveScene);
+        Assert.Equal(SceneMap.DressUp.Name, host.ActiveScene);
         Assert.Null(host.Runtime.Find(ObjectNames.Player));
         Assert.Single(host.Runtime.FindAll<FeatureManager>());
     }

@@ -33,7 +33,7 @@ public class DeterminismTests
     {
         var host = GameHost.Create(new SettingsStore(), seed: 11);
         host.Script = ScriptedInput.Parse(Input);
-        host.Load(SceneMap.FloorName);
+        host.Load(SceneMap.Floor.Name);
         host.Step(1800);
         var state = new StringBuilder();
         foreach (var (key, value) in host.Store.Snapshot().OrderBy(e => e.Key, StringComparer.Ordinal)) state.Append(key).Append('=').Append(value).Append(';');

@@ -51,11 +51,11 @@ public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
     {
         _feedback = host.Runtime.Find("PressFeedback")?.GetComponent<TextLabel>();
         _tag = host.Runtime.Find("NotAMove")?.GetComponent<NotAMoveTag>();
-        for (var i = 0; i < maxFrames && host.ActiveScene == SceneMap.FloorName; i++)
+        for (var i = 0; i < maxFrames && host.ActiveScene == SceneMap.Floor.Name; i++)
         {
             if (_frame++ % ActEvery == 0) Act();
             host.Step();
-            if (host.ActiveScene != SceneMap.FloorName) break;
+            if (host.ActiveScene != SceneMap.Floor.Name) break;
             if (_feedback is { Text.Length: > 0 } line) Feedback.Add(line.Text);
             SawNotAMove |= _tag?.Showing ?? false;
         }

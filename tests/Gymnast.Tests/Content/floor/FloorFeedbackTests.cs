@@ -15,7 +15,7 @@ namespace Gymnast.Tests.Content.Floor;
 public class FloorFeedbackTests
 {
     private static HeadlessHost Floor(SettingsStore? store = null, float frameSeconds = HeadlessHost.DefaultFrameSeconds) =>
-        new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore(), seed: 5, frameSeconds: frameSeconds).Load(SceneMap.FloorName);
+        new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore(), seed: 5, frameSeconds: frameSeconds).Load(SceneMap.Floor.Name);
 
     private static T On<T>(HeadlessHost host, string name) where T : class => host.Get(name).GetComponent<T>()!;
 
@@ -98,14 +98,14 @@ public class FloorFeedbackTests
     [Fact]
     public void A_bot_that_makes_mistakes_still_wins_and_the_win_screen_tells_what_the_routine_did()
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), seed: 7).Load(SceneMap.FloorName);
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), seed: 7).Load(SceneMap.Floor.Name);
         var bot = new FloorBot(host) { MakeMistakes = true };
 
         bot.Play(maxFrames: 60 * 125);
         // Set this to replay the game in a window: --scene Floor --seed 7 --fixed-dt 0.0166667 --input FILE.
         if (Environment.GetEnvironmentVariable("GYMNAST_MISTAKES_SCRIPT") is { Length: > 0 } path) File.WriteAllLines(path, bot.Script);
 
-        Assert.Equal(SceneMap.FloorWinName, host.ActiveScene);
+        Assert.Equal(SceneMap.FloorWin.Name, host.ActiveScene);
         Assert.True(bot.SawNotAMove);
         Assert.Contains("No stars held: catch one first", bot.Feedback);
         Assert.Contains(bot.Feedback, line => line.StartsWith("Combo cleared", StringComparison.Ordinal));
@@ -136,8 +136,8 @@ public class FloorFeedbackTests
         Assert.Equal(10, ladder.currentmoveinladder);
         Assert.Equal(saluteAtOnce, anim.IsInState("floorwin"));
         if (!saluteAtOnce) Assert.True(anim.IsInState("cartwheel"));
-        Assert.True(host.RunUntil(() => host.ActiveScene != SceneMap.FloorName, maxFrames: 60 * 6));
-        Assert.Equal(SceneMap.FloorWinName, host.ActiveScene);
+        Assert.True(host.RunUntil(() => host.ActiveScene != SceneMap.Floor.Name, maxFrames: 60 * 6));
+        Assert.Equal(SceneMap.FloorWin.Name, host.ActiveScene);
     }
 
     [Fact]
@@ -160,8 +160,8 @@ public class FloorFeedbackTests
         // Her centre has just crossed the line: within a physics step or two of running.
         Assert.InRange(player.Transform.Position.X, arena.BoundaryX, arena.BoundaryX + 3.5f);
         Assert.Null(host.Runtime.Find("ComboButtons"));
-        Assert.Equal(SceneMap.FloorName, host.ActiveScene);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLoseName, maxFrames: 60 * 5));
+        Assert.Equal(SceneMap.Floor.Name, host.ActiveScene);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLose.Name, maxFrames: 60 * 5));
     }
 
     [Fact]
@@ -203,7 +203,7 @@ public class FloorFeedbackTests
         var store = new SettingsStore();
         if (hearts is int h) store.SetInt(SaveKeys.PlayerHeartCounter, h);
         store.SetInt(SaveKeys.PlayerFloorLevel, level);
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store).Load(SceneMap.FloorLoseName);
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store).Load(SceneMap.FloorLose.Name);
         host.Step();
         Assert.Equal(retry, Text(host, "RetryCost"));
         Assert.Equal(customise, Text(host, "CustomiseCost"));

@@ -20,7 +20,7 @@ public class FloorRoutineGarbageTests
         try
         {
             using var store = new FileSettingsStore(folder, new GameLog());
-            var host = GameHost.Create(store).Load(SceneMap.FloorName);
+            var host = GameHost.Create(store).Load(SceneMap.Floor.Name);
             var renderer = new NullRenderer();
             for (var i = 0; i < WarmUpFrames; i++) Frame(host, renderer);
 
@@ -29,7 +29,7 @@ public class FloorRoutineGarbageTests
             for (var i = 0; i < Frames; i++) Frame(host, renderer);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-            Assert.Equal(SceneMap.FloorName, host.ActiveScene);
+            Assert.Equal(SceneMap.Floor.Name, host.ActiveScene);
             Assert.Equal(0, allocated);
         }
         finally

@@ -13,7 +13,7 @@ public class FloorRoutineTests
     {
         var store = new SettingsStore();
         if (level is int l) store.SetInt(SaveKeys.PlayerFloorLevel, l);
-        return GameHost.Create(store, seed: 7).Load(SceneMap.FloorName);
+        return GameHost.Create(store, seed: 7).Load(SceneMap.Floor.Name);
     }
 
     private static string Line(HeadlessHost host) => host.Get("Line").GetComponent<TextLabel>()!.Text;
@@ -26,7 +26,7 @@ public class FloorRoutineTests
 
         bot.Play(maxFrames: 60 * 125);
 
-        Assert.Equal(SceneMap.FloorWinName, host.ActiveScene);
+        Assert.Equal(SceneMap.FloorWin.Name, host.ActiveScene);
         Assert.Equal("Level 1", Line(host));
         Assert.Equal(1, host.Store.GetInt(SaveKeys.PlayerFloorLevel));
         Assert.InRange(bot.CombosEntered, 1, 10);
@@ -38,7 +38,7 @@ public class FloorRoutineTests
     public void Standing_still_at_the_last_level_runs_out_of_time()
     {
         var host = Floor(level: 14);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLoseName, maxFrames: 60 * 45));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLose.Name, maxFrames: 60 * 45));
         Assert.Equal("Ran out of time", Line(host));
         Assert.True(host.Log.Contains("addingtime"));
     }
@@ -50,7 +50,7 @@ public class FloorRoutineTests
         host.Click("RunRight");
         Assert.True(host.RunUntil(() => host.Runtime.Find("ComboButtons") is null, maxFrames: 60 * 5));
         Assert.Null(host.Runtime.Find("RunButtons"));
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLoseName, maxFrames: 60 * 5));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLose.Name, maxFrames: 60 * 5));
         Assert.Equal("Out of bounds!", Line(host));
     }
 

@@ -16,7 +16,7 @@ public class ExperienceLadderTests
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.Exp, exp);
-        return GameHost.Create(store).Load(SceneMap.TournamentName);
+        return GameHost.Create(store).Load(SceneMap.Tournament.Name);
     }
 
     private static BannerView Banner(HeadlessHost host) => new(host.Runtime.FindScript<LevelUpBanner>()!);
@@ -93,12 +93,12 @@ public class ExperienceLadderTests
     [InlineData(true, 4, 6)]
     public void A_player_levels_up_in_her_first_routine_and_reaches_the_top_only_after_several_sessions(bool keen, int seed, int routinesShort)
     {
-        var host = GameHost.Create().Load(SceneMap.TournamentName);
+        var host = GameHost.Create().Load(SceneMap.Tournament.Name);
         var player = new ComboPlayer(host, seed, keen);
         var levels = new List<int>();
         for (var routine = 0; routine < 40 && (levels.Count == 0 || levels[^1] < PlayerExpManager.TopLevel); routine++)
         {
-            host.Runtime.Scenes.LoadScene(SceneMap.TournamentName);
+            host.Runtime.Scenes.LoadScene(SceneMap.Tournament.Name);
             host.Step(2);
             player.Restart();
             player.PlayFor(FreePlayHud.RoutineSeconds - 1f);

@@ -41,14 +41,14 @@ public class FreePlayVisitTests
     public void A_visit_from_the_title_through_a_tournament_to_the_rating_and_its_coins_and_back_keeps_one_gymnast()
     {
         var store = new SettingsStore();
-        var host = Game(SceneMap.TitleName, store);
+        var host = Game(SceneMap.Title.Name, store);
         Assert.Equal(1, Players(host));
         host.Tap(Key.F);
-        Reach(host, SceneMap.FreePlayName);
+        Reach(host, SceneMap.FreePlay.Name);
         var gymnast = host.Runtime.FindScript<player_controller>()!;
 
         host.Tap(Key.T);
-        Reach(host, SceneMap.TournamentName);
+        Reach(host, SceneMap.Tournament.Name);
         Assert.Same(gymnast, host.Runtime.FindScript<player_controller>());
         // Two band-1 combos, then Finish.
         foreach (var key in (ReadOnlySpan<Key>)[Key.A, Key.C])
@@ -60,7 +60,7 @@ public class FreePlayVisitTests
         Assert.True(gymnast.level_1);
         gymnast.level_2 = true;
         host.Tap(Key.F);
-        Reach(host, SceneMap.RatingName);
+        Reach(host, SceneMap.Rating.Name);
         Assert.Same(gymnast, host.Runtime.FindScript<player_controller>());
         Assert.Equal(10, host.Runtime.FindScript<rating>()!.coinstoaward);
 
@@ -70,20 +70,20 @@ public class FreePlayVisitTests
         host.Tap(Key.Enter);
         host.Step(3);
         Assert.Equal(10, store.GetInt(SaveKeys.Coins));
-        Assert.Equal(SceneMap.RatingName, host.ActiveScene);
+        Assert.Equal(SceneMap.Rating.Name, host.ActiveScene);
 
         host.Tap(Key.Escape);
-        Reach(host, SceneMap.TitleName);
+        Reach(host, SceneMap.Title.Name);
         Assert.Null(host.Runtime.FindScript<player_controller>());
         Assert.Equal(20, store.GetInt(SaveKeys.HighScore));
     }
 
     // Each way out of free play, as the player takes it.
     [Theory]
-    [InlineData(SceneMap.FreePlayName, new[] { Key.Escape })]
-    [InlineData(SceneMap.TournamentName, new[] { Key.Escape, Key.Q })]
-    [InlineData(SceneMap.BalanceBeamName, new[] { Key.Escape, Key.Q })]
-    [InlineData(SceneMap.RatingName, new[] { Key.Escape })]
+    [InlineData("FreePlay", new[] { Key.Escape })]
+    [InlineData("Tournament", new[] { Key.Escape, Key.Q })]
+    [InlineData("Balance_Beam", new[] { Key.Escape, Key.Q })]
+    [InlineData("Rating", new[] { Key.Escape })]
     public void From_each_free_play_scene_to_the_title_and_into_a_floor_routine_there_is_one_gymnast(string scene, Key[] way)
     {
         var host = Game(scene);
@@ -94,24 +94,24 @@ public class FreePlayVisitTests
             host.Tap(key);
             host.Step(2);
         }
-        Reach(host, SceneMap.TitleName);
+        Reach(host, SceneMap.Title.Name);
         Assert.Null(host.Runtime.FindScript<player_controller>());
 
         host.Tap(Key.P);
-        Reach(host, SceneMap.CustomizationName, players: 0);
+        Reach(host, SceneMap.Customization.Name, players: 0);
         host.Tap(Key.F);
-        Reach(host, SceneMap.FloorName);
+        Reach(host, SceneMap.Floor.Name);
         Assert.Equal(0f, host.Runtime.Physics.UnitsPerMetre - Gymnast.Content.Floor.FloorScene.UnitsPerMetre);
     }
 
     [Fact]
     public void A_free_play_scene_brings_its_own_gymnast_only_when_none_is_kept()
     {
-        var host = Game(SceneMap.BalanceBeamName);
+        var host = Game(SceneMap.BalanceBeam.Name);
         host.Step();
         var kept = host.Runtime.FindScript<player_controller>()!;
         Assert.True(host.Runtime.IsKeptAcrossLoads(kept.Owner));
-        foreach (var next in (ReadOnlySpan<string>)[SceneMap.TournamentName, SceneMap.FreePlayName, SceneMap.RatingName, SceneMap.BalanceBeamName])
+        foreach (var next in (ReadOnlySpan<string>)[SceneMap.Tournament.Name, SceneMap.FreePlay.Name, SceneMap.Rating.Name, SceneMap.BalanceBeam.Name])
         {
             host.Runtime.Scenes.LoadScene(next);
             host.Step(2);
@@ -123,7 +123,7 @@ public class FreePlayVisitTests
     [Fact]
     public void Off_the_beam_she_is_put_back_on_it()
     {
-        var host = Game(SceneMap.BalanceBeamName);
+        var host = Game(SceneMap.BalanceBeam.Name);
         host.Input.TiltX = 0.5f;
         Assert.True(host.RunUntil(() => host.Runtime.Find("OffTheBeam") is not null, maxFrames: 60 * 8));
         host.Input.TiltX = 0f;
@@ -135,7 +135,7 @@ public class FreePlayVisitTests
     [Fact]
     public void The_routine_clock_ends_the_routine_on_the_rating_screen()
     {
-        var host = Game(SceneMap.TournamentName);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.RatingName, maxFrames: 60 * 95));
+        var host = Game(SceneMap.Tournament.Name);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Rating.Name, maxFrames: 60 * 95));
     }
 }

@@ -18,7 +18,7 @@ public class RatingScreenTests
     {
         public Visit(SettingsStore store)
         {
-            Host = GameHost.Create(store).Load(SceneMap.TournamentName);
+            Host = GameHost.Create(store).Load(SceneMap.Tournament.Name);
             Host.Runtime.Devices.Adverts = new LocalAdvertService(Host.Runtime);
             Host.Step(2);
         }
@@ -47,7 +47,7 @@ public class RatingScreenTests
         public void FinishRoutine()
         {
             Host.Tap(Key.F);
-            Assert.True(Host.RunUntil(() => Host.ActiveScene == SceneMap.RatingName, maxFrames: 120));
+            Assert.True(Host.RunUntil(() => Host.ActiveScene == SceneMap.Rating.Name, maxFrames: 120));
             Host.RunFor(1f);
         }
 
@@ -62,9 +62,9 @@ public class RatingScreenTests
 
         public void AnotherRoutine()
         {
-            Host.Runtime.Scenes.LoadScene(SceneMap.FreePlayName);
+            Host.Runtime.Scenes.LoadScene(SceneMap.FreePlay.Name);
             Host.Step(3);
-            Host.Runtime.Scenes.LoadScene(SceneMap.TournamentName);
+            Host.Runtime.Scenes.LoadScene(SceneMap.Tournament.Name);
             Host.Step(3);
         }
     }
@@ -139,7 +139,7 @@ public class RatingScreenTests
     [MemberData(nameof(NextStars))]
     public void The_next_star_names_the_bands_it_needs_and_when_they_open(string bandsDone, int level, string text)
     {
-        var host = GameHost.Create().Load(SceneMap.TournamentName);
+        var host = GameHost.Create().Load(SceneMap.Tournament.Name);
         host.Step();
         var player = host.Runtime.FindScript<player_controller>()!;
         foreach (var band in bandsDone)

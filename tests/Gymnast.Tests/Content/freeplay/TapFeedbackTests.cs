@@ -17,7 +17,7 @@ public class TapFeedbackTests
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.Exp, ExperienceLadder.ToLevelUp[level - 1]);
-        var host = GameHost.Create(store).Load(SceneMap.TournamentName);
+        var host = GameHost.Create(store).Load(SceneMap.Tournament.Name);
         // The bar climbs a level a frame to the saved one.
         host.Step(12);
         return host;

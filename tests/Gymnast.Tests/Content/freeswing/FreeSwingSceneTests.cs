@@ -6,6 +6,7 @@ using Gymnast.Game.FreeSwing;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Store;
+using Gymnast.Platform.UI;
 using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.FreeSwing;
@@ -22,8 +23,8 @@ public class FreeSwingSceneTests
         // The bob in red; customisation's look is the routines' and is not worn here.
         store.SetInt(SaveKeys.DressUpHair, 2 * 6 + 3);
         store.SetInt(SaveKeys.NewLeotardNumber, 1);
-        var host = GameHost.Create(store).Load(SceneMap.FreeSwing.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(SceneMap.FreeSwingName, host.ActiveScene);
+        var host = GameHost.Create(store).Load(SceneMap.FreeSwing.Index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(SceneMap.FreeSwing.Name, host.ActiveScene);
         host.RunFor(2f);
 
         var controller = host.Runtime.FindScript<Player_controller_bars>()!;
@@ -46,16 +47,16 @@ public class FreeSwingSceneTests
         var store = new SettingsStore();
         store.SetInt(SaveKeys.LeotardUnlockedNumber, 9);
         store.SetInt(SaveKeys.DressUpLeotard, 9);
-        var host = GameHost.Create(store).Load(SceneMap.TournamentName);
+        var host = GameHost.Create(store).Load(SceneMap.Tournament.Name);
         host.Step(5);
         var kept = host.Get(ObjectNames.Player);
         var x = kept.Transform.Position.X;
         var leotard = kept.FindChild(ObjectNames.Torso + "/" + ObjectNames.LeotardSide)!.GetComponent<SpriteRenderer>()!.Sprite;
         Assert.NotNull(leotard);
 
-        host.Runtime.Scenes.LoadScene(SceneMap.FreeSwingName);
+        host.Runtime.Scenes.LoadScene(SceneMap.FreeSwing.Name);
         host.Step(3);
-        Assert.Equal(SceneMap.FreeSwingName, host.ActiveScene);
+        Assert.Equal(SceneMap.FreeSwing.Name, host.ActiveScene);
         var controller = host.Runtime.FindScript<Player_controller_bars>()!;
         Assert.Same(leotard, controller.Leotard.Sprite);
         Assert.Equal(x - 50f, kept.Transform.Position.X, 2);
@@ -154,20 +155,166 @@ public class FreeSwingSceneTests
     }
 
     [Fact]
-    public void The_camera_keeps_her_in_the_middle_of_the_view_following_with_a_lag()
+    public void The_view_keeps_the_mat_and_her_whole_circle_in_sight_through_the_swing_the_flight_and_the_landing_and_the_win_panel_off_her()
     {
         var player = new SwingPlayer();
-        var camera = player.Host.Get("Main Camera");
-        player.Host.Step(10);
-        Assert.InRange(Vector2.Distance(camera.Transform.Position, player.Controller.rb.Position), 0f, 0.01f);
-        var lags = new List<float>();
-        player.PumpUntil(() =>
+        var host = player.Host;
+        var camera = host.Get("Main Camera").GetComponent<Gymnast.Platform.Cameras.Camera2D>()!;
+        var focus = host.Get("CameraFocus").Transform;
+        host.Step(10);
+        // The camera keeps its framing point in the middle, as it would its target.
+        Assert.InRange(Vector2.Distance(camera.Transform.Position, focus.Position), 0f, 0.01f);
+
+        // Between the panels: below the targets' and the hearts' tops, above the controls.
+        void InView(Vector2 world, string what)
         {
-            lags.Add(Vector2.Distance(camera.Transform.Position, player.Controller.rb.Position));
-            return player.Seconds > 8f;
-        });
-        // A giant circle's speed at its bottom is all the lag there is.
-        Assert.InRange(lags.Max(), 0.3f, 1.3f);
-        Assert.InRange(lags.Average(), 0f, 0.6f);
+            var p = camera.WorldToCanvasPoint(world);
+            Assert.True(p.X is > 0f and < 1280f && p.Y is > 0f and < 612f, $"{what} at {p} on the canvas, {player.Seconds:F2} s in");
+        }
+        void All()
+        {
+            InView(new Vector2(FreeSwingScene.LandingLeft, FreeSwingScene.LandingTop), "the mat's far end");
+            InView(new Vector2(FreeSwingScene.LandingRight, FreeSwingScene.LandingTop), "the mat's near end");
+            InView(host.Get("SwingFoot").Transform.Position, "her foot");
+            InView(host.Get("SwingHand").Transform.Position, "her hand");
+        }
+        player.ReleaseAt(210f, onEachFrame: All);
+        player.Fly(3f, onEachFrame: All);
+
+        Assert.True(host.Get("WinCanvas").ActiveSelf);
+        var panel = host.Get("WinCanvas").FindChild("Panel")!.GetComponent<Gymnast.Platform.UI.UiRect>()!.Rect;
+        Assert.True(camera.WorldToCanvasPoint(player.Body.Position).X < panel.X - 40f, "the win panel covers her");
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.8f, false)]
+    [InlineData(1.2f, true)]
+    public void A_release_counts_only_with_the_momentum_of_a_real_swing(float pumpSeconds, bool counts)
+    {
+        var player = new SwingPlayer();
+        if (pumpSeconds > 0f) player.PumpUntil(() => player.Seconds >= pumpSeconds);
+        else player.Host.RunFor(1f);
+        player.LetGoOfKeys();
+        player.Host.Click("Release");
+        player.Host.Step();
+        Assert.False(player.Controller.HandCollider.IsHolding);
+        Assert.Equal(counts ? 1f : 0f, player.Controller.releasenumber);
+    }
+
+    [Fact]
+    public void Dropped_from_a_dead_hang_onto_her_feet_she_landed_off_the_mat_which_is_no_fall_and_costs_no_heart()
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerHeartCounter, 3);
+        var player = new SwingPlayer(store: store);
+        var host = player.Host;
+        host.RunFor(1f);
+        // While she swings the panel reads in words; the rule's own labels keep their texts.
+        Assert.Equal("Front flips  0 / 1", host.Get("FrontTarget").GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Front Flips: 0          1", player.Controller.FrontFlipCounterText.Text);
+        Assert.Null(host.Runtime.Find("FrontMissing"));
+        Assert.NotNull(host.Runtime.Find("Hint"));
+
+        host.Click("Release");
+        host.RunFor(4f);
+        Assert.True(host.Get("OffMat").ActiveSelf);
+        Assert.Null(host.Runtime.Find("Restart"));
+        Assert.False(host.Log.Contains("Enable fail button"));
+        Assert.False(host.Log.Contains("Foot_landed"));
+        Assert.Equal(3, store.GetInt(SaveKeys.PlayerHeartCounter));
+        Assert.Equal(0, store.GetInt(SaveKeys.Coins));
+        // The run is over: the hint goes, and what was missing shows under its line.
+        Assert.Null(host.Runtime.Find("Hint"));
+        Assert.Equal("You needed 1 more to reach the next level", host.Get("ReleasesMissing").GetComponent<TextLabel>()!.Text);
+        Assert.Null(host.Runtime.Find("BackMissing"));
+
+        host.Click("OffMat");
+        host.Step(2);
+        Assert.Equal(3, store.GetInt(SaveKeys.PlayerHeartCounter));
+        Assert.True(host.Runtime.FindScript<Player_controller_bars>()!.HandCollider.IsHolding);
+    }
+
+    [Fact]
+    public void Esc_pauses_the_swing_like_the_other_routines_and_the_on_screen_pause_with_its_key_pauses_once()
+    {
+        var player = new SwingPlayer();
+        var host = player.Host;
+        player.PumpUntil(() => player.Seconds > 2f);
+        player.LetGoOfKeys();
+        host.Tap(Gymnast.Platform.Input.Key.Escape);
+        host.Step();
+        var pause = host.Runtime.FindScript<Gymnast.Content.Kit.PauseMenu>()!;
+        // Esc is the on-screen Pause's key too: it pauses once, not pauses and starts the count back.
+        Assert.True(pause.IsPaused);
+        Assert.False(pause.IsCountingIn);
+        Assert.True(host.Get("Pause").ActiveSelf);
+        var turned = player.Body.Rotation;
+        host.Input.Press(Gymnast.Platform.Input.Key.Right);
+        host.RunFor(1f);
+        host.Input.Release(Gymnast.Platform.Input.Key.Right);
+        Assert.Equal(SceneMap.FreeSwing.Name, host.ActiveScene);
+        Assert.Equal(turned, player.Body.Rotation);
+        Assert.True(player.Controller.HandCollider.IsHolding);
+
+        host.Tap(Gymnast.Platform.Input.Key.Escape);
+        host.RunFor(3f * Gymnast.Content.Kit.PauseMenu.CountStep + 0.2f);
+        Assert.False(pause.IsPaused);
+        Assert.NotEqual(turned, player.Body.Rotation);
+        host.Click("Pause");
+        host.Step();
+        Assert.True(pause.IsPaused);
+    }
+
+    [Fact]
+    public void A_fall_spends_its_heart_at_once_and_leaving_by_the_pause_after_it_spends_no_more()
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerHeartCounter, 3);
+        var player = new SwingPlayer(store: store);
+        var host = player.Host;
+        player.ReleaseAt(280f);
+        player.Fly(3f);
+        Assert.True(host.Get("Restart").ActiveSelf);
+        Assert.Equal(2, store.GetInt(SaveKeys.PlayerHeartCounter));
+        host.Tap(Gymnast.Platform.Input.Key.Escape);
+        host.Step();
+        host.Click("Quit to free play");
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FreePlay.Name, maxFrames: 120));
+        Assert.Equal(2, store.GetInt(SaveKeys.PlayerHeartCounter));
+    }
+
+    [Theory]
+    [InlineData(3, true, "Every target reached!")]
+    [InlineData(4, false, SwingWinPanel.TopLevelText)]
+    public void Every_target_reached_the_win_panel_offers_the_next_level_unless_this_is_the_top_one(int level, bool next, string summary)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerCurrentBarLevel, level);
+        var player = new SwingPlayer(store: store);
+        var c = player.Controller;
+        player.Host.Step();
+        (c.FrontRotationCounter, c.BackRotationCounter, c.releasenumber) = (c.FrontRotationCounterTemp, c.BackRotationCounterTemp, c.ReleaseCounterTemp);
+        player.Host.BeginContact(player.Host.Get("SwingFoot"), player.Host.Get("Landing"));
+        player.Host.Step();
+        Assert.Equal(next, player.Host.Runtime.Find("NextLevel") is not null);
+        Assert.Equal(summary, player.Host.Get("Summary").GetComponent<TextLabel>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Played_for_minutes_with_human_timing_as_the_hint_says_most_runs_land_on_the_mat(int seed)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerHeartCounter, 5);
+        var bot = new SwingBot(seed, store);
+        bot.Play(150f);
+        Assert.Equal(SceneMap.FreeSwing.Name, bot.Host.ActiveScene);
+        Assert.True(bot.Runs >= 8, $"{bot.Runs} runs");
+        Assert.True(bot.Landed * 2 > bot.Runs, $"{bot.Landed} of {bot.Runs} runs landed ({bot.Fell} fell, {bot.OffMat} off the mat)");
+        Assert.Equal(5 - bot.Fell, store.GetInt(SaveKeys.PlayerHeartCounter));
+        Assert.Equal(Foot_landing.LandingCoins * bot.Landed, store.GetInt(SaveKeys.Coins));
+        Assert.True(bot.CountedReleases >= bot.Landed);
     }
 }

@@ -1,8 +1,10 @@
+using Gymnast.Content.Replays;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.FreeSwing;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Physics;
+using Gymnast.Platform.Replays;
 using Gymnast.Platform.Store;
 using Gymnast.Tests.Fixtures;
 
@@ -17,9 +19,12 @@ public sealed class SwingPlayer
 {
     private Key _held = Key.None;
 
-    public SwingPlayer(int fps = 60, SettingsStore? store = null)
+    /// <summary>With a replay folder, her routines are recorded into it, as the game does.</summary>
+    public SwingPlayer(int fps = 60, SettingsStore? store = null, string? replayFolder = null)
     {
-        Host = GameHost.Create(store, frameSeconds: 1f / fps).Load(SceneMap.FreeSwingName);
+        Host = GameHost.Create(store, frameSeconds: 1f / fps);
+        if (replayFolder is not null) RoutineReplays.Install(Host.Runtime, new ReplayLibrary(replayFolder, Host.Log));
+        Host.Load(SceneMap.FreeSwing.Name);
         Fps = fps;
         Controller = Host.Runtime.FindScript<Player_controller_bars>()!;
         Body = Controller.rb;
@@ -36,7 +41,7 @@ public sealed class SwingPlayer
     public float Angle => ((Body.Rotation % 360f) + 360f) % 360f;
 
     /// <summary>Pumps until the condition holds; false if it has not after the given seconds.</summary>
-    public bool PumpUntil(Func<bool> done, float seconds = 20f)
+    public bool PumpUntil(Func<bool> done, float seconds = 20f, Action? onEachFrame = null)
     {
         var frames = (int)(seconds * Fps);
         for (var i = 0; i < frames; i++)
@@ -44,21 +49,25 @@ public sealed class SwingPlayer
             if (done()) return true;
             Hold(Body.AngularVelocity >= 0f ? Key.Right : Key.Left);
             Host.Step();
+            onEachFrame?.Invoke();
         }
         return done();
     }
 
+    /// <summary>Lets go of every key.</summary>
+    public void LetGoOfKeys() => Hold(Key.None);
+
     /// <summary>After some forward circles, lets go as she passes the angle; the release is clicked.</summary>
-    public void ReleaseAt(float angle, int afterFlips = 2)
+    public void ReleaseAt(float angle, int afterFlips = 2, Action? onEachFrame = null)
     {
-        Assert.True(PumpUntil(() => Controller.FrontRotationCounter >= afterFlips && Angle >= angle && Angle < angle + 10f));
+        Assert.True(PumpUntil(() => Controller.FrontRotationCounter >= afterFlips && Angle >= angle && Angle < angle + 10f, onEachFrame: onEachFrame));
         Hold(Key.None);
         Host.Click("Release");
         Host.Step();
     }
 
     /// <summary>In the air: steers her towards feet-down for a while, then lets go of the keys.</summary>
-    public void Fly(float seconds, bool steer = true)
+    public void Fly(float seconds, bool steer = true, Action? onEachFrame = null)
     {
         var frames = (int)(seconds * Fps);
         for (var i = 0; i < frames; i++)
@@ -73,6 +82,7 @@ public sealed class SwingPlayer
                 Hold(Key.None);
             }
             Host.Step();
+            onEachFrame?.Invoke();
         }
     }
 

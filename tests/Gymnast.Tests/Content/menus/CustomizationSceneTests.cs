@@ -38,7 +38,7 @@ public class CustomizationSceneTests
     {
         var host = Game().Load("0");
         host.Click("Play Button");
-        ArriveIn(host, SceneMap.CustomizationName);
+        ArriveIn(host, SceneMap.Customization.Name);
         host.Step();
         foreach (var key in new[] { SaveKeys.HairStyleNumber, SaveKeys.HairColorNumber, SaveKeys.NewLeotardNumber }) Assert.Equal(0, host.Store.GetInt(key));
         Assert.Equal(5, host.Store.GetInt(SaveKeys.PlayerHeartCounter));
@@ -53,7 +53,7 @@ public class CustomizationSceneTests
         Assert.Equal("Colour: Blue", Text(host, "Row hair colour/Caption/Text"));
 
         host.Click("Floor routine Button");
-        ArriveIn(host, SceneMap.FloorName);
+        ArriveIn(host, SceneMap.Floor.Name);
         var gymnast = host.Get(ObjectNames.Player).GetComponent<GYManimationcontroller>()!;
         Assert.Equal([2], Shown(gymnast.leotards));
         Assert.Equal([0, 1, 2], Shown(gymnast.haircolors5));
@@ -70,7 +70,7 @@ public class CustomizationSceneTests
         store.SetInt(SaveKeys.HairStyleNumber, style);
         store.SetInt(SaveKeys.HairColorNumber, colour);
         store.SetInt(SaveKeys.NewLeotardNumber, leotard);
-        var host = Game(store).Load(SceneMap.CustomizationName);
+        var host = Game(store).Load(SceneMap.Customization.Name);
         host.Step();
         Assert.Equal(hair, Text(host, "Row hair style/Caption/Text"));
         Assert.Equal(colourText, Text(host, "Row hair colour/Caption/Text"));
@@ -82,10 +82,10 @@ public class CustomizationSceneTests
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.PlayerHeartCounter, 1);
-        var host = Game(store).Load(SceneMap.FloorLoseName);
+        var host = Game(store).Load(SceneMap.FloorLose.Name);
         host.Click("Try again");
         host.Step();
-        Assert.Equal(SceneMap.CustomizationName, host.ActiveScene);
+        Assert.Equal(SceneMap.Customization.Name, host.ActiveScene);
         host.Step();
 
         Assert.Equal(0, host.Store.GetInt(SaveKeys.PlayerHeartCounter));
@@ -94,6 +94,6 @@ public class CustomizationSceneTests
         Assert.NotNull(host.Runtime.Find("OutOfHearts"));
 
         host.Tap(Key.Escape);
-        ArriveIn(host, SceneMap.TitleName);
+        ArriveIn(host, SceneMap.Title.Name);
     }
 }

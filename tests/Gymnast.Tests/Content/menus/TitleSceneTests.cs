@@ -18,7 +18,7 @@ public class TitleSceneTests
     {
         var host = Title();
         host.Click("Gymnast gallery Button");
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.GalleryName, maxFrames: 120));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Gallery.Name, maxFrames: 120));
     }
 
     [Fact]
@@ -55,19 +55,19 @@ public class TitleSceneTests
     [InlineData("button")]
     public void The_gallery_leads_back_to_the_title_on_Escape_or_its_Back_button(string how)
     {
-        var host = GameHost.Create().Load(SceneMap.GalleryName);
+        var host = GameHost.Create().Load(SceneMap.Gallery.Name);
         if (how == "key") host.Tap(Key.Escape);
         else host.Click(GalleryScene.BackName);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.TitleName, maxFrames: 120));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Title.Name, maxFrames: 120));
     }
 
     [Theory]
-    [InlineData(SceneMap.TitleName, "MenuCanvas")]
-    [InlineData(SceneMap.CustomizationName, "CustomizationCanvas")]
-    [InlineData(SceneMap.GalleryName, GalleryScene.CanvasName)]
-    [InlineData(SceneMap.FreePlayName, "FreePlayCanvas")]
-    [InlineData(SceneMap.TournamentName, "FreePlayHud")]
-    [InlineData(SceneMap.RatingName, "RatingCanvas")]
+    [InlineData("Title", "MenuCanvas")]
+    [InlineData("Customization", "CustomizationCanvas")]
+    [InlineData("Gallery", GalleryScene.CanvasName)]
+    [InlineData("FreePlay", "FreePlayCanvas")]
+    [InlineData("Tournament", "FreePlayHud")]
+    [InlineData("Rating", "RatingCanvas")]
     public void Every_button_of_a_menu_answers_a_key_of_its_own(string scene, string canvas)
     {
         var host = GameHost.Create().Load(scene);

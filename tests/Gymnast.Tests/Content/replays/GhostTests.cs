@@ -23,9 +23,9 @@ public sealed class BestFloorRun : IDisposable
     {
         var host = GameHost.Create(new SettingsStore(), seed: 11);
         RoutineReplays.Install(host.Runtime, new ReplayLibrary(Folder, host.Log));
-        host.Load(SceneMap.FloorName);
+        host.Load(SceneMap.Floor.Name);
         new FloorBot(host).Play(maxFrames: 60 * 125);
-        Assert.Equal(SceneMap.FloorWinName, host.ActiveScene);
+        Assert.Equal(SceneMap.FloorWin.Name, host.ActiveScene);
         Path = Assert.Single(new ReplayLibrary(Folder, new GameLog()).List()).Path;
         Run = ReplayLibrary.Load(Path);
     }
@@ -53,7 +53,7 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
     {
         var host = GameHost.Create(store, seed: 5);
         RoutineReplays.Install(host.Runtime, saveFolder is null ? null : new ReplayLibrary(saveFolder, host.Log));
-        return host.Load(SceneMap.FloorName);
+        return host.Load(SceneMap.Floor.Name);
     }
 
     private static SettingsStore Store(string setup)
@@ -93,7 +93,7 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
         Assert.True(compared > 1000);
         // The recording had no ghost beside her: with one, the routine still ends the same.
         Assert.True(player.Matched, string.Join("\n", runtime.Log.Lines));
-        Assert.Equal(SceneMap.FloorWinName, player.EndScene);
+        Assert.Equal(SceneMap.FloorWin.Name, player.EndScene);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
         var end = best.Run.Frame(best.Run.FrameCount - 1).Clock;
         Assert.True(end > 30f);
         Assert.True(host.RunUntil(() => host.Runtime.Time.Time - ghost.StartTime > end + GhostRun.FadeOutSeconds + 0.1f, maxFrames: 60 * 120));
-        Assert.True(SceneMap.FloorName == host.ActiveScene, string.Join("\n", host.Log.Lines));
+        Assert.True(SceneMap.Floor.Name == host.ActiveScene, string.Join("\n", host.Log.Lines));
         Assert.Equal(best.Run.FrameCount - 1, ghost.FrameShown);
         Assert.True(ghost.Finished);
         Assert.Equal(0f, look.Fade);
@@ -195,29 +195,19 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
     [Fact]
     public void On_the_free_swing_bar_the_ghost_swings_her_best_runs_bodies_from_the_bar()
     {
-        var host = GameHost.Create(new SettingsStore());
-        RoutineReplays.Install(host.Runtime, new ReplayLibrary(_folder, host.Log));
-        host.Load(SceneMap.FreeSwingName);
-        var body = host.Runtime.FindScript<Gymnast.Game.FreeSwing.Player_controller_bars>()!.rb;
-        host.Input.Press(Gymnast.Platform.Input.Key.Right);
-        for (var i = 0; i < 240; i++)
-        {
-            host.Step();
-            if (i % 40 == 0)
-            {
-                host.Input.Release(body.AngularVelocity >= 0f ? Gymnast.Platform.Input.Key.Left : Gymnast.Platform.Input.Key.Right);
-                host.Input.Press(body.AngularVelocity >= 0f ? Gymnast.Platform.Input.Key.Right : Gymnast.Platform.Input.Key.Left);
-            }
-        }
-        host.Input.Release(Gymnast.Platform.Input.Key.Left);
-        host.Input.Release(Gymnast.Platform.Input.Key.Right);
-        host.Runtime.Scenes.LoadScene(SceneMap.TitleName);
+        // Only a landed run can be the best: pump, let go just past the top, land, and leave.
+        var player = new Gymnast.Tests.Content.FreeSwing.SwingPlayer(replayFolder: _folder);
+        var host = player.Host;
+        player.ReleaseAt(210f);
+        player.Fly(3f);
+        Assert.True(host.Log.Contains("Foot_landed"));
+        host.Runtime.Scenes.LoadScene(SceneMap.Title.Name);
         host.Step();
         var run = ReplayLibrary.Load(Assert.Single(new ReplayLibrary(_folder, new GameLog()).List()).Path);
         Assert.Equal(Gymnast.Content.FreeSwing.SwingPose.Width, run.PoseWidth);
 
         // The load happens at the end of this frame; the routine's first frame is the next.
-        host.Runtime.Scenes.LoadScene(SceneMap.FreeSwingName);
+        host.Runtime.Scenes.LoadScene(SceneMap.FreeSwing.Name);
         host.Step();
         var ghost = host.Get(ObjectNames.Ghost).GetComponent<GhostRun>()!;
         var pelvis = ghost.Transform.Find(RigBones.Pelvis)!;

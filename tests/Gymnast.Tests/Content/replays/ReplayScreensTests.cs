@@ -28,7 +28,7 @@ public sealed class ReplayScreensTests : IDisposable
         // When this fails the floor's rules changed: draw the routine again as RoutineReplayTests says.
         var player = ReplayPlayer.Start(ReplayLibrary.Load(Bundled), Options);
         Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
-        Assert.Equal(SceneMap.FloorWinName, player.EndScene);
+        Assert.Equal(SceneMap.FloorWin.Name, player.EndScene);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class ReplayScreensTests : IDisposable
     {
         var host = GameHost.Create(new SettingsStore());
         RoutineReplays.Install(host.Runtime, new ReplayLibrary(_folder, host.Log));
-        host.Load(SceneMap.TitleName);
+        host.Load(SceneMap.Title.Name);
         host.RunFor(AttractMode.IdleSeconds - 2f);
         host.Tap(Key.Down);
         host.RunFor(AttractMode.IdleSeconds - 1f);
@@ -97,13 +97,13 @@ public sealed class ReplayScreensTests : IDisposable
         var live = new InputState();
         for (var i = 0; i < 30; i++) session.Step(live, 1f / 60f);
         Assert.False(session.Done);
-        Assert.Equal(SceneMap.FloorName, session.Player.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(SceneMap.Floor.Name, session.Player.Runtime.Scenes.ActiveSceneName);
 
         live.Tap(Key.A);
         session.Step(live, 1f / 60f);
         Assert.True(session.Done);
         Assert.Equal(30, session.Player.FramesPlayed);
-        Assert.Equal(SceneMap.TitleName, host.ActiveScene);
+        Assert.Equal(SceneMap.Title.Name, host.ActiveScene);
     }
 
     [Fact]
@@ -117,10 +117,10 @@ public sealed class ReplayScreensTests : IDisposable
         library.Save(replay);
         replay.Recorded = replay.Recorded.AddMinutes(1);
         replay.Score = Replay.NoScore;
-        replay.EndScene = SceneMap.FloorLoseName;
+        replay.EndScene = SceneMap.FloorLose.Name;
         var newest = library.Save(replay);
 
-        host.Load(SceneMap.ReplaysName);
+        host.Load(SceneMap.Replays.Name);
         host.Step();
         Assert.Contains("lost", host.Get("Replay 1").GetComponent<Gymnast.Platform.UI.Button>()!.Label!.Text);
         Assert.Contains("77 s left", host.Get("Replay 2").GetComponent<Gymnast.Platform.UI.Button>()!.Label!.Text);
@@ -129,7 +129,7 @@ public sealed class ReplayScreensTests : IDisposable
         Assert.Equal(newest, host.Runtime.TakeReplayRequest()?.Path);
 
         host.Tap(Key.Escape);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.TitleName, maxFrames: 120));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Title.Name, maxFrames: 120));
     }
 
     [Fact]
@@ -149,6 +149,6 @@ public sealed class ReplayScreensTests : IDisposable
         Assert.Equal(11, kept.Count);
         Assert.Equal(99, kept[^1].Score);
         Assert.Equal(14, kept[0].Score);
-        Assert.Equal(99, library.Best(SceneMap.FloorName, 0)?.Score);
+        Assert.Equal(99, library.Best(SceneMap.Floor.Name, 0)?.Score);
     }
 }

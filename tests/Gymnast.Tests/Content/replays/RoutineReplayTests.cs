@@ -46,12 +46,12 @@ public sealed class RoutineReplayTests : IDisposable
     {
         var store = new SettingsStore();
         var (host, library, finished) = Recording(store, seed: 7);
-        host.Load(SceneMap.TitleName);
+        host.Load(SceneMap.Title.Name);
         host.Step(37);
-        host.Runtime.Scenes.LoadScene(SceneMap.FloorName);
+        host.Runtime.Scenes.LoadScene(SceneMap.Floor.Name);
         host.Step();
         new FloorBot(host).Play(maxFrames: 60 * 125);
-        Assert.Equal(SceneMap.FloorWinName, host.ActiveScene);
+        Assert.Equal(SceneMap.FloorWin.Name, host.ActiveScene);
         var recorded = Assert.Single(finished);
         var endValues = recorded.EndDigest;
         Assert.True(recorded.Score > 0);
@@ -61,7 +61,7 @@ public sealed class RoutineReplayTests : IDisposable
 
         var player = PlayFromDisk(library);
         Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
-        Assert.Equal(SceneMap.FloorWinName, player.EndScene);
+        Assert.Equal(SceneMap.FloorWin.Name, player.EndScene);
         Assert.Equal(endValues, player.EndDigest);
         Assert.Equal(1, player.Runtime.Store.GetInt(SaveKeys.PlayerFloorLevel));
         Assert.Equal(recorded.FrameCount, player.FramesPlayed);
@@ -73,16 +73,16 @@ public sealed class RoutineReplayTests : IDisposable
         var store = new SettingsStore();
         store.SetInt(SaveKeys.PlayerHeartCounter, 4);
         var (host, library, _) = Recording(store, seed: 3);
-        host.Load(SceneMap.BarLevelSelectName);
+        host.Load(SceneMap.BarLevelSelect.Name);
         host.Tap(Key.Enter);
         host.Step(3);
-        Assert.Equal(SceneMap.BarsName, host.ActiveScene);
+        Assert.Equal(SceneMap.Bars.Name, host.ActiveScene);
         var sequencer = host.Get("BarRoutine").GetComponent<barmovesgenerator>()!;
         var timing = host.Get(ObjectNames.Player).GetComponent<buttontimingcontroller>()!;
         var pressed = 0;
         // A window's frames are never quite even; the recording keeps each one's length.
         float[] lengths = [0.016f, 0.0171f, 0.0158f, 0.0333f, 0.0166f, 0.012f];
-        for (var frame = 0; frame < 60 * 40 && host.ActiveScene == SceneMap.BarsName; frame++)
+        for (var frame = 0; frame < 60 * 40 && host.ActiveScene == SceneMap.Bars.Name; frame++)
         {
             if (!sequencer.lastbuttonwaspressed && sequencer.buttonname.Length > 0 && sequencer.distancefromgoal <= 50f && pressed == sequencer.currentimage
                 && host.Runtime.Find("Move " + sequencer.buttonname) is not null)
@@ -93,7 +93,7 @@ public sealed class RoutineReplayTests : IDisposable
             if (sequencer.lastbuttonwaspressed && timing.GreenLanding && !timing.Landbuttonpressed) host.Click("LandButton");
             host.Runtime.RunFrame(lengths[frame % lengths.Length]);
         }
-        Assert.Equal(SceneMap.BarResultsName, host.ActiveScene);
+        Assert.Equal(SceneMap.BarResults.Name, host.ActiveScene);
         var score = store.GetInt(SaveKeys.PlayerBarScore);
         var progress = store.Snapshot();
 
@@ -102,5 +102,34 @@ public sealed class RoutineReplayTests : IDisposable
         Assert.Equal(score, player.Runtime.Store.GetInt(SaveKeys.PlayerBarScore));
         Assert.Equal(score, library.List()[0].Score);
         Assert.Equal(progress, store.Snapshot());
+    }
+
+    // One free-swing run: let go as she comes round to the angle after the flips, fly, then leave.
+    private ReplaySummary? SwingRun(float releaseAngle, int flips)
+    {
+        var player = new Gymnast.Tests.Content.FreeSwing.SwingPlayer(replayFolder: _folder);
+        player.ReleaseAt(releaseAngle, flips);
+        player.Fly(3f);
+        player.Host.Runtime.Scenes.LoadScene(SceneMap.Title.Name);
+        player.Host.Step();
+        return new ReplayLibrary(_folder, new GameLog()).Best(SceneMap.FreeSwing.Name, 0);
+    }
+
+    [Fact]
+    public void Only_a_free_swing_run_that_landed_can_be_its_levels_best_and_flips_beyond_what_the_level_asks_add_nothing()
+    {
+        // Let go on the way up: she falls. A fall is never the best, however many flips came first.
+        Assert.Null(SwingRun(280f, flips: 4));
+        Assert.Equal(Replay.NoScore, Assert.Single(new ReplayLibrary(_folder, new GameLog()).List()).Score);
+
+        // Landed after two giants: the level asks one front flip and one release, and has both.
+        var landed = SwingRun(210f, flips: 2);
+        Assert.NotNull(landed);
+        Assert.Equal(2, landed.Score);
+        Assert.Equal("of 2 asked", landed.ScoreUnit);
+
+        // Landed again after twice as many giants: no better than the first.
+        Assert.Equal(2, SwingRun(210f, flips: 4)!.Score);
+        Assert.Equal([Replay.NoScore, 2, 2], new ReplayLibrary(_folder, new GameLog()).List().Select(r => r.Score).Order());
     }
 }

@@ -33,7 +33,7 @@ public class RunnerSceneTests
 
     private static Run Start(int seed = 1, SettingsStore? store = null, params string[] only)
     {
-        var host = GameHost.Create(store, seed).Load(SceneMap.RunnerName);
+        var host = GameHost.Create(store, seed).Load(SceneMap.Runner.Name);
         if (only.Length > 0)
         {
             var spawner = host.Runtime.FindScript<Ground_Spawn>()!;
@@ -76,7 +76,7 @@ public class RunnerSceneTests
         // Run again: a fresh gymnast on a fresh course, and the best is kept.
         run.Host.Click("Run again");
         run.Host.Step(2);
-        Assert.Equal(SceneMap.RunnerName, run.Host.ActiveScene);
+        Assert.Equal(SceneMap.Runner.Name, run.Host.ActiveScene);
         Assert.True(run.Host.Runtime.FindScript<player_controller>()!.Owner.IsLive);
         Assert.Equal($"Best {metres} m", run.Host.Get("Distance").FindChild("Best")!.GetComponent<TextLabel>()!.Text);
     }
@@ -100,7 +100,7 @@ public class RunnerSceneTests
         var run = Start(only: ["Gap"]);
         run.Play(60 * 20, () => false);
         run.Host.Click("Menu");
-        Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene == SceneMap.FreePlayName, maxFrames: 10));
+        Assert.True(run.Host.RunUntil(() => run.Host.ActiveScene == SceneMap.FreePlay.Name, maxFrames: 10));
         run.Host.Step();
         Assert.Single(run.Host.Runtime.FindAll<player_controller>());
     }
@@ -146,11 +146,11 @@ public class RunnerSceneTests
     [Fact]
     public void Arriving_from_the_free_play_menu_she_is_fitted_to_the_course_and_stands_on_it()
     {
-        var host = GameHost.Create().Load(SceneMap.FreePlayName);
+        var host = GameHost.Create().Load(SceneMap.FreePlay.Name);
         host.Step(40);
         var gymnast = host.Runtime.FindScript<player_controller>()!;
         host.Tap(Key.U);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.RunnerName, maxFrames: 120));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Runner.Name, maxFrames: 120));
         host.Step(90);
         Assert.Same(gymnast, host.Runtime.FindScript<player_controller>());
         Assert.Equal(RunnerScene.FeetBelowRoot, gymnast.Transform.Position.Y, 1);

@@ -1,4 +1,4 @@
-using Gymnast.Content.Kit;
+using Gymnast.Content;
 using Gymnast.Content.Settings;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
@@ -12,7 +12,7 @@ public class ControlsSceneTests
 {
     private static (HeadlessHost Host, ControlsScreen Screen) Controls()
     {
-        var host = GameHost.Create().Load(SceneMap.ControlsName);
+        var host = GameHost.Create().Load(SceneMap.Controls.Name);
         host.Step();
         return (host, host.Runtime.FindScript<ControlsScreen>()!);
     }
@@ -54,7 +54,7 @@ public class ControlsSceneTests
         Assert.Equal("Star (S) is now on R.", Status(host));
         Assert.Equal("R", screen.Pages[1].Rows[2].Key.Text);
 
-        host.Load(SceneMap.FloorName);
+        host.Load(SceneMap.Floor.Name);
         var star = host.Get("Slot1 S").GetComponent<Button>()!;
         Assert.Equal(Key.R, star.BoundKey);
     }
@@ -71,7 +71,7 @@ public class ControlsSceneTests
         Press(host, Key.Enter, Key.Escape);
         Assert.Null(screen.Waiting);
         Assert.StartsWith("Not changed", Status(host));
-        Assert.Equal(SceneMap.ControlsName, host.ActiveScene);
+        Assert.Equal(SceneMap.Controls.Name, host.ActiveScene);
     }
 
     [Fact]
@@ -99,15 +99,15 @@ public class ControlsSceneTests
         Assert.True(host.Runtime.Bindings.AreDefaults);
 
         Press(host, Key.Escape);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.SettingsName, maxFrames: 120));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Settings.Name, maxFrames: 120));
     }
 
     [Theory]
-    [InlineData(SceneMap.FloorName)]
-    [InlineData(SceneMap.BarsName)]
-    [InlineData(SceneMap.TournamentName)]
-    [InlineData(SceneMap.BalanceBeamName)]
-    [InlineData(SceneMap.FreeSwingName)]
+    [InlineData("Floor")]
+    [InlineData("Bars")]
+    [InlineData("Tournament")]
+    [InlineData("Balance_Beam")]
+    [InlineData("FreeSwing")]
     public void Every_control_of_a_mode_answers_a_pad_button(string scene)
     {
         var host = GameHost.Create().Load(scene);
@@ -133,6 +133,7 @@ public class ControlsSceneTests
     {
         var bindings = GameControls.CreateBindings();
         Assert.True(bindings.TryApply(new Dictionary<string, (Key, PadButton)>(), out var problem), problem);
-        foreach (var mode in GameControls.Modes) Assert.Contains(bindings.Actions, a => a.Mode == mode);
+        Assert.Contains(bindings.Actions, a => a.Mode == MenuControls.Mode);
+        foreach (var page in GameModes.ControlPages) Assert.Contains(bindings.Actions, a => a.Mode == page.Page);
     }
 }

@@ -26,18 +26,18 @@ public class SettingsSceneTests
     [Fact]
     public void It_is_reached_from_the_title_and_from_the_pause_panel_and_Back_leads_to_the_title()
     {
-        var host = Load(SceneMap.TitleName);
+        var host = Load(SceneMap.Title.Name);
         Press(host, Key.E);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.SettingsName, maxFrames: 120));
-        Assert.Equal(SceneMap.Settings, host.Runtime.Scenes.ActiveSceneIndex);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Settings.Name, maxFrames: 120));
+        Assert.Equal(SceneMap.Settings.Index, host.Runtime.Scenes.ActiveSceneIndex);
         host.RunFor(0.5f);
         Press(host, Key.Escape);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.TitleName, maxFrames: 120));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Title.Name, maxFrames: 120));
 
-        var floor = Load(SceneMap.FloorName);
+        var floor = Load(SceneMap.Floor.Name);
         Press(floor, Key.Escape);
         Press(floor, Key.E);
-        Assert.True(floor.RunUntil(() => floor.ActiveScene == SceneMap.SettingsName, maxFrames: 120));
+        Assert.True(floor.RunUntil(() => floor.ActiveScene == SceneMap.Settings.Name, maxFrames: 120));
         Assert.False(floor.Runtime.Time.Paused);
     }
 
@@ -45,7 +45,7 @@ public class SettingsSceneTests
     public void Every_control_answers_its_keys_and_says_how_it_stands()
     {
         var store = new SettingsStore();
-        var host = Load(SceneMap.SettingsName, store);
+        var host = Load(SceneMap.Settings.Name, store);
         host.Step();
         Assert.Equal(("100 %", "Default", "On", "On"), (Value(host, "Volume Row"), Value(host, "Scene sound Row"), Value(host, "Music Row"), Value(host, "Sound effects Row")));
 
@@ -71,17 +71,17 @@ public class SettingsSceneTests
         Assert.False(host.Get(SettingsScene.FullscreenButtonName).GetComponent<Button>()!.Clickable);
         host.RunFor(0.5f);
         Press(host, Key.K);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.ControlsName, maxFrames: 120));
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Controls.Name, maxFrames: 120));
         host.RunFor(0.5f);
         Press(host, Key.Escape);
-        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.SettingsName, maxFrames: 120), "the controls screen leads back here");
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Settings.Name, maxFrames: 120), "the controls screen leads back here");
     }
 
     [Fact]
     public void The_volume_slider_dragged_to_nothing_turns_the_sound_switch_off_on_screen_too()
     {
         var store = new SettingsStore();
-        var host = Load(SceneMap.SettingsName, store);
+        var host = Load(SceneMap.Settings.Name, store);
         for (var i = 0; i < 20; i++) Press(host, Key.D1);
         Assert.Equal((0, 0, "Off"), (store.GetInt(SaveKeys.MasterVolume), store.GetInt(SaveKeys.SoundOn), Value(host, "Sound effects Row")));
         Press(host, Key.D2);
@@ -99,7 +99,7 @@ public class SettingsSceneTests
         var host = new HeadlessHost(GameScenes.CreateCatalogue(), store, strings: GameScenes.Strings);
         var device = new FakeAudioBackend();
         host.Runtime.Audio.Backend = device;
-        host.Load(SceneMap.FloorName);
+        host.Load(SceneMap.Floor.Name);
         Assert.True(host.RunUntil(() => host.Runtime.FindScript<ballcapture>() is not null, maxFrames: 600));
         var ball = host.Runtime.FindScript<ballcapture>()!;
         var pickup = ball.thisballname switch { "s" => "star", "o" => "circle", _ => "cross" };

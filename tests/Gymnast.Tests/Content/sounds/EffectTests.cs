@@ -32,6 +32,7 @@ public class EffectTests
         { nameof(GameSounds.CountdownBeep), 0.08, 0.25, 0.03 },
         { nameof(GameSounds.CountdownGo), 0.15, 0.4, 0.03 },
         { nameof(GameSounds.WrongPress), 0.15, 0.35, 0.05 },
+        { nameof(GameSounds.MissBuzz), 0.2, 0.45, 0.05 },
         { nameof(GameSounds.LandPress), 0.1, 0.45, 0.03 },
         { nameof(GameSounds.Flight), 0.45, 0.75, 0.05 },
         { nameof(GameSounds.CountTick), 0.01, 0.15, 0.02 },
@@ -66,6 +67,19 @@ public class EffectTests
         Assert.Equal(effects.Order(), listed.Order());
         Assert.All(names, name => Assert.False(string.IsNullOrWhiteSpace(name)));
         Assert.Equal(names.Count, names.Distinct().Count());
+    }
+
+    // On the bars a press that costs nothing says "nope"; a move lost buzzes, lower and longer.
+    [Fact]
+    public void A_lost_bar_move_buzzes_lower_and_longer_than_a_wrong_press_that_costs_nothing()
+    {
+        var nope = GameSounds.WrongPress;
+        var buzz = GameSounds.MissBuzz;
+        var nopeHz = Brightness.MeanHz(nope.Samples.Span, nope.SampleRate);
+        var buzzHz = Brightness.MeanHz(buzz.Samples.Span, buzz.SampleRate);
+
+        Assert.True(buzzHz < 0.9 * nopeHz, $"{buzzHz:0} Hz is not clearly below {nopeHz:0} Hz.");
+        Assert.True(buzz.LengthSeconds > 1.3 * nope.LengthSeconds, $"{buzz.LengthSeconds:0.00} s against {nope.LengthSeconds:0.00} s.");
     }
 
     [Fact]

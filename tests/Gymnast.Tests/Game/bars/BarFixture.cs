@@ -27,12 +27,12 @@ public sealed class BarFixture
 
     private BarFixture(SettingsStore store, int[] list, int sceneSpeed, bool sequencerFirst)
     {
-        var routine = new FixtureScene(SceneMap.BarsName, SceneMap.Bars, runtime => Build(runtime, list, sceneSpeed, sequencerFirst));
+        var routine = new FixtureScene(SceneMap.Bars.Name, SceneMap.Bars.Index, runtime => Build(runtime, list, sceneSpeed, sequencerFirst));
         var catalogue = new SceneCatalogue()
             .Add(routine)
-            .Add(new FixtureScene(SceneMap.BarResultsName, SceneMap.BarResults, _ => { }))
-            .Add(new FixtureScene(SceneMap.BarLoseName, SceneMap.BarLose, _ => { }));
-        Host = new HeadlessHost(catalogue, store).Load(SceneMap.BarsName);
+            .Add(new FixtureScene(SceneMap.BarResults.Name, SceneMap.BarResults.Index, _ => { }))
+            .Add(new FixtureScene(SceneMap.BarLose.Name, SceneMap.BarLose.Index, _ => { }));
+        Host = new HeadlessHost(catalogue, store).Load(SceneMap.Bars.Name);
     }
 
     public HeadlessHost Host { get; }

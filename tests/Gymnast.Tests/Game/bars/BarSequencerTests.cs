@@ -53,7 +53,7 @@ public class BarSequencerTests
         bars.PlaceCurrent(5f);
         bars.Host.Step(3);
 
-        Assert.Equal(SceneMap.BarLoseName, bars.Host.ActiveScene);
+        Assert.Equal(SceneMap.BarLose.Name, bars.Host.ActiveScene);
         Assert.Equal(BarLoseReason.MoveSlipped, bars.Host.Store.GetString(SaveKeys.BarLoseReason));
     }
 
@@ -76,21 +76,76 @@ public class BarSequencerTests
         Assert.Equal(unitsPerSecond, start - bars.Button("Kip").Transform.Position.X, 0.01f);
     }
 
-    [Fact]
-    public void A_wrong_press_changes_neither_score_nor_move_and_the_button_can_still_be_matched()
+    // Our own rule beside the sequencer's: a press that can't be the move in the lane (another
+    // move's key, or any key while it is still under the gate) spends that move as if it had
+    // slipped past the goal: no points, the next move comes, and on the last move the routine is lost.
+    [Theory]
+    [InlineData("Cast", 50f, BarMiss.WrongKey)]
+    [InlineData("kip", 50f, BarMiss.WrongKey)]
+    [InlineData("Kip", 70f, BarMiss.TooEarly)]
+    [InlineData("Giant", 70f, BarMiss.TooEarly)]
+    public void A_press_that_cannot_be_the_move_in_the_lane_spends_it_and_the_next_move_comes(string pressed, float distance, BarMiss how)
     {
         var bars = BarFixture.Create();
+        bars.Sequencer.PressableWithin = 60f;
+        bars.Host.Step();
+        bars.PlaceCurrent(distance);
+        bars.Host.Step();
+
+        bars.Sequencer.comparebuttonandmove(pressed);
+        Assert.Equal((0, 1), (bars.Sequencer.playerbarscore, bars.Sequencer.currentimage));
+        Assert.Equal((1, how, "Kip"), (bars.Sequencer.MovesMissed, bars.Sequencer.LastMiss, bars.Sequencer.LastMissedMove));
+        Assert.Equal(new Vector2(100f, 0f), bars.Button("Kip").Transform.Position);
+        Assert.Equal(1, bars.Host.Log.Count("doesnt match"));
+
+        // The next move is up and scores as ever; nothing has ended.
+        bars.Host.Step();
+        bars.PlaceCurrent(45f);
+        bars.Host.Step();
+        bars.Sequencer.comparebuttonandmove("Cast");
+        Assert.Equal((45, 2), (bars.Sequencer.playerbarscore, bars.Sequencer.currentimage));
+        Assert.Empty(bars.Host.SceneRequests);
+    }
+
+    [Theory]
+    [InlineData("Kip", 30f, BarLoseReason.WrongKey)]
+    [InlineData("Giant", 90f, BarLoseReason.TooEarly)]
+    public void Spending_the_last_move_loses_and_says_how(string pressed, float distance, string reason)
+    {
+        var bars = BarFixture.Create(list: [0, 2]);
+        bars.Sequencer.PressableWithin = 60f;
+        bars.Host.Step();
+        bars.PlaceCurrent(40f);
+        bars.Host.Step();
+        bars.Sequencer.comparebuttonandmove("Kip");
+        bars.Host.Step();
+        bars.PlaceCurrent(distance);
+        bars.Host.Step();
+
+        bars.Sequencer.comparebuttonandmove(pressed);
+        bars.Host.Step();
+
+        Assert.Equal(SceneMap.BarLose.Name, bars.Host.ActiveScene);
+        Assert.Equal(reason, bars.Host.Store.GetString(SaveKeys.BarLoseReason));
+    }
+
+    // With the list done the last button circles on with nothing to score or spend.
+    [Fact]
+    public void Presses_after_the_list_is_done_change_nothing()
+    {
+        var bars = BarFixture.Create(list: [0]);
         bars.Host.Step();
         bars.PlaceCurrent(50f);
         bars.Host.Step();
-
-        bars.Sequencer.comparebuttonandmove("Cast");
-        bars.Sequencer.comparebuttonandmove("kip");
-        Assert.Equal((0, 0), (bars.Sequencer.playerbarscore, bars.Sequencer.currentimage));
-        Assert.Equal(2, bars.Host.Log.Count("doesnt match"));
-
         bars.Sequencer.comparebuttonandmove("Kip");
-        Assert.Equal((50, 1), (bars.Sequencer.playerbarscore, bars.Sequencer.currentimage));
+        bars.Host.Step(2);
+        Assert.True(bars.Sequencer.lastbuttonwaspressed);
+
+        foreach (var name in BarFixture.Names) bars.Sequencer.comparebuttonandmove(name);
+        bars.Host.Step();
+
+        Assert.Equal((50, 0), (bars.Sequencer.playerbarscore, bars.Sequencer.MovesMissed));
+        Assert.Empty(bars.Host.SceneRequests);
     }
 
     // Two matching presses before one frame step (a key and a click, or a double tap) would score
@@ -125,12 +180,12 @@ public class BarSequencerTests
         var data = new TheoryData<string, bool, string, string, bool>();
         foreach (var sequencerFirst in new[] { true, false })
         {
-            data.Add("green", true, SceneMap.BarResultsName, "", sequencerFirst);
-            data.Add("orange", true, SceneMap.BarResultsName, "", sequencerFirst);
-            data.Add("red", true, SceneMap.BarLoseName, BarLoseReason.Fell, sequencerFirst);
-            data.Add("green", false, SceneMap.BarLoseName, BarLoseReason.LandedEarly, sequencerFirst);
-            data.Add("orange", false, SceneMap.BarLoseName, BarLoseReason.LandedEarly, sequencerFirst);
-            data.Add("red", false, SceneMap.BarLoseName, BarLoseReason.Fell, sequencerFirst);
+            data.Add("green", true, SceneMap.BarResults.Name, "", sequencerFirst);
+            data.Add("orange", true, SceneMap.BarResults.Name, "", sequencerFirst);
+            data.Add("red", true, SceneMap.BarLose.Name, BarLoseReason.Fell, sequencerFirst);
+            data.Add("green", false, SceneMap.BarLose.Name, BarLoseReason.LandedEarly, sequencerFirst);
+            data.Add("orange", false, SceneMap.BarLose.Name, BarLoseReason.LandedEarly, sequencerFirst);
+            data.Add("red", false, SceneMap.BarLose.Name, BarLoseReason.Fell, sequencerFirst);
         }
         return data;
     }
@@ -159,7 +214,7 @@ public class BarSequencerTests
         };
 
         bars.Host.Step();
-        Assert.Equal(sequencerFirst ? SceneMap.BarsName : scene, bars.Host.ActiveScene);
+        Assert.Equal(sequencerFirst ? SceneMap.Bars.Name : scene, bars.Host.ActiveScene);
         bars.Host.Step();
         Assert.Equal(scene, bars.Host.ActiveScene);
         Assert.Equal(reason, bars.Host.Store.GetString(SaveKeys.BarLoseReason));
@@ -191,7 +246,7 @@ public class BarSequencerTests
         Assert.Equal(stars, store.GetInt(SaveKeys.Stars(6)));
         Assert.Equal(bestAfter, store.GetInt(SaveKeys.LevelScore(6)));
         Assert.Equal(50, store.GetInt(SaveKeys.PlayerBarScore));
-        Assert.Equal(SceneRef.ByIndex(SceneMap.BarResults), Assert.Single(bars.Host.SceneRequests));
+        Assert.Equal(SceneRef.ByIndex(SceneMap.BarResults.Index), Assert.Single(bars.Host.SceneRequests));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Gymnast.Tests.Game.Floor;
 public class FloorScriptTests
 {
     private static HeadlessHost Floor(SettingsStore? store = null, float frameSeconds = HeadlessHost.DefaultFrameSeconds) =>
-        GameHost.Create(store ?? new SettingsStore(), seed: 3, frameSeconds: frameSeconds).Load(SceneMap.FloorName);
+        GameHost.Create(store ?? new SettingsStore(), seed: 3, frameSeconds: frameSeconds).Load(SceneMap.Floor.Name);
 
     private static T On<T>(HeadlessHost host, string name) where T : class => host.Get(name).GetComponent<T>()!;
 
@@ -188,18 +188,18 @@ public class FloorScriptTests
     }
 
     [Theory]
-    [InlineData(3, true, 2, SceneMap.Floor)]
-    [InlineData(2, true, 1, SceneMap.Floor)]
-    [InlineData(1, true, 0, SceneMap.Customization)]
-    [InlineData(null, true, -1, SceneMap.Customization)]
-    [InlineData(2, false, 1, SceneMap.Customization)]
-    [InlineData(int.MinValue, true, int.MinValue, SceneMap.Customization)]
+    [InlineData(3, true, 2, 2)]
+    [InlineData(2, true, 1, 2)]
+    [InlineData(1, true, 0, 1)]
+    [InlineData(null, true, -1, 1)]
+    [InlineData(2, false, 1, 1)]
+    [InlineData(int.MinValue, true, int.MinValue, 1)]
     public void The_lose_screen_spends_a_heart_either_way_and_a_retry_needs_two(int? hearts, bool retry, int heartsAfter, int nextScene)
     {
         var store = new SettingsStore();
         if (hearts is int h) store.SetInt(SaveKeys.PlayerHeartCounter, h);
         store.SetInt(SaveKeys.PlayerFloorLevel, 6);
-        var host = GameHost.Create(store).Load(SceneMap.FloorLoseName);
+        var host = GameHost.Create(store).Load(SceneMap.FloorLose.Name);
         host.Click(retry ? "Try again" : "Customise");
         host.Step();
         Assert.Equal(heartsAfter, store.GetInt(SaveKeys.PlayerHeartCounter));
@@ -214,6 +214,6 @@ public class FloorScriptTests
         var gymnast = On<GYManimationcontroller>(host, ObjectNames.Player);
         (gymnast.playerisfalling, gymnast.floorwin) = (true, true);
         host.Step();
-        Assert.Equal([SceneRef.ByIndex(SceneMap.FloorLose), SceneRef.ByIndex(SceneMap.FloorWin)], host.SceneRequests);
+        Assert.Equal([SceneRef.ByIndex(SceneMap.FloorLose.Index), SceneRef.ByIndex(SceneMap.FloorWin.Index)], host.SceneRequests);
     }
 }

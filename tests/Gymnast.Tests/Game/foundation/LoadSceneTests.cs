@@ -14,7 +14,7 @@ public class LoadSceneTests
             rt.CreateObject("Menu").AddComponent<LoadScene>();
             if (player) rt.CreateObject(ObjectNames.Player);
         }),
-        new FixtureScene(SceneMap.FloorName, SceneMap.Floor, rt => rt.CreateObject("Mat")));
+        new FixtureScene(SceneMap.Floor.Name, SceneMap.Floor.Index, rt => rt.CreateObject("Mat")));
 
     private static LoadScene Menu(Gymnast.Platform.Hosting.HeadlessHost host) => host.Get("Menu").GetComponent<LoadScene>()!;
 
@@ -52,11 +52,11 @@ public class LoadSceneTests
         var host = MenuWith(player: false);
         host.Store.SetInt(SaveKeys.PlayerFloorLevel, 9);
         Menu(host).resetplayerfloorlevel();
-        Menu(host).LoadByIndex(SceneMap.Floor);
+        Menu(host).LoadByIndex(SceneMap.Floor.Index);
         host.Step();
         Assert.True(host.Store.HasKey(SaveKeys.PlayerFloorLevel));
         Assert.Equal(0, host.Store.GetInt(SaveKeys.PlayerFloorLevel));
-        Assert.Equal(SceneMap.FloorName, host.ActiveScene);
+        Assert.Equal(SceneMap.Floor.Name, host.ActiveScene);
     }
 
     [Fact]

@@ -17,9 +17,9 @@ namespace Gymnast.Tests.Game.Freeplay;
 /// </summary>
 public sealed class KeyTapFixture
 {
-    public KeyTapFixture(string scene = SceneMap.TournamentName, SettingsStore? store = null)
+    public KeyTapFixture(string? scene = null, SettingsStore? store = null)
     {
-        Host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load(scene);
+        Host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load(scene ?? SceneMap.Tournament.Name);
         Host.Step();
         Player = Host.Runtime.FindScript<player_controller>()!;
         Anim = Player.Owner.GetComponentInChildren<AnimStateMachine>()!;

@@ -13,7 +13,7 @@ public class MotionTests
     [InlineData(-0.05f, -5f)]
     public void The_beam_reads_the_tilt_times_a_hundred_rounded_half_to_even(float tilt, float reading)
     {
-        var f = new KeyTapFixture(SceneMap.BalanceBeamName);
+        var f = new KeyTapFixture(SceneMap.BalanceBeam.Name);
         f.Host.Input.TiltX = tilt;
         f.Host.Step();
         Assert.Equal(reading, f.Player.TiltReading);
@@ -23,7 +23,7 @@ public class MotionTests
     [Fact]
     public void On_the_beam_the_tap_key_A_does_not_tilt_her()
     {
-        var f = new KeyTapFixture(SceneMap.BalanceBeamName);
+        var f = new KeyTapFixture(SceneMap.BalanceBeam.Name);
         f.Host.Input.Press(Gymnast.Platform.Input.Key.A);
         f.Host.Step(20);
         Assert.Equal(0f, f.Host.Runtime.Devices.Tilt.X);
@@ -35,7 +35,7 @@ public class MotionTests
     [Fact]
     public void A_reading_of_ten_keeps_her_running_state_and_facing()
     {
-        var f = new KeyTapFixture(SceneMap.BalanceBeamName);
+        var f = new KeyTapFixture(SceneMap.BalanceBeam.Name);
         f.Player.Press_Flip();
         f.Host.Input.TiltX = 0.104f;
         f.Host.Step(5);
@@ -46,7 +46,7 @@ public class MotionTests
     [Fact]
     public void Tilted_right_she_turns_and_runs_right_at_her_full_speed()
     {
-        var f = new KeyTapFixture(SceneMap.BalanceBeamName);
+        var f = new KeyTapFixture(SceneMap.BalanceBeam.Name);
         f.Player.Press_Flip();
         f.Host.Input.TiltX = 0f;
         f.Host.Step(10);
@@ -70,7 +70,7 @@ public class MotionTests
     [Fact]
     public void Level_within_the_still_band_she_stops()
     {
-        var f = new KeyTapFixture(SceneMap.BalanceBeamName);
+        var f = new KeyTapFixture(SceneMap.BalanceBeam.Name);
         f.Player.Press_Go();
         f.Host.Input.TiltX = -0.05f;
         f.Host.Step();
@@ -89,12 +89,12 @@ public class MotionTests
     }
 
     [Theory]
-    [InlineData(SceneMap.TournamentName, "Back_tuck", true, -4f, null)]
-    [InlineData(SceneMap.TournamentName, "Forward_Roll", false, -4f, null)]
-    [InlineData(SceneMap.BalanceBeamName, "Round_Off", true, 4f, null)]
-    [InlineData(SceneMap.TournamentName, "Back_walkover", false, 4f, null)]
-    [InlineData(SceneMap.TournamentName, "wolf_jump", false, -3f, 0.5f)]
-    [InlineData(SceneMap.BalanceBeamName, "split_jump", true, 3f, 0.5f)]
+    [InlineData("Tournament", "Back_tuck", true, -4f, null)]
+    [InlineData("Tournament", "Forward_Roll", false, -4f, null)]
+    [InlineData("Balance_Beam", "Round_Off", true, 4f, null)]
+    [InlineData("Tournament", "Back_walkover", false, 4f, null)]
+    [InlineData("Tournament", "wolf_jump", false, -3f, 0.5f)]
+    [InlineData("Balance_Beam", "split_jump", true, 3f, 0.5f)]
     public void A_tumble_travels_at_its_speed_on_every_frame_of_its_state(string scene, string state, bool facingRight, float vx, float? vy)
     {
         var f = new KeyTapFixture(scene);

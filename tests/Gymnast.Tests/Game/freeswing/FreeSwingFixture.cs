@@ -23,8 +23,8 @@ public sealed class FreeSwingFixture
 {
     private FreeSwingFixture(SettingsStore store, float? playerX)
     {
-        var scene = new FixtureScene(SceneMap.FreeSwingName, SceneMap.FreeSwing, runtime => Build(runtime, playerX));
-        Host = new HeadlessHost(new SceneCatalogue().Add(scene), store).Load(SceneMap.FreeSwingName);
+        var scene = new FixtureScene(SceneMap.FreeSwing.Name, SceneMap.FreeSwing.Index, runtime => Build(runtime, playerX));
+        Host = new HeadlessHost(new SceneCatalogue().Add(scene), store).Load(SceneMap.FreeSwing.Name);
     }
 
     public HeadlessHost Host { get; }

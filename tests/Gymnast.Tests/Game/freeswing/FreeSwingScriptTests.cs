@@ -232,4 +232,18 @@ public class FreeSwingScriptTests
         Assert.True(foot.Positive.IsPlaying);
         Assert.Equal(60, f.Store.GetInt(SaveKeys.Coins));
     }
+
+    [Theory]
+    [InlineData(SaveKeys.Coins, int.MaxValue - 10, int.MaxValue)]
+    [InlineData(SaveKeys.Coins, int.MaxValue, int.MaxValue)]
+    [InlineData(SaveKeys.PlayerCurrentBarLevel, int.MaxValue, int.MaxValue)]
+    public void A_landing_and_a_new_level_add_to_saved_counters_that_stop_at_the_top_instead_of_wrapping(string key, int saved, int after)
+    {
+        var store = new SettingsStore();
+        store.SetInt(key, saved);
+        var f = FreeSwingFixture.Create(store);
+        if (key == SaveKeys.Coins) f.Host.BeginContact(f.FootObject, f.Tagged(Tags.Landing));
+        else f.Controller.IncreaseLevel();
+        Assert.Equal(after, store.GetInt(key));
+    }
 }

@@ -31,14 +31,14 @@ public class HeartTests
             var canvas = UiBuilder.CreateCanvas(rt, "Canvas").Owner;
             var count = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Count"), "");
             var floor = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "FloorButton"), "Floor");
-            var transition = floor.Owner.Add(new SceneTransition { scene = SceneMap.FloorName, duration = 0.5f });
+            var transition = floor.Owner.Add(new SceneTransition { scene = SceneMap.Floor.Name, duration = 0.5f });
             floor.OnClick(transition.PerformTransition);
             var bars = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "BarButton"), "Bars");
             UiBuilder.AddButton(UiBuilder.AddChild(canvas, "AdvertButton"), "Video").Owner.Add(new RewardedAdButton());
             canvas.Add(new HeartManager { numberofheartstext = count, floorbutton = floor.Owner, barbutton = bars.Owner });
         }));
-        catalogue.Add(new FixtureScene(SceneMap.CustomizationName, SceneMap.Customization, rt => rt.CreateObject("Wardrobe")));
-        catalogue.Add(new FixtureScene(SceneMap.FloorName, SceneMap.Floor, rt => rt.CreateObject("Mat")));
+        catalogue.Add(new FixtureScene(SceneMap.Customization.Name, SceneMap.Customization.Index, rt => rt.CreateObject("Wardrobe")));
+        catalogue.Add(new FixtureScene(SceneMap.Floor.Name, SceneMap.Floor.Index, rt => rt.CreateObject("Mat")));
         var store = new SettingsStore();
         if (hearts is int h) store.SetInt(SaveKeys.PlayerHeartCounter, h);
         var host = new HeadlessHost(catalogue, store);
@@ -69,9 +69,9 @@ public class HeartTests
 
     // A new player has no key yet; the display on the same screen gives her five before any press.
     [Theory]
-    [InlineData(0, SceneMap.CustomizationName)]
-    [InlineData(1, SceneMap.FloorName)]
-    [InlineData(null, SceneMap.FloorName)]
+    [InlineData(0, "Customization")]
+    [InlineData(1, "Floor")]
+    [InlineData(null, "Floor")]
     public void A_transition_goes_to_its_scene_only_with_a_heart_held(int? hearts, string expected)
     {
         var start = Open(hearts);
@@ -133,7 +133,7 @@ public class HeartTests
         // The button was hidden at zero; shown again, it goes where it says rather than back to customisation.
         start.Host.Click("FloorButton");
         Assert.True(start.Host.RunUntil(() => start.Host.ActiveScene != "Start", maxFrames: 60));
-        Assert.Equal(SceneMap.FloorName, start.Host.ActiveScene);
+        Assert.Equal(SceneMap.Floor.Name, start.Host.ActiveScene);
     }
 
     [Theory]

@@ -16,11 +16,11 @@ public class RatingAndCoinsTests
     // The rating screen of the game, entered from a tournament whose gymnast has this rating.
     private static (HeadlessHost Host, rating Screen, RedeemCoinsButton Redeem) RatingAfter(int stars, SettingsStore? store = null)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load(SceneMap.TournamentName);
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store ?? new SettingsStore()).Load(SceneMap.Tournament.Name);
         host.Runtime.Devices.Adverts = new LocalAdvertService(host.Runtime);
         host.Step();
         host.Runtime.FindScript<player_controller>()!.rating = stars;
-        host.Runtime.Scenes.LoadScene(SceneMap.RatingName);
+        host.Runtime.Scenes.LoadScene(SceneMap.Rating.Name);
         host.Step(2);
         return (host, host.Runtime.FindScript<rating>()!, host.Runtime.FindScript<RedeemCoinsButton>()!);
     }

@@ -14,7 +14,7 @@ public class RunnerMotionTests
 {
     private static (HeadlessHost Host, player_controller Player, AnimStateMachine Anim, PhysicsBody Body) Runner()
     {
-        var host = FixtureScene.Host(new FixtureScene(SceneMap.RunnerName, null, rt => FreePlayStage.Receive(rt, Vector2.Zero, 100f, 10f)));
+        var host = FixtureScene.Host(new FixtureScene(SceneMap.Runner.Name, null, rt => FreePlayStage.Receive(rt, Vector2.Zero, 100f, 10f)));
         host.Step();
         var player = host.Runtime.FindScript<player_controller>()!;
         return (host, player, player.Owner.GetComponentInChildren<AnimStateMachine>()!, player.Owner.GetComponent<PhysicsBody>()!);

@@ -26,8 +26,8 @@ public class RunnerSceneryTests
 
     private static HeadlessHost Host(Action<GameRuntime> build, float frameSeconds = HeadlessHost.DefaultFrameSeconds)
     {
-        var catalogue = new SceneCatalogue().Add(new FixtureScene(SceneMap.RunnerName, null, build));
-        return new HeadlessHost(catalogue, frameSeconds: frameSeconds).Load(SceneMap.RunnerName);
+        var catalogue = new SceneCatalogue().Add(new FixtureScene(SceneMap.Runner.Name, null, build));
+        return new HeadlessHost(catalogue, frameSeconds: frameSeconds).Load(SceneMap.Runner.Name);
     }
 
     private static List<Stamp> Copies(HeadlessHost host) => host.Runtime.FindAll<Stamp>();

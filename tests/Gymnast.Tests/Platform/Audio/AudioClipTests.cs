@@ -67,6 +67,52 @@ public class AudioClipTests
     }
 
     [Fact]
+    public void A_clip_made_in_order_offers_its_opening_while_the_rest_is_still_being_made()
+    {
+        using var openingMade = new ManualResetEventSlim();
+        using var goOn = new ManualResetEventSlim();
+        var clip = AudioClip.MadeInOrder("song", 6, 1000, (buffer, madeUpTo) =>
+        {
+            for (var i = 0; i < buffer.Length; i++) buffer[i] = (i + 1) / 10f;
+            madeUpTo(2);
+            openingMade.Set();
+            goOn.Wait();
+            madeUpTo(6);
+        });
+        Assert.True(clip.ReadySamples.IsEmpty, "nothing is made before it is asked for");
+
+        clip.Prepare();
+        Assert.True(openingMade.Wait(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal([0.1f, 0.2f], clip.ReadySamples.ToArray());
+        Assert.False(clip.IsReady);
+        goOn.Set();
+        Assert.Equal([0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f], clip.Samples.ToArray());
+        Assert.True(clip.IsReady);
+        Assert.Equal(clip.Samples.ToArray(), clip.ReadySamples.ToArray());
+    }
+
+    [Theory]
+    [InlineData(5, "only 5 were made")]
+    [InlineData(-1, "the count only grows")]
+    [InlineData(7, "the count only grows")]
+    public void A_clip_made_in_order_that_breaks_its_promise_fails_for_every_reader(int lastCount, string reason)
+    {
+        var clip = AudioClip.MadeInOrder("song", 6, 1000, (_, madeUpTo) =>
+        {
+            madeUpTo(3);
+            madeUpTo(lastCount);
+        });
+
+        clip.Prepare();
+        var thrown = Assert.ThrowsAny<Exception>(() => clip.Samples);
+
+        Assert.Contains(reason, thrown.Message, StringComparison.Ordinal);
+        Assert.True(clip.IsReady);
+        Assert.ThrowsAny<Exception>(() => clip.ReadySamples);
+    }
+
+    [Fact]
     public void A_saved_wav_matches_the_streamed_one()
     {
         var clip = new AudioClip("c", [0.1f, -0.2f, 0.3f]);

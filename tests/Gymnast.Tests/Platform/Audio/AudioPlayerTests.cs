@@ -47,7 +47,33 @@ public class AudioPlayerTests
         host.Step(2);
 
         Assert.False(player.IsPlaying);
-        if (withDevice) Assert.True(device.Voices.Single().Stopped, "a voice whose time is up is let go");
+        if (withDevice) Assert.True(device.Voices.Single() is { Released: true, Stopped: false }, "a voice whose time is up is let go to play out in the mixer, not cut");
+    }
+
+    // A 20 ms click is over on the game clock within two frames, often before the mixer has
+    // played any of it: only stopping it on purpose may cut it.
+    [Theory]
+    [InlineData("frames pass", false, true)]
+    [InlineData("stopped at once", true, false)]
+    [InlineData("clip changed at once", true, false)]
+    [InlineData("object destroyed at once", true, false)]
+    [InlineData("stopped after its time", false, true)]
+    [InlineData("destroyed after its time", false, true)]
+    public void A_click_whose_time_is_up_on_the_game_clock_plays_out_and_only_stopping_it_on_purpose_cuts_it(string what, bool cut, bool letGo)
+    {
+        var (host, device) = Start();
+        var player = Speaker(host, new AudioPlayer { Clip = Clip("click", 0.02), PlaysWhilePaused = true });
+
+        player.Play();
+        if (what.EndsWith("after its time", StringComparison.Ordinal)) host.Step(3);
+        if (what.StartsWith("stopped", StringComparison.Ordinal)) player.Stop();
+        if (what.StartsWith("clip changed", StringComparison.Ordinal)) player.Clip = Clip("other", 0.02);
+        if (what.StartsWith("object destroyed", StringComparison.Ordinal) || what.StartsWith("destroyed", StringComparison.Ordinal)) player.Owner.Destroy();
+        host.Step(3);
+
+        var voice = device.Voices.Single();
+        Assert.Equal((cut, letGo), (voice.Stopped, voice.Released));
+        Assert.False(player.IsPlaying);
     }
 
     [Fact]
@@ -120,7 +146,7 @@ public class AudioPlayerTests
         Assert.Equal((0f, 0f), (device.Of("cheer").Volume, device.Of("pop").Volume));
         host.Store.SetInt(host.Runtime.Audio.SwitchKey(AudioChannel.Effects), 1);
         host.RunFor(0.55f);
-        Assert.Equal(["cheer"], device.Voices.Where(v => v.Stopped).Select(v => v.Clip.Name));
+        Assert.Equal(["cheer"], device.Voices.Where(v => v.Released).Select(v => v.Clip.Name));
         Assert.True(player.IsPlaying, "the newest sound is the player's own");
 
         player.Clip = Clip("cheer again", 1.0);

@@ -14,11 +14,11 @@ internal sealed class FakeAudioBackend : IAudioBackend
     /// <summary>Every voice ever started, oldest first.</summary>
     public IReadOnlyList<Voice> Voices => _voices;
 
-    /// <summary>The voices not stopped yet.</summary>
-    public List<Voice> Sounding => [.. _voices.Where(v => !v.Stopped)];
+    /// <summary>The voices a player still holds: neither stopped nor let go to ring out.</summary>
+    public List<Voice> Sounding => [.. _voices.Where(v => v.IsHeld)];
 
-    /// <summary>The one voice of that clip still sounding.</summary>
-    public Voice Of(string clipName) => _voices.Single(v => !v.Stopped && v.Clip.Name == clipName);
+    /// <summary>The one voice of that clip still held.</summary>
+    public Voice Of(string clipName) => _voices.Single(v => v.IsHeld && v.Clip.Name == clipName);
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
@@ -28,17 +28,19 @@ internal sealed class FakeAudioBackend : IAudioBackend
 
     public void Stop(int voice) => Find(voice).Stopped = true;
 
+    public void Release(int voice) => Find(voice).Released = true;
+
     public void SetVolume(int voice, float volume) => Find(voice).Volume = volume;
 
     public void SetPitch(int voice, float pitch) => Find(voice).Pitch = pitch;
 
-    // A call about a voice the device never handed out, or one already stopped, is a player's fault.
+    // A call about a voice the device never handed out, or one already stopped or let go, is a player's fault.
     // Allocation-free, so tests can measure what the players themselves allocate.
     private Voice Find(int handle)
     {
         if (handle < 1 || handle > _voices.Count) Assert.Fail($"voice {handle} was never handed out");
         var voice = _voices[handle - 1];
-        if (voice.Stopped) Assert.Fail($"voice {handle} ({voice.Clip.Name}) was used after it was stopped");
+        if (!voice.IsHeld) Assert.Fail($"voice {handle} ({voice.Clip.Name}) was used after it was {(voice.Stopped ? "stopped" : "let go")}");
         return voice;
     }
 
@@ -57,6 +59,12 @@ internal sealed class FakeAudioBackend : IAudioBackend
 
         public float Pitch { get; set; }
 
+        /// <summary>Cut short.</summary>
         public bool Stopped { get; set; }
+
+        /// <summary>Let go to play out to its end in the mixer.</summary>
+        public bool Released { get; set; }
+
+        public bool IsHeld => !Stopped && !Released;
     }
 }

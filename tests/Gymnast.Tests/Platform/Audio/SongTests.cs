@@ -79,6 +79,38 @@ public class SongTests
         Assert.Equal(0f, Signal.Peak(Signal.Window(loopClip, 0.41, 1.5)));
     }
 
+    // Each stretch is copied the moment it is reported final: a note mixed after that into what
+    // was already handed on (the loop's last release ringing round to the start, a long pad note)
+    // would show as a difference from the finished mix.
+    [Theory]
+    [InlineData(false, 1000)]
+    [InlineData(true, 1000)]
+    [InlineData(true, 30_000)]
+    public void Mixed_in_order_each_stretch_reported_final_is_already_the_finished_mix(bool loops, int opening)
+    {
+        var song = new Song("s", 150) { Loops = loops };
+        song.Voice("pad", Organ with { Envelope = new(0.01, 0, 1, 0.6) }).Play("C4+E4+G4:6 A3+C4+E4:4");
+        song.Voice("lead", Organ with { Wave = Waveform.Triangle, Envelope = new(0, 0.05, 0.5, 0.9) }).Play("r:.5 G5:.5 E5 C5:3 r:4 D5");
+        var buffer = new float[song.SampleCount()];
+        var handedOn = new float[buffer.Length];
+        var stretches = new List<(int From, int To)>();
+
+        song.MixInOrder(buffer, opening, Rate, (from, to) =>
+        {
+            stretches.Add((from, to));
+            Array.Copy(buffer, from, handedOn, from, to - from);
+        });
+
+        Assert.Equal((0, opening), stretches[0]);
+        Assert.All(stretches.Skip(1), s => Assert.True(s.To - s.From <= Rate, "later stretches are a second or less"));
+        Assert.Equal(Enumerable.Range(0, stretches.Count - 1).Select(i => stretches[i].To), stretches.Skip(1).Select(s => s.From));
+        Assert.Equal(buffer.Length, stretches[^1].To);
+        Assert.Equal(buffer, handedOn);
+        var rendered = song.Render().Samples.Span;
+        var scale = Math.Max(1f, Signal.Peak(buffer));
+        for (var i = 0; i < buffer.Length; i++) Assert.Equal(rendered[i], buffer[i] / scale, 1e-5f);
+    }
+
     [Fact]
     public void An_instrument_sweep_is_a_ratio_carried_to_every_note()
     {

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Gymnast.Game.Foundation;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Content;
+
+/// <summary>
+/// How a mode's routine is kept as a replay and ranked for its level's best: the scene whose play
+/// is recorded, the saved level it was played at, the measure of its best run, and how its replay
+/// is named and captioned. Saved replays name their scene, so <see cref="Scene"/>'s name is how a
+/// file of any age finds its rule.
+/// </summary>
+public sealed class RoutineRecording
+{
+    public const string Lost = "lost";
+
+    /// <summary>The scene whose play is recorded, from its build to the next scene.</summary>
+    public required SceneId Scene { get; init; }
+
+    /// <summary>How the replays list and the caption name the routine.</summary>
+    public required string Title { get; init; }
+
+    /// <summary>The saved key of the level, as it stood when the routine started.</summary>
+    public required string LevelKey { get; init; }
+
+    /// <summary>What the score counts ("s left", "points"), written into the replay.</summary>
+    public required string ScoreUnit { get; init; }
+
+    /// <summary>When set, what this routine's score counts, read with the score ("of 3 asked").</summary>
+    public Func<GameRuntime, string>? UnitOf { get; init; }
+
+    /// <summary>The best-run measure, read as the routine ends while its objects still exist; null when it earned none.</summary>
+    public required Func<GameRuntime, int?> Score { get; init; }
+
+    /// <summary>When set, only a routine that ended in this scene scores.</summary>
+    public SceneId? WonIn { get; init; }
+
+    /// <summary>The scenes a lost routine ends in; its caption says so.</summary>
+    public IReadOnlyList<SceneId> LostIn { get; init; } = [];
+
+    /// <summary>What the caption says of a routine that neither scored nor was lost.</summary>
+    public string Unscored { get; init; } = "left early";
+
+    /// <summary>Canvas pixels where the caption sits over the playing replay, clear of the mode's own HUD.</summary>
+    public required Vector2 CaptionAt { get; init; }
+
+    /// <summary>The score of a routine that ended in <paramref name="endScene"/>, or null.</summary>
+    public int? ScoreOf(GameRuntime runtime, string endScene) => WonIn is { } won && won.Name != endScene ? null : Score(runtime);
+
+    /// <summary>The caption's word for a routine without a score that ended in <paramref name="endScene"/>.</summary>
+    public string Outcome(string endScene)
+    {
+        foreach (var lost in LostIn)
+        {
+            if (lost.Name == endScene) return Lost;
+        }
+        return Unscored;
+    }
+}
