@@ -67,6 +67,15 @@ public static class GameModes
         (ControlIds.FreeSwingPause, "Pause", Key.Escape, PadButton.Start),
     ]);
 
+    private static readonly ModeControls DressUpControls = new("Dress-up",
+    [
+        (ControlIds.DressUpPrevious, "Previous look", Key.Left, PadButton.DpadLeft),
+        (ControlIds.DressUpNext, "Next look", Key.Right, PadButton.DpadRight),
+        (ControlIds.DressUpPartUp, "Part above", Key.Up, PadButton.DpadUp),
+        (ControlIds.DressUpPartDown, "Part below", Key.Down, PadButton.DpadDown),
+        (ControlIds.DressUpBuy, "Buy a leotard", Key.B, PadButton.FaceUp),
+    ]);
+
     // The floor's best run is the one with the most seconds left at the win.
     private static readonly RoutineRecording FloorRoutine = new()
     {
@@ -162,6 +171,7 @@ public static class GameModes
         Scenes = [() => new DressUpScene()],
         Entry = SceneMap.DressUp,
         Menu = new(ModeMenu.FreePlay, "Dress-up", Key.D, Color.FromHex("#7A4FD0")),
+        Controls = DressUpControls,
     };
 
     // Static fields start in the order they are written: the lists below come after every row.

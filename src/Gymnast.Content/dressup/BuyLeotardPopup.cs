@@ -14,9 +14,10 @@ public static class BuyLeotardPopup
 
     private static readonly Vector2 WindowSize = new(640f, 340f);
 
+    /// <summary>The question for leotard number leotard (from 0).</summary>
     public static Popup Open(SceneObject canvas, int leotard, int price, int coins, Action yes)
     {
-        var body = $"Leotard #{leotard} costs {price} coins.\nYou have {coins}; {coins - price} will be left.";
+        var body = $"The {LookNames.Leotard(leotard)} costs {price} coins.\nYou have {coins}; {coins - price} will be left.";
         return ConfirmPopup.Open(canvas, ObjectName, "Buy this leotard?", body, yes, Palette.Good.Shade(-0.2f), WindowSize);
     }
 }

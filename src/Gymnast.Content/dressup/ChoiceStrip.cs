@@ -1,5 +1,3 @@
-using Gymnast.Content.Figure;
-using Gymnast.Content.Kit;
 using Gymnast.Game.Appearance;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
@@ -10,7 +8,7 @@ namespace Gymnast.Content.DressUp;
 /// <summary>
 /// The selected part's pictures as the player steps through them: the one she wears large, with
 /// the ones Previous and Next would give either side. Past the unlocked leotards the next one shows
-/// dark under a padlock with its price. Under the picture, the look's own name.
+/// dark under a padlock with its price. Beside them the look's own name, and which of how many it is.
 /// </summary>
 public sealed class ChoiceStrip : Behaviour
 {
@@ -21,6 +19,7 @@ public sealed class ChoiceStrip : Behaviour
     public SceneObject Lock = null!;
     public TextLabel Price = null!;
     public TextLabel Name = null!;
+    public TextLabel Place = null!;
 
     private static readonly Color Neighbour = new(1f, 1f, 1f, 0.55f);
     private static readonly Color LockedNeighbour = new(0.4f, 0.37f, 0.5f, 0.9f);
@@ -64,33 +63,16 @@ public sealed class ChoiceStrip : Behaviour
         Next.Color = Next.Sprite is null ? Color.Clear : locked ? LockedNeighbour : Neighbour;
         Lock.SetActive(locked);
         if (locked) Price.SetNumber(LeotardShop.Price(i + 1));
-        ShowName(selected, i);
+        ShowName(selected, i, n);
     }
 
-    private void ShowName(int selected, int index)
+    // The look's name in the box between the arrows, and how far along the pictures she is under
+    // them; built only when the pick changes.
+    private void ShowName(int selected, int index, int count)
     {
         if (selected == _namedFeature && index == _namedIndex) return;
         (_namedFeature, _namedIndex) = (selected, index);
-        Name.Text = LookName(Manager.features![selected].ID, index);
-    }
-
-    /// <summary>The name a player knows a picture's look by: "Honey", "Ruby", "Bun, blonde".</summary>
-    public static string LookName(string id, int index)
-    {
-        switch (id)
-        {
-            case FeatureFolders.SkinSide:
-                return index < SkinTones.All.Length ? SkinTones.All[index].Name + " skin" : "";
-            case FeatureFolders.LeotardSide:
-            case FeatureFolders.LeotardBack:
-                return index < LeotardDesign.All.Length ? LeotardDesign.All[index].Name : "";
-            case FeatureFolders.HairSide:
-            case FeatureFolders.HairBack:
-                if (index >= SpriteTextures.HairCount) return "";
-                var style = HairStyleNames.All[(int)SpriteTextures.HairStyleOf(index)];
-                return style + ", " + HairColours.All[SpriteTextures.HairColourOf(index)].Name.ToLowerInvariant();
-            default:
-                return "";
-        }
+        Name.Text = LookNames.Of(Manager.features![selected].ID, index);
+        Place.Text = NumberText.Of(index + 1) + " of " + NumberText.Of(count);
     }
 }

@@ -16,7 +16,14 @@ public sealed class DressUpExit : Behaviour
     /// <summary>Where Back leads: the free-play menu, or the title in a build without it.</summary>
     public string BackScene => Scenes.Catalogue.Find(SceneMap.FreePlay.Name) is not null ? SceneMap.FreePlay.Name : SceneMap.Title.Name;
 
-    protected override void OnCreated() => Navigation.DeletePlayer();
+    // Put out of sight at once: her destruction waits for the frame's end, and until then the
+    // picker would find her FeatureManager as well as this scene's own.
+    protected override void OnCreated()
+    {
+        var kept = Find(ObjectNames.Player);
+        Navigation.DeletePlayer();
+        kept?.SetActive(false);
+    }
 
     public void Back() => Menu.OpenScene(BackScene);
 }

@@ -66,12 +66,14 @@ public sealed class DressUpScene : IScene
             return button;
         }
 
+        // Made before the picker, so a kept free-play gymnast is out of the picker's way when it
+        // looks for the scene's one FeatureManager.
+        var exit = canvas.Add(new DressUpExit { Navigation = canvas.AddComponent<LoadScene>(), Menu = canvas.AddComponent<MenuActions>() });
         BuildHeading(canvas);
         BuildViewCaptions(canvas);
         BuildPicker(runtime, canvas, gymnast, AddButton, click);
         BuildShop(canvas, gymnast, popups, AddButton);
 
-        var exit = canvas.Add(new DressUpExit { Navigation = canvas.AddComponent<LoadScene>(), Menu = canvas.AddComponent<MenuActions>() });
         var back = AddButton(UiBuilder.AddChild(canvas, BackName, UiAnchor.TopLeft, new Vector2(230f, 64f), new Vector2(Edge, Edge)), "◀ Back", Key.Escape, Palette.ButtonDark);
         back.OnClick(exit.Back);
     }
@@ -80,6 +82,8 @@ public sealed class DressUpScene : IScene
     {
         var parts = StandingGymnast.Build(runtime, GymnastName, SideFeet, GymnastScale, GymnastRig.PreviewPiecesPerColour);
         var manager = SpriteLook.Attach(parts, parts.Root.GetComponent<AnimStateMachine>());
+        // What she is dressed in here is what the free-play gymnast wears, and stays picked.
+        PickedLookKeeper.Attach(manager, savesPicks: true);
         var back = runtime.CreateObject("BackView");
         back.Transform.LocalPosition = BackFeet;
         back.Transform.LocalScale = new Vector2(GymnastScale);
@@ -114,14 +118,20 @@ public sealed class DressUpScene : IScene
 
         // The description and the two steps.
         var navigation = UiBuilder.AddChild(panel.Owner, ObjectNames.Navigation, UiAnchor.TopLeft, new Vector2(ColumnWidth, ArrowSize.Y), new Vector2(ColumnLeft, 330f)).Owner;
-        Arrow(addButton(UiBuilder.AddChild(navigation, "Previous", UiAnchor.Left, ArrowSize), "◀", Key.Left, Palette.Button));
-        Arrow(addButton(UiBuilder.AddChild(navigation, "Next", UiAnchor.Right, ArrowSize), "▶", Key.Right, Palette.Button));
+        Arrow(addButton(UiBuilder.AddChild(navigation, "Previous", UiAnchor.Left, ArrowSize), "◀", Key.Left, Palette.Button)).Action = ControlIds.DressUpPrevious;
+        Arrow(addButton(UiBuilder.AddChild(navigation, "Next", UiAnchor.Right, ArrowSize), "▶", Key.Right, Palette.Button)).Action = ControlIds.DressUpNext;
         var text = UiBuilder.AddChild(navigation, "Text", UiAnchor.Center, new Vector2(ColumnWidth - 2f * ArrowSize.X - 16f, ArrowSize.Y));
         UiBuilder.AddPanel(text, CaptionBack, 14f).BlocksPointer = false;
-        var description = UiBuilder.AddLabel(text, "", 22f, Palette.Text);
-        description.Bold = true;
+        // The picker writes the part's folder and number here ("Leotard_Side #2"); the player reads
+        // the look's own name in its place, so that label is kept but not drawn.
+        UiBuilder.AddLabel(text, "", 22f, Palette.Text).Enabled = false;
+        var name = UiBuilder.AddLabel(UiBuilder.AddChild(text.Owner, "Name").Stretch(8f, 4f, 8f, 4f), "", 24f, Palette.PanelEdge);
+        (name.Bold, name.ShrinkToFit) = (true, true);
 
-        BuildChoices(panel.Owner, manager);
+        BuildChoices(panel.Owner, manager, name);
+        var hint = UiBuilder.AddLabel(UiBuilder.AddChild(panel.Owner, "PartHint", UiAnchor.TopLeft, new Vector2(FeatureSize.X, 60f), new Vector2(20f, 20f + 3f * FeatureSize.Y + 8f)), "", 18f, Palette.TextDim);
+        (hint.Bold, hint.ShrinkToFit) = (true, true);
+        panel.Owner.Add(new PartCycler { Manager = manager, Hint = hint });
 
         var template = BuildTemplate(runtime, click);
         var picker = panel.Owner.Add(new UIManager { btnTemplate = template });
@@ -129,10 +139,11 @@ public sealed class DressUpScene : IScene
     }
 
     // The arrow stands left of centre, clear of the keycap in the corner.
-    private static void Arrow(Button button)
+    private static Button Arrow(Button button)
     {
         button.Label!.Owner.GetComponent<UiRect>()!.Stretch(8f, 6f, 36f, 10f);
         button.Label.Size = 38f;
+        return button;
     }
 
     private static UiRect BuildTemplate(GameRuntime runtime, ClickSound click)
@@ -150,7 +161,7 @@ public sealed class DressUpScene : IScene
     }
 
     // The selected part's pictures, large in the middle, its neighbours either side.
-    private static void BuildChoices(SceneObject panel, FeatureManager manager)
+    private static void BuildChoices(SceneObject panel, FeatureManager manager, TextLabel name)
     {
         var strip = UiBuilder.AddChild(panel, "Choices", UiAnchor.TopLeft, new Vector2(ColumnWidth, 300f), new Vector2(ColumnLeft, 20f)).Owner;
         var middle = UiBuilder.AddChild(strip, "Current Frame", UiAnchor.Top, new Vector2(200f, 250f));
@@ -169,10 +180,10 @@ public sealed class DressUpScene : IScene
         (priceText.Bold, priceText.Effect, priceText.Align) = (true, TextEffect.Outline, TextAlign.Left);
         lockPlace.Owner.SetActive(false);
 
-        var name = UiBuilder.AddLabel(UiBuilder.AddChild(strip, "LookName", UiAnchor.Bottom, new Vector2(ColumnWidth, 40f), new Vector2(0f, 6f)), "", 26f, Palette.PanelEdge);
-        name.Bold = true;
+        var place = UiBuilder.AddLabel(UiBuilder.AddChild(strip, "LookPlace", UiAnchor.Bottom, new Vector2(ColumnWidth, 40f), new Vector2(0f, 6f)), "", 22f, Palette.TextDim);
+        place.Bold = true;
 
-        strip.Add(new ChoiceStrip { Manager = manager, Previous = previous, Current = current, Next = next, Lock = lockPlace.Owner, Price = priceText, Name = name });
+        strip.Add(new ChoiceStrip { Manager = manager, Previous = previous, Current = current, Next = next, Lock = lockPlace.Owner, Price = priceText, Name = name, Place = place });
     }
 
     private static ImageWidget Picture(SceneObject parent, string name, Vector2 size, UiAnchor anchor, Vector2 offset = default) =>
@@ -180,21 +191,24 @@ public sealed class DressUpScene : IScene
 
     private static void BuildShop(SceneObject canvas, FeatureManager manager, SceneObject popups, Func<UiRect, string, Key, Color, Button> addButton)
     {
-        var purse = UiBuilder.AddChild(canvas, "Purse", UiAnchor.TopRight, new Vector2(250f, 64f), new Vector2(-Edge, Edge));
+        var purse = UiBuilder.AddChild(canvas, "Purse", UiAnchor.TopRight, new Vector2(300f, 64f), new Vector2(-Edge, Edge));
         UiBuilder.AddPanel(purse, Palette.Panel, 20f);
         var coin = UiBuilder.AddChild(purse.Owner, "Coin", UiAnchor.Left, new Vector2(44f), new Vector2(14f, 0f));
         coin.Owner.Add(new ImageWidget { Sprite = ShopArt.Coin, PreserveAspect = true, BlocksPointer = false });
-        var coins = UiBuilder.AddLabel(UiBuilder.AddChild(purse.Owner, CoinsName).Stretch(70f, 4f, 16f, 4f), "", 34f, ShopArt.Gold);
-        (coins.Bold, coins.Effect, coins.Align) = (true, TextEffect.Outline, TextAlign.Left);
+        // A large total shrinks to stay clear of the word.
+        var coins = UiBuilder.AddLabel(UiBuilder.AddChild(purse.Owner, CoinsName).Stretch(66f, 4f, 94f, 4f), "", 34f, ShopArt.Gold);
+        (coins.Bold, coins.Effect, coins.Align, coins.ShrinkToFit) = (true, TextEffect.Outline, TextAlign.Left, true);
         var word = UiBuilder.AddLabel(UiBuilder.AddChild(purse.Owner, "Word").Stretch(70f, 4f, 16f, 4f), "coins", 24f, Palette.TextDim);
         word.Align = TextAlign.Right;
 
         var picker = canvas.FindChild(PickerName)!;
         var shop = UiBuilder.AddChild(picker, "Shop", UiAnchor.TopLeft, new Vector2(ColumnWidth, 130f), new Vector2(ColumnLeft, 414f)).Owner;
         var offer = UiBuilder.AddLabel(UiBuilder.AddChild(shop, OfferName, UiAnchor.Top, new Vector2(ColumnWidth, 34f)), "", 22f, Palette.Text);
-        offer.Bold = true;
+        (offer.Bold, offer.ShrinkToFit) = (true, true);
         var buy = addButton(UiBuilder.AddChild(shop, BuyName, UiAnchor.Top, new Vector2(230f, 60f), new Vector2(0f, 40f)), "Buy", Key.B, Palette.Good.Shade(-0.2f));
+        buy.Action = ControlIds.DressUpBuy;
         var note = UiBuilder.AddLabel(UiBuilder.AddChild(picker, NoteName, UiAnchor.Bottom, new Vector2(PanelWidth - 40f, 30f), new Vector2(0f, -10f)), "", 20f, Palette.TextDim);
+        note.ShrinkToFit = true;
 
         var chime = shop.Add(new AudioPlayer { Clip = GameSounds.Positive3, Volume = 0.7f });
         shop.Add(new Game.Audio.volumecontroller { audiosources = [chime] });

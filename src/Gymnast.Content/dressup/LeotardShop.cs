@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gymnast.Game.Appearance;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Audio;
@@ -26,10 +27,11 @@ public sealed class LeotardShop : Behaviour
     /// <summary>Played when a leotard is bought.</summary>
     public AudioPlayer? Bought;
 
-    /// <summary>Opens the question before a purchase: the leotard's number from 1, its price, the coins held, and what Yes does.</summary>
+    /// <summary>Opens the question before a purchase: the leotard's number from 0, its price, the coins held, and what Yes does.</summary>
     public Action<int, int, int, Action> Confirm = (_, _, _, yes) => yes();
 
     private int _shownOffer = int.MinValue;
+    private int? _shownCoins;
 
     /// <summary>What leotard number n (from 0) costs; the first is free.</summary>
     public static int Price(int leotard) => leotard <= 0 ? 0 : BasePrice + PricePerLeotard * leotard;
@@ -47,12 +49,20 @@ public sealed class LeotardShop : Behaviour
 
     protected override void OnFrame()
     {
-        Coins.SetNumber(Store.GetInt(SaveKeys.Coins));
+        ShowCoins(Store.GetInt(SaveKeys.Coins));
         var locked = FirstLocked ?? -1;
         Buy.Clickable = locked > 0;
         if (locked == _shownOffer) return;
         _shownOffer = locked;
-        Offer.Text = locked > 0 ? $"Leotard #{locked + 1} is locked: {Price(locked)} coins" : "Every leotard is yours!";
+        Offer.Text = locked > 0 ? $"Next to unlock: {LookNames.Leotard(locked)}, {Price(locked)} coins" : "Every leotard is yours!";
+    }
+
+    // Grouped in thousands ("12,500"), so a large total reads at a glance; made only when it changes.
+    private void ShowCoins(int coins)
+    {
+        if (coins == _shownCoins) return;
+        _shownCoins = coins;
+        Coins.Text = coins.ToString("N0", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The Buy button: asks first when the coins are there, else says how many are missing.</summary>
@@ -67,7 +77,7 @@ public sealed class LeotardShop : Behaviour
             return;
         }
         Note.Text = "";
-        Confirm(leotard + 1, price, coins, Purchase);
+        Confirm(leotard, price, coins, Purchase);
     }
 
     /// <summary>Spends the price, opens the next leotard and puts it on her.</summary>
@@ -82,7 +92,7 @@ public sealed class LeotardShop : Behaviour
         Store.SetInt(SaveKeys.LeotardUnlockedNumber, unlocked);
         Manager.leotardunlockednumber = unlocked;
         Log.Info($"Bought leotard {leotard + 1} for {price} coins; {coins - price} left");
-        Note.Text = $"Leotard #{leotard + 1} is yours!";
+        Note.Text = $"The {LookNames.Leotard(leotard)} is yours!";
         Bought?.Play();
         Manager.SetCurrent(1);
         while (Manager.features![1].currIndex < leotard && Manager.features[1].currIndex < unlocked) Manager.NextChoice();

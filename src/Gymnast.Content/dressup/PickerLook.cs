@@ -8,8 +8,8 @@ namespace Gymnast.Content.DressUp;
 
 /// <summary>
 /// Finishes the three feature buttons the picker copied from one template: each gets its name, its
-/// key (1, 2, 3) and, where the picker gives it no icon of its own, a picture of its part; the
-/// selected one is lit.
+/// key (1, 2, 3) and, where the picker gives it no icon of its own, the picture of its part she
+/// wears; the selected one is lit.
 /// </summary>
 public sealed class PickerLook : Behaviour
 {
@@ -19,6 +19,10 @@ public sealed class PickerLook : Behaviour
     public UIManager Picker = null!;
     public FeatureManager Manager = null!;
 
+    // The skin's and the leotard's buttons, which get their icons here.
+    private const int OwnIcons = 2;
+    private readonly ImageWidget?[] _icons = new ImageWidget?[OwnIcons];
+
     protected override void OnStarted()
     {
         for (var i = 0; i < Picker.buttons.Count && i < Captions.Length; i++)
@@ -27,14 +31,7 @@ public sealed class PickerLook : Behaviour
             button.Shortcut = Keys[i];
             if (button.Owner.FindChild(DressUpScene.CaptionName)?.GetComponent<TextLabel>() is { } caption) caption.Text = Captions[i];
         }
-        // The skin's and the leotard's icons come from list positions the picker does not have.
-        var parts = Manager.features;
-        if (parts is null) return;
-        for (var i = 0; i < 2 && i < Picker.buttons.Count; i++)
-        {
-            var icon = Picker.buttons[i].Owner.FindChild(Game.Foundation.ObjectNames.FeatureImg)?.GetComponent<ImageWidget>();
-            if (icon is not null && parts[i].choices.Count > 0) icon.Sprite = parts[i].choices[0];
-        }
+        for (var i = 0; i < OwnIcons && i < Picker.buttons.Count; i++) _icons[i] = Picker.buttons[i].Owner.FindChild(Game.Foundation.ObjectNames.FeatureImg)?.GetComponent<ImageWidget>();
     }
 
     protected override void OnFrame()
@@ -42,6 +39,14 @@ public sealed class PickerLook : Behaviour
         for (var i = 0; i < Picker.buttons.Count; i++)
         {
             if (Picker.buttons[i].Face is { } face) face.Color = i == Manager.currFeature ? Palette.Button : Palette.ButtonDark.Shade(-0.35f);
+        }
+        // The skin's and the leotard's icons come from list positions the picker does not have:
+        // they show what she wears, as the hair's does.
+        var parts = Manager.features;
+        if (parts is null) return;
+        for (var i = 0; i < OwnIcons && i < parts.Count; i++)
+        {
+            if (_icons[i] is { } icon && parts[i].renderer?.Sprite is { } worn) icon.Sprite = worn;
         }
     }
 }

@@ -21,11 +21,13 @@ namespace Gymnast.Content.Freeplay;
 public static class FreePlayHud
 {
     /// <summary>Experience needed for each level, index = level; the points add up across routines.</summary>
-    public static readonly int[] ToLevelUp = [0, 5, 12, 22, 35, 52, 72, 96, 124, 156, 200];
+    public static int[] ToLevelUp => ExperienceLadder.ToLevelUp;
 
     public const float RoutineSeconds = 90f;
 
     private static readonly Vector2 TapButtonSize = new(104f, 88f);
+    private static readonly Vector2 KeysPanelSize = new(440f, 136f);
+    private const float ExperienceHeight = 108f;
     private const float JumpWidth = 150f;
     private static readonly Color TapFace = Color.FromHex("#7A4FD0");
     private static readonly Color MoveFace = Color.FromHex("#1F9E9A");
@@ -34,12 +36,15 @@ public static class FreePlayHud
 
     public static Parts Build(GameRuntime runtime)
     {
+        // A routine starts: the rating after it tells what this one did.
+        runtime.FindScript<RoutineTally>()?.Begin();
         var canvas = UiBuilder.CreateCanvas(runtime, "FreePlayHud").Owner;
         var score = BuildScore(canvas);
-        BuildKeys(canvas);
         var experience = BuildExperience(canvas);
+        BuildKeys(canvas, experience);
         var clock = BuildClock(canvas);
         var controls = BuildControls(canvas);
+        BuildLevelUp(runtime, experience);
         var panel = BuildComboPanel(runtime, controls, experience);
         controls.Level_1_Canvas = panel;
         return new Parts(canvas, experience, score, controls, clock, panel);
@@ -56,30 +61,56 @@ public static class FreePlayHud
         return place.Owner.Add(new ScoreManager { scoreText = score, highScoreText = best });
     }
 
-    private static void BuildKeys(SceneObject canvas)
+    // The keys tapped ("Keys"), the line saying what they will become, and the wait for the lookup.
+    private static void BuildKeys(SceneObject canvas, PlayerExpManager experience)
     {
-        var place = UiBuilder.AddChild(canvas, "KeysPanel", UiAnchor.Top, new Vector2(300f, 88f), new Vector2(0f, 12f));
-        UiBuilder.AddPanel(place, Palette.Panel, 18f);
-        var caption = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Caption", UiAnchor.Top, new Vector2(280f, 24f), new Vector2(0f, 6f)), "keys tapped", 18f, Palette.TextDim);
+        var place = UiBuilder.AddChild(canvas, "KeysPanel", UiAnchor.Top, KeysPanelSize, new Vector2(0f, 12f));
+        var face = UiBuilder.AddPanel(place, Palette.Panel, 18f);
+        var caption = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Caption", UiAnchor.Top, new Vector2(KeysPanelSize.X - 20f, 24f), new Vector2(0f, 6f)), "keys tapped", 18f, Palette.TextDim);
         caption.Bold = true;
-        var keys = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, ObjectNames.Keys).Stretch(10f, 28f, 10f, 6f), "", 46f, Palette.PanelEdge);
+        var keys = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, ObjectNames.Keys, UiAnchor.Top, new Vector2(KeysPanelSize.X - 20f, 50f), new Vector2(0f, 26f)), "", 46f, Palette.PanelEdge);
         (keys.Bold, keys.Effect) = (true, TextEffect.Shadow);
-        var move = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "MoveName", UiAnchor.Top, new Vector2(600f, 50f), new Vector2(0f, 108f)), "", 38f, Palette.Text);
+        var line = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "ComboPreview", UiAnchor.Top, new Vector2(KeysPanelSize.X - 24f, 30f), new Vector2(0f, 78f)), "", 24f, Palette.Text);
+        (line.Bold, line.ShrinkToFit) = (true, true);
+        var wait = UiBuilder.AddSlider(UiBuilder.AddChild(place.Owner, "LookupWait", UiAnchor.Bottom, new Vector2(KeysPanelSize.X - 60f, 10f), new Vector2(0f, -10f)));
+        (wait.Interactable, wait.KnobColor, wait.FillColor, wait.TrackColor) = (false, Color.Clear, Palette.PanelEdge, Palette.TextDim.WithAlpha(0.18f));
+        var miss = EffectsRelay.Through(place.Owner.Add(new AudioPlayer { Clip = GameSounds.Refused, Volume = 0.5f }), varied: false);
+        place.Owner.Add(new TapFeedback { Experience = experience, Keys = keys, Line = line, Caption = caption, Wait = wait, Panel = face, Miss = miss });
+
+        var move = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "MoveName", UiAnchor.Top, new Vector2(600f, 50f), new Vector2(0f, KeysPanelSize.Y + 18f)), "", 38f, Palette.Text);
         (move.Bold, move.Effect) = (true, TextEffect.Outline);
         move.Owner.Add(new MoveCaption { Label = move });
     }
 
     private static PlayerExpManager BuildExperience(SceneObject canvas)
     {
-        var place = UiBuilder.AddChild(canvas, "Experience", UiAnchor.TopRight, new Vector2(340f, 88f), new Vector2(-16f, 12f));
+        var place = UiBuilder.AddChild(canvas, "Experience", UiAnchor.TopRight, new Vector2(340f, ExperienceHeight), new Vector2(-16f, 12f));
         UiBuilder.AddPanel(place, Palette.Panel, 18f);
-        var level = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "LevelText").Stretch(16f, 6f, 180f, 50f), "Level:1", 28f, Palette.PanelEdge);
+        var level = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "LevelText").Stretch(16f, 6f, 180f, ExperienceHeight - 38f), "Level:1", 28f, Palette.PanelEdge);
         (level.Bold, level.Align) = (true, TextAlign.Left);
-        var points = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "ExpText").Stretch(150f, 6f, 16f, 50f), "EXP: 0/5", 22f, Palette.Text);
-        points.Align = TextAlign.Right;
-        var bar = UiBuilder.AddSlider(UiBuilder.AddChild(place.Owner, "ExpBar").Stretch(16f, 46f, 16f, 14f), 0f, ToLevelUp[1]);
+        var points = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "ExpText").Stretch(150f, 6f, 16f, ExperienceHeight - 38f), "EXP: 0/" + NumberText.Of(ToLevelUp[1]), 22f, Palette.Text);
+        (points.Align, points.ShrinkToFit) = (TextAlign.Right, true);
+        var bar = UiBuilder.AddSlider(UiBuilder.AddChild(place.Owner, "ExpBar").Stretch(16f, 44f, 16f, ExperienceHeight - 66f), 0f, ToLevelUp[1]);
         bar.Interactable = false;
-        return place.Owner.Add(new PlayerExpManager { ToLevelUp = [.. ToLevelUp], ExpBar = bar, ExpText = points, LevelText = level, PlayerCurrentLevel = 1 });
+        var within = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "ExpStep").Stretch(16f, ExperienceHeight - 30f, 16f, 6f), "", 18f, Palette.TextDim);
+        within.Bold = true;
+        var manager = place.Owner.Add(new PlayerExpManager { ToLevelUp = [.. ToLevelUp], ExpBar = bar, ExpText = points, LevelText = level, PlayerCurrentLevel = 1 });
+        place.Owner.Add(new ExperienceCaption { Experience = manager, Label = within });
+        return manager;
+    }
+
+    // A level reached: its banner, over the play and under the combo panel, and its fanfare.
+    private static void BuildLevelUp(GameRuntime runtime, PlayerExpManager experience)
+    {
+        var canvas = UiBuilder.CreateCanvas(runtime, "LevelUpCanvas", sortOrder: 15).Owner;
+        var banner = UiBuilder.AddChild(canvas, "LevelUpBanner", UiAnchor.Top, new Vector2(860f, 100f), new Vector2(0f, 208f));
+        UiBuilder.AddPanel(banner, Palette.Panel.WithAlpha(0.96f), 24f).BlocksPointer = false;
+        var title = UiBuilder.AddLabel(UiBuilder.AddChild(banner.Owner, "Title", UiAnchor.Top, new Vector2(820f, 50f), new Vector2(0f, 6f)), "", 44f, Palette.PanelEdge);
+        (title.Bold, title.Effect) = (true, TextEffect.Shadow);
+        var combos = UiBuilder.AddLabel(UiBuilder.AddChild(banner.Owner, "NewCombos", UiAnchor.Top, new Vector2(820f, 34f), new Vector2(0f, 58f)), "", 24f, Palette.Text);
+        (combos.Bold, combos.ShrinkToFit) = (true, true);
+        var fanfare = EffectsRelay.Through(canvas.Add(new AudioPlayer { Clip = GameSounds.LevelUp, Volume = 0.8f }), varied: false);
+        canvas.Add(new LevelUpBanner { Experience = experience, Banner = banner.Owner, Title = title, Combos = combos, Fanfare = fanfare });
     }
 
     private static RoutineClock BuildClock(SceneObject canvas)
@@ -89,8 +120,10 @@ public static class FreePlayHud
         var label = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "Text").Stretch(8f), "", 28f, Palette.Text);
         label.Bold = true;
         var clock = place.Owner.Add(new RoutineClock { Seconds = RoutineSeconds, Label = label });
-        var finish = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Finish", UiAnchor.TopRight, new Vector2(190f, 60f), new Vector2(-16f, 112f)), "Finish", Key.F, Palette.Good.Shade(-0.2f));
+        var finish = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Finish", UiAnchor.TopRight, new Vector2(190f, 60f), new Vector2(-16f, ExperienceHeight + 24f)), "Finish", Key.F, Palette.Good.Shade(-0.2f));
         finish.Action = ControlIds.FreePlayFinish;
+        // Clear of the badge in the corner, the pad's longer "Select" included.
+        finish.Label!.Owner.GetComponent<UiRect>()!.Stretch(8f, 6f, 76f, 10f);
         finish.OnClick(clock.Finish);
         return clock;
     }
@@ -119,7 +152,7 @@ public static class FreePlayHud
         var go = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_G", UiAnchor.BottomRight, TapButtonSize, new Vector2(-16f, -16f)), "Run ▶", Key.Right, MoveFace);
         go.Action = ControlIds.FreePlayGo;
         go.OnClick(controls.Press_G);
-        var combos = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_1", UiAnchor.TopRight, new Vector2(190f, 60f), new Vector2(-16f, 184f)), "Combos", Key.D1, Palette.Button);
+        var combos = UiBuilder.AddButton(UiBuilder.AddChild(group, "Press_1", UiAnchor.TopRight, new Vector2(190f, 60f), new Vector2(-16f, ExperienceHeight + 96f)), "Combos", Key.D1, Palette.Button);
         combos.Action = ControlIds.FreePlayCombos;
         combos.OnClick(controls.Press_1);
         return controls;

@@ -40,7 +40,8 @@ public sealed class FreePlayMenuScene(SceneCatalogue catalogue) : IScene
         var coinsPlace = UiBuilder.AddChild(canvas, "Coins", UiAnchor.TopLeft, new Vector2(240f, 56f), new Vector2(24f, 24f));
         UiBuilder.AddPanel(coinsPlace, Palette.Panel, 16f);
         var coins = UiBuilder.AddLabel(UiBuilder.AddChild(coinsPlace.Owner, "Text").Stretch(8f), "", 30f, Palette.StarGold);
-        coins.Bold = true;
+        // A large total shrinks to stay in its box.
+        (coins.Bold, coins.ShrinkToFit) = (true, true);
         coins.Owner.Add(new CoinTotal { Label = coins });
 
         var load = canvas.AddComponent<LoadScene>();

@@ -1,4 +1,4 @@
-using Gymnast.Game.Appearance;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
@@ -7,15 +7,16 @@ namespace Gymnast.Content.FreeSwing;
 
 /// <summary>
 /// The dressed model the free-swing gymnast copies her looks from: one part for each name she
-/// looks up, holding the picture of the saved look. A part the kept free-play gymnast already
-/// has is taken from her instead, so the model makes only what she lacks. The parts are active
-/// (lookups see only active objects) but draw nothing.
+/// looks up, holding the picture of the look picked in dress-up, which the free-play gymnast
+/// wears too. A part the kept free-play gymnast already has is taken from her instead, so the
+/// model makes only what she lacks. The parts are active (lookups see only active objects) but
+/// draw nothing.
 /// </summary>
 public static class DressedModel
 {
     public static void Build(GameRuntime runtime)
     {
-        var look = SavedLook.Read(runtime.Store);
+        var look = PickedLook.Read(runtime.Store);
         SceneObject? model = null;
         foreach (var name in ObjectNames.DressedBarParts)
         {
@@ -24,8 +25,8 @@ public static class DressedModel
             var sprite = name switch
             {
                 ObjectNames.BarLeotard => LookSprites.Leotard(look.Leotard),
-                ObjectNames.BarHair => LookSprites.Hair(look.HairStyle, look.HairColour),
-                _ => LookSprites.Skin,
+                ObjectNames.BarHair => LookSprites.HairPicture(look.Hair),
+                _ => LookSprites.SkinOf(look.Skin),
             };
             model.CreateChild(name).Add(new SpriteRenderer { Sprite = sprite, Visible = false });
         }

@@ -27,6 +27,7 @@ public sealed class ControlsScene(SceneCatalogue catalogue) : IScene
     private const float TabWidth = 220f;
     private const float TabHeight = 46f;
     private const float TabStep = 232f;
+    private const float TabMargin = 16f;
     private const float PanelTop = 140f;
     private const float PanelWidth = 1000f;
     private const float RowHeight = 33f;
@@ -61,9 +62,13 @@ public sealed class ControlsScene(SceneCatalogue catalogue) : IScene
         ColumnHeading(panel.Owner, "Pad", PadColumnX, 180f, TextAlign.Center);
 
         var modes = Modes();
+        // The tabs narrow to keep every mode on the screen.
+        var tabWidth = MathF.Min(TabWidth, (Canvas.Width - 2f * TabMargin - (modes.Count - 1) * (TabStep - TabWidth)) / modes.Count);
+        var tabStep = tabWidth + TabStep - TabWidth;
         for (var m = 0; m < modes.Count; m++)
         {
-            var tab = UiBuilder.AddButton(UiBuilder.AddChild(canvas, modes[m] + " Tab", UiAnchor.TopLeft, new Vector2(TabWidth, TabHeight), new Vector2((Canvas.Width - (modes.Count - 1) * TabStep - TabWidth) / 2f + m * TabStep, 84f)), modes[m], Key.D1 + m, ControlsScreen.TabFace);
+            var tab = UiBuilder.AddButton(UiBuilder.AddChild(canvas, modes[m] + " Tab", UiAnchor.TopLeft, new Vector2(tabWidth, TabHeight), new Vector2((Canvas.Width - (modes.Count - 1) * tabStep - tabWidth) / 2f + m * tabStep, 84f)), modes[m], Key.D1 + m, ControlsScreen.TabFace);
+            tab.Label!.ShrinkToFit = true;
             tab.OnClick(click.Play);
             tab.OnClick(screen.ShowPage, m);
             var root = UiBuilder.AddChild(panel.Owner, modes[m] + " Page").Owner;

@@ -82,4 +82,19 @@ internal static class CheerSounds
             sound.At(hit, new Tone(98, 0.05) { SweepTo = 65, Envelope = Strike.Plucked(0.2, 0, 0.2), Volume = hit == 0.88 ? 0.6f : 0.35f });
         return Loudness.AtPeak(sound.Build(), 0.75f);
     }
+
+    // A level reached: a quick climb of bright horns up G major, the top note held over a shimmer
+    // of bells, shorter and lighter than the routine's win so it sits over the play.
+    public static AudioClip LevelUp()
+    {
+        var sound = new SoundBuilder("Level up")
+            .Horns(0.00, 0.07, 0.45f, 0.04, "D5", "B4")
+            .Horns(0.09, 0.07, 0.45f, 0.04, "G5", "D5")
+            .Horns(0.18, 0.07, 0.5f, 0.04, "B5", "G5")
+            .Horns(0.27, 0.5, 0.6f, 0.3, "D6", "B5", "G5")
+            .Horn(0.27, "G3", 0.5, 0.2f, 0.3);
+        string[] shimmer = ["G6", "B6", "D7", "G7"];
+        for (var i = 0; i < shimmer.Length; i++) sound.Ting(0.3 + 0.05 * i, NotePitch.ToFrequency(shimmer[i]), 0.1f, 0.5);
+        return Loudness.AtPeak(sound.Build(), 0.7f);
+    }
 }

@@ -29,6 +29,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> LandingClip = new(MoveSounds.Landing);
     private static readonly Lazy<AudioClip> FailStingClip = new(CheerSounds.FailSting);
     private static readonly Lazy<AudioClip> WinFanfareClip = new(CheerSounds.WinFanfare);
+    private static readonly Lazy<AudioClip> LevelUpClip = new(CheerSounds.LevelUp);
     private static readonly Lazy<AudioClip> ButtonClickClip = new(MenuSounds.Click);
     private static readonly Lazy<AudioClip> ButtonHoverClip = new(MenuSounds.Hover);
     private static readonly Lazy<AudioClip> WhooshClip = new(MoveSounds.Whoosh);
@@ -84,6 +85,9 @@ public static class GameSounds
     /// <summary>A short fanfare for a won routine.</summary>
     public static AudioClip WinFanfare => WinFanfareClip.Value;
 
+    /// <summary>A short climb of bright horns over bells for an experience level reached.</summary>
+    public static AudioClip LevelUp => LevelUpClip.Value;
+
     /// <summary>A crisp click for a pressed button.</summary>
     public static AudioClip ButtonClick => ButtonClickClip.Value;
 
@@ -136,7 +140,7 @@ public static class GameSounds
     public static IReadOnlyList<AudioClip> All() =>
     [
         StarPickup, CirclePickup, CrossPickup, RungChime, TimeBonus, ClockTick, ClockAlarm,
-        Positive1, Positive2, Positive3, Landing, FailSting, WinFanfare, ButtonClick, ButtonHover, Whoosh,
+        Positive1, Positive2, Positive3, Landing, FailSting, WinFanfare, LevelUp, ButtonClick, ButtonHover, Whoosh,
         Refused, EdgeWarning, CountdownBeep, CountdownGo, WrongPress, MissBuzz, LandPress, Flight, CountTick, CountGo,
         MenuSong, .. ArenaSongs,
     ];

@@ -35,6 +35,12 @@ public static class ControlIds
     public const string FreePlayCombos = "freeplay.combos";
     public const string FreePlayPause = "freeplay.pause";
 
+    public const string DressUpPrevious = "dressup.previous";
+    public const string DressUpNext = "dressup.next";
+    public const string DressUpPartUp = "dressup.part-up";
+    public const string DressUpPartDown = "dressup.part-down";
+    public const string DressUpBuy = "dressup.buy";
+
     public const string FreeSwingForward = "freeswing.forward";
     public const string FreeSwingBack = "freeswing.back";
     public const string FreeSwingRelease = "freeswing.release";

@@ -30,6 +30,18 @@ public static class SaveKeys
     /// <summary>Integer, a key of ours: 0 when the player switched off the ghost of each level's best run; absent or 1 shows it.</summary>
     public const string GhostOn = "ghost_on";
 
+    // Keys of ours for the look picked in dress-up, which the free-play gymnast wears in every
+    // free-play mode and on the free-swing bars; customisation's three look keys stay the routines'.
+
+    /// <summary>Integer: the skin picked in dress-up, the number of its "Skin_Side" picture from 0.</summary>
+    public const string DressUpSkin = "dressup_skin";
+
+    /// <summary>Integer: the leotard picked in dress-up, the number of its "Leotard_Side" picture from 0.</summary>
+    public const string DressUpLeotard = "dressup_leotard";
+
+    /// <summary>Integer: the hair picked in dress-up, the number of its "hair_Side" picture from 0 (style by style, six colours each).</summary>
+    public const string DressUpHair = "dressup_hair";
+
     // Keys of our own beside the saved-progress table: the bar routine tells its outcome screens
     // what happened, which the table's keys alone can't say; the runner keeps its best run.
 

@@ -31,8 +31,18 @@ public sealed class player_controller : Behaviour
     /// <summary>Seconds of real time since the program started.</summary>
     public float LastPressedTime;
 
+    /// <summary>How many key strings the combo step has looked up (an empty label is not looked up).</summary>
+    public int LookupCount;
+
+    /// <summary>The latest string looked up, and the combo it performed: null when none matched at her level.</summary>
+    public string LastLookup = "";
+    public KeyCombo? LastPerformed;
+
     private const float TapTime = 0.7f;
     private const float TimeToClear = 0.8f;
+
+    /// <summary>The tap window and the combo delay in seconds, for screens that show the taps' timing.</summary>
+    public const float TapWindow = TapTime, ComboDelay = TimeToClear;
     private const float TumbleSpeed = 4f;
     private const float JumpSpeed = 3f;
     private const float JumpLift = 0.5f;
@@ -141,6 +151,7 @@ public sealed class player_controller : Behaviour
         {
             var typed = Keys?.Text ?? "";
             var score = Find(ObjectNames.ScoreText)?.GetComponent<ScoreManager>();
+            KeyCombo? performed = null;
             foreach (var combo in KeyComboTable.Combos)
             {
                 // Bands above her level are skipped whole: neither recognised nor switched off.
@@ -148,19 +159,29 @@ public sealed class player_controller : Behaviour
                 if (typed == combo.Keys)
                 {
                     anim.SetBool(combo.Move, true);
-                    if (score is not null) score.scoreCount += combo.Score;
+                    // The points stop at the top of the range rather than wrap.
+                    if (score is not null) score.scoreCount = Counter.Add(score.scoreCount, combo.Score);
                     playerexp.PlayerCurrentExp = Counter.Add(playerexp.PlayerCurrentExp, combo.Exp);
                     SetBand(combo.Band);
+                    performed = combo;
                 }
                 else
                 {
                     anim.SetBool(combo.Move, false);
                 }
             }
+            if (typed.Length > 0) NoteLookup(typed, performed);
             if (Keys is not null) Keys.Text = "";
         }
         Store.SetInt(SaveKeys.Exp, playerexp.PlayerCurrentExp);
         UpdateRating();
+    }
+
+    private void NoteLookup(string typed, KeyCombo? performed)
+    {
+        LookupCount = Counter.OneMore(LookupCount);
+        LastLookup = typed;
+        LastPerformed = performed;
     }
 
     private void SetBand(int band)

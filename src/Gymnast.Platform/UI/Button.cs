@@ -107,16 +107,28 @@ public class Button : Component, IUiDrawable
         _arguments.Clear();
     }
 
-    /// <summary>The keycap of the shortcut, in a corner of the face.</summary>
+    /// <summary>
+    /// The pad button it answers while the player plays with a pad (a badge shows it rather than
+    /// the key), else none.
+    /// </summary>
+    public PadButton BadgePad => Owner is not null && Runtime.Ui.ShowsPad ? BoundPad : PadButton.None;
+
+    /// <summary>The keycap of the shortcut, in a corner of the face; the pad's badge once a pad is in use.</summary>
     public void DrawUi(IRenderer renderer, Rect rect)
     {
         var key = BoundKey;
-        if (key == Key.None) return;
+        var pad = BadgePad;
+        if (key == Key.None && pad == PadButton.None) return;
         var ui = Runtime.Ui;
         var scale = MathF.Abs(ui.DrawScale.Y);
         var alpha = ui.DrawAlpha;
-        var text = KeyLabel.Of(key);
         var cap = KeycapRect(renderer, rect, scale);
+        if (pad != PadButton.None)
+        {
+            PadBadge.Draw(renderer, pad, cap, KeycapTextShare, alpha);
+            return;
+        }
+        var text = KeyLabel.Of(key);
         var height = cap.Height;
         var textSize = height * KeycapTextShare;
         var measured = renderer.MeasureText(text, textSize);
@@ -125,12 +137,15 @@ public class Button : Component, IUiDrawable
         renderer.Text(text, new Vector2(cap.Center.X, cap.Y + (height - measured.Y) / 2f), textSize, KeycapInk.WithAlpha(alpha), TextAlign.Center);
     }
 
-    /// <summary>Where the shortcut's keycap stands on a button drawn in this rectangle, at this UI scale.</summary>
+    /// <summary>Where the shortcut's keycap (or the pad's badge) stands on a button drawn in this rectangle, at this UI scale.</summary>
     public Rect KeycapRect(IRenderer renderer, Rect rect, float scale = 1f)
     {
         ArgumentNullException.ThrowIfNull(renderer);
         var height = KeycapHeight(rect.Height, scale);
-        var width = MathF.Max(height, renderer.MeasureText(KeyLabel.Of(BoundKey), height * KeycapTextShare).X + height * 0.5f);
+        var pad = BadgePad;
+        var width = pad != PadButton.None
+            ? PadBadge.Width(renderer, pad, height, KeycapTextShare)
+            : MathF.Max(height, renderer.MeasureText(KeyLabel.Of(BoundKey), height * KeycapTextShare).X + height * 0.5f);
         var inset = height * KeycapInsetShare;
         return new Rect(rect.Right - width - inset, rect.Bottom - height - inset, width, height);
     }

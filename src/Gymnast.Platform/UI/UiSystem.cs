@@ -33,6 +33,9 @@ public sealed class UiSystem
     // The pointer moved or pressed since the keyboard last moved a highlight.
     private bool _pointerEngaged;
 
+    // A stick pushed this far is a hand on the pad, not a resting stick's drift.
+    private const float StickInUse = 0.5f;
+
     internal UiSystem(GameRuntime runtime) => _runtime = runtime;
 
     /// <summary>
@@ -44,6 +47,12 @@ public sealed class UiSystem
         get => _blocked || _blockers.Count > 0;
         set => _blocked = value;
     }
+
+    /// <summary>
+    /// True from a press of a pad button (or a push of its stick) until the next key or pointer
+    /// press: the buttons' badges then name the pad's buttons rather than the keys.
+    /// </summary>
+    public bool ShowsPad { get; private set; }
 
     /// <summary>The scale of the object being drawn, its parents' included; read it inside DrawUi.</summary>
     public Vector2 DrawScale { get; private set; } = Vector2.One;
@@ -107,6 +116,7 @@ public sealed class UiSystem
     internal void HandleInput(InputState input)
     {
         SortCanvases();
+        NoteDevice(input);
         if (InputBlocked)
         {
             _hovered = _pressed = null;
@@ -118,6 +128,13 @@ public sealed class UiSystem
         if (AnyKeyPressed(input) || input.FirstPadPressed() != PadButton.None) HandleKeys(input);
         HandlePointer(input);
         NudgeSlider(input);
+    }
+
+    // Which hands are on the game: the last pad press or stick push against the last key or pointer press.
+    private void NoteDevice(InputState input)
+    {
+        if (input.FirstPadPressed() != PadButton.None || MathF.Abs(input.StickX) > StickInUse) ShowsPad = true;
+        else if (input.PointerPressed || AnyKeyPressed(input)) ShowsPad = false;
     }
 
     internal void RunQueuedClicks()

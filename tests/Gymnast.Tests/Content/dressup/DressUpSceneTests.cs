@@ -54,7 +54,7 @@ public class DressUpSceneTests
         var host = DressUp(store);
         Press(host, Key.D2);
         Assert.Equal("Leotard_Side #1", Description(host));
-        Assert.Equal("Leotard #2 is locked: 30 coins", Label(host, DressUpScene.OfferName));
+        Assert.Equal("Next to unlock: Ocean leotard, 30 coins", Label(host, DressUpScene.OfferName));
         // Locked: Next does nothing yet.
         Press(host, Key.Right);
         Assert.Equal(0, Manager(host).features![1].currIndex);
@@ -70,7 +70,7 @@ public class DressUpSceneTests
         Assert.Equal((1, 1), (Manager(host).leotardunlockednumber, Manager(host).features![1].currIndex));
         Assert.Equal([1], WornLeotards(host));
         Assert.Equal("Leotard_Side #2", Description(host));
-        Assert.Equal("Leotard #3 is locked: 40 coins", Label(host, DressUpScene.OfferName));
+        Assert.Equal("Next to unlock: Candy leotard, 40 coins", Label(host, DressUpScene.OfferName));
         Assert.Equal("70", Label(host, DressUpScene.CoinsName));
         Assert.True(host.Log.Contains("Bought leotard 2 for 30 coins"));
     }

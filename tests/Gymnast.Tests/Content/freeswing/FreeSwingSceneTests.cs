@@ -15,12 +15,14 @@ namespace Gymnast.Tests.Content.FreeSwing;
 public class FreeSwingSceneTests
 {
     [Fact]
-    public void The_scene_is_in_the_build_at_fifteen_and_she_hangs_still_from_the_high_bar_dressed_in_the_saved_look()
+    public void The_scene_is_in_the_build_at_fifteen_and_she_hangs_still_from_the_high_bar_dressed_in_the_look_picked_in_dress_up()
     {
         var store = new SettingsStore();
-        store.SetInt(SaveKeys.NewLeotardNumber, 5);
-        store.SetInt(SaveKeys.HairStyleNumber, 2);
-        store.SetInt(SaveKeys.HairColorNumber, 3);
+        store.SetInt(SaveKeys.LeotardUnlockedNumber, 5);
+        store.SetInt(SaveKeys.DressUpLeotard, 5);
+        // The bob in red; customisation's look is the routines' and is not worn here.
+        store.SetInt(SaveKeys.DressUpHair, 2 * 6 + 3);
+        store.SetInt(SaveKeys.NewLeotardNumber, 1);
         var host = GameHost.Create(store).Load(SceneMap.FreeSwing.Index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(SceneMap.FreeSwing.Name, host.ActiveScene);
         host.RunFor(2f);
@@ -43,7 +45,8 @@ public class FreeSwingSceneTests
     public void Coming_with_the_kept_free_play_gymnast_she_wears_her_pictures_and_the_free_play_gymnast_steps_out_of_view()
     {
         var store = new SettingsStore();
-        store.SetInt(SaveKeys.NewLeotardNumber, 9);
+        store.SetInt(SaveKeys.LeotardUnlockedNumber, 9);
+        store.SetInt(SaveKeys.DressUpLeotard, 9);
         var host = GameHost.Create(store).Load(SceneMap.Tournament.Name);
         host.Step(5);
         var kept = host.Get(ObjectNames.Player);

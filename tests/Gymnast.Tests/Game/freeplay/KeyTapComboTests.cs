@@ -136,10 +136,30 @@ public class KeyTapComboTests
     public void Saved_experience_is_loaded_into_the_bar_every_frame_of_a_key_tap_scene()
     {
         var store = new Gymnast.Platform.Store.SettingsStore();
-        store.SetInt(SaveKeys.Exp, 7);
+        // A little past the scene's first threshold.
+        var exp = Gymnast.Content.Freeplay.ExperienceLadder.ToLevelUp[1] + 2;
+        store.SetInt(SaveKeys.Exp, exp);
         var f = new KeyTapFixture(store: store);
         f.Host.Step();
-        Assert.Equal(7, f.Experience.PlayerCurrentExp);
+        Assert.Equal(exp, f.Experience.PlayerCurrentExp);
         Assert.Equal(2, f.Experience.PlayerCurrentLevel);
+    }
+
+    [Fact]
+    public void Experience_and_score_stop_at_the_top_of_the_range_and_the_lookup_is_told()
+    {
+        var f = new KeyTapFixture();
+        f.Experience.PlayerCurrentLevel = 3;
+        f.Score.scoreCount = int.MaxValue - 5;
+        f.Host.Store.SetInt(SaveKeys.Exp, int.MaxValue - 1);
+        f.Tap("BB");
+        f.WaitForLookup();
+        Assert.Equal(int.MaxValue, f.Score.scoreCount);
+        Assert.Equal(int.MaxValue, f.Host.Store.GetInt(SaveKeys.Exp));
+        Assert.Equal((1, "BB", "Candlestick"), (f.Player.LookupCount, f.Player.LastLookup, f.Player.LastPerformed?.Move));
+
+        f.Tap("CAB");
+        f.WaitForLookup();
+        Assert.Equal((2, "CAB", (string?)null), (f.Player.LookupCount, f.Player.LastLookup, f.Player.LastPerformed?.Move));
     }
 }
