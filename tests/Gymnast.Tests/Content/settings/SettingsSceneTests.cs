@@ -1,4 +1,6 @@
 using Gymnast.Content;
+using Gymnast.Content.Kit;
+using Gymnast.Content.Replays;
 using Gymnast.Content.Settings;
 using Gymnast.Game.Audio;
 using Gymnast.Game.Floor;
@@ -24,21 +26,68 @@ public class SettingsSceneTests
     private static string Value(HeadlessHost host, string row) => host.Get(row).FindChild("Value")!.GetComponent<TextLabel>()!.Text;
 
     [Fact]
-    public void It_is_reached_from_the_title_and_from_the_pause_panel_and_Back_leads_to_the_title()
+    public void It_is_reached_from_the_title_and_Back_leads_to_the_title()
     {
         var host = Load(SceneMap.Title.Name);
         Press(host, Key.E);
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Settings.Name, maxFrames: 120));
         Assert.Equal(SceneMap.Settings.Index, host.Runtime.Scenes.ActiveSceneIndex);
+        Assert.NotNull(host.Runtime.Find(SettingsScene.ControlsButtonName));
         host.RunFor(0.5f);
         Press(host, Key.Escape);
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Title.Name, maxFrames: 120));
+    }
 
-        var floor = Load(SceneMap.Floor.Name);
-        Press(floor, Key.Escape);
-        Press(floor, Key.E);
-        Assert.True(floor.RunUntil(() => floor.ActiveScene == SceneMap.Settings.Name, maxFrames: 120));
-        Assert.False(floor.Runtime.Time.Paused);
+    // The settings open over the paused routine and Back (Esc, or its button) puts them away: the
+    // same routine is still there, still paused under its panel, its clock where it stopped and
+    // its recording going on; what was changed is saved, and Resume plays on from there.
+    [Theory]
+    [InlineData("Floor", "keys")]
+    [InlineData("Floor", "clicks")]
+    [InlineData("Bars", "keys")]
+    public void From_the_pause_panel_the_settings_open_over_the_routine_and_Back_returns_to_it_paused_with_the_same_clock(string scene, string how)
+    {
+        var store = new SettingsStore();
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store, strings: GameScenes.Strings);
+        RoutineReplays.Install(host.Runtime, library: null);
+        host.Load(scene);
+        host.RunFor(1.5f);
+        var recording = host.Runtime.Recorder!.Current;
+        var marker = host.Get(ObjectNames.Player);
+        Press(host, Key.Escape);
+        var (time, realTime) = (host.Runtime.Time.Time, host.Runtime.Time.RealTime);
+        var floorClock = host.Runtime.FindScript<TournamentGUI>()?.timeLeft;
+
+        if (how == "keys") Press(host, Key.E);
+        else host.Click("Settings");
+        host.Step();
+        Assert.NotNull(host.Runtime.Find(SettingsOverlay.CanvasName));
+        Assert.Null(host.Runtime.Find("Pause"));
+        Assert.Null(host.Runtime.Find(SettingsScene.ControlsButtonName));
+        if (how == "keys") Press(host, Key.G);
+        else host.Click(SettingsScene.GhostButtonName);
+        host.RunFor(3f);
+        Assert.True(host.Runtime.Time.Paused, "the routine waits under the settings");
+        if (how == "keys") Press(host, Key.Escape);
+        else host.Click(SettingsScene.BackButtonName);
+        host.RunFor(2f);
+
+        Assert.Equal(scene, host.ActiveScene);
+        Assert.Same(marker, host.Get(ObjectNames.Player));
+        Assert.Same(recording, host.Runtime.Recorder!.Current);
+        Assert.Null(host.Runtime.Find(SettingsOverlay.CanvasName));
+        Assert.NotNull(host.Runtime.Find("Pause"));
+        Assert.True(host.Runtime.Time.Paused, "Back leaves the routine paused, not counting in");
+        Assert.Null(host.Runtime.Find("ResumeCount"));
+        Assert.Equal((time, realTime), (host.Runtime.Time.Time, host.Runtime.Time.RealTime));
+        Assert.Equal(floorClock, host.Runtime.FindScript<TournamentGUI>()?.timeLeft);
+        Assert.Equal(0, store.GetInt(SaveKeys.GhostOn));
+
+        host.Click("Resume");
+        host.RunFor(3 * PauseMenu.CountStep + 1f);
+        Assert.False(host.Runtime.Time.Paused);
+        Assert.True(host.Runtime.Time.Time > time + 0.5f);
+        Assert.Same(recording, host.Runtime.Recorder!.Current);
     }
 
     [Fact]

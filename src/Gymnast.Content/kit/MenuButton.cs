@@ -1,0 +1,23 @@
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Input;
+using Gymnast.Platform.UI;
+
+namespace Gymnast.Content.Kit;
+
+/// <summary>
+/// A menu button that reads at a glance: its key stands inside the right end, clear of the
+/// border, and its label keeps the same room on both sides, so it sits in the middle of the face.
+/// </summary>
+public static class MenuButton
+{
+    public static Button Add(UiRect place, string text, Key key, Color face, float? textSize = null)
+    {
+        var button = UiBuilder.AddButton(place, text, key, face);
+        button.KeycapMiddle = true;
+        var room = MathF.Max(14f, Button.KeycapMiddleReach(key, place.Size.Y));
+        var label = button.Label!;
+        label.Owner.GetComponent<UiRect>()!.Stretch(room, 6f, room, 6f);
+        if (textSize is float size) label.Size = size;
+        return button;
+    }
+}
