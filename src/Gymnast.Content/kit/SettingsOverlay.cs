@@ -34,7 +34,7 @@ public sealed class SettingsOverlay : Behaviour
         if (IsOpen) return;
         _canvas = UiBuilder.CreateCanvas(Runtime, CanvasName, SortOrder).Owner;
         var shade = UiBuilder.AddChild(_canvas, "Shade").Stretch();
-        shade.Owner.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.55f), CornerRadius = 0f });
+        shade.Owner.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.7f), CornerRadius = 0f });
         SettingsWindow.Build(_canvas, offerControls: false).Overlay = this;
     }
 

@@ -142,7 +142,13 @@ public static class SettingsWindow
 
     private static Button StepButton(SceneObject row, string name, string text, Key key, float x)
     {
-        return MenuButton.Add(UiBuilder.AddChild(row, name, UiAnchor.TopLeft, new Vector2(StepButtonWidth, RowHeight), new Vector2(x, 0f)), text, key, Palette.Button);
+        // Too narrow to keep the same room both sides of the sign: it stands left of the key.
+        var button = UiBuilder.AddButton(UiBuilder.AddChild(row, name, UiAnchor.TopLeft, new Vector2(StepButtonWidth, RowHeight), new Vector2(x, 0f)), text, key, Palette.Button);
+        button.KeycapMiddle = true;
+        var label = button.Label!;
+        label.Owner.GetComponent<UiRect>()!.Stretch(6f, 2f, Button.KeycapMiddleReach(key, RowHeight) - 6f, 6f);
+        label.Size = 36f;
+        return button;
     }
 
     private static (AudioToggle Toggle, TextLabel Value) SwitchRow(SceneObject window, int row, string text, string line, string holderName, AudioChannel channel, Sprite on, Sprite off, Key shortcut, SettingsPanel panel)

@@ -126,6 +126,27 @@ public class SettingsSceneTests
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Settings.Name, maxFrames: 120), "the controls screen leads back here");
     }
 
+    // The knob and the word beside it always agree: before the scene sound is first set it is
+    // each screen's own mix, in the middle; either step out of there saves where it lands.
+    [Theory]
+    [InlineData(null, Key.None, "Default", 0.5f, null)]
+    [InlineData(null, Key.D3, "Silent", 0f, 0)]
+    [InlineData(null, Key.D4, "Full", 1f, 1)]
+    [InlineData(0, Key.None, "Silent", 0f, 0)]
+    [InlineData(1, Key.None, "Full", 1f, 1)]
+    [InlineData(1, Key.D3, "Silent", 0f, 0)]
+    public void The_scene_sound_knob_stands_where_its_word_says(int? saved, Key press, string word, float knob, int? stored)
+    {
+        var store = new SettingsStore();
+        if (saved is int v) store.SetInt(SaveKeys.Volume, v);
+        var host = Load(SceneMap.Settings.Name, store);
+        host.Step();
+        if (press != Key.None) Press(host, press);
+        var slider = host.Get(SettingsScene.SceneSoundSliderName).GetComponent<Slider>()!;
+        Assert.Equal((word, knob), (Value(host, "Scene sound Row"), slider.Fraction));
+        Assert.Equal(stored, store.HasKey(SaveKeys.Volume) ? store.GetInt(SaveKeys.Volume) : null);
+    }
+
     [Fact]
     public void The_volume_slider_dragged_to_nothing_turns_the_sound_switch_off_on_screen_too()
     {
