@@ -30,6 +30,12 @@ public static class SaveKeys
     /// <summary>Integer, a key of ours: 0 when the player switched off the ghost of each level's best run; absent or 1 shows it.</summary>
     public const string GhostOn = "ghost_on";
 
+    /// <summary>
+    /// Integer, a key of ours: 1 when the player asked (on the Replays screen) to keep the replays
+    /// of routines quit in their first seconds too; absent or 0 lets them go unsaved.
+    /// </summary>
+    public const string KeepShortReplays = "keep_short_replays";
+
     // Keys of our own beside the saved-progress table: the bar routine tells its outcome screens
     // what happened, which the table's keys alone can't say; the runner keeps its best run.
 

@@ -20,6 +20,9 @@ public sealed class ReplayScreensTests : IDisposable
 
     private static string Bundled => Path.Combine(AppContext.BaseDirectory, ReplayLibrary.FolderName, AttractMode.BundledFile);
 
+    private static string Cell(Gymnast.Platform.Hosting.HeadlessHost host, string row, string column) =>
+        host.Get(row).FindChild(column)!.GetComponent<Gymnast.Platform.UI.TextLabel>()!.Text;
+
     private static RuntimeOptions Options => new() { Catalogue = GameScenes.CreateCatalogue(), Strings = GameScenes.Strings };
 
     [Fact]
@@ -47,7 +50,9 @@ public sealed class ReplayScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData("gymnast-replay 3\nscene Floor\nframes 0\n", "format version 3")]
+    [InlineData("gymnast-replay 4\nscene Floor\nframes 0\n", "format version 4")]
+    [InlineData("gymnast-replay 3\nscene Floor\nlength -2\nframes 0\n", "damaged")]
+    [InlineData("gymnast-replay 2\nscene Floor\nlength 3\nframes 0\n", "damaged")]
     [InlineData("gymnast-replay 2\nscene Floor\npose 3\nframes 1\n0.016 -1 -1 16 NaN 0 0 0 1 0.016 5 0.5\n", "damaged")]
     [InlineData("gymnast-replay 2\nscene Floor\npose 99\nframes 0\n", "damaged")]
     [InlineData("gymnast-replay 1\nscene Floor\npose 3\nframes 0\n", "damaged")]
@@ -122,8 +127,12 @@ public sealed class ReplayScreensTests : IDisposable
 
         host.Load(SceneMap.Replays.Name);
         host.Step();
-        Assert.Contains("lost", host.Get("Replay 1").GetComponent<Gymnast.Platform.UI.Button>()!.Label!.Text);
-        Assert.Contains("77 s left", host.Get("Replay 2").GetComponent<Gymnast.Platform.UI.Button>()!.Label!.Text);
+        // The file that ships predates the outcome line: its end scene tells the result.
+        Assert.Equal("Lost", Cell(host, "Replay 1", "Result"));
+        Assert.Equal("Won", Cell(host, "Replay 2", "Result"));
+        Assert.Equal("77 s left", Cell(host, "Replay 2", "Measure"));
+        Assert.Equal(ReplayCaption.Length(library.List()[1]), Cell(host, "Replay 2", "Length"));
+        Assert.Matches(@"^\d+:\d\d$", Cell(host, "Replay 2", "Length"));
         host.Tap(Key.Enter);
         host.Step();
         Assert.Equal(newest, host.Runtime.TakeReplayRequest()?.Path);
