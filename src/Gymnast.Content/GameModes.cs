@@ -103,8 +103,8 @@ public static class GameModes
             RoutineRecording.Won => runtime.Store.GetString(SaveKeys.BarLanding) == BarLoseReason.Green ? "clean landing" : "late landing",
             _ => null,
         },
-        Progress = runtime => runtime.FindScript<barmovesgenerator>() is { buttonarraysize: > 0 } bars
-            ? $"{Math.Min(bars.currentimage, bars.buttonarraysize)} of {bars.buttonarraysize} moves"
+        Progress = runtime => runtime.FindScript<BarPressRecorder>() is { } presses && runtime.FindScript<barmovesgenerator>() is { buttonarraysize: > 0 } bars
+            ? $"{presses.Pressed} of {bars.buttonarraysize} moves pressed"
             : null,
         CaptionAt = ReplaySession.UsualCaptionAt,
     };

@@ -35,11 +35,11 @@ public sealed class ReplaysScene : IScene
     private const float RoutineX = 22f;
     private const float RoutineWidth = 250f;
     private const float ResultX = 290f;
-    private const float ResultWidth = 420f;
-    private const float MeasureX = 730f;
-    private const float MeasureWidth = 200f;
-    private const float LengthX = 940f;
-    private const float LengthWidth = 80f;
+    private const float ResultWidth = 410f;
+    private const float MeasureX = 715f;
+    private const float MeasureWidth = 235f;
+    private const float LengthX = 962f;
+    private const float LengthWidth = 70f;
 
     private static readonly Color RowFace = Color.FromHex("#2C2548");
     private static readonly Color RowFaceAlternate = Color.FromHex("#352D56");
@@ -81,7 +81,7 @@ public sealed class ReplaysScene : IScene
         KeepShortRuns(canvas, list, menu);
 
         var actions = canvas.AddComponent<MenuActions>();
-        var back = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Back", UiAnchor.TopLeft, new Vector2(180f, 60f), new Vector2(24f, 24f)), "Back", Key.Escape, Palette.Button);
+        var back = MenuButton.Add(UiBuilder.AddChild(canvas, "Back", UiAnchor.TopLeft, new Vector2(200f, 60f), new Vector2(24f, 24f)), "Back", Key.Escape, Palette.Button, 28f);
         back.OnClick(actions.OpenScene, SceneMap.Title.Name);
         menu.Buttons.Add(back);
         menu.Highlight(menu.Buttons[0]);
@@ -136,7 +136,7 @@ public sealed class ReplaysScene : IScene
         UiBuilder.AddPanel(band, Palette.Panel, 14f).BlocksPointer = false;
         var note = UiBuilder.AddLabel(UiBuilder.AddChild(band.Owner, "Note", UiAnchor.Left, new Vector2(760f, 58f), new Vector2(22f, 0f)), ReplayList.KeepOffNote, 22f, Palette.Text);
         note.Align = TextAlign.Left;
-        var button = UiBuilder.AddButton(UiBuilder.AddChild(band.Owner, KeepButtonName, UiAnchor.Right, new Vector2(300f, 46f), new Vector2(-6f, 0f)), "Keep them", Key.K, Palette.Button);
+        var button = MenuButton.Add(UiBuilder.AddChild(band.Owner, KeepButtonName, UiAnchor.Right, new Vector2(300f, 46f), new Vector2(-6f, 0f)), "Keep them", Key.K, Palette.Button, 24f);
         button.OnClick(list.ToggleKeepShort);
         (list.KeepNote, list.KeepButton) = (note, button);
         menu.Buttons.Add(button);
