@@ -13,11 +13,17 @@ public static class MenuButton
     public static Button Add(UiRect place, string text, Key key, Color face, float? textSize = null)
     {
         var button = UiBuilder.AddButton(place, text, key, face);
-        button.KeycapMiddle = true;
-        var room = MathF.Max(14f, Button.KeycapMiddleReach(key, place.Size.Y));
-        var label = button.Label!;
-        label.Owner.GetComponent<UiRect>()!.Stretch(room, 6f, room, 6f);
-        if (textSize is float size) label.Size = size;
+        Centre(button);
+        if (textSize is float size) button.Label!.Size = size;
         return button;
+    }
+
+    /// <summary>Gives a button built elsewhere (a pop-up's Close) the same look.</summary>
+    public static void Centre(Button button)
+    {
+        button.KeycapMiddle = true;
+        var height = button.Owner.GetComponent<UiRect>()!.Size.Y;
+        var room = MathF.Max(14f, Button.KeycapMiddleReach(button.Shortcut, height));
+        button.Label!.Owner.GetComponent<UiRect>()!.Stretch(room, 6f, room, 6f);
     }
 }
