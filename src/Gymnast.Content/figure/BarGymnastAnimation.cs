@@ -61,6 +61,29 @@ public static class BarGymnastAnimation
         return c;
     }
 
+    /// <summary>
+    /// The gallery's bar gymnast: the swing, every named skill, the two flights and the three
+    /// dismounts from the low bar, each played over and over on its own. Nothing is told of a
+    /// landing: she has no timing controller there.
+    /// </summary>
+    public static AnimController CreateGallery()
+    {
+        var c = new AnimController("gallery bar gymnast");
+        c.State(Clockwise.State, SwingClip(Clockwise));
+        foreach (var skill in BarSkills.All) c.State(skill.State(high: false), BarSkills.Clip(skill, high: false));
+        c.State(Flips[0].State, FlipClip(Flips[0]));
+        c.State(Flips[2].State, FlipClip(Flips[2]));
+        foreach (var landing in Landings)
+        {
+            if (!landing.High) c.State(landing.State, LandingClip(landing, static _ => { }));
+        }
+        c.Default(Clockwise.State);
+        var names = new List<string>();
+        foreach (var state in c.States) names.Add(state.Name);
+        foreach (var name in names) c.Transition(name, name, t => t.AtExit(1f));
+        return c;
+    }
+
     /// <summary>The state a skill's trigger leads to on a bar.</summary>
     public static string SkillState(string trigger, bool high)
     {

@@ -1,0 +1,31 @@
+using Gymnast.Content.Figure;
+using Gymnast.Content.Kit;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Runtime;
+
+namespace Gymnast.Content.Menus;
+
+/// <summary>A small pair of uneven bars and their mat under a gallery bar gymnast, placed as the bar scene places them about her. World units.</summary>
+public sealed class GalleryBars : Component, IWorldDrawable
+{
+    private static readonly Color Steel = Color.FromHex("#C9D2DC");
+    private static readonly Color Rail = Color.FromHex("#E9DCC0");
+    private static readonly Color MatColour = Color.FromHex("#2F6FD0");
+
+    public int SortOrder => -50;
+
+    public void Draw(IRenderer r)
+    {
+        var at = Transform.Position;
+        r.FillRect(new Rect(at.X - 3.4f, at.Y + BarApparatus.MatTop - 0.14f, 6.8f, 0.14f), MatColour);
+        Bar(r, at + BarApparatus.LowBar, at.Y);
+        Bar(r, at + BarApparatus.HighBar, at.Y);
+    }
+
+    private static void Bar(IRenderer r, System.Numerics.Vector2 bar, float floor)
+    {
+        r.FillCapsule(new(bar.X, floor), bar, 0.035f, 0.03f, Steel.WithAlpha(0.6f));
+        r.FillCircle(bar, 0.06f, Palette.Outline);
+        r.FillCircle(bar, 0.045f, Rail);
+    }
+}
