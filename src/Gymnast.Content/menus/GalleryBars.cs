@@ -5,19 +5,17 @@ using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Content.Menus;
 
-/// <summary>A small pair of uneven bars and their mat under a gallery bar gymnast, placed as the bar scene places them about her. World units.</summary>
+/// <summary>A small pair of uneven bars over the row's mat, placed about a gallery bar gymnast as the bar scene places them about her. World units.</summary>
 public sealed class GalleryBars : Component, IWorldDrawable
 {
     private static readonly Color Steel = Color.FromHex("#C9D2DC");
     private static readonly Color Rail = Color.FromHex("#E9DCC0");
-    private static readonly Color MatColour = Color.FromHex("#2F6FD0");
 
     public int SortOrder => -50;
 
     public void Draw(IRenderer r)
     {
         var at = Transform.Position;
-        r.FillRect(new Rect(at.X - 3.4f, at.Y + BarApparatus.MatTop - 0.14f, 6.8f, 0.14f), MatColour);
         Bar(r, at + BarApparatus.LowBar, at.Y);
         Bar(r, at + BarApparatus.HighBar, at.Y);
     }

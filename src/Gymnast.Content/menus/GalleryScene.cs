@@ -176,7 +176,7 @@ public sealed class GalleryScene : IScene
         var rows = (BarFigures.Length + BarColumns - 1) / BarColumns;
         var floors = new float[rows];
         for (var row = 0; row < rows; row++) floors[row] = BarTop - row * BarRowHeight;
-        page.CreateChild("Backdrop").Add(new GalleryBackdrop { RowFloors = [], MinX = -20f, MaxX = 20f, Bottom = -11f, Top = 11f });
+        page.CreateChild("Backdrop").Add(new GalleryBackdrop { RowFloors = floors, MinX = -20f, MaxX = 20f, Bottom = -11f, Top = 11f });
         var controller = BarGymnastAnimation.CreateGallery();
         var figures = new GalleryPerformer[BarFigures.Length];
         for (var i = 0; i < figures.Length; i++)
@@ -190,9 +190,6 @@ public sealed class GalleryScene : IScene
             var grip = root.CreateChild(BarClips.Grip, BarApparatus.LowBar);
             var rig = grip.CreateChild("Swing").CreateChild("Rig", new Vector2(0f, -BarApparatus.GripHeight));
             Dress(GymnastRig.Build(rig), (i + 3) % 15, i % 3, (i + 2) % 6);
-            // Her clips open and shut the landing windows; a controller at rest takes them, and does nothing.
-            root.Add(new Gymnast.Game.Bars.buttontimingcontroller { Enabled = false });
-            root.Add(new GalleryQuietCues());
             root.Add(new AnimStateMachine(controller));
             figures[i] = root.Add(Figure(state, name, at, BarCellWidth, BarRowHeight, new Vector2(0f, 1.9f), 2.9f));
             root.Add(new Caption { Text = name, Size = 0.42f, Offset = new Vector2(0f, -0.5f) });

@@ -28,7 +28,7 @@ public sealed class ReplayList : Behaviour
     public float Step;
     public int Shown = 8;
 
-    /// <summary>"▲ 2 more" and "▼ 5 more", shown while rows wait above or below.</summary>
+    /// <summary>"↑ 2 more" and "↓ 5 more", shown while rows wait above or below.</summary>
     public TextLabel? MoreAbove;
     public TextLabel? MoreBelow;
 
@@ -84,8 +84,8 @@ public sealed class ReplayList : Behaviour
             var inside = i >= First && i < First + Shown;
             Places[i].Position = inside ? FirstPlace + new Vector2(0f, (i - First) * Step) : OffCanvas;
         }
-        ShowMore(MoreAbove, First, "▲ ");
-        ShowMore(MoreBelow, Rows.Count - First - Shown, "▼ ");
+        ShowMore(MoreAbove, First, "↑ ");
+        ShowMore(MoreBelow, Rows.Count - First - Shown, "↓ ");
     }
 
     private static void ShowMore(TextLabel? label, int waiting, string arrow)
