@@ -90,6 +90,40 @@ public class SettingsSceneTests
         Assert.Same(recording, host.Runtime.Recorder!.Current);
     }
 
+    // A player mashing the pause, settings and back keys, with a person's uneven gaps between
+    // presses: the routine is never left, the settings only ever stand over a paused routine, and
+    // its clock moves only while nothing is in front of it.
+    [Fact]
+    public void Mashing_pause_settings_and_back_never_leaves_the_routine_or_runs_its_clock_under_a_panel()
+    {
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), seed: 4, strings: GameScenes.Strings);
+        host.Load(SceneMap.Floor.Name);
+        var clock = host.Runtime.FindScript<TournamentGUI>()!;
+        var random = new Random(11);
+        Key[] keys = [Key.Escape, Key.Escape, Key.E, Key.Enter, Key.G, Key.D1, Key.D4];
+        var next = 10;
+        var opened = 0;
+        for (var frame = 0; frame < 60 * 40; frame++)
+        {
+            if (frame == next)
+            {
+                host.Tap(keys[random.Next(keys.Length)]);
+                // 0.1 to 0.3 s of reaction, give or take 0.1 s.
+                next = frame + 6 + random.Next(12) + random.Next(-6, 7) + 1;
+            }
+            var (before, wasPaused) = (clock.timeLeft, host.Runtime.Time.Paused);
+            host.Step();
+            var overlay = host.Runtime.Find(SettingsOverlay.CanvasName) is not null;
+            opened += overlay ? 1 : 0;
+            Assert.Equal(SceneMap.Floor.Name, host.ActiveScene);
+            if (overlay) Assert.True(host.Runtime.Time.Paused);
+            Assert.False(overlay && host.Runtime.Find("Pause") is not null, "the pause panel shows through the settings");
+            // The frame the pause begins in still runs its clock: it had started.
+            if (wasPaused && host.Runtime.Time.Paused) Assert.Equal(before, clock.timeLeft);
+        }
+        Assert.True(opened > 0, "the bot opened the settings at least once");
+    }
+
     [Fact]
     public void Every_control_answers_its_keys_and_says_how_it_stands()
     {
