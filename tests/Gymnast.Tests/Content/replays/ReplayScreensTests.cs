@@ -141,6 +141,48 @@ public sealed class ReplayScreensTests : IDisposable
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Title.Name, maxFrames: 120));
     }
 
+    // More replays than fit: the window over the rows follows the highlight down and back up,
+    // and says how many wait beyond it.
+    [Fact]
+    public void A_long_list_scrolls_with_the_highlight_and_says_how_many_more_wait()
+    {
+        var host = GameHost.Create(new SettingsStore());
+        var library = new ReplayLibrary(_folder, host.Log);
+        RoutineReplays.Install(host.Runtime, library);
+        var replay = ReplayLibrary.Load(Bundled);
+        for (var i = 0; i < 10; i++)
+        {
+            replay.Recorded = new DateTime(2026, 1, 1, 0, i, 0, DateTimeKind.Utc);
+            library.Save(replay);
+        }
+        host.Load(SceneMap.Replays.Name);
+        host.Step();
+        var list = host.Runtime.FindScript<ReplayList>()!;
+        bool Shown(int row) => list.Places[row].Rect.Y is > 0f and < 720f;
+        Assert.True(Shown(0));
+        Assert.False(Shown(list.Shown));
+        Assert.Equal($"↓ {10 - list.Shown} more", host.Get("MoreBelow").GetComponent<Gymnast.Platform.UI.TextLabel>()!.Text);
+
+        for (var i = 0; i < 9; i++)
+        {
+            host.Tap(Key.Down);
+            host.Step();
+        }
+        Assert.True(Shown(9));
+        Assert.False(Shown(0));
+        Assert.Null(host.Runtime.Find("MoreBelow"));
+        host.Tap(Key.Enter);
+        host.Step();
+        Assert.Equal(list.Rows[9].Path, host.Runtime.TakeReplayRequest()?.Path);
+
+        for (var i = 0; i < 9; i++)
+        {
+            host.Tap(Key.Up);
+            host.Step();
+        }
+        Assert.True(Shown(0));
+    }
+
     [Fact]
     public void Saving_keeps_the_ten_newest_and_each_levels_best()
     {
