@@ -6,6 +6,8 @@ using Gymnast.Content.Freeplay;
 using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Runner;
+using Gymnast.Game.Bars;
+using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
@@ -86,6 +88,11 @@ public static class GameModes
         Score = runtime => runtime.FindScript<FloorRoutineRecord>() is { } record ? (int)MathF.Round(record.TimeLeft) : null,
         WonIn = SceneMap.FloorWin,
         LostIn = [SceneMap.FloorLose],
+        QuitIn = [SceneMap.Title],
+        Reason = (runtime, result) => result == RoutineRecording.Lost ? runtime.Store.GetString(SaveKeys.ReasonToLose) : null,
+        Progress = runtime => runtime.FindScript<moveslevelscript>() is { } ladder
+            ? $"{Math.Min(ladder.currentmoveinladder, moveslevelscript.Rungs)} of {moveslevelscript.Rungs} rungs"
+            : null,
         CaptionAt = ReplaySession.UsualCaptionAt,
     };
 
@@ -98,6 +105,16 @@ public static class GameModes
         Score = runtime => runtime.Store.GetInt(SaveKeys.PlayerBarScore),
         WonIn = SceneMap.BarResults,
         LostIn = [SceneMap.BarLose],
+        QuitIn = [SceneMap.BarLevelSelect, SceneMap.Title],
+        Reason = (runtime, result) => result switch
+        {
+            RoutineRecording.Lost => runtime.Store.GetString(SaveKeys.BarLoseReason),
+            RoutineRecording.Won => runtime.Store.GetString(SaveKeys.BarLanding) == BarLoseReason.Green ? "clean landing" : "late landing",
+            _ => null,
+        },
+        Progress = runtime => runtime.FindScript<BarPressRecorder>() is { } presses && runtime.FindScript<barmovesgenerator>() is { buttonarraysize: > 0 } bars
+            ? $"{presses.Pressed} of {bars.buttonarraysize} moves pressed"
+            : null,
         CaptionAt = ReplaySession.UsualCaptionAt,
     };
 
@@ -111,6 +128,7 @@ public static class GameModes
         Score = SwingBest.Score,
         UnitOf = SwingBest.UnitOf,
         Unscored = "no landing",
+        QuitIn = [SceneMap.FreePlay, SceneMap.Customization],
         // The bar keeps its counts down the left and the high bar in the middle: the caption takes the free top strip.
         CaptionAt = new Vector2(790f, 24f),
     };

@@ -12,7 +12,9 @@ namespace Gymnast.Content;
 /// </summary>
 public sealed class RoutineRecording
 {
+    public const string Won = "won";
     public const string Lost = "lost";
+    public const string Quit = "quit";
 
     /// <summary>The scene whose play is recorded, from its build to the next scene.</summary>
     public required SceneId Scene { get; init; }
@@ -38,6 +40,15 @@ public sealed class RoutineRecording
     /// <summary>The scenes a lost routine ends in; its caption says so.</summary>
     public IReadOnlyList<SceneId> LostIn { get; init; } = [];
 
+    /// <summary>The scenes a routine given up leads to (the pause panel's way out, the mode's menu).</summary>
+    public IReadOnlyList<SceneId> QuitIn { get; init; } = [];
+
+    /// <summary>Why the routine ended as it did (given its result), read as it ends: a loss's saved reason, a landing; null for nothing to say.</summary>
+    public Func<GameRuntime, string, string?>? Reason { get; init; }
+
+    /// <summary>How far the routine got, in its own measure ("4 of 10 rungs"), read as it ends; null when it can't say.</summary>
+    public Func<GameRuntime, string?>? Progress { get; init; }
+
     /// <summary>What the caption says of a routine that neither scored nor was lost.</summary>
     public string Unscored { get; init; } = "left early";
 
@@ -47,13 +58,23 @@ public sealed class RoutineRecording
     /// <summary>The score of a routine that ended in <paramref name="endScene"/>, or null.</summary>
     public int? ScoreOf(GameRuntime runtime, string endScene) => WonIn is { } won && won.Name != endScene ? null : Score(runtime);
 
-    /// <summary>The caption's word for a routine without a score that ended in <paramref name="endScene"/>.</summary>
-    public string Outcome(string endScene)
+    /// <summary>How a routine that ended in <paramref name="endScene"/> went: won, lost, quit, or empty when the mode can't tell.</summary>
+    public string ResultOf(string endScene)
     {
-        foreach (var lost in LostIn)
+        if (WonIn is { } won && won.Name == endScene) return Won;
+        if (Ends(LostIn, endScene)) return Lost;
+        return Ends(QuitIn, endScene) ? Quit : "";
+    }
+
+    /// <summary>The caption's word for a routine without a score that ended in <paramref name="endScene"/>.</summary>
+    public string Outcome(string endScene) => Ends(LostIn, endScene) ? Lost : Unscored;
+
+    private static bool Ends(IReadOnlyList<SceneId> scenes, string endScene)
+    {
+        foreach (var scene in scenes)
         {
-            if (lost.Name == endScene) return Lost;
+            if (scene.Name == endScene) return true;
         }
-        return Unscored;
+        return false;
     }
 }

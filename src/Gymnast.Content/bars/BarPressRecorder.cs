@@ -29,6 +29,17 @@ public sealed class BarPressRecorder : Behaviour
     /// <summary>Moves noted so far.</summary>
     public int Count => _count;
 
+    /// <summary>Moves pressed in time so far (the ones that slipped past the goal left out).</summary>
+    public int Pressed
+    {
+        get
+        {
+            var pressed = 0;
+            for (var i = 0; i < _count; i++) pressed += _points[i] >= 0 ? 1 : 0;
+            return pressed;
+        }
+    }
+
     protected override void OnCreated() => Store.SetString(SaveKeys.BarPresses, "");
 
     protected override void OnFrame()

@@ -61,6 +61,44 @@ public static class BarGymnastAnimation
         return c;
     }
 
+    /// <summary>
+    /// The gallery's bar gymnast: the swing, every named skill, the two flights and the three
+    /// dismounts from the low bar, each played over and over on its own. Only her body moves: the
+    /// clips' landing windows and sound cues are the routine's, and are left out.
+    /// </summary>
+    public static AnimController CreateGallery()
+    {
+        var c = new AnimController("gallery bar gymnast");
+        c.State(Clockwise.State, BodyOnly(SwingClip(Clockwise)));
+        foreach (var skill in BarSkills.All) c.State(skill.State(high: false), BodyOnly(BarSkills.Clip(skill, high: false)));
+        c.State(Flips[0].State, BodyOnly(FlipClip(Flips[0])));
+        c.State(Flips[2].State, BodyOnly(FlipClip(Flips[2])));
+        foreach (var landing in Landings)
+        {
+            if (!landing.High) c.State(landing.State, BodyOnly(LandingClip(landing, static _ => { })));
+        }
+        c.Default(Clockwise.State);
+        var names = new List<string>();
+        foreach (var state in c.States) names.Add(state.Name);
+        foreach (var name in names) c.Transition(name, name, t => t.AtExit(1f));
+        return c;
+    }
+
+    // The clip's curves on her bones and grip, without the ones on the routine's scripts or its events.
+    private static AnimClip BodyOnly(AnimClip clip)
+    {
+        var body = new AnimClip(clip.Name, clip.Length, clip.Loop);
+        var keys = new List<(float, float)>();
+        foreach (var curve in clip.Curves)
+        {
+            if (curve.Binding.BehaviourType is not null) continue;
+            keys.Clear();
+            foreach (var key in curve.Keys) keys.Add((key.Time, key.Value));
+            body.Curve(curve.Binding.Path, curve.Binding.Property, curve.Interpolation, keys.ToArray());
+        }
+        return body;
+    }
+
     /// <summary>The state a skill's trigger leads to on a bar.</summary>
     public static string SkillState(string trigger, bool high)
     {

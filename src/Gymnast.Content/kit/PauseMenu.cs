@@ -13,7 +13,8 @@ namespace Gymnast.Content.Kit;
 /// <summary>
 /// The pause of a routine. Esc pauses it, and so does the window losing the focus or being
 /// minimised: the clock, the balls and the gymnast stand still under a panel offering to resume
-/// (Enter, or Esc again), to open the settings or to leave (for the title, or the scene the routine was chosen in). Resuming counts 3-2-1 on the still picture
+/// (Enter, or Esc again), to open the settings over the routine (their Back returns here, still
+/// paused) or to leave (for the title, or the scene the routine was chosen in). Resuming counts 3-2-1 on the still picture
 /// first, so the player has their hands back on the keys; Esc during the count, or another
 /// loss of focus, stops it. Leaving the scene always unpauses. Any routine scene gets all of this
 /// by calling <see cref="Build"/> once.
@@ -31,6 +32,9 @@ public sealed class PauseMenu : Behaviour
     public TextLabel CountText = null!;
     public TextLabel Reason = null!;
     public AudioPlayer Beep = null!;
+
+    /// <summary>The settings window over the paused routine.</summary>
+    public SettingsOverlay Settings = null!;
 
     /// <summary>The scene Quit leads to.</summary>
     public string QuitScene = SceneMap.Title.Name;
@@ -64,7 +68,10 @@ public sealed class PauseMenu : Behaviour
         note.Bold = true;
         var (count, countText) = BuildCount(canvas);
         var beep = canvas.Add(new AudioPlayer { PlaysWhilePaused = true, Volume = 0.7f });
-        var menu = runtime.CreateObject("PauseMenu").Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = note, Beep = beep, PauseAction = pauseAction, QuitScene = quitScene ?? SceneMap.Title.Name });
+        var holder = runtime.CreateObject("PauseMenu");
+        var overlay = holder.Add(new SettingsOverlay());
+        var menu = holder.Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = note, Beep = beep, PauseAction = pauseAction, QuitScene = quitScene ?? SceneMap.Title.Name, Settings = overlay });
+        overlay.Closed = menu.SettingsClosed;
         var resume = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Resume", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, -23f)), "Resume", Key.Enter, Palette.Good.Shade(-0.2f));
         resume.OnClick(menu.Resume);
         var settings = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Settings", UiAnchor.Center, new Vector2(300f, 64f), new Vector2(0f, 63f)), "Settings", Key.E, Palette.Button);
@@ -89,6 +96,8 @@ public sealed class PauseMenu : Behaviour
             Pause(PausedByFocus);
             return;
         }
+        // Over the settings the keys are theirs: Esc there is their Back, not Resume.
+        if (Settings.TookInputThisFrame) return;
         if (IsCountingIn)
         {
             if (PausePressed(input)) Pause(Reason.Text);
@@ -111,7 +120,7 @@ public sealed class PauseMenu : Behaviour
         _countLeft = -1f;
         Time.Paused = true;
         Reason.Text = reason;
-        Panel.SetActive(true);
+        Panel.SetActive(!Settings.IsOpen);
         Count.SetActive(false);
     }
 
@@ -128,8 +137,16 @@ public sealed class PauseMenu : Behaviour
 
     public void QuitToTitle() => Leave(QuitScene);
 
-    /// <summary>The settings screen; the routine ends, and the screen's Back leads to the title.</summary>
-    public void OpenSettings() => Leave(SceneMap.Settings.Name);
+    /// <summary>The settings over the routine, which stays paused under them.</summary>
+    public void OpenSettings()
+    {
+        if (!IsPaused || IsCountingIn) return;
+        Panel.SetActive(false);
+        Settings.Open();
+    }
+
+    /// <summary>The settings were put away: the pause panel is back, the routine still waiting.</summary>
+    public void SettingsClosed() => Panel.SetActive(true);
 
     private void Leave(string scene)
     {

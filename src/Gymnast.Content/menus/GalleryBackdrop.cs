@@ -10,9 +10,11 @@ public sealed class GalleryBackdrop : Component, IWorldDrawable
     public float[] RowFloors = [];
     public float MinX = -16f;
     public float MaxX = 16f;
+    public float Bottom = -10f;
+    public float Top = 10f;
 
     private CachedLayer _layer = new();
-    private (float, float, float[]) _drawnLook;
+    private (float, float, float, float, float[]) _drawnLook;
 
     public int SortOrder => -100;
 
@@ -22,13 +24,13 @@ public sealed class GalleryBackdrop : Component, IWorldDrawable
     /// <summary>A cached layer, drawn again only if its rows or width are changed.</summary>
     public void Draw(IRenderer r)
     {
-        var look = (MinX, MaxX, RowFloors);
+        var look = (MinX, MaxX, Bottom, Top, RowFloors);
         if (look != _drawnLook)
         {
             _drawnLook = look;
             _layer.Changed();
         }
-        _layer.Bounds = new Rect(MinX, -10f, MaxX - MinX, 20f);
+        _layer.Bounds = new Rect(MinX, Bottom, MaxX - MinX, Top - Bottom);
         if (!r.BeginLayer(_layer)) return;
         DrawWallAndMats(r);
         r.EndLayer();
@@ -36,7 +38,7 @@ public sealed class GalleryBackdrop : Component, IWorldDrawable
 
     private void DrawWallAndMats(IRenderer r)
     {
-        Shapes.VerticalGradient(r, new Rect(MinX, -10f, MaxX - MinX, 20f), Palette.ArenaWallBottom.Shade(-0.55f), Palette.ArenaWallTop.Shade(-0.3f));
+        Shapes.VerticalGradient(r, new Rect(MinX, Bottom, MaxX - MinX, Top - Bottom), Palette.ArenaWallBottom.Shade(-0.55f), Palette.ArenaWallTop.Shade(-0.3f));
         foreach (var y in RowFloors)
         {
             r.FillRect(new Rect(MinX, y - 0.12f, MaxX - MinX, 0.12f), Palette.Mat);

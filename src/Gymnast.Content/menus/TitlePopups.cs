@@ -4,7 +4,7 @@ using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Content.Menus;
 
-/// <summary>The title's windows: how to play, and the questions before progress is wiped or the game quits.</summary>
+/// <summary>The title's windows: how to play, the less-used buttons, and the questions before progress is wiped or the game quits.</summary>
 public sealed class TitlePopups : Behaviour
 {
     /// <summary>A canvas of their own above the menu's, so the menu's highlight never shows through.</summary>
@@ -16,7 +16,14 @@ public sealed class TitlePopups : Behaviour
 
     public MenuActions Actions = null!;
 
+    /// <summary>Whether the build has the gallery, which the More window then offers.</summary>
+    public bool HasGallery;
+
     public void ShowHowToPlay() => HowToPlayPopup.Open(Canvas);
+
+    public void ShowMore() => MorePopup.Open(Canvas, HasGallery ? OpenGallery : null, AskToResetProgress);
+
+    public void OpenGallery() => Actions.OpenScene(SceneMap.Gallery.Name);
 
     public void AskToResetProgress() => ResetProgressPopup.Open(Canvas, ResetProgress);
 

@@ -9,11 +9,48 @@ public static class ReplayCaption
 {
     private const string UnknownOutcome = "left early";
 
+    /// <summary>The list's word for a routine its mode can't call won, lost or quit (a free swing tried again).</summary>
+    public const string Ended = "Ended";
+
     /// <summary>"Floor · level 3 · 42 s left", or without the score when the routine was not won.</summary>
     public static string Describe(ReplaySummary replay)
     {
         var text = $"{RoutineReplays.Title(replay.Scene)} · level {(replay.Level + 1).ToString(CultureInfo.InvariantCulture)}";
         return replay.Score >= 0 ? $"{text} · {replay.Score.ToString(CultureInfo.InvariantCulture)} {replay.ScoreUnit}" : $"{text} · {Outcome(replay)}";
+    }
+
+    /// <summary>"Floor · level 3": the list's first column.</summary>
+    public static string Routine(ReplaySummary replay) =>
+        $"{RoutineReplays.Title(replay.Scene)} · level {(replay.Level + 1).ToString(CultureInfo.InvariantCulture)}";
+
+    /// <summary>
+    /// How it ended: "won", "lost", "quit" or empty. Files from before the header said so are
+    /// judged by the scene they ended in, by the same rule.
+    /// </summary>
+    public static string Result(ReplaySummary replay) =>
+        replay.Result.Length > 0 ? replay.Result : GameModes.RecordingOf(replay.Scene)?.ResultOf(replay.EndScene) ?? "";
+
+    /// <summary>The result as the list shows it: "Won", "Lost", "Quit" or <see cref="Ended"/>.</summary>
+    public static string ResultWord(ReplaySummary replay) => Result(replay) switch
+    {
+        RoutineRecording.Won => "Won",
+        RoutineRecording.Lost => "Lost",
+        RoutineRecording.Quit => "Quit",
+        _ => Ended,
+    };
+
+    /// <summary>What it earned: the score with its unit, else how far it got; empty when the file says neither.</summary>
+    public static string Measure(ReplaySummary replay) =>
+        replay.Score >= 0 ? $"{replay.Score.ToString(CultureInfo.InvariantCulture)} {replay.ScoreUnit}".TrimEnd() : replay.Progress;
+
+    /// <summary>The line under the measure: how far it got, when the measure was the score.</summary>
+    public static string MeasureDetail(ReplaySummary replay) => replay.Score >= 0 ? replay.Progress : "";
+
+    /// <summary>"1:32": minutes and seconds of play.</summary>
+    public static string Length(ReplaySummary replay)
+    {
+        var seconds = (int)MathF.Round(MathF.Max(0f, replay.Seconds));
+        return $"{(seconds / 60).ToString(CultureInfo.InvariantCulture)}:{(seconds % 60).ToString("00", CultureInfo.InvariantCulture)}";
     }
 
     /// <summary>The caption over a playing replay.</summary>
@@ -28,7 +65,7 @@ public static class ReplayCaption
         try
         {
             var r = ReplayFormat.ReadHeader(File.ReadAllText(path));
-            return (Playing(new ReplaySummary(path, r.Scene, r.Level, r.Score, r.ScoreUnit, r.EndScene, r.Recorded, 0f)), PlaceFor(r.Scene));
+            return (Playing(ReplayLibrary.Summary(path, r, 0f)), PlaceFor(r.Scene));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ReplayFormatException)
         {

@@ -7,10 +7,15 @@ namespace Gymnast.Content.Replays;
 /// <summary>
 /// Records the routines of every mode that keeps replays, and ranks each for its level's best by
 /// its mode's measure (the floor by the seconds left at the win, the bars by the points of a won
-/// routine, the free-swing bars by how much of what its level asks a landed run did).
+/// routine, the free-swing bars by how much of what its level asks a landed run did). A routine
+/// quit in its first seconds is not worth a place in the list, so it is saved only when the
+/// player asked for such runs.
 /// </summary>
 public static class RoutineReplays
 {
+    /// <summary>A routine quit before this many seconds of play is a false start.</summary>
+    public const float ShortRunSeconds = 10f;
+
     /// <summary>Records every routine of the runtime and saves it in the library, when there is one.</summary>
     public static ReplayRecorder Install(GameRuntime runtime, ReplayLibrary? library)
     {
@@ -18,6 +23,11 @@ public static class RoutineReplays
         recorder.Finished = replay =>
         {
             Score(runtime, replay);
+            if (IsFalseStart(replay) && runtime.Store.GetInt(SaveKeys.KeepShortReplays) != 1)
+            {
+                runtime.Log.Info($"The routine quit after {replay.Duration.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s keeps no replay (the Replays screen can keep such runs)");
+                return;
+            }
             library?.Save(replay);
         };
         runtime.Recorder = recorder;
@@ -32,7 +42,13 @@ public static class RoutineReplays
         replay.Level = replay.StartValues.TryGetValue(routine.LevelKey, out var level) && !level.IsText ? level.Number : 0;
         replay.ScoreUnit = routine.UnitOf?.Invoke(runtime) ?? routine.ScoreUnit;
         if (routine.ScoreOf(runtime, replay.EndScene) is int score) replay.Score = score;
+        replay.Result = routine.ResultOf(replay.EndScene);
+        replay.Reason = routine.Reason?.Invoke(runtime, replay.Result) ?? "";
+        replay.Progress = routine.Progress?.Invoke(runtime) ?? "";
     }
+
+    /// <summary>Quit within its first seconds: a run the list leaves out unless asked.</summary>
+    public static bool IsFalseStart(Replay replay) => replay.Result == RoutineRecording.Quit && replay.Duration < ShortRunSeconds;
 
     /// <summary>How the list names a scene's routine; a scene no mode records goes by its own name.</summary>
     public static string Title(string scene) => GameModes.RecordingOf(scene)?.Title ?? scene;

@@ -42,6 +42,12 @@ public static class SaveKeys
     /// <summary>Integer: the hair picked in dress-up, the number of its "hair_Side" picture from 0 (style by style, six colours each).</summary>
     public const string DressUpHair = "dressup_hair";
 
+    /// <summary>
+    /// Integer, a key of ours: 1 when the player asked (on the Replays screen) to keep the replays
+    /// of routines quit in their first seconds too; absent or 0 lets them go unsaved.
+    /// </summary>
+    public const string KeepShortReplays = "keep_short_replays";
+
     // Keys of our own beside the saved-progress table: the bar routine tells its outcome screens
     // what happened, which the table's keys alone can't say; the runner keeps its best run.
 

@@ -11,11 +11,12 @@ namespace Gymnast.Platform.Replays;
 public sealed class Replay
 {
     /// <summary>The version of the file layout written; a file of a version outside OldestVersion..FormatVersion is refused.</summary>
-    public const int FormatVersion = 2;
+    public const int FormatVersion = 3;
 
     /// <summary>
     /// Version 1 files hold no routine clock and no pose in their frames; they still play, but
-    /// draw no ghost.
+    /// draw no ghost. Version 2 files lack the outcome, progress and length lines of the header;
+    /// the list of replays makes do without them.
     /// </summary>
     public const int OldestVersion = 1;
 
@@ -62,6 +63,18 @@ public sealed class Replay
     public string ScoreUnit { get; set; } = "";
 
     public DateTime Recorded { get; set; }
+
+    /// <summary>How the routine ended as its mode tells it ("won", "lost", "quit"), or empty when it can't say.</summary>
+    public string Result { get; set; } = "";
+
+    /// <summary>Why it ended so, in the game's own words ("Ran out of time"), or empty.</summary>
+    public string Reason { get; set; } = "";
+
+    /// <summary>How far the routine got, in its mode's words ("4 of 10 rungs"), or empty.</summary>
+    public string Progress { get; set; } = "";
+
+    /// <summary>Seconds of play as the header states them; negative when it doesn't (an older file, or not yet written).</summary>
+    public float HeaderLength { get; set; } = -1f;
 
     /// <summary>The file version it was read from (the current one for a replay recorded here).</summary>
     public int Version { get; set; } = FormatVersion;

@@ -10,7 +10,8 @@ namespace Gymnast.Platform.Replays;
 /// "pose W", "frames N" and one line per frame: seconds, pointer x and y, flags, tilt, stick, the
 /// figure's x, y and facing, the routine's clock, the figure's W pose numbers, then KEY:BITS pairs,
 /// then a tab and the clicked objects' names, tab-separated. Version 1 files have no "pose" line,
-/// and their frames stop at the facing.
+/// and their frames stop at the facing. Version 3 adds "outcome RESULT REASON", "progress TEXT"
+/// and "length SECONDS" to the header, so the list of replays reads what it shows from there.
 /// A line "*N" repeats the frame before it N more times, which keeps fixed-step recordings tiny.
 /// Numbers are written so that they read back bit for bit.
 /// </summary>
@@ -32,6 +33,9 @@ public static class ReplayFormat
         writer.WriteLine($"seed {replay.Seed.ToString(Invariant)}");
         writer.WriteLine($"clock {F(replay.StartTime)} {F(replay.StartRealTime)} {replay.StartFrame.ToString(Invariant)} {F(replay.StartAccumulator)} {F(replay.StartTimeScale)}");
         writer.WriteLine($"end {replay.EndScene} {replay.EndDigest}");
+        if (replay.Result.Length > 0) writer.WriteLine($"outcome {OneLine(replay.Result)} {OneLine(replay.Reason)}".TrimEnd());
+        if (replay.Progress.Length > 0) writer.WriteLine($"progress {OneLine(replay.Progress)}");
+        writer.WriteLine($"length {F(replay.Duration)}");
         var keys = new List<string>(replay.StartValues.Keys);
         keys.Sort(StringComparer.Ordinal);
         writer.WriteLine($"values {keys.Count.ToString(Invariant)}");
@@ -98,6 +102,15 @@ public static class ReplayFormat
                 case "end":
                     var e = Fields(rest, 2, at);
                     (replay.EndScene, replay.EndDigest) = (e[0], e[1]);
+                    break;
+                case "outcome" when version >= 3:
+                    var outcome = rest.Split(' ', 2);
+                    (replay.Result, replay.Reason) = (outcome[0], outcome.Length > 1 ? outcome[1] : "");
+                    break;
+                case "progress" when version >= 3: replay.Progress = rest; break;
+                case "length" when version >= 3:
+                    var length = Float(rest, at);
+                    replay.HeaderLength = length >= 0f ? length : throw Bad(at, "a length in seconds");
                     break;
                 case "values":
                     var count = Int(rest, at);
@@ -265,6 +278,9 @@ public static class ReplayFormat
         }
         return line.ToString();
     }
+
+    // A header line is one line, whatever the mode wrote into it.
+    private static string OneLine(string text) => text.Replace('\n', ' ').Replace('\r', ' ').Replace('\t', ' ');
 
     private static string F(float value) => value.ToString("R", Invariant);
 

@@ -61,7 +61,8 @@ public sealed class ReplayLibrary
 
     /// <summary>
     /// The best-scoring replay of a scene and level, or null. Only the headers are read, which
-    /// keeps a routine's start quick however many long replays there are: its Seconds is 0, and
+    /// keeps a routine's start quick however many long replays there are: its Seconds is the
+    /// header's (0 for a file older than that), and
     /// a file whose frames are damaged is found out only when it is loaded.
     /// </summary>
     public ReplaySummary? Best(string scene, int level)
@@ -109,7 +110,7 @@ public sealed class ReplayLibrary
         {
             var text = File.ReadAllText(file);
             var r = headerOnly ? ReplayFormat.ReadHeader(text) : ReplayFormat.Read(text);
-            return new ReplaySummary(file, r.Scene, r.Level, r.Score, r.ScoreUnit, r.EndScene, r.Recorded, headerOnly ? 0f : r.Duration);
+            return Summary(file, r, headerOnly ? 0f : r.Duration);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ReplayFormatException)
         {
@@ -117,6 +118,10 @@ public sealed class ReplayLibrary
             return null;
         }
     }
+
+    /// <summary>The list's view of a replay read from <paramref name="path"/>; the header's length wins over <paramref name="counted"/>.</summary>
+    public static ReplaySummary Summary(string path, Replay r, float counted) =>
+        new(path, r.Scene, r.Level, r.Score, r.ScoreUnit, r.EndScene, r.Recorded, r.HeaderLength >= 0f ? r.HeaderLength : counted, r.Result, r.Reason, r.Progress);
 
     private void Prune()
     {

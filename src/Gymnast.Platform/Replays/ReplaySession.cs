@@ -22,6 +22,12 @@ public sealed class ReplaySession
     public static readonly Vector2 UsualCaptionAt = new(640f, 184f);
 
     private static readonly Color Strip = new(0.06f, 0.08f, 0.16f, 0.82f);
+
+    // The attract caption's band is solid and runs to the foot of the screen: it stands over the
+    // routine's bottom row of buttons, which would show through and muddle the words.
+    private static readonly Rect AttractBand = new(0f, 586f, 1280f, 134f);
+    private static readonly Color AttractBandColour = new(0.05f, 0.06f, 0.12f, 1f);
+    private static readonly Color AttractEdge = new(0.98f, 0.78f, 0.25f, 1f);
     private static readonly Color Bar = new(0.98f, 0.78f, 0.25f, 1f);
     private float _linger;
     private float _clock;
@@ -84,10 +90,12 @@ public sealed class ReplaySession
         Player.Runtime.Draw(renderer);
         if (Request.Attract)
         {
-            renderer.FillRect(new Rect(0f, 560f, 1280f, 120f), Strip);
-            renderer.Text(Request.Caption, new Vector2(640f, 574f), 52f, Color.White, TextAlign.Center);
-            var blink = 0.55f + 0.45f * MathF.Cos(_clock * 4f);
-            renderer.Text(AttractLine, new Vector2(640f, 636f), 30f, new Color(1f, 0.86f, 0.4f, blink), TextAlign.Center);
+            renderer.FillRect(AttractBand, AttractBandColour);
+            renderer.FillRect(AttractBand with { Height = 4f }, AttractEdge);
+            renderer.Text(Request.Caption, new Vector2(640f, AttractBand.Y + 14f), 52f, Color.White, TextAlign.Center);
+            // A gentle pulse that never fades the line below easy reading.
+            var pulse = 0.85f + 0.15f * MathF.Cos(_clock * 3f);
+            renderer.Text(AttractLine, new Vector2(640f, AttractBand.Y + 78f), 32f, new Color(1f, 0.86f, 0.4f, pulse), TextAlign.Center);
             return;
         }
         // A two-line pill where the routine leaves room, so neither hides the other.

@@ -64,6 +64,12 @@ public class Button : Component, IUiDrawable
         }
     }
 
+    /// <summary>
+    /// The keycap stands in the middle of the right end, as far in from the edge as from the top,
+    /// rather than down in the corner on the border.
+    /// </summary>
+    public bool KeycapMiddle { get; set; }
+
     /// <summary>The scale the button shrinks to while held down.</summary>
     public float PressScale { get; set; } = 0.95f;
 
@@ -146,6 +152,11 @@ public class Button : Component, IUiDrawable
         var width = pad != PadButton.None
             ? PadBadge.Width(renderer, pad, height, KeycapTextShare)
             : MathF.Max(height, renderer.MeasureText(KeyLabel.Of(BoundKey), height * KeycapTextShare).X + height * 0.5f);
+        if (KeycapMiddle)
+        {
+            var margin = (rect.Height - height) / 2f;
+            return new Rect(rect.Right - width - margin, rect.Y + margin, width, height);
+        }
         var inset = height * KeycapInsetShare;
         return new Rect(rect.Right - width - inset, rect.Bottom - height - inset, width, height);
     }
@@ -161,6 +172,14 @@ public class Button : Component, IUiDrawable
         var text = KeyLabel.Of(key);
         var width = MathF.Max(height, text.Length * KeycapCharacterWidth * height * KeycapTextShare + height * 0.5f);
         return width + height * KeycapInsetShare + height * 0.4f;
+    }
+
+    /// <summary>The same reach for a keycap in the middle of the right end (<see cref="KeycapMiddle"/>).</summary>
+    public static float KeycapMiddleReach(Key key, float buttonHeight)
+    {
+        if (key == Key.None) return 0f;
+        var height = KeycapHeight(buttonHeight, 1f);
+        return KeycapReach(key, buttonHeight) - height * KeycapInsetShare + (buttonHeight - height) / 2f;
     }
 
     private static float KeycapHeight(float buttonHeight, float scale) => Math.Clamp(buttonHeight * 0.4f, 16f * scale, 30f * scale);

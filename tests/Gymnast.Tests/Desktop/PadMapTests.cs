@@ -24,7 +24,11 @@ public class PadMapTests
     {
         var host = GameHost.Create().Load(SceneMap.Title.Name);
         host.Step();
-        Hold(host, GamepadButton.LeftFaceDown);
+        // Down the title's column into the row under it, left along that row to How to play.
+        foreach (var button in new[] { GamepadButton.LeftFaceDown, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft })
+        {
+            Hold(host, button);
+        }
         Hold(host, GamepadButton.RightFaceDown);
         host.Step(20);
         Assert.NotNull(host.Runtime.Find(HowToPlayPopup.ObjectName));

@@ -13,12 +13,42 @@ public class TitleSceneTests
 {
     private static HeadlessHost Title(SettingsStore? store = null) => GameHost.Create(store ?? new SettingsStore()).Load("0");
 
+    // The gallery and the reset are grouped behind More (O), each on its old key there.
     [Fact]
-    public void The_gallery_button_fades_into_the_gallery()
+    public void More_opens_with_its_key_and_G_there_fades_into_the_gallery()
     {
         var host = Title();
-        host.Click("Gymnast gallery Button");
+        Assert.Null(host.Runtime.Find(MorePopup.GalleryName));
+        host.Tap(TitleScene.MoreKey);
+        host.Step(30);
+        Assert.NotNull(host.Runtime.Find(MorePopup.ObjectName));
+        host.Tap(Key.G);
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Gallery.Name, maxFrames: 120));
+    }
+
+    // A glance finds each button: the column's are large, every label sits in the middle of its
+    // face, and every key stands inside the face, clear of its border.
+    [Fact]
+    public void The_title_keeps_a_few_large_buttons_with_centred_labels_and_keys_inside_their_faces()
+    {
+        var host = Title();
+        host.Step();
+        var buttons = new List<Button>();
+        host.Get("MenuCanvas").GetComponentsInChildren(buttons);
+        buttons.RemoveAll(b => b is Gymnast.Platform.Widgets.AudioToggle);
+        Assert.InRange(buttons.Count, 5, 7);
+        Assert.True(buttons.Count(b => b.Owner.GetComponent<UiRect>()!.Rect.Height >= 60f) >= 4);
+        var renderer = new Gymnast.Platform.Drawing.NullRenderer();
+        foreach (var button in buttons)
+        {
+            var face = button.Owner.GetComponent<UiRect>()!.Rect;
+            var label = button.Label!.Owner.GetComponent<UiRect>()!.Rect;
+            Assert.True(MathF.Abs(label.Center.X - face.Center.X) < 0.5f, $"{button.Owner.Name}'s label is off-centre");
+            Assert.True(button.Label.Size >= 26f, $"{button.Owner.Name}'s label is small");
+            var cap = button.KeycapRect(renderer, face);
+            var clear = MathF.Min(MathF.Min(cap.X - face.X, face.Right - cap.Right), MathF.Min(cap.Y - face.Y, face.Bottom - cap.Bottom));
+            Assert.True(clear >= 8f, $"{button.Owner.Name}'s key sits on its border");
+        }
     }
 
     [Fact]
@@ -79,12 +109,17 @@ public class TitleSceneTests
     }
 
     [Fact]
-    public void Down_and_Enter_open_how_to_play_which_puts_the_gymnast_away_until_Escape_closes_it()
+    public void The_arrows_and_Enter_open_how_to_play_which_puts_the_gymnast_away_until_Escape_closes_it()
     {
         var host = Title();
         Assert.NotNull(host.Runtime.Find(ObjectNames.Player));
-        host.Tap(Key.Down);
-        host.Step();
+        // Down the column into the row below, then left along it.
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Down, Key.Down, Key.Left })
+        {
+            host.Tap(key);
+            host.Step();
+        }
+        Assert.Equal("How to play Button", host.Get("MenuCanvas").GetComponent<MenuNavigator>()!.Highlighted!.Owner.Name);
         host.Tap(Key.Enter);
         host.Step(30);
         Assert.NotNull(host.Runtime.Find(HowToPlayPopup.ObjectName));
@@ -110,8 +145,11 @@ public class TitleSceneTests
         store.SetInt(SaveKeys.Stars(3), 2);
         var host = Title(store);
         var keys = store.Count;
-        host.Click("Reset progress Button");
+        host.Click("More Button");
         host.Step(30);
+        host.Click(MorePopup.ResetName);
+        host.Step(30);
+        Assert.Null(host.Runtime.Find(MorePopup.ObjectName));
         Assert.NotNull(host.Runtime.Find(ResetProgressPopup.ObjectName));
 
         host.Tap(answer);

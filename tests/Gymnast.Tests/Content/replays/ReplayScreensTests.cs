@@ -1,3 +1,4 @@
+using Gymnast.Content.Replays;
 using Gymnast.Content.Menus;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Input;
@@ -17,6 +18,9 @@ public sealed class ReplayScreensTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static string Bundled => Path.Combine(AppContext.BaseDirectory, ReplayLibrary.FolderName, AttractMode.BundledFile);
+
+    private static string Cell(Gymnast.Platform.Hosting.HeadlessHost host, string row, string column) =>
+        host.Get(row).FindChild(column)!.GetComponent<Gymnast.Platform.UI.TextLabel>()!.Text;
 
     [Fact]
     public void The_routine_that_ships_for_the_attract_mode_still_plays_to_its_recorded_win()
@@ -43,7 +47,9 @@ public sealed class ReplayScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData("gymnast-replay 3\nscene Floor\nframes 0\n", "format version 3")]
+    [InlineData("gymnast-replay 4\nscene Floor\nframes 0\n", "format version 4")]
+    [InlineData("gymnast-replay 3\nscene Floor\nlength -2\nframes 0\n", "damaged")]
+    [InlineData("gymnast-replay 2\nscene Floor\nlength 3\nframes 0\n", "damaged")]
     [InlineData("gymnast-replay 2\nscene Floor\npose 3\nframes 1\n0.016 -1 -1 16 NaN 0 0 0 1 0.016 5 0.5\n", "damaged")]
     [InlineData("gymnast-replay 2\nscene Floor\npose 99\nframes 0\n", "damaged")]
     [InlineData("gymnast-replay 1\nscene Floor\npose 3\nframes 0\n", "damaged")]
@@ -115,14 +121,60 @@ public sealed class ReplayScreensTests : IDisposable
 
         host.Load(SceneMap.Replays.Name);
         host.Step();
-        Assert.Contains("lost", host.Get("Replay 1").GetComponent<Gymnast.Platform.UI.Button>()!.Label!.Text);
-        Assert.Contains("77 s left", host.Get("Replay 2").GetComponent<Gymnast.Platform.UI.Button>()!.Label!.Text);
+        // The file that ships predates the outcome line: its end scene tells the result.
+        Assert.Equal("Lost", Cell(host, "Replay 1", "Result"));
+        Assert.Equal("Won", Cell(host, "Replay 2", "Result"));
+        Assert.Equal("77 s left", Cell(host, "Replay 2", "Measure"));
+        Assert.Equal(ReplayCaption.Length(library.List()[1]), Cell(host, "Replay 2", "Length"));
+        Assert.Matches(@"^\d+:\d\d$", Cell(host, "Replay 2", "Length"));
         host.Tap(Key.Enter);
         host.Step();
         Assert.Equal(newest, host.Runtime.TakeReplayRequest()?.Path);
 
         host.Tap(Key.Escape);
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Title.Name, maxFrames: 120));
+    }
+
+    // More replays than fit: the window over the rows follows the highlight down and back up,
+    // and says how many wait beyond it.
+    [Fact]
+    public void A_long_list_scrolls_with_the_highlight_and_says_how_many_more_wait()
+    {
+        var host = GameHost.Create(new SettingsStore());
+        var library = new ReplayLibrary(_folder, host.Log);
+        RoutineReplays.Install(host.Runtime, library);
+        var replay = ReplayLibrary.Load(Bundled);
+        for (var i = 0; i < 10; i++)
+        {
+            replay.Recorded = new DateTime(2026, 1, 1, 0, i, 0, DateTimeKind.Utc);
+            library.Save(replay);
+        }
+        host.Load(SceneMap.Replays.Name);
+        host.Step();
+        var list = host.Runtime.FindScript<ReplayList>()!;
+        bool Shown(int row) => list.Places[row].Rect.Y is > 0f and < 720f;
+        Assert.True(Shown(0));
+        Assert.False(Shown(list.Shown));
+        Assert.Equal($"↓ {10 - list.Shown} more", host.Get("MoreBelow").GetComponent<Gymnast.Platform.UI.TextLabel>()!.Text);
+
+        for (var i = 0; i < 9; i++)
+        {
+            host.Tap(Key.Down);
+            host.Step();
+        }
+        Assert.True(Shown(9));
+        Assert.False(Shown(0));
+        Assert.Null(host.Runtime.Find("MoreBelow"));
+        host.Tap(Key.Enter);
+        host.Step();
+        Assert.Equal(list.Rows[9].Path, host.Runtime.TakeReplayRequest()?.Path);
+
+        for (var i = 0; i < 9; i++)
+        {
+            host.Tap(Key.Up);
+            host.Step();
+        }
+        Assert.True(Shown(0));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Gymnast.Content.Replays;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
@@ -129,5 +130,64 @@ public sealed class RoutineReplayTests : IDisposable
         // Landed again after twice as many giants: no better than the first.
         Assert.Equal(2, SwingRun(210f, flips: 4)!.Score);
         Assert.Equal([Replay.NoScore, 2, 2], new ReplayLibrary(_folder, new GameLog()).List().Select(r => r.Score).Order());
+    }
+
+    // The header carries what the list shows, so it reads without the frames; a file written
+    // before those lines still lists, judged by the scene it ended in, and still plays.
+    [Fact]
+    public void A_lost_routine_is_saved_with_its_result_reason_progress_and_length_and_an_older_file_still_lists_and_plays()
+    {
+        var (host, library, finished) = Recording(new SettingsStore(), seed: 5);
+        host.Load(SceneMap.Floor.Name);
+        host.Click("RunRight");
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLose.Name, maxFrames: 60 * 10));
+        var recorded = Assert.Single(finished);
+
+        var header = ReplayFormat.ReadHeader(File.ReadAllText(library.List()[0].Path));
+        Assert.Equal(("lost", "Out of bounds!", "0 of 10 rungs"), (header.Result, header.Reason, header.Progress));
+        Assert.Equal(recorded.Duration, header.HeaderLength);
+
+        var path = library.List()[0].Path;
+        var older = string.Join('\n', File.ReadAllLines(path)
+            .Where(l => !l.StartsWith("outcome ", StringComparison.Ordinal) && !l.StartsWith("progress ", StringComparison.Ordinal) && !l.StartsWith("length ", StringComparison.Ordinal))
+            .Select(l => l == $"{ReplayFormat.Magic} {Replay.FormatVersion}" ? $"{ReplayFormat.Magic} 2" : l));
+        File.WriteAllText(path, older);
+        var listed = Assert.Single(library.List());
+        Assert.Equal(("Lost", "", ""), (ReplayCaption.ResultWord(listed), listed.Reason, listed.Progress));
+        Assert.Equal(recorded.Duration, listed.Seconds);
+        var player = PlayFromDisk(library);
+        Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
+        Assert.Equal(SceneMap.FloorLose.Name, player.EndScene);
+    }
+
+    // A false start (quit within its first seconds) would push real runs out of the ten kept;
+    // the Replays screen's K asks for them too.
+    [Theory]
+    [InlineData(3f, false, false)]
+    [InlineData(3f, true, true)]
+    [InlineData(RoutineReplays.ShortRunSeconds + 2f, false, true)]
+    public void A_routine_quit_in_its_first_seconds_is_kept_only_when_asked(float playedFor, bool asked, bool kept)
+    {
+        var store = new SettingsStore();
+        var (host, library, finished) = Recording(store, seed: 9);
+        host.Load(SceneMap.Replays.Name);
+        host.RunFor(0.5f);
+        if (asked)
+        {
+            host.Tap(Key.K);
+            host.Step();
+            Assert.Equal(ReplayList.KeepOnNote, host.Get("KeepShortRunsBand").FindChild("Note")!.GetComponent<Gymnast.Platform.UI.TextLabel>()!.Text);
+        }
+        host.Runtime.Scenes.LoadScene(SceneMap.Floor.Name);
+        host.Step();
+        host.RunFor(playedFor);
+        host.Tap(Key.Escape);
+        host.Step();
+        host.Tap(Key.Q);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Title.Name, maxFrames: 120));
+
+        Assert.Equal("quit", Assert.Single(finished).Result);
+        Assert.Equal(kept, library.List().Count == 1);
+        Assert.Equal(!kept, host.Log.Contains("keeps no replay"));
     }
 }

@@ -1,3 +1,6 @@
+using Gymnast.Content;
+using Gymnast.Content.Kit;
+using Gymnast.Content.Replays;
 using Gymnast.Content.Settings;
 using Gymnast.Game.Audio;
 using Gymnast.Game.Floor;
@@ -24,21 +27,102 @@ public class SettingsSceneTests
     private static string Value(HeadlessHost host, string row) => host.Get(row).FindChild("Value")!.GetComponent<TextLabel>()!.Text;
 
     [Fact]
-    public void It_is_reached_from_the_title_and_from_the_pause_panel_and_Back_leads_to_the_title()
+    public void It_is_reached_from_the_title_and_Back_leads_to_the_title()
     {
         var host = Load(SceneMap.Title.Name);
         Press(host, Key.E);
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Settings.Name, maxFrames: 120));
         Assert.Equal(SceneMap.Settings.Index, host.Runtime.Scenes.ActiveSceneIndex);
+        Assert.NotNull(host.Runtime.Find(SettingsScene.ControlsButtonName));
         host.RunFor(0.5f);
         Press(host, Key.Escape);
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Title.Name, maxFrames: 120));
+    }
 
-        var floor = Load(SceneMap.Floor.Name);
-        Press(floor, Key.Escape);
-        Press(floor, Key.E);
-        Assert.True(floor.RunUntil(() => floor.ActiveScene == SceneMap.Settings.Name, maxFrames: 120));
-        Assert.False(floor.Runtime.Time.Paused);
+    // The settings open over the paused routine and Back (Esc, or its button) puts them away: the
+    // same routine is still there, still paused under its panel, its clock where it stopped and
+    // its recording going on; what was changed is saved, and Resume plays on from there.
+    [Theory]
+    [InlineData("Floor", "keys")]
+    [InlineData("Floor", "clicks")]
+    [InlineData("Bars", "keys")]
+    public void From_the_pause_panel_the_settings_open_over_the_routine_and_Back_returns_to_it_paused_with_the_same_clock(string scene, string how)
+    {
+        var store = new SettingsStore();
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store, strings: GameScenes.Strings);
+        RoutineReplays.Install(host.Runtime, library: null);
+        host.Load(scene);
+        host.RunFor(1.5f);
+        var recording = host.Runtime.Recorder!.Current;
+        var marker = host.Get(ObjectNames.Player);
+        Press(host, Key.Escape);
+        var (time, realTime) = (host.Runtime.Time.Time, host.Runtime.Time.RealTime);
+        var floorClock = host.Runtime.FindScript<TournamentGUI>()?.timeLeft;
+
+        if (how == "keys") Press(host, Key.E);
+        else host.Click("Settings");
+        host.Step();
+        Assert.NotNull(host.Runtime.Find(SettingsOverlay.CanvasName));
+        Assert.Null(host.Runtime.Find("Pause"));
+        Assert.Null(host.Runtime.Find(SettingsScene.ControlsButtonName));
+        if (how == "keys") Press(host, Key.G);
+        else host.Click(SettingsScene.GhostButtonName);
+        host.RunFor(3f);
+        Assert.True(host.Runtime.Time.Paused, "the routine waits under the settings");
+        if (how == "keys") Press(host, Key.Escape);
+        else host.Click(SettingsScene.BackButtonName);
+        host.RunFor(2f);
+
+        Assert.Equal(scene, host.ActiveScene);
+        Assert.Same(marker, host.Get(ObjectNames.Player));
+        Assert.Same(recording, host.Runtime.Recorder!.Current);
+        Assert.Null(host.Runtime.Find(SettingsOverlay.CanvasName));
+        Assert.NotNull(host.Runtime.Find("Pause"));
+        Assert.True(host.Runtime.Time.Paused, "Back leaves the routine paused, not counting in");
+        Assert.Null(host.Runtime.Find("ResumeCount"));
+        Assert.Equal((time, realTime), (host.Runtime.Time.Time, host.Runtime.Time.RealTime));
+        Assert.Equal(floorClock, host.Runtime.FindScript<TournamentGUI>()?.timeLeft);
+        Assert.Equal(0, store.GetInt(SaveKeys.GhostOn));
+
+        host.Click("Resume");
+        host.RunFor(3 * PauseMenu.CountStep + 1f);
+        Assert.False(host.Runtime.Time.Paused);
+        Assert.True(host.Runtime.Time.Time > time + 0.5f);
+        Assert.Same(recording, host.Runtime.Recorder!.Current);
+    }
+
+    // A player mashing the pause, settings and back keys, with a person's uneven gaps between
+    // presses: the routine is never left, the settings only ever stand over a paused routine, and
+    // its clock moves only while nothing is in front of it.
+    [Fact]
+    public void Mashing_pause_settings_and_back_never_leaves_the_routine_or_runs_its_clock_under_a_panel()
+    {
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new SettingsStore(), seed: 4, strings: GameScenes.Strings);
+        host.Load(SceneMap.Floor.Name);
+        var clock = host.Runtime.FindScript<TournamentGUI>()!;
+        var random = new Random(11);
+        Key[] keys = [Key.Escape, Key.Escape, Key.E, Key.Enter, Key.G, Key.D1, Key.D4];
+        var next = 10;
+        var opened = 0;
+        for (var frame = 0; frame < 60 * 40; frame++)
+        {
+            if (frame == next)
+            {
+                host.Tap(keys[random.Next(keys.Length)]);
+                // 0.1 to 0.3 s of reaction, give or take 0.1 s.
+                next = frame + 6 + random.Next(12) + random.Next(-6, 7) + 1;
+            }
+            var (before, wasPaused) = (clock.timeLeft, host.Runtime.Time.Paused);
+            host.Step();
+            var overlay = host.Runtime.Find(SettingsOverlay.CanvasName) is not null;
+            opened += overlay ? 1 : 0;
+            Assert.Equal(SceneMap.Floor.Name, host.ActiveScene);
+            if (overlay) Assert.True(host.Runtime.Time.Paused);
+            Assert.False(overlay && host.Runtime.Find("Pause") is not null, "the pause panel shows through the settings");
+            // The frame the pause begins in still runs its clock: it had started.
+            if (wasPaused && host.Runtime.Time.Paused) Assert.Equal(before, clock.timeLeft);
+        }
+        Assert.True(opened > 0, "the bot opened the settings at least once");
     }
 
     [Fact]
@@ -75,6 +159,27 @@ public class SettingsSceneTests
         host.RunFor(0.5f);
         Press(host, Key.Escape);
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Settings.Name, maxFrames: 120), "the controls screen leads back here");
+    }
+
+    // The knob and the word beside it always agree: before the scene sound is first set it is
+    // each screen's own mix, in the middle; either step out of there saves where it lands.
+    [Theory]
+    [InlineData(null, Key.None, "Default", 0.5f, null)]
+    [InlineData(null, Key.D3, "Silent", 0f, 0)]
+    [InlineData(null, Key.D4, "Full", 1f, 1)]
+    [InlineData(0, Key.None, "Silent", 0f, 0)]
+    [InlineData(1, Key.None, "Full", 1f, 1)]
+    [InlineData(1, Key.D3, "Silent", 0f, 0)]
+    public void The_scene_sound_knob_stands_where_its_word_says(int? saved, Key press, string word, float knob, int? stored)
+    {
+        var store = new SettingsStore();
+        if (saved is int v) store.SetInt(SaveKeys.Volume, v);
+        var host = Load(SceneMap.Settings.Name, store);
+        host.Step();
+        if (press != Key.None) Press(host, press);
+        var slider = host.Get(SettingsScene.SceneSoundSliderName).GetComponent<Slider>()!;
+        Assert.Equal((word, knob), (Value(host, "Scene sound Row"), slider.Fraction));
+        Assert.Equal(stored, store.HasKey(SaveKeys.Volume) ? store.GetInt(SaveKeys.Volume) : null);
     }
 
     [Fact]

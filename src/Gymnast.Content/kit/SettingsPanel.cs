@@ -1,16 +1,19 @@
-using Gymnast.Content.Kit;
+using Gymnast.Game.Audio;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 using Gymnast.Platform.Widgets;
 
-namespace Gymnast.Content.Settings;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
-/// What the settings screen's buttons do beside the controls themselves: the step buttons of the
+/// What the settings window's buttons do beside the controls themselves: the step buttons of the
 /// two sliders, the fullscreen and ghost switches, going back, and the words that say how each
-/// setting stands. The words are rewritten only when a setting changed.
+/// setting stands. The words are rewritten only when a setting changed. Until the scene sound is
+/// first moved nothing is saved for it and every screen keeps its own mix: its slider then
+/// reaches one step further left, so its knob stands in the middle, "Default", between Silent
+/// and Full, and either way out of there saves the value it lands on.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -28,6 +31,12 @@ public sealed class SettingsPanel : Behaviour
     public TextLabel FullscreenValue = null!;
     public TextLabel GhostValue = null!;
 
+    /// <summary>What the scene-sound slider's moves go through, to be saved.</summary>
+    public MusicManager SceneSoundManager = null!;
+
+    /// <summary>Set over a paused routine: Back closes the window there rather than going to the title.</summary>
+    public SettingsOverlay? Overlay;
+
     private int _shownPercent = -1;
     private int _shownSceneSound = -1;
     private int _shownMusic = -1;
@@ -38,6 +47,7 @@ public sealed class SettingsPanel : Behaviour
     protected override void OnStarted()
     {
         FullscreenButton.Clickable = Runtime.Devices.Window is not null;
+        if (!Store.HasKey(SaveKeys.Volume)) SceneSoundSlider.Min = -1f;
         Refresh();
     }
 
@@ -65,8 +75,27 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>The controls screen, to change keys and pad buttons; its Back returns here.</summary>
     public void OpenControls() => SceneFader.For(Runtime).FadeTo(SceneMap.Controls.Name, FadeSeconds, Color.Black);
 
-    /// <summary>Back to the title: a routine left for the settings was ended when this screen loaded.</summary>
-    public void Back() => SceneFader.For(Runtime).FadeTo(SceneMap.Title.Name, FadeSeconds, Color.Black);
+    /// <summary>Back to the paused routine the window opened over, else to the title.</summary>
+    public void Back()
+    {
+        if (Overlay is not null) Overlay.Close();
+        else SceneFader.For(Runtime).FadeTo(SceneMap.Title.Name, FadeSeconds, Color.Black);
+    }
+
+    /// <summary>
+    /// The scene-sound slider moved: out of "Default" it lands on Silent or Full, and the saved
+    /// "volume" follows it.
+    /// </summary>
+    public void SceneSoundMoved(float value)
+    {
+        if (SceneSoundSlider.Min < 0f)
+        {
+            SceneSoundSlider.Min = 0f;
+            SceneSoundSlider.SetValueWithoutNotify(value > 0f ? 1f : 0f);
+        }
+        SceneSoundManager.SwitchMusic();
+        Refresh();
+    }
 
     /// <summary>Brings every word and switch in line with what is saved.</summary>
     public void Refresh()
@@ -89,7 +118,7 @@ public sealed class SettingsPanel : Behaviour
 
     private void Nudge(string sliderName, int direction)
     {
-        var slider = sliderName == SettingsScene.VolumeSliderName ? VolumeSlider : SceneSoundSlider;
+        var slider = sliderName == SettingsWindow.VolumeSliderName ? VolumeSlider : SceneSoundSlider;
         slider.Value = slider.Nudged(direction);
         Refresh();
     }
