@@ -26,7 +26,8 @@ public static class BestRunGhost
         Replay run;
         try
         {
-            run = ReplayLibrary.Load(best.Path);
+            // The ghost draws her place and pose; the run's input is never read.
+            run = ReplayFile.Read(best.Path, ReplayParts.Figure);
         }
         catch (ReplayFormatException e)
         {

@@ -11,12 +11,13 @@ namespace Gymnast.Platform.Replays;
 public sealed class Replay
 {
     /// <summary>The version of the file layout written; a file of a version outside OldestVersion..FormatVersion is refused.</summary>
-    public const int FormatVersion = 3;
+    public const int FormatVersion = 4;
 
     /// <summary>
     /// Version 1 files hold no routine clock and no pose in their frames; they still play, but
     /// draw no ghost. Version 2 files lack the outcome, progress and length lines of the header;
-    /// the list of replays makes do without them.
+    /// the list of replays makes do without them. Files before version 4 hold no pad buttons: a
+    /// routine played on the pad then does not replay.
     /// </summary>
     public const int OldestVersion = 1;
 
