@@ -59,11 +59,13 @@ internal static class QuickReport
 
     public static void ReplayLines(TextWriter output)
     {
-        var (list, floorAlone, floorWith) = ReplayReading.Measure();
+        var (list, alone, noBest, withGhost) = ReplayReading.Measure();
         Line(output, "replay_list_ms", list.ToString("0.0", CultureInfo.InvariantCulture));
-        Line(output, "floor_start_ms_no_replays", floorAlone.ToString("0.0", CultureInfo.InvariantCulture));
-        Line(output, "floor_start_ms_200_replays", floorWith.ToString("0.0", CultureInfo.InvariantCulture));
-        Line(output, "floor_start_replays_ratio", (floorWith / floorAlone).ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "floor_start_ms_no_replays", alone.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "floor_start_ms_200_replays", noBest.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "floor_start_ms_200_replays_ghost", withGhost.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "floor_start_replays_ratio", (noBest / alone).ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "floor_start_ghost_ratio", (withGhost / alone).ToString("0.000", CultureInfo.InvariantCulture));
     }
 
     public static void StartupLines(TextWriter output)

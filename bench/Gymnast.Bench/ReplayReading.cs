@@ -20,32 +20,43 @@ internal static class ReplayReading
     public const int FileCount = 200;
 
     private const int TwoMinutes = 60 * 120;
-    private const int Rounds = 9;
+    private const int Rounds = 15;
 
-    public static (double ListMs, double FloorNoReplaysMs, double Floor200Ms) Measure()
+    // The floor level played; the level counts from 0 in the saved values.
+    private const int Level = 3;
+
+    /// <summary>
+    /// The list's time, and the floor's start with no replays, with 200 none of which is its
+    /// level's best (the reading alone), and with 200 among them its level's best (the reading,
+    /// and the ghost built and run).
+    /// </summary>
+    public static (double ListMs, double FloorAloneMs, double FloorNoBestMs, double FloorWithGhostMs) Measure()
     {
         var root = Path.Combine(Path.GetTempPath(), "gymnast-bench", Guid.NewGuid().ToString("N"));
         try
         {
-            var full = Path.Combine(root, "full");
             var empty = Path.Combine(root, "empty");
+            var others = Path.Combine(root, "others");
+            var full = Path.Combine(root, "full");
             Directory.CreateDirectory(empty);
-            WriteFiles(full);
+            WriteFiles(others, level => level == Level ? Level + 1 : level);
+            WriteFiles(full, level => level);
             var list = Median(() => ListMs(full));
-            var floorEmpty = new ReplayLibrary(empty, new GameLog());
-            var floorFull = new ReplayLibrary(full, new GameLog());
-            floorFull.ListInBackground().Wait();
-            FloorStartMs(floorEmpty);
-            FloorStartMs(floorFull);
-            // Taken in turns, so a machine busy for a moment weighs on both alike.
-            var without = new double[Rounds];
-            var with = new double[Rounds];
+            ReplayLibrary[] libraries = [new(empty, new GameLog()), new(others, new GameLog()), new(full, new GameLog())];
+            var times = new double[libraries.Length][];
+            for (var l = 0; l < libraries.Length; l++)
+            {
+                // The game reads the headers on a thread of its own while the title comes up.
+                libraries[l].ListInBackground().Wait();
+                FloorStartMs(libraries[l]);
+                times[l] = new double[Rounds];
+            }
+            // Taken in turns, so a machine busy for a moment weighs on all alike.
             for (var i = 0; i < Rounds; i++)
             {
-                without[i] = FloorStartMs(floorEmpty);
-                with[i] = FloorStartMs(floorFull);
+                for (var l = 0; l < libraries.Length; l++) times[l][i] = FloorStartMs(libraries[l]);
             }
-            return (list, MedianOf(without), MedianOf(with));
+            return (list, MedianOf(times[0]), MedianOf(times[1]), MedianOf(times[2]));
         }
         finally
         {
@@ -57,7 +68,7 @@ internal static class ReplayReading
     private static double ListMs(string folder)
     {
         var library = new ReplayLibrary(folder, new GameLog());
-        var host = Host(library);
+        var host = Host(library, new SettingsStore());
         var clock = Stopwatch.StartNew();
         host.Load(SceneMap.Replays.Name);
         host.Step();
@@ -67,7 +78,9 @@ internal static class ReplayReading
 
     private static double FloorStartMs(ReplayLibrary library)
     {
-        var host = Host(library);
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerFloorLevel, Level);
+        var host = Host(library, store);
         var clock = Stopwatch.StartNew();
         host.Load(SceneMap.Floor.Name);
         host.Step();
@@ -75,10 +88,10 @@ internal static class ReplayReading
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    private static HeadlessHost Host(ReplayLibrary library) =>
-        new(GameRuntimes.Create(RuntimeRole.Headless, new GameBackends { Catalogue = GameScenes.CreateCatalogue(), Store = new SettingsStore(), Replays = library }));
+    private static HeadlessHost Host(ReplayLibrary library, SettingsStore store) =>
+        new(GameRuntimes.Create(RuntimeRole.Headless, new GameBackends { Catalogue = GameScenes.CreateCatalogue(), Store = store, Replays = library }));
 
-    private static void WriteFiles(string saveFolder)
+    private static void WriteFiles(string saveFolder, Func<int, int> level)
     {
         var shipped = ReplayLibrary.Load(Path.Combine(AppContext.BaseDirectory, ReplayLibrary.FolderName, "attract" + ReplayFormat.Extension));
         var run = TwoMinutesOf(shipped);
@@ -86,10 +99,12 @@ internal static class ReplayReading
         Directory.CreateDirectory(folder);
         for (var i = 0; i < FileCount; i++)
         {
-            (run.Level, run.Score, run.Recorded) = (i % 15, i, new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMinutes(i));
+            (run.Level, run.Score, run.Recorded) = (level(i % 15), i, new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddMinutes(i));
             using var file = File.Create(Path.Combine(folder, $"run-{i:000}{ReplayFormat.Extension}"));
             ReplayFormat.Write(run, file);
         }
+        // Written in an earlier session, as a player's replays are.
+        Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow.AddHours(-1));
     }
 
     // The routine's frames over and over, the clock running on, till it is two minutes long.

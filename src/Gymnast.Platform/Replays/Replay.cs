@@ -106,6 +106,14 @@ public sealed class Replay
         _poses = new float[_frames.Length * width];
     }
 
+    /// <summary>Makes room for the frames at once, so adding them never moves the buffers (a reader on another thread may be looking).</summary>
+    internal void Reserve(int frames)
+    {
+        if (frames <= _frames.Length) return;
+        Array.Resize(ref _frames, frames);
+        if (PoseWidth > 0) Array.Resize(ref _poses, frames * PoseWidth);
+    }
+
     /// <summary>A recorded key: the key's number times 8 plus its bits (1 held, 2 pressed, 4 released).</summary>
     public int KeyEvent(int index) => _keys[index];
 

@@ -23,12 +23,17 @@ public static class ReplayFile
         }
     }
 
-    /// <summary>The file's size and time of writing, which say whether what was read of it before still holds; null when it is not a plain file.</summary>
-    public static (long Length, DateTime Written)? Stamp(string path)
+    /// <summary>Opens the file to read as text; the one clear line of what is wrong, when it is not a plain file of a sane size.</summary>
+    internal static StreamReader OpenReader(string path)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists || info.LinkTarget is not null) return null;
-        return (info.Length, info.LastWriteTimeUtc);
+        try
+        {
+            return Open(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ReplayFormatException($"the replay cannot be read ({e.Message})");
+        }
     }
 
     private static StreamReader Open(string path)

@@ -76,8 +76,16 @@ public static class ReplayFormat
     public static Replay Read(TextReader reader, ReplayParts parts)
     {
         var lines = new ReplayLines(reader);
+        var (replay, count) = ReadHeader(lines, parts == ReplayParts.Header ? 16 : 1024);
+        if (parts != ReplayParts.Header) ReadFrames(replay, lines, count, parts == ReplayParts.Whole);
+        return replay;
+    }
+
+    /// <summary>The header, up to and with the frame count it claims (within the limits); throws with one clear line at the first thing wrong.</summary>
+    internal static (Replay Replay, int Frames) ReadHeader(ReplayLines lines, int frameCapacity)
+    {
         var version = CheckVersion(lines.Next() ?? "");
-        var replay = new Replay(parts == ReplayParts.Header ? 16 : 1024) { Version = version };
+        var replay = new Replay(frameCapacity) { Version = version };
         var headerChars = 0L;
         var headerLines = 0;
         while (lines.Next() is { } line)
@@ -103,8 +111,7 @@ public static class ReplayFormat
             var count = Int(rest, at);
             if (count is < 0 or > ReplayLimits.MaxFrames) throw Bad(at, $"a frame count of 0 to {ReplayLimits.MaxFrames}");
             if (replay.Scene.Length == 0) throw new ReplayFormatException("the replay names no scene");
-            if (parts != ReplayParts.Header) ReadFrames(replay, lines, count, parts == ReplayParts.Whole);
-            return replay;
+            return (replay, count);
         }
         throw new ReplayFormatException("the replay is cut short: it has no frames");
     }
@@ -185,9 +192,15 @@ public static class ReplayFormat
         return version;
     }
 
-    private static void ReadFrames(Replay replay, ReplayLines lines, int expected, bool input)
+    /// <summary>
+    /// Reads the frames, with their input or without; <paramref name="read"/> hears the count
+    /// after each line, so a reader on another thread may be told of each frame once room was
+    /// made for them all (<see cref="Replay.Reserve"/>). Reading may stop at <paramref name="stopAt"/>
+    /// frames, to go on with a later call.
+    /// </summary>
+    internal static void ReadFrames(Replay replay, ReplayLines lines, int expected, bool input, Action<int>? read = null, int stopAt = int.MaxValue)
     {
-        while (replay.FrameCount < expected)
+        while (replay.FrameCount < expected && replay.FrameCount < stopAt)
         {
             var line = lines.Next() ?? throw new ReplayFormatException($"the replay is cut short: {replay.FrameCount} of {expected} frames");
             var at = lines.Number;
@@ -201,9 +214,11 @@ public static class ReplayFormat
                 ref var from = ref replay.Frame(previous);
                 CheckRoom(replay, (long)times * from.KeyCount, (long)times * from.ClickCount, at);
                 for (var n = 0; n < times; n++) CopyFrame(replay, previous);
+                read?.Invoke(replay.FrameCount);
                 continue;
             }
             ReadFrame(replay, line, at, input);
+            read?.Invoke(replay.FrameCount);
         }
     }
 

@@ -24,6 +24,10 @@ public sealed class ReplayLibrary
     // What was read of each file's header, with the size and time it had then.
     private readonly Dictionary<string, SummaryEntry> _summaries = new(StringComparer.Ordinal);
 
+    // The last list, and the folder's time when it was made: while that stands, no file came, went or was replaced.
+    private List<ReplaySummary>? _listed;
+    private DateTime _listedFolderWritten;
+
     public ReplayLibrary(string saveFolder, GameLog log)
     {
         Folder = Path.Combine(saveFolder, FolderName);
@@ -54,20 +58,22 @@ public sealed class ReplayLibrary
 
     /// <summary>
     /// Every readable replay, newest first. Only the headers are read, and each file only once
-    /// while its size and time stay the same; a file whose frames are damaged is found out only
-    /// when it is played.
+    /// while its size and time stay the same; while the folder's own time stands, the last list
+    /// holds. A file whose frames are damaged is found out only when it is played.
     /// </summary>
     public List<ReplaySummary> List()
     {
         var found = new List<ReplaySummary>();
         var problems = new List<(string File, string Problem)>();
+        var folderWritten = FolderWritten();
         lock (_summaries)
         {
+            if (_listed is not null && folderWritten == _listedFolderWritten && Settled(folderWritten)) return [.. _listed];
             foreach (var file in Files())
             {
                 var entry = Summarise(file);
                 if (entry.Summary is { } summary) found.Add(summary);
-                else problems.Add((file, entry.Problem!));
+                else problems.Add((file.FullName, entry.Problem!));
             }
         }
         foreach (var (file, problem) in problems)
@@ -75,7 +81,24 @@ public sealed class ReplayLibrary
             if (_reportedBad.Add(file)) _log.Warning($"Skipped the replay {Path.GetFileName(file)}: {problem}");
         }
         found.Sort(static (a, b) => b.Recorded != a.Recorded ? b.Recorded.CompareTo(a.Recorded) : string.CompareOrdinal(b.Path, a.Path));
+        lock (_summaries) (_listed, _listedFolderWritten) = ([.. found], folderWritten);
         return found;
+    }
+
+    // Replays are only ever renamed into place, which the folder's own time shows; a time that
+    // has stood for a while cannot hide a change made in the same tick of a coarse clock.
+    private static bool Settled(DateTime folderWritten) => folderWritten != default && DateTime.UtcNow - folderWritten > TimeSpan.FromSeconds(2);
+
+    private DateTime FolderWritten()
+    {
+        try
+        {
+            return Directory.Exists(Folder) ? Directory.GetLastWriteTimeUtc(Folder) : default;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
     }
 
     /// <summary>
@@ -117,9 +140,11 @@ public sealed class ReplayLibrary
     public static ReplaySummary Summary(string path, Replay r, float counted) =>
         new(path, r.Scene, r.Level, r.Score, r.ScoreUnit, r.EndScene, r.Recorded, r.HeaderLength >= 0f ? r.HeaderLength : counted, r.Result, r.Reason, r.Progress);
 
-    private SummaryEntry Summarise(string file)
+    private SummaryEntry Summarise(FileInfo info)
     {
-        var stamp = ReplayFile.Stamp(file);
+        var file = info.FullName;
+        // What the folder's listing says of the file: a link is never read, so it has no stamp.
+        (long Length, DateTime Written)? stamp = (info.Attributes & FileAttributes.ReparsePoint) != 0 ? null : (info.Length, info.LastWriteTimeUtc);
         if (stamp is { } s && _summaries.TryGetValue(file, out var known) && known.Length == s.Length && known.Written == s.Written) return known;
         SummaryEntry entry;
         try
@@ -134,13 +159,13 @@ public sealed class ReplayLibrary
         return entry;
     }
 
-    private List<string> Files(bool quiet = false)
+    private List<FileInfo> Files(bool quiet = false)
     {
-        var files = new List<string>();
+        var files = new List<FileInfo>();
         try
         {
             if (!Directory.Exists(Folder)) return files;
-            files.AddRange(Directory.EnumerateFiles(Folder, "*" + ReplayFormat.Extension));
+            files.AddRange(new DirectoryInfo(Folder).EnumerateFiles("*" + ReplayFormat.Extension));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -150,7 +175,7 @@ public sealed class ReplayLibrary
         // A file gone since is forgotten.
         if (_summaries.Count > files.Count)
         {
-            var present = new HashSet<string>(files, StringComparer.Ordinal);
+            var present = new HashSet<string>(files.Select(f => f.FullName), StringComparer.Ordinal);
             foreach (var gone in _summaries.Keys.Where(k => !present.Contains(k)).ToList()) _summaries.Remove(gone);
         }
         return files;
