@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Gymnast.Content.Floor;
 using Gymnast.Content.Menus;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Replays;
@@ -93,6 +94,29 @@ public sealed class HostileReplayTests : IDisposable
         }
         Assert.DoesNotContain(listed, r => r.Path == path);
         Assert.Contains(refused.Message, Assert.Single(warnings).Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_tiny_file_claiming_an_hour_of_frames_as_the_levels_best_leaves_the_floor_start_quick_and_small()
+    {
+        var folder = Folder(_save.Root);
+        Directory.CreateDirectory(folder);
+        var pose = string.Concat(Enumerable.Repeat(" 0", FloorFigureRecord.Width));
+        var keys = string.Join(' ', Enumerable.Range(1, 60).Select(k => k.ToString(CultureInfo.InvariantCulture) + ":1"));
+        File.WriteAllText(Path.Combine(folder, "bomb" + ReplayFormat.Extension), $"{Head.Replace("score 5", "score 999", StringComparison.Ordinal)}pose {FloorFigureRecord.Width}\nframes {ReplayLimits.MaxFrames}\n{Frame}{pose} {keys}\n*{ReplayLimits.MaxFrames - 1}\n");
+        Assert.InRange(new FileInfo(Path.Combine(folder, "bomb" + ReplayFormat.Extension)).Length, 0, 1024);
+        var host = GameHost.Create(new Gymnast.Platform.Store.SettingsStore(), replayFolder: _save.Root);
+        var clock = Stopwatch.StartNew();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+
+        host.Load(Gymnast.Game.Foundation.SceneMap.Floor.Name);
+        host.Step(60);
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 1);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, HeapBound);
+        Assert.Equal(Gymnast.Game.Foundation.SceneMap.Floor.Name, host.ActiveScene);
+        // Its header is sound, so it races her as the level's best.
+        Assert.NotNull(host.Runtime.Find(Gymnast.Game.Foundation.ObjectNames.Ghost));
     }
 
     [Fact]
