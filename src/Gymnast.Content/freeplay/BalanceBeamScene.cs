@@ -24,6 +24,9 @@ public sealed class BalanceBeamScene : IScene
     public const float JumpSpeed = 7f;
     private const float BeamThickness = 0.4f;
     private const float MatTop = 0.5f;
+
+    /// <summary>The mats under the beam reach this far either side, 2 past its ends.</summary>
+    public const float MatHalfLength = BeamHalfLength + 2f;
     private const float CameraHalfHeight = 6.5f;
     private static readonly Vector2 CameraCentre = new(0f, 4.6f);
 
@@ -44,6 +47,14 @@ public sealed class BalanceBeamScene : IScene
         var mat = runtime.CreateObject("Mat");
         mat.Transform.LocalPosition = new Vector2(0f, MatTop - 1f);
         mat.Add(new BoxCollider { Size = new Vector2(60f, 2f), Friction = 0.9f });
+        // A run off the beam's end goes on along the mat below until she is lifted back: slippery
+        // walls at the mats' ends, inside the view, stop it there, so she never runs out of sight.
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var wall = runtime.CreateObject(side < 0 ? "EdgeLeft" : "EdgeRight");
+            wall.Transform.LocalPosition = new Vector2(side * (MatHalfLength + 0.5f), 5f);
+            wall.Add(new BoxCollider { Size = new Vector2(1f, 10f), Friction = 0f });
+        }
 
         var hud = FreePlayHud.Build(runtime);
         BuildTilt(hud.Canvas);

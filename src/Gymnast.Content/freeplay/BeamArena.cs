@@ -70,7 +70,7 @@ public sealed class BeamArena : Component, IWorldDrawable
 
     private void DrawMat(IRenderer r)
     {
-        var half = BeamHalfLength + 2f;
+        var half = BalanceBeamScene.MatHalfLength;
         r.FillRect(new Rect(-half - 0.2f, -0.12f, 2f * half + 0.4f, 0.14f), new Color(0f, 0f, 0f, 0.25f));
         r.FillRoundedRect(new Rect(-half, 0f, 2f * half, MatHeight), 0.12f, Palette.MatEdge);
         r.FillRoundedRect(new Rect(-half, MatHeight * 0.45f, 2f * half, MatHeight * 0.55f), 0.12f, Palette.Mat);
