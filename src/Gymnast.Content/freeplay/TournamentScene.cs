@@ -31,8 +31,10 @@ public sealed class TournamentScene : IScene
         var camera = runtime.CreateObject("Main Camera");
         camera.Transform.LocalPosition = CameraCentre;
         camera.AddComponent<Camera2D>().HalfHeight = CameraHalfHeight;
+        // The view may go as far past each wall as she must stay inside its sides.
         var halfView = CameraHalfHeight * Camera2D.CanvasWidth / Camera2D.CanvasHeight;
-        camera.Add(new StageCamera { MinX = -MatHalfWidth - 1f + halfView, MaxX = MatHalfWidth + 1f - halfView });
+        var stage = camera.Add(new StageCamera());
+        (stage.MinX, stage.MaxX) = (-MatHalfWidth - 1f - stage.Margin + halfView, MatHalfWidth + 1f + stage.Margin - halfView);
         runtime.CreateObject("Arena").Add(new TournamentArena { HalfWidth = MatHalfWidth });
         BuildFloor(runtime);
         _ = gymnast;

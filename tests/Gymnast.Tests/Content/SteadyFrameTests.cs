@@ -117,11 +117,13 @@ public class SteadyFrameTests
         }
 
         // She runs on and jumps what is ahead, so pieces are laid ahead of her and swept up behind.
+        // Twenty seconds first: by then the course reaches as far ahead of her as it ever does, and
+        // the engine has made room for every box of it.
         private static Player Runner(HeadlessHost host)
         {
             RunnerControls? controls = null;
             Transform? gymnast = null;
-            return new Player(600, frame =>
+            return new Player(1200, frame =>
             {
                 controls ??= host.Runtime.FindScript<RunnerControls>();
                 gymnast ??= host.Get(ObjectNames.Player).Transform;
