@@ -30,6 +30,12 @@ public static class SaveKeys
     /// <summary>Integer, a key of ours: 0 when the player switched off the ghost of each level's best run; absent or 1 shows it.</summary>
     public const string GhostOn = "ghost_on";
 
+    /// <summary>
+    /// Integer, a key of ours: 0 when the player chose run keys that toggle, as the on-screen Run
+    /// buttons do (a press starts her, the next stops her); absent or 1, she runs while the key is held.
+    /// </summary>
+    public const string RunKeysHeld = "run_keys_held";
+
     // Keys of our own beside the saved-progress table: the bar routine tells its outcome screens
     // what happened, which the table's keys alone can't say; the runner keeps its best run.
 
