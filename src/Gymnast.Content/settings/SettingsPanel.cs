@@ -9,8 +9,8 @@ namespace Gymnast.Content.Settings;
 
 /// <summary>
 /// What the settings screen's buttons do beside the controls themselves: the step buttons of the
-/// two sliders, the fullscreen and ghost switches, going back, and the words that say how each
-/// setting stands. The words are rewritten only when a setting changed.
+/// two sliders, the fullscreen, ghost and run-keys switches, going back, and the words that say how
+/// each setting stands. The words are rewritten only when a setting changed.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -27,6 +27,12 @@ public sealed class SettingsPanel : Behaviour
     public Button FullscreenButton = null!;
     public TextLabel FullscreenValue = null!;
     public TextLabel GhostValue = null!;
+    public TextLabel RunKeysValue = null!;
+    public TextLabel RunKeysHint = null!;
+
+    /// <summary>The run-keys row's line for each choice.</summary>
+    public const string HeldHint = "she runs while ← or → is held";
+    public const string ToggledHint = "a press starts her, the next stops";
 
     private int _shownPercent = -1;
     private int _shownSceneSound = -1;
@@ -34,6 +40,8 @@ public sealed class SettingsPanel : Behaviour
     private int _shownSound = -1;
     private int _shownFullscreen = -1;
     private int _shownGhost = -1;
+    private int _shownRunKeys = -1;
+    private int _shownRunHint = -1;
 
     protected override void OnStarted()
     {
@@ -62,6 +70,13 @@ public sealed class SettingsPanel : Behaviour
         Refresh();
     }
 
+    /// <summary>Run keys held to run, or pressed to start and stop as the on-screen buttons are, from the next routine on.</summary>
+    public void ToggleRunKeys()
+    {
+        Store.SetInt(SaveKeys.RunKeysHeld, HoldToRun.IsOn(Store) ? 0 : 1);
+        Refresh();
+    }
+
     /// <summary>The controls screen, to change keys and pad buttons; its Back returns here.</summary>
     public void OpenControls() => SceneFader.For(Runtime).FadeTo(SceneMap.Controls.Name, FadeSeconds, Color.Black);
 
@@ -85,6 +100,8 @@ public sealed class SettingsPanel : Behaviour
         if (Runtime.Devices.Window is { } window) Show(FullscreenValue, ref _shownFullscreen, window.IsFullscreen, "On", "Off");
         else Show(FullscreenValue, ref _shownFullscreen, false, "", "No window");
         Show(GhostValue, ref _shownGhost, BestRunGhost.IsOn(Store), "On", "Off");
+        Show(RunKeysValue, ref _shownRunKeys, HoldToRun.IsOn(Store), "Hold", "Toggle");
+        Show(RunKeysHint, ref _shownRunHint, HoldToRun.IsOn(Store), HeldHint, ToggledHint);
     }
 
     private void Nudge(string sliderName, int direction)

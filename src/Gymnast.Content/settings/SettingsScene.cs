@@ -29,16 +29,17 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
     public const string SceneSoundSliderName = "SceneSoundSlider";
     public const string FullscreenButtonName = "FullscreenButton";
     public const string GhostButtonName = "GhostButton";
+    public const string RunKeysButtonName = "RunKeysButton";
     public const string BackButtonName = "Back";
 
     /// <summary>The key-bindings row, which leads to the controls screen.</summary>
     public const string KeyBindingsRowName = "KeyBindingsRow";
     public const string ControlsButtonName = "ControlsButton";
 
-    private static readonly Vector2 WindowSize = new(960f, 680f);
-    private const float FirstRowY = 100f;
-    private const float RowStep = 70f;
-    private const float RowHeight = 60f;
+    private static readonly Vector2 WindowSize = new(960f, 704f);
+    private const float FirstRowY = 94f;
+    private const float RowStep = 65f;
+    private const float RowHeight = 57f;
     private const float NameX = 44f;
     private const float ControlX = 330f;
     private const float ControlWidth = 380f;
@@ -73,9 +74,11 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
         var fullscreen = ToggleRow(window.Owner, row++, "Fullscreen", "F11 or Alt+Enter too", FullscreenButtonName, Key.F, panel.ToggleFullscreen);
         // The best run of each floor and free-swing level, drawn beside her as a ghost; read when a routine starts.
         var ghost = ToggleRow(window.Owner, row++, "Ghost", "from the next routine", GhostButtonName, Key.G, panel.ToggleGhost);
+        // Whether the arrows run her while held, or start and stop her as the on-screen Run buttons do; the line under it says which.
+        var runKeys = ToggleRow(window.Owner, row++, "Run keys", "", RunKeysButtonName, Key.R, panel.ToggleRunKeys);
         var controls = KeyBindingsRow(window.Owner, row, panel);
 
-        var back = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, BackButtonName, UiAnchor.Bottom, new Vector2(300f, 62f), new Vector2(0f, -24f)), "Back", Key.Escape, Palette.ButtonDark);
+        var back = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, BackButtonName, UiAnchor.Bottom, new Vector2(300f, 58f), new Vector2(0f, -18f)), "Back", Key.Escape, Palette.ButtonDark);
         back.OnClick(panel.Back);
         panel.VolumeSlider = volume.Slider;
         panel.VolumeValue = volume.Value;
@@ -88,6 +91,8 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
         panel.FullscreenButton = fullscreen.Button;
         panel.FullscreenValue = fullscreen.Value;
         panel.GhostValue = ghost.Value;
+        panel.RunKeysValue = runKeys.Value;
+        panel.RunKeysHint = runKeys.Hint;
 
         var navigator = canvas.AddComponent<MenuNavigator>();
         navigator.Buttons.Add(volume.Lower);
@@ -96,6 +101,7 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
         navigator.Buttons.Add(sound.Toggle);
         navigator.Buttons.Add(fullscreen.Button);
         navigator.Buttons.Add(ghost.Button);
+        navigator.Buttons.Add(runKeys.Button);
         if (controls is not null) navigator.Buttons.Add(controls);
         navigator.Buttons.Add(back);
         foreach (var button in navigator.Buttons) button.OnClick(clicks.Play);
@@ -109,13 +115,14 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
         return place;
     }
 
-    private static void RowName(SceneObject rowObject, string text, string? hint)
+    private static TextLabel? RowName(SceneObject rowObject, string text, string? hint)
     {
-        var name = UiBuilder.AddLabel(UiBuilder.AddChild(rowObject, "Name", UiAnchor.TopLeft, new Vector2(ControlX - NameX - 16f, hint is null ? RowHeight : 38f), new Vector2(NameX, 0f)), text, 32f, Palette.Text);
+        var name = UiBuilder.AddLabel(UiBuilder.AddChild(rowObject, "Name", UiAnchor.TopLeft, new Vector2(ControlX - NameX - 16f, hint is null ? RowHeight : 36f), new Vector2(NameX, 0f)), text, 32f, Palette.Text);
         (name.Align, name.Bold) = (TextAlign.Left, true);
-        if (hint is null) return;
-        var small = UiBuilder.AddLabel(UiBuilder.AddChild(rowObject, "When", UiAnchor.TopLeft, new Vector2(ControlX - NameX - 8f, 24f), new Vector2(NameX, 38f)), hint, 19f, Palette.TextDim);
-        small.Align = TextAlign.Left;
+        if (hint is null) return null;
+        var small = UiBuilder.AddLabel(UiBuilder.AddChild(rowObject, "When", UiAnchor.TopLeft, new Vector2(ControlX - NameX - 8f, 24f), new Vector2(NameX, 35f)), hint, 19f, Palette.TextDim);
+        (small.Align, small.ShrinkToFit) = (TextAlign.Left, true);
+        return small;
     }
 
     private static TextLabel ValueLabel(SceneObject rowObject)
@@ -152,13 +159,13 @@ public sealed class SettingsScene(SceneCatalogue catalogue) : IScene
     }
 
     // A row whose button flips a setting on or off, its state shown beside it.
-    private static (Button Button, TextLabel Value) ToggleRow(SceneObject window, int row, string name, string hint, string buttonName, Key key, Action flip)
+    private static (Button Button, TextLabel Value, TextLabel Hint) ToggleRow(SceneObject window, int row, string name, string hint, string buttonName, Key key, Action flip)
     {
         var place = RowPlace(window, row, name + " Row").Owner;
-        RowName(place, name, hint);
+        var hintLabel = RowName(place, name, hint)!;
         var button = UiBuilder.AddButton(UiBuilder.AddChild(place, buttonName, UiAnchor.TopLeft, new Vector2(ControlWidth, RowHeight), new Vector2(ControlX, 0f)), "Switch", key, Palette.Button);
         button.OnClick(flip);
-        return (button, ValueLabel(place));
+        return (button, ValueLabel(place), hintLabel);
     }
 
     // Every action's key and pad button are changed on the controls screen, whose Back returns here.
