@@ -37,7 +37,8 @@ public class StageViewTests
                 least = MathF.Min(least, Inside(gymnast, view));
             }
         }
-        host.Tap(way);
+        // The run key is held, as a keyboard player runs her.
+        host.Input.Press(way);
         Watch(6f);
         Assert.True(MathF.Abs(gymnast.Transform.Position.X) > TournamentScene.MatHalfWidth - 1f);
         // Forward rolls into the wall she is up against.
