@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
@@ -25,7 +24,6 @@ public sealed class FloorOutcomeCard : Behaviour
     /// <summary>The best of a level never won.</summary>
     public const string NoBestYet = "none yet";
 
-    private static readonly Color Unlit = new(0.25f, 0.22f, 0.33f, 1f);
     private const float StarsTop = 152f;
     private const float StarSize = 88f;
     private const float FiguresTop = 292f;
@@ -54,9 +52,9 @@ public sealed class FloorOutcomeCard : Behaviour
         {
             var lift = i == 1 ? -10f : 0f;
             var place = UiBuilder.AddChild(panel, $"Star slot {i + 1}", UiAnchor.Top, new Vector2(StarSize), new Vector2((i - 1) * (StarSize + 22f), StarsTop + lift));
-            place.Owner.Add(new ImageWidget { Sprite = SymbolArt.StarSprite, Color = Unlit, PreserveAspect = true, BlocksPointer = false });
+            place.Owner.Add(new ImageWidget { Sprite = RatingStars.Empty, PreserveAspect = true, BlocksPointer = false });
             var star = UiBuilder.AddChild(place.Owner, $"star{i + 1}").Stretch();
-            star.Owner.Add(new ImageWidget { Sprite = SymbolArt.StarSprite, PreserveAspect = true, BlocksPointer = false });
+            star.Owner.Add(new ImageWidget { Sprite = RatingStars.Earned, PreserveAspect = true, BlocksPointer = false });
             star.Owner.SetActive(false);
             stars[i] = star.Owner;
         }
