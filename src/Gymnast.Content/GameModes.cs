@@ -172,7 +172,8 @@ public static class GameModes
         Scenes = [() => new RunnerScene()],
         Entry = SceneMap.Runner,
         Menu = new(ModeMenu.FreePlay, "Runner", Key.U, UiBuilder.ButtonColor) { KeepsFreePlayGymnast = true },
-        // Its run and jump buttons answer fixed keys only, so it has no page of the controls screen.
+        // Its run, jump and pause buttons answer the free-play actions, so it shares their page.
+        Controls = FreePlayControls,
     };
 
     public static readonly GameMode FreeSwing = new()

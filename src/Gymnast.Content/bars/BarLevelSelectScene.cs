@@ -105,9 +105,9 @@ public sealed class BarLevelSelectScene : IScene
         for (var s = 0; s < 3; s++)
         {
             var place = UiBuilder.AddChild(slot, $"Star slot {level + 1}.{s + 1}", UiAnchor.Bottom, new Vector2(34f), new Vector2((s - 1) * 40f, 0f));
-            place.Owner.Add(new ImageWidget { Sprite = BarSprites.StarEmpty, PreserveAspect = true, BlocksPointer = false });
+            place.Owner.Add(new ImageWidget { Sprite = RatingStars.Empty, PreserveAspect = true, BlocksPointer = false });
             var star = UiBuilder.AddChild(place.Owner, "Star").Stretch();
-            star.Owner.Add(new ImageWidget { Sprite = BarSprites.StarEarned, PreserveAspect = true, BlocksPointer = false });
+            star.Owner.Add(new ImageWidget { Sprite = RatingStars.Earned, PreserveAspect = true, BlocksPointer = false });
             star.Owner.SetActive(false);
             screen.stars[3 * level + s] = star.Owner;
         }

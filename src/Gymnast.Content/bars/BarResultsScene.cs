@@ -49,9 +49,9 @@ public sealed class BarResultsScene : IScene
         {
             var lift = i == 1 ? -14f : 0f;
             var place = UiBuilder.AddChild(panel, $"Star slot {i + 1}", UiAnchor.Top, new Vector2(104f), new Vector2((i - 1) * 124f, 96f + lift));
-            place.Owner.Add(new ImageWidget { Sprite = BarSprites.StarEmpty, PreserveAspect = true, BlocksPointer = false });
+            place.Owner.Add(new ImageWidget { Sprite = RatingStars.Empty, PreserveAspect = true, BlocksPointer = false });
             var star = UiBuilder.AddChild(place.Owner, $"star{i + 1}").Stretch();
-            star.Owner.Add(new ImageWidget { Sprite = BarSprites.StarEarned, PreserveAspect = true, BlocksPointer = false });
+            star.Owner.Add(new ImageWidget { Sprite = RatingStars.Earned, PreserveAspect = true, BlocksPointer = false });
             star.Owner.SetActive(false);
             stars[i] = star.Owner;
         }

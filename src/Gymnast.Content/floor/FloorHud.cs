@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
@@ -137,7 +138,7 @@ public sealed class FloorHud
         return place.Owner;
     }
 
-    /// <summary>The two run buttons, in a group of their own.</summary>
+    /// <summary>The two run buttons, in a group of their own; she runs while their keys are held.</summary>
     public SceneObject BuildRunButtons(GYManimationcontroller gymnast)
     {
         var group = UiBuilder.AddChild(_canvas, "RunButtons").Owner;
@@ -147,6 +148,7 @@ public sealed class FloorHud
         var right = UiBuilder.AddButton(UiBuilder.AddChild(group, "RunRight", UiAnchor.BottomRight, RunButtonSize, new Vector2(-16f, -16f)), "Run ▶", Key.Right, Palette.Button);
         right.Action = ControlIds.FloorRunRight;
         right.OnClick(gymnast.runright);
+        HoldToRun.Add(group, left, right, gymnast.anim, FloorGymnastAnimation.Running, () => gymnast.facingright);
         return group;
     }
 

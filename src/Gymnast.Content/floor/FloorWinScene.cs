@@ -7,7 +7,11 @@ using Gymnast.Platform.Scenes;
 
 namespace Gymnast.Content.Floor;
 
-/// <summary>The floor win screen: the level just completed under confetti, what the routine did, and the next routine (the default) or customisation.</summary>
+/// <summary>
+/// The floor win screen: she salutes on the mat under confetti, and beside her the level just
+/// completed with the routine's card (stars, rungs, time left, moves, the level's best), the next
+/// routine (the default) or customisation.
+/// </summary>
 public sealed class FloorWinScene : IScene
 {
     public int? BuildIndex => SceneMap.FloorWin.BuildIndex;
@@ -16,13 +20,14 @@ public sealed class FloorWinScene : IScene
 
     public void Build(GameRuntime runtime)
     {
-        var screen = OutcomeScreen.Build(runtime, "Routine complete!", Palette.StarGold, "Next routine", "Customise", GameSounds.WinFanfare);
+        var screen = OutcomeScreen.Build(runtime, "Routine complete!", Palette.StarGold, "Next routine", "Customise", GameSounds.WinFanfare, FloorOutcomeCard.PanelSize, FloorOutcomeCard.PanelOffset);
         var script = screen.Canvas.Add(new winfloorlevels { leveltext = screen.Line });
         screen.First.OnClick(script.reloadfloor);
         screen.Second.OnClick(script.loadcustom);
-        var done = screen.AddNote("RoutineDone", "", 34f, Palette.Good, bold: true);
-        var next = screen.AddNote("NextRoutine", "", 64f, Palette.TextDim, bold: true);
-        screen.Canvas.Add(new FloorWinSummary { Done = done, Next = next });
+        FloorOutcomeCard.Build(screen, winScreen: true);
+        var next = screen.AddNote("NextRoutine", "", 172f, Palette.TextDim, bold: true);
+        screen.Canvas.Add(new FloorWinSummary { Line = screen.Line, Next = next });
+        FloorOutcomeFigure.Build(runtime, won: true);
         Confetti.Add(screen.Canvas, 80f);
     }
 }

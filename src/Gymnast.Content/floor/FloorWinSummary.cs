@@ -6,23 +6,16 @@ using Gymnast.Platform.UI;
 namespace Gymnast.Content.Floor;
 
 /// <summary>
-/// The win screen's account of the routine: the time left and the moves performed (from the
-/// record the floor kept for it), and what the next routine will be.
+/// What the win screen says beside the card: what the next routine will be and, when the saved
+/// level names no level completed (the screen started straight from the command line, with
+/// nothing saved), a neutral line in place of "Level 0".
 /// </summary>
 public sealed class FloorWinSummary : Behaviour
 {
-    public TextLabel Done = null!;
+    public const string NoLevelLine = "Floor routine";
+
+    public TextLabel Line = null!;
     public TextLabel Next = null!;
-
-    /// <summary>Whole seconds as the clock showed them: halves to the even neighbour, never below 0.</summary>
-    public static int SecondsLeft(float timeLeft) => Math.Max(0, (int)MathF.Round(timeLeft, MidpointRounding.ToEven));
-
-    /// <summary>The line about the routine just done.</summary>
-    public static string DoneLine(FloorRoutineRecord record)
-    {
-        var moves = NumberText.Of(record.MovesPerformed) + (record.MovesPerformed == 1 ? " move" : " moves");
-        return "All " + NumberText.Of(record.Rungs) + " rungs in " + moves + ", " + NumberText.Of(SecondsLeft(record.TimeLeft)) + " s to spare";
-    }
 
     /// <summary>The line about the next routine, at the (0-based) floor level now saved.</summary>
     public static string NextLine(int floorLevel)
@@ -33,10 +26,9 @@ public sealed class FloorWinSummary : Behaviour
 
     protected override void OnStarted()
     {
-        Next.Text = NextLine(Store.GetInt(SaveKeys.PlayerFloorLevel));
-        var record = FindScript<FloorRoutineRecord>();
-        if (record is null) return;
-        Done.Text = DoneLine(record);
-        record.Owner.Destroy();
+        var level = Store.GetInt(SaveKeys.PlayerFloorLevel);
+        Next.Text = NextLine(level);
+        // The level is raised as the ladder is done, so a won routine always leaves 1 or more.
+        if (level < 1) Line.Text = NoLevelLine;
     }
 }

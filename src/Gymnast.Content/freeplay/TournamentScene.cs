@@ -1,10 +1,13 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
+using Gymnast.Game.Freeplay;
+using Gymnast.Platform.Animation;
 using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
+using Gymnast.Platform.UI;
 
 namespace Gymnast.Content.Freeplay;
 
@@ -31,15 +34,22 @@ public sealed class TournamentScene : IScene
         var camera = runtime.CreateObject("Main Camera");
         camera.Transform.LocalPosition = CameraCentre;
         camera.AddComponent<Camera2D>().HalfHeight = CameraHalfHeight;
+        // The view may go as far past each wall as she must stay inside its sides.
         var halfView = CameraHalfHeight * Camera2D.CanvasWidth / Camera2D.CanvasHeight;
-        camera.Add(new StageCamera { MinX = -MatHalfWidth - 1f + halfView, MaxX = MatHalfWidth + 1f - halfView });
+        var stage = camera.Add(new StageCamera());
+        (stage.MinX, stage.MaxX) = (-MatHalfWidth - 1f - stage.Margin + halfView, MatHalfWidth + 1f + stage.Margin - halfView);
         runtime.CreateObject("Arena").Add(new TournamentArena { HalfWidth = MatHalfWidth });
         BuildFloor(runtime);
-        _ = gymnast;
         var hud = FreePlayHud.Build(runtime);
+        // Holding ← or → runs her here; on the beam the tilt already does.
+        var controls = hud.Controls.Owner;
+        HoldToRun.Add(controls, RunButton(controls, "Press_Flip"), RunButton(controls, "Press_G"),
+            gymnast.Owner.GetComponentInChildren<AnimStateMachine>(includeInactive: true)!, MotionStates.Running, () => gymnast.facingright);
         PauseMenu.Build(runtime, ControlIds.FreePlayPause).Leaving = hud.Canvas.AddComponent<LoadScene>();
         RoutineMusic.Add(runtime);
     }
+
+    private static Button RunButton(SceneObject controls, string name) => controls.FindChild(name)!.GetComponent<Button>()!;
 
     // The mat, and a padded wall just past each end so a run stops at the edge of the mat.
     private static void BuildFloor(GameRuntime runtime)

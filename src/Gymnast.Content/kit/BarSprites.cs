@@ -15,8 +15,6 @@ public static class BarSprites
     public static readonly Sprite LandYellow = Sprite.Vector("Land yellow", (r, tint) => DrawShapedButton(r, Palette.Warn, tint, corners: 4, turn: 0f, 0.5f));
     public static readonly Sprite LandRed = Sprite.Vector("Land red", (r, tint) => DrawShapedButton(r, Palette.Bad, tint, corners: 8, turn: MathF.PI / 8f, 0.47f));
     public static readonly Sprite Padlock = Sprite.Vector("Padlock", DrawPadlock);
-    public static readonly Sprite StarEarned = Sprite.Vector("Star earned", DrawEarnedStar);
-    public static readonly Sprite StarEmpty = Sprite.Vector("Star empty", DrawEmptyStar);
 
     /// <summary>The how-to-play picture of the Land button: its green, orange and red faces side by side.</summary>
     public static readonly Sprite LandGuide = Sprite.Vector("Land guide", (r, tint) =>
@@ -74,38 +72,6 @@ public static class BarSprites
     }
 
     // A star's rim, pointing up in the sprite's y-down box.
-    private static void StarRim(Span<Vector2> rim, float outer, float inner)
-    {
-        for (var i = 0; i < rim.Length; i++)
-        {
-            var (sin, cos) = MathF.SinCos(-MathF.PI / 2f + i * MathF.PI / 5f);
-            rim[i] = new Vector2(cos, sin) * (i % 2 == 0 ? outer : inner);
-        }
-    }
-
-    // Gold on a dark rim, with a paler upper half and a glint: a star that was won.
-    private static void DrawEarnedStar(IRenderer r, Color tint)
-    {
-        Span<Vector2> rim = stackalloc Vector2[10];
-        StarRim(rim, 0.5f, 0.22f);
-        r.FillPolygon(rim, Palette.Outline.Times(tint));
-        StarRim(rim, 0.42f, 0.18f);
-        r.FillPolygon(rim, Palette.StarGold.Shade(-0.12f).Times(tint));
-        StarRim(rim, 0.32f, 0.135f);
-        for (var i = 0; i < rim.Length; i++) rim[i] += new Vector2(0f, -0.03f);
-        r.FillPolygon(rim, Palette.StarGold.Shade(0.12f).Times(tint));
-        r.FillEllipse(new Vector2(-0.08f, -0.12f), new Vector2(0.06f, 0.035f), -30f, Color.White.WithAlpha(0.7f * tint.A));
-    }
-
-    // Only the outline, over a faint fill: the place of a star not yet won, which can't be taken for one.
-    private static void DrawEmptyStar(IRenderer r, Color tint)
-    {
-        Span<Vector2> rim = stackalloc Vector2[10];
-        StarRim(rim, 0.44f, 0.19f);
-        r.FillPolygon(rim, Color.White.WithAlpha(0.07f * tint.A));
-        Polygons.Outline(r, rim, 0.028f, Palette.TextDim.WithAlpha(0.85f).Times(tint));
-    }
-
     private static void DrawPadlock(IRenderer r, Color tint)
     {
         var metal = Palette.TextDim.Times(tint);

@@ -51,6 +51,7 @@ public static class FreePlayStage
         {
             anim.SetBool(MotionStates.Running, false);
             anim.SetFloat(MotionStates.Speed, 0f);
+            anim.SetBool(FreePlayAnimation.Fall, false);
             anim.Play(FreePlayAnimation.Idle);
         }
     }

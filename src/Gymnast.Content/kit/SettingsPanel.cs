@@ -30,6 +30,12 @@ public sealed class SettingsPanel : Behaviour
     public Button FullscreenButton = null!;
     public TextLabel FullscreenValue = null!;
     public TextLabel GhostValue = null!;
+    public TextLabel RunKeysValue = null!;
+    public TextLabel RunKeysHint = null!;
+
+    /// <summary>The run-keys row's line for each choice.</summary>
+    public const string HeldHint = "Hold: she runs while ← or → is held and stops when it is let go. From the next routine.";
+    public const string ToggledHint = "Toggle: a press of ← or → starts her, the next stops her, as the Run buttons do. From the next routine.";
 
     /// <summary>What the scene-sound slider's moves go through, to be saved.</summary>
     public MusicManager SceneSoundManager = null!;
@@ -43,6 +49,8 @@ public sealed class SettingsPanel : Behaviour
     private int _shownSound = -1;
     private int _shownFullscreen = -1;
     private int _shownGhost = -1;
+    private int _shownRunKeys = -1;
+    private int _shownRunHint = -1;
 
     protected override void OnStarted()
     {
@@ -66,6 +74,13 @@ public sealed class SettingsPanel : Behaviour
     }
 
     /// <summary>Shows or hides the ghost of each level's best run, from the next routine on.</summary>
+    /// <summary>Run keys held to run, or pressed to start and stop as the on-screen buttons are, from the next routine on.</summary>
+    public void ToggleRunKeys()
+    {
+        Store.SetInt(SaveKeys.RunKeysHeld, HoldToRun.IsOn(Store) ? 0 : 1);
+        Refresh();
+    }
+
     public void ToggleGhost()
     {
         Store.SetInt(SaveKeys.GhostOn, BestRunGhost.IsOn(Store) ? 0 : 1);
@@ -114,6 +129,8 @@ public sealed class SettingsPanel : Behaviour
         if (Runtime.Devices.Window is { } window) Show(FullscreenValue, ref _shownFullscreen, window.IsFullscreen, "On", "Off");
         else Show(FullscreenValue, ref _shownFullscreen, false, "", "No window");
         Show(GhostValue, ref _shownGhost, BestRunGhost.IsOn(Store), "On", "Off");
+        Show(RunKeysValue, ref _shownRunKeys, HoldToRun.IsOn(Store), "Hold", "Toggle");
+        Show(RunKeysHint, ref _shownRunHint, HoldToRun.IsOn(Store), HeldHint, ToggledHint);
     }
 
     private void Nudge(string sliderName, int direction)

@@ -27,6 +27,7 @@ public static class SettingsWindow
     public const string SceneSoundSliderName = "SceneSoundSlider";
     public const string FullscreenButtonName = "FullscreenButton";
     public const string GhostButtonName = "GhostButton";
+    public const string RunKeysButtonName = "RunKeysButton";
     public const string BackButtonName = "Back";
     public const string WindowName = "SettingsWindow";
 
@@ -44,11 +45,11 @@ public static class SettingsWindow
     public const string ControlsLine = "Move any action of any mode to another key or pad button.";
     public const string ControlsElsewhereLine = "Keys are changed from the title's Settings, so the routine waits here untouched.";
 
-    private static readonly Vector2 WindowSize = new(1000f, 690f);
-    private const float FirstRowY = 84f;
-    private const float RowStep = 72f;
-    private const float RowHeight = 46f;
-    private const float LineY = 49f;
+    private static readonly Vector2 WindowSize = new(1000f, 706f);
+    private const float FirstRowY = 78f;
+    private const float RowStep = 66f;
+    private const float RowHeight = 42f;
+    private const float LineY = 45f;
     private const float NameX = 40f;
     private const float ControlX = 330f;
     private const float ControlWidth = 400f;
@@ -79,6 +80,9 @@ public static class SettingsWindow
         var fullscreen = ToggleRow(window.Owner, row++, "Fullscreen", FullscreenLine, FullscreenButtonName, Key.F, panel.ToggleFullscreen);
         // The best run of each floor and free-swing level, drawn beside her as a ghost; read when a routine starts.
         var ghost = ToggleRow(window.Owner, row++, "Ghost", GhostLine, GhostButtonName, Key.G, panel.ToggleGhost);
+        // Whether the arrows run her while held, or start and stop her as the on-screen Run buttons
+        // do; the line under it says what the current choice does.
+        var runKeys = ToggleRow(window.Owner, row++, "Run keys", SettingsPanel.HeldHint, RunKeysButtonName, Key.R, panel.ToggleRunKeys);
         var controls = KeyBindingsRow(window.Owner, row, panel, offerControls);
 
         var back = MenuButton.Add(UiBuilder.AddChild(window.Owner, BackButtonName, UiAnchor.Bottom, new Vector2(300f, 56f), new Vector2(0f, -22f)), "Back", Key.Escape, Palette.ButtonDark);
@@ -94,6 +98,8 @@ public static class SettingsWindow
         panel.FullscreenButton = fullscreen.Button;
         panel.FullscreenValue = fullscreen.Value;
         panel.GhostValue = ghost.Value;
+        panel.RunKeysValue = runKeys.Value;
+        panel.RunKeysHint = runKeys.Line;
 
         var navigator = canvas.AddComponent<MenuNavigator>();
         navigator.Buttons.Add(volume.Lower);
@@ -102,6 +108,7 @@ public static class SettingsWindow
         navigator.Buttons.Add(sound.Toggle);
         navigator.Buttons.Add(fullscreen.Button);
         navigator.Buttons.Add(ghost.Button);
+        navigator.Buttons.Add(runKeys.Button);
         if (controls is not null) navigator.Buttons.Add(controls);
         navigator.Buttons.Add(back);
         foreach (var button in navigator.Buttons) button.OnClick(clicks.Play);
@@ -163,12 +170,12 @@ public static class SettingsWindow
     }
 
     // A row whose button flips a setting on or off, its state shown beside it.
-    private static (Button Button, TextLabel Value) ToggleRow(SceneObject window, int row, string name, string line, string buttonName, Key key, Action flip)
+    private static (Button Button, TextLabel Value, TextLabel Line) ToggleRow(SceneObject window, int row, string name, string line, string buttonName, Key key, Action flip)
     {
         var place = RowPlace(window, row, name + " Row", name, line);
         var button = Wide(place, buttonName, "Switch", key);
         button.OnClick(flip);
-        return (button, ValueLabel(place));
+        return (button, ValueLabel(place), place.FindChild("What")!.GetComponent<TextLabel>()!);
     }
 
     private static Button Wide(SceneObject row, string name, string text, Key key)

@@ -27,8 +27,8 @@ public static class HowToPlayPopup
 
     private static readonly (Sprite Icon, string Text)[] Bars =
     [
-        (GuideArt.Scroll, "Press each move (keys 1-9) as it\nscrolls by: earlier scores more."),
-        (GuideArt.Missed, "A move that reaches the line is\nskipped; miss the last and it's over."),
+        (GuideArt.Scroll, "Press each lit move (keys 1-9) as\nit scrolls by: earlier scores more."),
+        (GuideArt.Missed, "A wrong key, or one too soon, costs\nthe move; miss the last and it's over."),
         (BarSprites.LandGuide, "All done? Press LAND (Space) on\ngreen. Orange: late. Red: a fall."),
         (GuideArt.Stars, "3 stars: land on green and beat\nyour best. Less of either: fewer."),
     ];

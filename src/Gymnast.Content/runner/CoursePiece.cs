@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
+using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
@@ -7,8 +8,9 @@ namespace Gymnast.Content.Runner;
 
 /// <summary>
 /// One piece of the runner course, laid from its object's position to the right: runs of blue
-/// mats on a wooden stage, a raised block of crash mats, and the box or beam to climb over. It
-/// tells the course layer each time it has been laid, and draws itself.
+/// mats on a wooden stage, a raised block of crash mats, the box or beam to climb over, and its
+/// coins. It tells the course layer each time it has been laid, hands each coin she touches to
+/// the run's tally, and draws itself.
 /// </summary>
 public sealed class CoursePiece : Behaviour, IWorldDrawable
 {
@@ -17,8 +19,14 @@ public sealed class CoursePiece : Behaviour, IWorldDrawable
     /// <summary>None on a plain run or a gap.</summary>
     public CourseObstacle[]? Obstacles;
 
+    /// <summary>Coin centres along the piece, runner units; none on the runway.</summary>
+    public Vector2[]? Coins;
+
     /// <summary>False for the runway she starts on, which the layer already counts.</summary>
     public bool Laid = true;
+
+    /// <summary>Runner units: how close her body comes to a coin's centre to take it.</summary>
+    public const float CoinRadius = 0.7f;
 
     private const float MatDepth = 1.1f;
     private const float StageBottom = -16f;
@@ -36,12 +44,47 @@ public sealed class CoursePiece : Behaviour, IWorldDrawable
     private static readonly Color Steel = Color.FromHex("#9AA3B5");
     private static readonly Color SteelDark = Color.FromHex("#5D6678");
 
+    private static readonly Color CoinGold = Color.FromHex("#F6C445");
+    private static readonly Color CoinRim = Color.FromHex("#B9811C");
+    private static readonly Color CoinShine = Color.FromHex("#FFF0B0");
+
+    // One bit a coin; a piece laid again comes back with all of them.
+    private ulong _taken;
+    private player_controller? _gymnast;
+    private RunTally? _tally;
+
     public int SortOrder => -100;
+
+    /// <summary>Whether she has taken this piece's coin of that index since it was laid.</summary>
+    public bool IsTaken(int coin) => (_taken & (1UL << coin)) != 0;
+
+    protected override void OnStarted()
+    {
+        _gymnast = FindScript<player_controller>();
+        _tally = FindScript<RunTally>();
+    }
 
     // Each time it is laid: a piece the sweeper took comes back from the spawner's pool.
     protected override void OnEnabled()
     {
+        _taken = 0;
         if (Laid) FindScript<CourseLayer>()?.PieceLaid(this);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Coins is null || _gymnast is not { footcollider: { } body } || !_gymnast.Owner.IsLive) return;
+        var origin = Transform.Position;
+        var centre = _gymnast.Transform.Position + body.Offset;
+        var reach = body.Size / 2f + new Vector2(CoinRadius);
+        if (centre.X + reach.X < origin.X || centre.X - reach.X > origin.X + Length) return;
+        for (var i = 0; i < Coins.Length; i++)
+        {
+            var offset = origin + Coins[i] - centre;
+            if (IsTaken(i) || MathF.Abs(offset.X) > reach.X || MathF.Abs(offset.Y) > reach.Y) continue;
+            _taken |= 1UL << i;
+            _tally?.CoinTaken();
+        }
     }
 
     public void Draw(IRenderer r)
@@ -53,7 +96,23 @@ public sealed class CoursePiece : Behaviour, IWorldDrawable
             if (obstacle.Kind == ObstacleKind.Box) DrawBox(r, obstacle);
             else DrawBeam(r, obstacle);
         }
+        if (Coins is not null) DrawCoins(r, Coins);
         r.Pop();
+    }
+
+    // Each coin turns on its upright axis, a little out of step with its neighbours.
+    private void DrawCoins(IRenderer r, Vector2[] coins)
+    {
+        for (var i = 0; i < coins.Length; i++)
+        {
+            if (IsTaken(i)) continue;
+            var c = coins[i];
+            var turn = MathF.Abs(MathF.Cos(Time.Time * 3f + c.X * 0.35f));
+            var half = new Vector2(MathF.Max(0.12f, CoinRadius * turn), CoinRadius);
+            r.FillEllipse(c, half, 0f, CoinRim);
+            r.FillEllipse(c, half - new Vector2(0.14f * turn, 0.14f), 0f, CoinGold);
+            r.FillEllipse(c + new Vector2(-0.2f * turn, 0.22f), new Vector2(0.16f * turn + 0.04f, 0.16f), 0f, CoinShine);
+        }
     }
 
     private static void DrawFloor(IRenderer r, CourseFloor floor)

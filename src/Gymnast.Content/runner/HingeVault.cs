@@ -8,7 +8,9 @@ namespace Gymnast.Content.Runner;
 
 /// <summary>
 /// Carries her over what she climbs: as a climb begins she springs up and forward, high enough
-/// to clear the tallest box and far enough to land beyond it, while the climb plays.
+/// to clear the tallest box and far enough to land beyond it, while the climb plays. From the
+/// top of the spring on she goes at her running pace, so the climb's end finds her running on
+/// rather than standing where she landed.
 /// </summary>
 public sealed class HingeVault : Behaviour
 {
@@ -34,7 +36,9 @@ public sealed class HingeVault : Behaviour
     {
         if (_gymnast is null || _body is null || _anim is null || !_gymnast.Owner.IsLive) return;
         var climbing = _anim.IsInState(MotionStates.ClimbingOver);
-        if (climbing && !_wasClimbing) _body.Velocity = new Vector2(_gymnast.facingright ? Forward : -Forward, Lift);
+        var facing = _gymnast.facingright ? 1f : -1f;
+        if (climbing && !_wasClimbing) _body.Velocity = new Vector2(facing * Forward, Lift);
+        else if (climbing && _body.Velocity.Y <= 0f) _body.Velocity = new Vector2(facing * _gymnast.maxspeed, _body.Velocity.Y);
         _wasClimbing = climbing;
     }
 }

@@ -1,14 +1,17 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
+using Gymnast.Platform.Cameras;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Content.Runner;
 
 /// <summary>
-/// One layer of the hall behind the course, drawn as a pattern that repeats every tile, wide
-/// enough to cover the view wherever the scroll has slid it: the far wall with its banners, the
-/// lighting rig, and the stands with the crowd.
+/// One layer of the hall behind the course: the far wall with its banners, the lighting rig, or
+/// the stands with the crowd. It draws a pattern that starts where its object stands (wherever
+/// its scroll and its depth have put it) and repeats every tile both ways from there, as far as
+/// the view reaches; everything in a tile is the same in every tile, so the scroll's wrap back by
+/// a tile never shows.
 /// </summary>
 public sealed class RunnerBackdrop : Component, IWorldDrawable
 {
@@ -17,9 +20,15 @@ public sealed class RunnerBackdrop : Component, IWorldDrawable
     /// <summary>Width of one repeat of the pattern, runner units.</summary>
     public float Tile = 24f;
 
-    /// <summary>Half the view's width and height, runner units.</summary>
-    public float HalfWidth = 27f;
-    public float HalfHeight = 15f;
+    public Camera2D View = null!;
+
+    /// <summary>Runner units between banners on the wall; a tile of the wall holds one of each colour.</summary>
+    public const float BannerEvery = 24f;
+
+    /// <summary>Spectators a row holds across one tile of the stands.</summary>
+    public const int SeatsPerTile = 26;
+
+    private const int Rows = 4;
 
     private static readonly Color[] Banners = [Color.FromHex("#F4D35E"), Color.FromHex("#3D8BFF"), Color.FromHex("#E5484D"), Color.FromHex("#4CC26B")];
     private static readonly Color[] Shirts =
@@ -38,24 +47,37 @@ public sealed class RunnerBackdrop : Component, IWorldDrawable
 
     public void Draw(IRenderer r)
     {
-        var centre = Transform.Position;
-        var bottom = centre.Y - HalfHeight - 1f;
-        var top = centre.Y + HalfHeight + 1f;
-        var first = MathF.Floor((centre.X - HalfWidth - Tile) / Tile) * Tile;
-        var last = centre.X + HalfWidth + Tile;
-        if (Layer == BackdropLayer.Hall) DrawWall(r, first, last, bottom, top);
-        var index = (int)MathF.Round(first / Tile);
-        for (var x = first; x < last; x += Tile, index++)
+        var view = View.Transform.Position;
+        var left = view.X - View.HalfWidth - 1f;
+        var right = view.X + View.HalfWidth + 1f;
+        var bottom = view.Y - View.HalfHeight - 1f;
+        var top = view.Y + View.HalfHeight + 1f;
+        // The first repeat that reaches into the view, a tile early so what hangs left of its slot
+        // (a light's cone) is drawn too.
+        var origin = Transform.Position.X;
+        var first = origin + (MathF.Floor((left - origin) / Tile) - 1f) * Tile;
+        switch (Layer)
         {
-            switch (Layer)
-            {
-                case BackdropLayer.Hall: DrawBanner(r, x, top, index); break;
-                case BackdropLayer.Lights: DrawLights(r, x, top); break;
-                default: DrawCrowd(r, x, index); break;
-            }
+            case BackdropLayer.Hall:
+                DrawWall(r, left, right, bottom, top);
+                for (var x = first; x < right; x += BannerEvery) DrawBanner(r, x, top, Slot(x - origin, BannerEvery, Banners.Length));
+                break;
+            case BackdropLayer.Lights:
+                for (var x = first; x < right; x += Tile) DrawLights(r, x, top);
+                break;
+            default:
+                DrawCrowd(r, first, right);
+                // The boards in front of the stands, reaching down into the dark under the stage.
+                r.FillRect(new Rect(left, bottom, right - left, -1.6f - bottom), Board);
+                break;
         }
-        // The boards in front of the stands, reaching down into the dark under the stage.
-        if (Layer == BackdropLayer.Crowd) r.FillRect(new Rect(first, bottom, last - first, -1.6f - bottom), Board);
+    }
+
+    // Which of a tile's slots a place along the layer is in, counted from the layer's origin.
+    private static int Slot(float along, float slotWidth, int slots)
+    {
+        var slot = (int)MathF.Round(along / slotWidth) % slots;
+        return slot < 0 ? slot + slots : slot;
     }
 
     // Warm low down, dark up under the roof: the palette's two colours are reached a sixteenth of
@@ -69,11 +91,11 @@ public sealed class RunnerBackdrop : Component, IWorldDrawable
         Shapes.VerticalGradient(r, new Rect(from, bottom, to - from, top - bottom), low, high);
     }
 
-    private void DrawBanner(IRenderer r, float x, float top, int index)
+    private static void DrawBanner(IRenderer r, float x, float top, int slot)
     {
-        var colour = Banners[((index % Banners.Length) + Banners.Length) % Banners.Length];
-        var left = x + Tile * 0.3f;
-        r.FillRect(new Rect(x + Tile * 0.05f, top - 30f, 0.9f, 30f), Palette.ArenaWallTop.Lerp(Color.Black, 0.25f));
+        var colour = Banners[slot];
+        var left = x + BannerEvery * 0.3f;
+        r.FillRect(new Rect(x + BannerEvery * 0.05f, top - 30f, 0.9f, 30f), Palette.ArenaWallTop.Lerp(Color.Black, 0.25f));
         Span<Vector2> banner = [new(left, top - 4f), new(left + 5f, top - 4f), new(left + 5f, top - 13f), new(left + 2.5f, top - 15f), new(left, top - 13f)];
         r.FillPolygon(banner, colour.WithAlpha(0.85f));
         r.FillCircle(new Vector2(left + 2.5f, top - 9f), 1.3f, Palette.Cream.WithAlpha(0.8f));
@@ -92,24 +114,28 @@ public sealed class RunnerBackdrop : Component, IWorldDrawable
         }
     }
 
-    // Four tiers of seats with a row of spectators on each.
-    private void DrawCrowd(IRenderer r, float x, int index)
+    // Four tiers of seats with a row of spectators on each, drawn a whole row at a time from the
+    // back, so a spectator on a tile's edge is never cut by the next tile's seats. Every other row
+    // sits half a seat along.
+    private void DrawCrowd(IRenderer r, float first, float right)
     {
-        const int rows = 4;
-        const int perRow = 13;
-        for (var row = rows - 1; row >= 0; row--)
+        var seat = Tile / SeatsPerTile;
+        for (var row = Rows - 1; row >= 0; row--)
         {
             var seatTop = 0.6f + row * 1.9f;
-            r.FillRect(new Rect(x, -2f, Tile + 0.05f, seatTop + 2f), row % 2 == 0 ? Stand : StandStep);
-            for (var i = 0; i < perRow; i++)
+            r.FillRect(new Rect(first, -2f, right - first, seatTop + 2f), row % 2 == 0 ? Stand : StandStep);
+            for (var x = first; x < right; x += Tile)
             {
-                var seed = (index * 31 + row * 7 + i * 13) & 0x7fffffff;
-                var cx = x + (i + 0.5f) * Tile / perRow + (row % 2) * 0.8f;
-                var shirt = Shirts[seed % Shirts.Length];
-                var face = Faces[(seed / 3) % Faces.Length];
-                var lift = (seed % 5) * 0.08f;
-                r.FillRoundedRect(new Rect(cx - 0.55f, seatTop, 1.1f, 0.85f + lift), 0.4f, shirt.Lerp(Stand, 0.35f));
-                r.FillCircle(new Vector2(cx, seatTop + 1.2f + lift), 0.4f, face.Lerp(Stand, 0.2f));
+                for (var i = 0; i < SeatsPerTile; i++)
+                {
+                    var seed = (row * 7 + i * 13) & 0x7fffffff;
+                    var cx = x + (i + 0.5f + (row % 2) * 0.5f) * seat;
+                    var shirt = Shirts[seed % Shirts.Length];
+                    var face = Faces[(seed / 3) % Faces.Length];
+                    var lift = (seed % 5) * 0.08f;
+                    r.FillRoundedRect(new Rect(cx - 0.55f, seatTop, 1.1f, 0.85f + lift), 0.4f, shirt.Lerp(Stand, 0.35f));
+                    r.FillCircle(new Vector2(cx, seatTop + 1.2f + lift), 0.4f, face.Lerp(Stand, 0.2f));
+                }
             }
         }
     }

@@ -48,6 +48,12 @@ public static class SaveKeys
     /// </summary>
     public const string KeepShortReplays = "keep_short_replays";
 
+    /// <summary>
+    /// Integer, a key of ours: 0 when the player chose run keys that toggle, as the on-screen Run
+    /// buttons do (a press starts her, the next stops her); absent or 1, she runs while the key is held.
+    /// </summary>
+    public const string RunKeysHeld = "run_keys_held";
+
     // Keys of our own beside the saved-progress table: the bar routine tells its outcome screens
     // what happened, which the table's keys alone can't say; the runner keeps its best run.
 

@@ -23,27 +23,35 @@ public sealed class Ground_Spawn : Behaviour
     /// </summary>
     public int PiecesOutPerTemplate { get; init; }
 
-    private ObjectPool[] _pools = [];
+    /// <summary>Templates the scene may put in <see cref="obj"/> later on (a harder course); their copies are made up front too.</summary>
+    public SceneObject[] LaterTemplates { get; init; } = [];
+
+    // One pool per template, found by the template itself, so the list of templates can be
+    // swapped for another that shares some of them and each keeps its copies.
+    private readonly List<ObjectPool> _pools = [];
 
     protected override void OnCreated()
     {
-        for (var i = 0; i < obj.Length; i++) PoolOf(i).Prewarm(PiecesOutPerTemplate, Transform);
+        foreach (var template in obj) PoolOf(template).Prewarm(PiecesOutPerTemplate, Transform);
+        foreach (var template in LaterTemplates) PoolOf(template).Prewarm(PiecesOutPerTemplate, Transform);
         Spawn();
     }
 
     /// <summary>Places one piece and asks to be called again; with no templates it places nothing but keeps its rhythm.</summary>
     public void Spawn()
     {
-        if (obj.Length > 0) PoolOf(Random.Below(obj.Length)).Take(Transform.Position);
+        if (obj.Length > 0) PoolOf(obj[Random.Below(obj.Length)]).Take(Transform.Position);
         CallLater(nameof(Spawn), Random.Range(spawnMin, spawnMax));
     }
 
-    // Each template gets its pool the first time it is laid, and a new one if it is swapped.
-    private ObjectPool PoolOf(int index)
+    private ObjectPool PoolOf(SceneObject template)
     {
-        if (_pools.Length != obj.Length) Array.Resize(ref _pools, obj.Length);
-        var pool = _pools[index];
-        if (pool?.Template != obj[index]) _pools[index] = pool = new ObjectPool(obj[index]);
-        return pool;
+        foreach (var pool in _pools)
+        {
+            if (pool.Template == template) return pool;
+        }
+        var made = new ObjectPool(template);
+        _pools.Add(made);
+        return made;
     }
 }

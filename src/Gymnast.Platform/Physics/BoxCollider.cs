@@ -3,6 +3,7 @@ using Gymnast.Platform.Runtime;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Gymnast.Platform.Physics;
@@ -19,6 +20,7 @@ public sealed class BoxCollider : EngineAttachment
     private Vector2 _size = Vector2.One;
     private Vector2 _offset;
     private bool _isTrigger;
+    private Vector2 _topChamfer;
     private float _friction = 0.2f;
     private float _restitution;
     private CollisionCategory _category = CollisionCategory.Default;
@@ -49,6 +51,24 @@ public sealed class BoxCollider : EngineAttachment
         {
             if (value == _offset) return;
             _offset = value;
+            Rebuild(attached: _fixture is not null);
+        }
+    }
+
+    /// <summary>
+    /// Scene units: how far in from each side the top edge starts to slope down (X), and how far
+    /// down it is at the side (Y); zero keeps square corners. Boxes laid end to end with their tops
+    /// level are a floor with a corner at every join, and a box sliding along catches on those
+    /// corners; with the tops sloped away at the ends, what slides along meets a slope instead.
+    /// </summary>
+    public Vector2 TopChamfer
+    {
+        get => _topChamfer;
+        set
+        {
+            if (!(value.X >= 0f && value.Y >= 0f && value.X * 2f < _size.X && value.Y < _size.Y)) throw new ArgumentOutOfRangeException(nameof(value), value, "A chamfer must fit inside the box.");
+            if (value == _topChamfer) return;
+            _topChamfer = value;
             Rebuild(attached: _fixture is not null);
         }
     }
@@ -219,12 +239,28 @@ public sealed class BoxCollider : EngineAttachment
         return (relative + Vector2.Transform(_offset, Matrix3x2.CreateRotation(angle)), angle);
     }
 
+    // Six corners, anticlockwise from the bottom left, in metres about the box's centre.
+    private static Vertices ChamferedBox(Vector2 half, Vector2 chamfer, AetherVector2 centre, float angle)
+    {
+        var corners = new Vertices(6)
+        {
+            new(-half.X, -half.Y), new(half.X, -half.Y),
+            new(half.X, half.Y - chamfer.Y), new(half.X - chamfer.X, half.Y),
+            new(-half.X + chamfer.X, half.Y), new(-half.X, half.Y - chamfer.Y),
+        };
+        corners.Rotate(angle);
+        corners.Translate(centre);
+        return corners;
+    }
+
     private Fixture CreateFixture(Body body, Vector2 centre, float angle)
     {
         var physics = Runtime.Physics;
         var metresPerUnit = physics.MetresPerUnit;
         var half = _size * (0.5f * metresPerUnit);
-        var box = PolygonTools.CreateRectangle(half.X, half.Y, physics.ToEngine(centre), angle);
+        var box = _topChamfer.X > 0f && _topChamfer.Y > 0f
+            ? ChamferedBox(half, _topChamfer * metresPerUnit, physics.ToEngine(centre), angle)
+            : PolygonTools.CreateRectangle(half.X, half.Y, physics.ToEngine(centre), angle);
         // Solid boxes weigh 1 kg per square scene unit whatever the scale; triggers weigh nothing.
         var density = _isTrigger ? 0f : physics.UnitsPerMetre * physics.UnitsPerMetre;
         var fixture = body.CreatePolygon(box, density);

@@ -30,12 +30,14 @@ public sealed class Replay
     private ReplayFrame[] _frames;
     private int[] _keys;
     private float[] _poses = [];
-    private readonly List<string> _clicks = [];
+    private readonly List<string> _clicks;
 
     public Replay(int frameCapacity = 4096)
     {
         _frames = new ReplayFrame[Math.Max(16, frameCapacity)];
         _keys = new int[Math.Max(64, frameCapacity / 4)];
+        // Room for several clicks a second (held run keys press the run buttons) without growing.
+        _clicks = new List<string>(Math.Max(16, frameCapacity / 16));
     }
 
     public string Scene { get; set; } = "";

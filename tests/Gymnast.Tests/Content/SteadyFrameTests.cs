@@ -97,31 +97,37 @@ public class SteadyFrameTests
             host.Input.Press(forward ? Key.Right : Key.Left);
         });
 
-        // Balls drop every second; every second she starts a short run towards the middle of the
-        // mat or stops the one she is on, so she crosses the drops and catches some, and in between
-        // a symbol button is pressed, so caught balls are spent and combos tried. Ten seconds
-        // first: as many balls as are ever out at once have each had a first fall by then.
+        // Balls drop every second; every other second she holds an arrow for a short run towards
+        // the middle of the mat and lets go, so she crosses the drops and catches some, and in
+        // between a symbol button is pressed, so caught balls are spent and combos tried. Ten
+        // seconds first: as many balls as are ever out at once have each had a first fall by then.
         private static Player Floor(HeadlessHost host)
         {
-            var running = false;
-            var towardsLeft = false;
+            var held = Key.None;
             Key[] symbols = [Key.S, Key.O, Key.X];
             return new Player(600, frame =>
             {
                 if (frame % 60 == 30) host.Tap(symbols[frame / 60 % symbols.Length]);
                 if (frame % 60 != 0) return;
-                if (!running) towardsLeft = host.Get(ObjectNames.Player).Transform.Position.X > 0f;
-                host.Tap(towardsLeft ? Key.Left : Key.Right);
-                running = !running;
+                if (held != Key.None)
+                {
+                    host.Input.Release(held);
+                    held = Key.None;
+                    return;
+                }
+                held = host.Get(ObjectNames.Player).Transform.Position.X > 0f ? Key.Left : Key.Right;
+                host.Input.Press(held);
             });
         }
 
         // She runs on and jumps what is ahead, so pieces are laid ahead of her and swept up behind.
+        // Twenty seconds first: by then the course reaches as far ahead of her as it ever does, and
+        // the engine has made room for every box of it.
         private static Player Runner(HeadlessHost host)
         {
             RunnerControls? controls = null;
             Transform? gymnast = null;
-            return new Player(600, frame =>
+            return new Player(1200, frame =>
             {
                 controls ??= host.Runtime.FindScript<RunnerControls>();
                 gymnast ??= host.Get(ObjectNames.Player).Transform;

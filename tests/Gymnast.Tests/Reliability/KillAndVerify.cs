@@ -24,7 +24,7 @@ public sealed class KillAndVerify
     [
         (SceneMap.Customization.Name, Repeat("key X", 2)),
         (SceneMap.Customization.Name, Repeat("key W", 3)),
-        (SceneMap.Floor.Name, "1 key Right\n"),
+        (SceneMap.Floor.Name, "1 click RunRight\n"),
     ];
 
     public sealed record Tally(int Kills, int CorruptLoads, int LostKeys, int StampsGoingBack, int OverASecond, long WorstLossMs, long MedianLossMs)

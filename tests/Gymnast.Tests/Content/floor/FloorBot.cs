@@ -12,7 +12,9 @@ namespace Gymnast.Tests.Content.Floor;
 /// sweeps the gymnast back and forth under the falling balls, and whenever the stock holds the
 /// current rung's combo it stops and enters it; it turns where told (74 units, short of the edges, by default). Real physics, no shortcuts into the counters.
 /// With <see cref="MakeMistakes"/> it also presses an empty symbol now and then, and starts one
-/// combo with a spare ball only to clear it, reading back every line of feedback shown.
+/// combo with a spare ball only to clear it, reading back every line of feedback shown. With
+/// <see cref="HeldKeys"/> it runs as a keyboard player does, holding ← or → for as long as she is
+/// to run, each change of hand 0.1–0.3 s late, give or take 0.1 s.
 /// </summary>
 public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
 {
@@ -35,6 +37,13 @@ public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
     /// <summary>Press empty symbols and clear a half combo along the way.</summary>
     public bool MakeMistakes { get; init; }
 
+    /// <summary>When set, runs by holding the arrow keys with this source's human lag, not by clicking the Run buttons.</summary>
+    public Random? HeldKeys { get; init; }
+
+    // The arrow the keyboard player means to hold (None to let go), and the frame the hand gets there.
+    private Key _meant;
+    private long _handAt = -1;
+
     /// <summary>Every line of press feedback seen while playing.</summary>
     public HashSet<string> Feedback { get; } = [];
 
@@ -53,6 +62,7 @@ public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
         _tag = host.Runtime.Find("NotAMove")?.GetComponent<NotAMoveTag>();
         for (var i = 0; i < maxFrames && host.ActiveScene == SceneMap.Floor.Name; i++)
         {
+            if (_frame == _handAt) MoveHand();
             if (_frame++ % ActEvery == 0) Act();
             host.Step();
             if (host.ActiveScene != SceneMap.Floor.Name) break;
@@ -107,9 +117,10 @@ public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
 
     private void EnterWhenStill(string code)
     {
+        if (HeldKeys is not null) Mean(Key.None);
         if (_gymnast.anim.IsInState("Running"))
         {
-            Click(_gymnast.facingright ? "RunRight" : "RunLeft");
+            if (HeldKeys is null) Click(_gymnast.facingright ? "RunRight" : "RunLeft");
             return;
         }
         foreach (var letter in code) _letters.Enqueue(letter);
@@ -120,6 +131,13 @@ public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
     {
         var x = _gymnast.Transform.Position.X;
         var running = _gymnast.anim.IsInState("Running");
+        if (HeldKeys is not null)
+        {
+            // Past the turning point she heads back to the middle, running or not.
+            if (_sweepRight ? x > turnAt : x < -turnAt) _sweepRight = !_sweepRight;
+            Mean(_sweepRight ? Key.Right : Key.Left);
+            return;
+        }
         if (running && (_sweepRight ? x > turnAt : x < -turnAt))
         {
             _sweepRight = !_sweepRight;
@@ -129,6 +147,21 @@ public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
         {
             Click(_sweepRight ? "RunRight" : "RunLeft");
         }
+    }
+
+    // A change of mind reaches the keys a human reaction later; the same mind again changes nothing.
+    private void Mean(Key key)
+    {
+        if (key == _meant) return;
+        _meant = key;
+        _handAt = _frame + 6 + HeldKeys!.Next(13) + HeldKeys.Next(-6, 7);
+    }
+
+    private void MoveHand()
+    {
+        host.Input.Release(Key.Left);
+        host.Input.Release(Key.Right);
+        if (_meant != Key.None) host.Input.Press(_meant);
     }
 
     private void Click(string name)

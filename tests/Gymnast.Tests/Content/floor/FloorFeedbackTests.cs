@@ -109,7 +109,10 @@ public class FloorFeedbackTests
         Assert.True(bot.SawNotAMove);
         Assert.Contains("No stars held: catch one first", bot.Feedback);
         Assert.Contains(bot.Feedback, line => line.StartsWith("Combo cleared", StringComparison.Ordinal));
-        Assert.Matches(@"^All 10 rungs in \d+ moves, \d+ s to spare$", Text(host, "RoutineDone"));
+        Assert.Equal("10/10", Text(host, "Rungs cleared value"));
+        Assert.Equal(bot.CombosEntered.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(host, "Moves done value"));
+        var seconds = int.Parse(Text(host, "Time left value").TrimEnd('s', ' '), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(FloorStars.For(seconds, 120f), host.Runtime.FindScript<FloorOutcomeCard>()!.StarsShown);
         Assert.Equal("Next routine: level 2, 120 s on the clock", Text(host, "NextRoutine"));
         host.Step();
         Assert.Null(host.Runtime.FindScript<FloorRoutineRecord>());
@@ -207,7 +210,8 @@ public class FloorFeedbackTests
         host.Step();
         Assert.Equal(retry, Text(host, "RetryCost"));
         Assert.Equal(customise, Text(host, "CustomiseCost"));
-        Assert.Equal(ButtonState.Hovered, host.Get("Try again").GetComponent<Button>()!.State);
+        // The choice that keeps the level is the default; at level 1 a retry keeps it too.
+        Assert.Equal(ButtonState.Hovered, host.Get(level == 0 ? "Try again" : "Customise").GetComponent<Button>()!.State);
     }
 
     [Theory]

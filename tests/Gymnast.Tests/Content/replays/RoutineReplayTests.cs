@@ -1,3 +1,4 @@
+using Gymnast.Content.Kit;
 using Gymnast.Content.Replays;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Foundation;
@@ -64,6 +65,41 @@ public sealed class RoutineReplayTests : IDisposable
         Assert.Equal(endValues, player.EndDigest);
         Assert.Equal(1, player.Runtime.Store.GetInt(SaveKeys.PlayerFloorLevel));
         Assert.Equal(recorded.FrameCount, player.FramesPlayed);
+    }
+
+    [Fact]
+    public void A_floor_routine_run_with_held_arrow_keys_plays_back_to_the_same_win()
+    {
+        var (host, library, finished) = Recording(new SettingsStore(), seed: 7);
+        host.Load(SceneMap.Floor.Name);
+        var bot = new FloorBot(host, turnAt: 45f) { HeldKeys = new Random(4) };
+        bot.Play(maxFrames: 60 * 125);
+        Assert.Equal(SceneMap.FloorWin.Name, host.ActiveScene);
+        var recorded = Assert.Single(finished);
+
+        var player = PlayFromDisk(library);
+        Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
+        Assert.Equal(recorded.EndDigest, player.EndDigest);
+        Assert.Equal(recorded.FrameCount, player.FramesPlayed);
+    }
+
+    [Fact]
+    public void A_routine_recorded_before_run_keys_were_held_still_plays_back_as_it_was_played()
+    {
+        var (host, library, _) = Recording(new SettingsStore(), seed: 2);
+        host.Load(SceneMap.Floor.Name);
+        // The game as it was: a key press toggles the run, and nothing follows its release.
+        host.Runtime.FindScript<HoldToRun>()!.Enabled = false;
+        host.Tap(Key.Right);
+        host.RunFor(0.5f);
+        host.Tap(Key.Right);
+        host.RunFor(0.3f);
+        host.Tap(Key.Right);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLose.Name, maxFrames: 60 * 6));
+
+        var player = PlayFromDisk(library);
+        Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
+        Assert.Equal(SceneMap.FloorLose.Name, player.EndScene);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
+using Gymnast.Content.Kit;
 using Gymnast.Content.Runner;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
-using Gymnast.Game.Runner;
 using Gymnast.Platform.Animation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Input;
@@ -34,11 +34,7 @@ public class RunnerSceneTests
     private static Run Start(int seed = 1, SettingsStore? store = null, params string[] only)
     {
         var host = GameHost.Create(store, seed).Load(SceneMap.Runner.Name);
-        if (only.Length > 0)
-        {
-            var spawner = host.Runtime.FindScript<Ground_Spawn>()!;
-            spawner.obj = [.. spawner.obj.Where(t => only.Contains(t.Name))];
-        }
+        if (only.Length > 0) RunnerPilot.LayOnly(host.Runtime, only);
         host.Step();
         var gymnast = host.Runtime.FindScript<player_controller>()!;
         var run = new Run(host, gymnast, gymnast.Owner.GetComponentInChildren<AnimStateMachine>()!, host.Runtime.FindScript<RunnerControls>()!, host.Runtime.FindScript<RunTally>()!);
@@ -141,6 +137,8 @@ public class RunnerSceneTests
         Assert.Equal(pieces, RunnerPilot.OnTheCourse(run.Host.Runtime).Count);
         Assert.InRange(pieces, 2, 8);
         Assert.True(run.Gymnast.Owner.IsLive);
+        // Standing still is not being stuck: the run goes on.
+        Assert.False(run.Tally.Ended);
     }
 
     [Fact]
@@ -155,5 +153,120 @@ public class RunnerSceneTests
         Assert.Same(gymnast, host.Runtime.FindScript<player_controller>());
         Assert.Equal(RunnerScene.FeetBelowRoot, gymnast.Transform.Position.Y, 1);
         Assert.Equal((new System.Numerics.Vector2(0f, -1f), new System.Numerics.Vector2(1f, 7f)), (gymnast.footcollider!.Offset, gymnast.footcollider.Size));
+    }
+
+    [Fact]
+    public void Held_running_on_the_spot_for_two_seconds_the_run_ends_with_its_distance_and_best()
+    {
+        var store = new SettingsStore();
+        var run = Start(store: store, only: ["Run"]);
+        // Something she cannot get past, on the runway ahead.
+        var wall = run.Host.Runtime.CreateObject("Wall");
+        wall.Transform.LocalPosition = new System.Numerics.Vector2(RunnerScene.StartX + 12f, 10f);
+        wall.Add(new Gymnast.Platform.Physics.BoxCollider { Size = new System.Numerics.Vector2(1f, 20f) });
+        var stuckAt = float.NaN;
+        var lastX = run.X;
+        Assert.True(run.Host.RunUntil(() =>
+        {
+            if (MathF.Abs(run.X - lastX) > 0.01f) stuckAt = float.NaN;
+            else if (float.IsNaN(stuckAt)) stuckAt = run.Host.Runtime.Time.Time;
+            lastX = run.X;
+            return run.Tally.Ended;
+        }, maxFrames: 60 * 10));
+
+        Assert.True(run.Tally.EndedStalled);
+        Assert.InRange(run.Host.Runtime.Time.Time - stuckAt, RunTally.StallSeconds - 0.1f, RunTally.StallSeconds + 0.2f);
+        var metres = (int)MathF.Floor((run.X - RunnerScene.StartX) / RunnerScene.UnitsPerMetre);
+        Assert.Equal(metres, run.Tally.Metres);
+        Assert.Equal(metres, store.GetInt(SaveKeys.RunnerBestDistance));
+        Assert.Equal($"Distance: {metres} m", run.Host.Get("RunOver").FindChild("Window/Distance")!.GetComponent<TextLabel>()!.Text);
+        // She stops, and the run's buttons are put away: the keys are the end panel's now.
+        Assert.False(run.Anim.GetBool(MotionStates.Running));
+        Assert.Null(run.Host.Runtime.Find("TouchControls"));
+    }
+
+    [Theory]
+    [InlineData(40)]
+    [InlineData(int.MaxValue - 1)]
+    public void The_coins_she_takes_add_to_the_saved_coins_which_stop_at_the_largest_number_and_the_end_panel_shows_them(int before)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.Coins, before);
+        var host = GameHost.Create(store, seed: 3).Load(SceneMap.Runner.Name);
+        var player = new HumanRunner(host, seed: 3);
+        Assert.True(host.RunUntil(() =>
+        {
+            player.Step();
+            return host.Runtime.FindScript<RunTally>()!.Ended;
+        }, maxFrames: 60 * 600));
+
+        var tally = host.Runtime.FindScript<RunTally>()!;
+        Assert.InRange(tally.Coins, 3, 10_000);
+        Assert.Equal((int)Math.Min((long)before + tally.Coins, int.MaxValue), store.GetInt(SaveKeys.Coins));
+        Assert.Equal(tally.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Get("Distance").FindChild("Coins")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal($"Coins: {tally.Coins}", host.Get("RunOver").FindChild("Window/Coins")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void A_coin_is_taken_once_and_a_piece_laid_again_has_all_its_coins_back()
+    {
+        var run = Start(only: ["Run"]);
+        var piece = RunnerPilot.OnTheCourse(run.Host.Runtime).Find(p => p.Coins is { Length: > 0 })!;
+        var body = run.Gymnast.Owner.GetComponent<Gymnast.Platform.Physics.PhysicsBody>()!;
+        var coin = piece.Transform.Position + piece.Coins![0];
+        body.Position = coin - run.Gymnast.footcollider!.Offset;
+        run.Host.Step();
+        body.Position = coin - run.Gymnast.footcollider.Offset;
+        run.Host.Step();
+        Assert.True(piece.IsTaken(0));
+        Assert.Equal(1, run.Tally.Coins);
+
+        piece.Owner.SetActive(false);
+        piece.Owner.SetActive(true);
+        Assert.False(piece.IsTaken(0));
+    }
+
+    [Fact]
+    public void Running_into_a_gap_she_drops_in_a_fall_not_in_her_stride()
+    {
+        var run = Start(only: ["Gap"]);
+        var below = new List<string>();
+        run.Play(60 * 20, () => false, () =>
+        {
+            if (run.Gymnast.Owner.IsLive && run.Gymnast.Transform.Position.Y - RunnerScene.FeetBelowRoot < -3f) below.Add(run.Anim.CurrentStateName);
+        });
+        Assert.True(run.Tally.Ended);
+        Assert.NotEmpty(below);
+        Assert.All(below, state => Assert.Equal(FreePlayAnimation.Fall, state));
+    }
+
+    [Fact]
+    public void The_pad_runs_jumps_and_pauses_and_starts_the_next_run()
+    {
+        var host = GameHost.Create().Load(SceneMap.Runner.Name);
+        RunnerPilot.LayOnly(host.Runtime, "Gap");
+        host.Step();
+        var gymnast = host.Runtime.FindScript<player_controller>()!;
+        var anim = gymnast.Owner.GetComponentInChildren<AnimStateMachine>()!;
+        var body = gymnast.Owner.GetComponent<Gymnast.Platform.Physics.PhysicsBody>()!;
+        host.TapPad(PadButton.DpadRight);
+        host.RunFor(0.5f);
+        Assert.Equal(MotionStates.Running, anim.CurrentStateName);
+
+        host.TapPad(PadButton.FaceDown);
+        host.Step(2);
+        Assert.True(body.Velocity.Y > 5f);
+
+        host.TapPad(PadButton.Start);
+        host.Step();
+        Assert.True(host.Get("Pause").ActiveSelf);
+        host.TapPad(PadButton.Start);
+        Assert.True(host.RunUntil(() => !host.Runtime.Time.Paused, maxFrames: 60 * 5));
+
+        Assert.True(host.RunUntil(() => host.Runtime.FindScript<RunTally>()!.Ended, maxFrames: 60 * 20));
+        host.Step();
+        host.TapPad(PadButton.FaceDown);
+        Assert.True(host.RunUntil(() => host.SceneRequests.Count > 0, maxFrames: 10));
+        Assert.Equal(SceneMap.Runner.Index, host.SceneRequests[^1].Index);
     }
 }

@@ -27,6 +27,22 @@ public class SettingsSceneTests
     private static string Value(HeadlessHost host, string row) => host.Get(row).FindChild("Value")!.GetComponent<TextLabel>()!.Text;
 
     [Fact]
+    public void R_switches_the_run_keys_between_held_and_toggled_and_the_line_under_it_says_what_each_does()
+    {
+        var store = new SettingsStore();
+        var host = Load(SceneMap.Settings.Name, store);
+        host.Step();
+        string Hint() => host.Get("Run keys Row").FindChild("What")!.GetComponent<TextLabel>()!.Text;
+        Assert.Equal(("Hold", SettingsPanel.HeldHint), (Value(host, "Run keys Row"), Hint()));
+        Assert.False(store.HasKey(SaveKeys.RunKeysHeld));
+
+        Press(host, Key.R);
+        Assert.Equal((0, "Toggle", SettingsPanel.ToggledHint), (store.GetInt(SaveKeys.RunKeysHeld), Value(host, "Run keys Row"), Hint()));
+        Press(host, Key.R);
+        Assert.Equal((1, "Hold", SettingsPanel.HeldHint), (store.GetInt(SaveKeys.RunKeysHeld), Value(host, "Run keys Row"), Hint()));
+    }
+
+    [Fact]
     public void It_is_reached_from_the_title_and_Back_leads_to_the_title()
     {
         var host = Load(SceneMap.Title.Name);

@@ -63,4 +63,45 @@ public class CollisionTests
 
         Assert.True(host.Get("crate").Transform.Position.Y < -3f);
     }
+
+    // A floor of short boxes laid end to end, tops level, and a box driven along it the way a
+    // runner is: its speed set again before every step, gravity holding it down. Met at every
+    // phase of a step, the join's corner never stops it when the tops slope away at the ends.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.13f)]
+    [InlineData(0.29f)]
+    [InlineData(0.41f)]
+    [InlineData(0.55f)]
+    public void A_box_driven_along_boxes_laid_end_to_end_with_sloped_top_ends_crosses_every_join(float start)
+    {
+        const int boxes = 12;
+        const float width = 3f;
+        var host = Host(rt =>
+        {
+            rt.Physics.UnitsPerMetre = 3f;
+            rt.Physics.Gravity = new Vector2(0f, -45f);
+            for (var i = 0; i < boxes; i++)
+            {
+                var tile = rt.CreateObject("tile");
+                tile.Transform.LocalPosition = new Vector2(i * width, -0.5f);
+                tile.Add(new BoxCollider { Size = new Vector2(width, 1f), TopChamfer = new Vector2(0.6f, 0.05f), Friction = 0.6f });
+            }
+            var runner = Body(rt, "runner", new Vector2(start, 3.5f));
+            runner.GetComponent<PhysicsBody>()!.FixedRotation = true;
+            runner.Add(new BoxCollider { Size = new Vector2(1f, 7f), Friction = 1.5f });
+        });
+        host.RunFor(0.5f);
+        var body = BodyOf(host.Get("runner"));
+        var end = (boxes - 1) * width;
+        var frames = 0;
+        while (host.Get("runner").Transform.Position.X < end && frames++ < 400)
+        {
+            body.Velocity = new Vector2(28f, body.Velocity.Y);
+            host.Step();
+        }
+
+        Assert.True(host.Get("runner").Transform.Position.X >= end, $"stopped at {host.Get("runner").Transform.Position.X}");
+        Assert.InRange(host.Get("runner").Transform.Position.Y, 3.45f, 3.7f);
+    }
 }
