@@ -34,17 +34,47 @@ public sealed class RunnerBackdrop : Component, IWorldDrawable
     private static readonly Color StandStep = Color.FromHex("#3F2646");
     private static readonly Color Board = Color.FromHex("#1F1A33");
 
+    private CachedLayer _layer = new() { Moves = true };
+    private (BackdropLayer, float, float, float, float, int) _drawnLook;
+
     public int SortOrder => Layer switch { BackdropLayer.Hall => -1000, BackdropLayer.Lights => -990, _ => -980 };
 
+    /// <summary>A copy is drawn apart from its original, so it keeps a picture of its own.</summary>
+    protected override void Copied(Component original) => _layer = new() { Moves = true };
+
+    /// <summary>
+    /// The layer is one cached picture drawn from its first tile on, over as many tiles as can
+    /// ever be in view: while the same tiles show, it only moves, and its picture is shown moved.
+    /// </summary>
     public void Draw(IRenderer r)
     {
         var centre = Transform.Position;
-        var bottom = centre.Y - HalfHeight - 1f;
-        var top = centre.Y + HalfHeight + 1f;
         var first = MathF.Floor((centre.X - HalfWidth - Tile) / Tile) * Tile;
-        var last = centre.X + HalfWidth + Tile;
-        if (Layer == BackdropLayer.Hall) DrawWall(r, first, last, bottom, top);
+        var tiles = (int)MathF.Ceiling(2f * HalfWidth / Tile) + 2;
         var index = (int)MathF.Round(first / Tile);
+        var look = (Layer, Tile, HalfWidth, HalfHeight, centre.Y, index);
+        if (look != _drawnLook)
+        {
+            _drawnLook = look;
+            _layer.Changed();
+        }
+        var bottom = centre.Y - HalfHeight - 1f;
+        _layer.Bounds = new Rect(-1f, bottom, tiles * Tile + 2f, 2f * HalfHeight + 2f);
+        r.Push(Matrix3x2.CreateTranslation(first, 0f));
+        if (r.BeginLayer(_layer))
+        {
+            DrawTiles(r, tiles, index, bottom, centre.Y + HalfHeight + 1f);
+            r.EndLayer();
+        }
+        r.Pop();
+    }
+
+    // In the layer's own space, whose x starts at its first tile.
+    private void DrawTiles(IRenderer r, int tiles, int index, float bottom, float top)
+    {
+        var first = 0f;
+        var last = tiles * Tile;
+        if (Layer == BackdropLayer.Hall) DrawWall(r, first, last, bottom, top);
         for (var x = first; x < last; x += Tile, index++)
         {
             switch (Layer)
