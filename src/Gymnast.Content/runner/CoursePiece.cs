@@ -36,6 +36,9 @@ public sealed class CoursePiece : Behaviour, IWorldDrawable
     private static readonly Color Steel = Color.FromHex("#9AA3B5");
     private static readonly Color SteelDark = Color.FromHex("#5D6678");
 
+    private CachedLayer _layer = new() { Moves = true };
+    private (CourseFloor[], CourseObstacle[]?, float) _drawnLook;
+
     public int SortOrder => -100;
 
     // Each time it is laid: a piece the sweeper took comes back from the spawner's pool.
@@ -44,16 +47,44 @@ public sealed class CoursePiece : Behaviour, IWorldDrawable
         if (Laid) FindScript<CourseLayer>()?.PieceLaid(this);
     }
 
+    /// <summary>A copy is laid apart from its original, so it keeps a picture of its own.</summary>
+    protected override void Copied(Component original) => (_layer, _drawnLook) = (new() { Moves = true }, default);
+
+    /// <summary>
+    /// The piece is one cached layer in its own space: what it shows changes only with its floors
+    /// and obstacles, so as the view runs along it only moves, and its picture is shown moved.
+    /// </summary>
     public void Draw(IRenderer r)
     {
-        r.Push(Matrix3x2.CreateTranslation(Transform.Position));
-        foreach (var floor in Floors) DrawFloor(r, floor);
-        foreach (var obstacle in Obstacles ?? [])
+        var look = (Floors, Obstacles, Length);
+        if (look != _drawnLook)
         {
-            if (obstacle.Kind == ObstacleKind.Box) DrawBox(r, obstacle);
-            else DrawBeam(r, obstacle);
+            _drawnLook = look;
+            _layer.Changed();
+        }
+        _layer.Bounds = Bounds();
+        r.Push(Matrix3x2.CreateTranslation(Transform.Position));
+        if (r.BeginLayer(_layer))
+        {
+            foreach (var floor in Floors) DrawFloor(r, floor);
+            foreach (var obstacle in Obstacles ?? [])
+            {
+                if (obstacle.Kind == ObstacleKind.Box) DrawBox(r, obstacle);
+                else DrawBeam(r, obstacle);
+            }
+            r.EndLayer();
         }
         r.Pop();
+    }
+
+    // Everything the piece draws, with a unit to spare: the stage reaches down to its bottom, a
+    // box's frames lean out past its edges.
+    private Rect Bounds()
+    {
+        float left = 0f, right = Length, top = 0f;
+        foreach (var floor in Floors) (left, right, top) = (MathF.Min(left, floor.From), MathF.Max(right, floor.To), MathF.Max(top, floor.Top));
+        foreach (var obstacle in Obstacles ?? []) (left, right, top) = (MathF.Min(left, obstacle.At), MathF.Max(right, obstacle.At + obstacle.Width), MathF.Max(top, obstacle.Height));
+        return new Rect(left - 1f, StageBottom - 1f, right - left + 2f, top - StageBottom + 2f);
     }
 
     private static void DrawFloor(IRenderer r, CourseFloor floor)
