@@ -13,6 +13,8 @@ public static class WindowFit
 
     public static (int Width, int Height) Fit(int width, int height, (int Width, int Height)? screen)
     {
+        // A size remembered from before the window had its smallest size opens at that smallest.
+        (width, height) = (Math.Max(MinWidth, width), Math.Max(MinHeight, height));
         if (screen is not var (screenWidth, screenHeight) || (width <= screenWidth && height <= screenHeight)) return (width, height);
         var scale = Math.Min((double)screenWidth / width, (double)screenHeight / height);
         return (Math.Max(MinWidth, (int)(width * scale)), Math.Max(MinHeight, (int)(height * scale)));

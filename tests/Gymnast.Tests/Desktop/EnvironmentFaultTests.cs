@@ -121,11 +121,21 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output)
     [InlineData(640, 360, 1280, 720, 640, 360)]
     [InlineData(3840, 2160, 1280, 720, 1280, 720)]
     [InlineData(1280, 4000, 1280, 720, 640, 720)]
-    [InlineData(400, 400, 200, 100, 640, 360)]
+    [InlineData(1280, 1280, 200, 100, 640, 360)]
     public void A_window_larger_than_its_screen_keeps_its_shape_and_shrinks_to_fit_but_never_below_the_smallest(int w, int h, int screenW, int screenH, int fitW, int fitH)
     {
         Assert.Equal((fitW, fitH), WindowFit.Fit(w, h, (screenW, screenH)));
         Assert.Equal((w, h), WindowFit.Fit(w, h, null));
+    }
+
+    [Theory]
+    [InlineData(320, 180, 640, 360)]
+    [InlineData(200, 720, 640, 720)]
+    [InlineData(1280, 100, 1280, 360)]
+    public void A_window_smaller_than_the_smallest_opens_at_the_smallest(int w, int h, int fitW, int fitH)
+    {
+        Assert.Equal((fitW, fitH), WindowFit.Fit(w, h, (1920, 1080)));
+        Assert.Equal((fitW, fitH), WindowFit.Fit(w, h, null));
     }
 
     // The notice is a dark red strip along the bottom of the canvas, under its text.
