@@ -38,6 +38,7 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
+        if (options.GenerateIcons is { } icons) return TextureGenerator.RunIcons(icons, StandaloneLog());
         if (options.RenderSoundsTo is not null) return SoundFiles.Write(options.RenderSoundsTo);
         var log = new GameLog();
         // Everything but the window is made on a thread of its own while the window opens.

@@ -49,6 +49,9 @@ public sealed record LaunchOptions
     /// <summary>Render the sprite gymnast's picture folders under this folder instead of playing.</summary>
     public string? GenerateTextures { get; init; }
 
+    /// <summary>Render the game's icon in every theme size under this folder instead of playing.</summary>
+    public string? GenerateIcons { get; init; }
+
     /// <summary>A folder to write every sound and song into as WAV files instead of playing.</summary>
     public string? RenderSoundsTo { get; init; }
 }
