@@ -5,6 +5,7 @@ using Gymnast.Content.Floor;
 using Gymnast.Content.Freeplay;
 using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Kit;
+using Gymnast.Content.Practice;
 using Gymnast.Content.Runner;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Floor;
@@ -192,10 +193,19 @@ public static class GameModes
         Controls = DressUpControls,
     };
 
+    // Practice plays a routine's pieces with nothing at stake, so it keeps no replays.
+    public static readonly GameMode Practice = new()
+    {
+        Scenes = [() => new PracticeScene(), () => new BarPracticeScene()],
+        Entry = SceneMap.Practice,
+        Menu = new(ModeMenu.Title, "Practice", Key.R, Color.FromHex("#1F9E9A")),
+        Controls = BarControls,
+    };
+
     // Static fields start in the order they are written: the lists below come after every row.
 
     /// <summary>Every mode, in the order menus list their buttons and the controls screen its pages.</summary>
-    public static readonly IReadOnlyList<GameMode> All = [Floor, Bars, Tournament, BalanceBeam, Runner, FreeSwing, DressUp];
+    public static readonly IReadOnlyList<GameMode> All = [Floor, Bars, Tournament, BalanceBeam, Runner, FreeSwing, DressUp, Practice];
 
     /// <summary>The routine the title plays behind its name when left alone, preferred to the others.</summary>
     public static readonly RoutineRecording TitleRoutine = FloorRoutine;

@@ -28,6 +28,17 @@ public sealed class BarScene : IScene
 
     public void Build(GameRuntime runtime)
     {
+        var routine = BuildRoutine(runtime);
+        routine.Holder.Add(new BarPressRecorder { Sequencer = routine.Sequencer });
+        PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelect.Name, "Quit to levels");
+    }
+
+    /// <summary>What a scene playing a bar routine builds on: the sequencer, its holder and the HUD.</summary>
+    public readonly record struct Routine(barmovesgenerator Sequencer, SceneObject Holder, BarHud Hud);
+
+    /// <summary>The arena, the gymnast, the HUD and the scripts that play a bar routine; the pause panel and the record are the caller's.</summary>
+    public static Routine BuildRoutine(GameRuntime runtime)
+    {
         var camera = runtime.CreateObject("Main Camera");
         camera.Transform.LocalPosition = CameraCentre;
         camera.AddComponent<Camera2D>().HalfHeight = CameraHalfHeight;
@@ -86,9 +97,8 @@ public sealed class BarScene : IScene
             Text = hud.MissText,
         });
         holder.Add(new BarLevelLabel { Sequencer = sequencer, Label = hud.LevelLabel });
-        holder.Add(new BarPressRecorder { Sequencer = sequencer });
         BuildMusic(runtime);
-        PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelect.Name, "Quit to levels");
+        return new Routine(sequencer, holder, hud);
     }
 
     private static barmovesgenerator Sequencer(SceneObject holder, BarHud hud, BarGymnast.Parts gymnast)

@@ -75,4 +75,16 @@ public static class SaveKeys
 
     /// <summary>Stars earned on a bar level: "star0" … "star14".</summary>
     public static string Stars(int level) => "star" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Keys of ours for practice: what the player last chose to practise, kept so a retry and the
+    // next visit start from it. Practice keeps no result of its own under any key.
+
+    /// <summary>Integer: the bar level last picked in practice, from 0.</summary>
+    public const string PracticeBarLevel = "practice_bar_level";
+
+    /// <summary>Integer: the practice speed in whole percent (50, 75 or 100); absent plays at 100.</summary>
+    public const string PracticeSpeed = "practice_speed";
+
+    /// <summary>Text: the scene practice was opened from, so Esc goes back there.</summary>
+    public const string PracticeFrom = "practice_from";
 }
