@@ -198,7 +198,7 @@ public static class GameModes
     {
         Scenes = [() => new PracticeScene(), () => new BarPracticeScene()],
         Entry = SceneMap.Practice,
-        Menu = new(ModeMenu.Title, "Practice", Key.R, Color.FromHex("#1F9E9A")),
+        Menu = new(ModeMenu.More, "Practice", Key.T, Color.FromHex("#1F9E9A")),
         Controls = BarControls,
     };
 

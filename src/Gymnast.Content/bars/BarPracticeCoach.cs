@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Bars;
 using Gymnast.Platform.Runtime;
@@ -73,12 +72,7 @@ public sealed class BarPracticeCoach : Behaviour
     }
 
     /// <summary>The line shown at a press: how far from the ideal point, and what it cost.</summary>
-    public static string Describe(float offset, bool scored)
-    {
-        var seconds = MathF.Abs(offset).ToString("0.00", CultureInfo.InvariantCulture);
-        if (!scored) return $"{seconds} s early: before the gate, the move was spent";
-        return MathF.Abs(offset) < PressOffsets.OnTime ? "Right on the gate: full points" : $"{seconds} s late";
-    }
+    public static string Describe(float offset, bool scored) => PressWords.For(offset, spent: !scored);
 
     private void ShowSummary()
     {

@@ -22,6 +22,9 @@ public sealed class BarScene : IScene
     private static readonly Vector2 CameraCentre = new(-0.1f, 2.61f);
     private const float CameraHalfHeight = 2.85f;
 
+    /// <summary>Seconds the wide-landing assist keeps the green and the orange window open after the swing shuts each.</summary>
+    public const float AssistLandingGrace = 0.25f;
+
     public int? BuildIndex => SceneMap.Bars.BuildIndex;
 
     public string Name => SceneMap.Bars.Name;
@@ -30,11 +33,14 @@ public sealed class BarScene : IScene
     {
         var routine = BuildRoutine(runtime);
         routine.Holder.Add(new BarPressRecorder { Sequencer = routine.Sequencer });
+        // A routine played with an assist on beats no best and earns no stars; wide landing keeps each window open longer.
+        routine.Sequencer.Assisted = AssistSettings.IsOn(runtime.Store);
+        if (AssistSettings.WideLanding(runtime.Store)) routine.Timing.LandingGrace = AssistLandingGrace;
         PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelect.Name, "Quit to levels");
     }
 
     /// <summary>What a scene playing a bar routine builds on: the sequencer, its holder and the HUD.</summary>
-    public readonly record struct Routine(barmovesgenerator Sequencer, SceneObject Holder, BarHud Hud);
+    public readonly record struct Routine(barmovesgenerator Sequencer, buttontimingcontroller Timing, SceneObject Holder, BarHud Hud);
 
     /// <summary>The arena, the gymnast, the HUD and the scripts that play a bar routine; the pause panel and the record are the caller's.</summary>
     public static Routine BuildRoutine(GameRuntime runtime)
@@ -98,7 +104,7 @@ public sealed class BarScene : IScene
         });
         holder.Add(new BarLevelLabel { Sequencer = sequencer, Label = hud.LevelLabel });
         BuildMusic(runtime);
-        return new Routine(sequencer, holder, hud);
+        return new Routine(sequencer, timing, holder, hud);
     }
 
     private static barmovesgenerator Sequencer(SceneObject holder, BarHud hud, BarGymnast.Parts gymnast)

@@ -65,7 +65,9 @@ public sealed class FloorScene : IScene
         clock.playeranimator = gymnast.anim;
         gymnast.Owner.Add(new SaluteTiming { Clock = clock, Anim = gymnast.anim });
         ladder.Owner.Add(new RoutineRecorder { Ladder = ladder, Clock = clock, Moves = combo.Feedback });
-        BuildEdges(runtime, gymnast, combo.Group, runButtons, arena, hud.BuildOutOfBounds(), ladder);
+        var banner = hud.BuildOutOfBounds();
+        if (AssistSettings.NoEdges(runtime.Store)) BuildWalls(runtime, arena);
+        else BuildEdges(runtime, gymnast, combo.Group, runButtons, arena, banner, ladder);
         BuildSounds(runtime, ladder);
         PauseMenu.Build(runtime, ControlIds.FloorPause);
     }
@@ -113,6 +115,18 @@ public sealed class FloorScene : IScene
 
     // The mat's edges: trigger areas just outside the painted lines, placed so that she touches one
     // the moment her centre crosses its line. A flashing line warns her first.
+    // The floor-edges assist: no lines to step over, only a soft stop where they would be.
+    private static void BuildWalls(GameRuntime runtime, FloorArena arena)
+    {
+        arena.ShowsEdgeLines = false;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var wall = runtime.CreateObject(side < 0 ? "MatWallLeft" : "MatWallRight");
+            wall.Transform.LocalPosition = new Vector2(side * (arena.BoundaryX + FloorGymnast.ColliderWidth / 2f + EdgeThickness / 2f), 40f);
+            wall.Add(new BoxCollider { Size = new Vector2(EdgeThickness, 80f), CollidesWith = ColliderCategories.Gymnast });
+        }
+    }
+
     private static void BuildEdges(GameRuntime runtime, GYManimationcontroller gymnast, SceneObject comboButtons, SceneObject runButtons, FloorArena arena, SceneObject banner, moveslevelscript ladder)
     {
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])

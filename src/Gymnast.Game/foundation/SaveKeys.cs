@@ -87,4 +87,24 @@ public static class SaveKeys
 
     /// <summary>Text: the scene practice was opened from, so Esc goes back there.</summary>
     public const string PracticeFrom = "practice_from";
+
+    // Keys of ours for the assist settings, all off while absent.
+
+    /// <summary>Integer: the speed every routine plays at, in whole percent, 50 to 100; absent is 100.</summary>
+    public const string AssistSpeed = "assist_speed";
+
+    /// <summary>Integer: 1 when sound follows a slowed routine down in pitch; absent or 0 keeps its pitch.</summary>
+    public const string AssistPitchFollows = "assist_pitch_follows";
+
+    /// <summary>Integer: 1 when the bars' green and orange landing windows stay open longer.</summary>
+    public const string AssistWideLanding = "assist_wide_landing";
+
+    /// <summary>Integer: 1 when trying a lost routine again spends no heart.</summary>
+    public const string AssistFreeRetry = "assist_free_retry";
+
+    /// <summary>Integer: 1 when the floor's edge lines are off and she cannot step out of bounds.</summary>
+    public const string AssistNoEdges = "assist_no_edges";
+
+    /// <summary>Integer: 1 while the routine last started was played with an assist on, for its results to say so.</summary>
+    public const string AssistedRoutine = "assisted_routine";
 }

@@ -68,7 +68,7 @@ public class SteadyFrameTests
         {
             _ when scene == SceneMap.Floor.Name => Floor(host),
             _ when scene == SceneMap.Runner.Name => Runner(host),
-            _ when scene == SceneMap.Bars.Name => Bars(host),
+            _ when scene == SceneMap.Bars.Name || scene == SceneMap.BarPractice.Name => Bars(host),
             _ when scene == SceneMap.Tournament.Name || scene == SceneMap.BalanceBeam.Name => KeyTaps(host),
             _ when scene == SceneMap.FreeSwing.Name => Swing(host),
             _ => new Player(120, static _ => { }),
