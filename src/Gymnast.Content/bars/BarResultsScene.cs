@@ -62,8 +62,15 @@ public sealed class BarResultsScene : IScene
         why.Bold = true;
         why.ShrinkToFit = true;
         // An assisted win keeps the level's stars and best as they were, so the mark says so instead.
-        if (AssistBadge.AddIfAssisted(runtime, panel, new Vector2(200f, 20f))) why.Text = AssistedLine;
-        else canvas.Add(new BarStarsWhy { Label = why });
+        if (AssistBadge.AddIfAssisted(runtime, panel, new Vector2(0f, 204f)))
+        {
+            why.Text = AssistedLine;
+            why.Owner.GetComponent<UiRect>()!.Position += new Vector2(0f, 38f);
+        }
+        else
+        {
+            canvas.Add(new BarStarsWhy { Label = why });
+        }
         var score = Figure(panel, "Score", -130f);
         var best = Figure(panel, "Best score", 130f);
         var done = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Completed caption", UiAnchor.Top, new Vector2(400f, 28f), new Vector2(0f, 420f)), "Completed", 22f, Palette.TextDim);
