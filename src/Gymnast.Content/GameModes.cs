@@ -196,7 +196,7 @@ public static class GameModes
     // Practice plays a routine's pieces with nothing at stake, so it keeps no replays.
     public static readonly GameMode Practice = new()
     {
-        Scenes = [() => new PracticeScene(), () => new BarPracticeScene()],
+        Scenes = [() => new PracticeScene([BarPracticeSection.Build]), () => new BarPracticeScene()],
         Entry = SceneMap.Practice,
         Menu = new(ModeMenu.More, "Practice", Key.T, Color.FromHex("#1F9E9A")),
         Controls = BarControls,

@@ -72,7 +72,7 @@ public static class GameLauncher
         if (!TryReadScript(options.InputFile, out var script)) return (null, ExitBadArguments);
         log.Info($"Gymnast starting; progress is kept in {folder}");
         var files = SessionFiles.Open(folder, log, Verbose(options));
-        var backends = new GameBackends { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Replays = files.Replays, Log = log, Seed = options.Seed };
+        var backends = new GameBackends { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Replays = files.Replays, History = files.History, Log = log, Seed = options.Seed };
         var setup = new GameSetup(backends, first, folder, files, script);
         // Refused before anything starts: a damaged file or another format version is one clear line.
         if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile)) return (null, Finish(setup, log, () => ExitBadArguments));

@@ -1,5 +1,6 @@
 using Gymnast.Content.Kit;
 using Gymnast.Game.Bars;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
 
@@ -24,6 +25,9 @@ public sealed class BarPracticeCoach : Behaviour
     public TextLabel SummaryWords = null!;
     public TextLabel SummaryCounts = null!;
     public OffsetHistogram Histogram = null!;
+
+    /// <summary>The routine is the drill: its end moves the drill's speed up, or down, a step.</summary>
+    public bool Drill;
 
     private readonly float[] _offsets = new float[Capacity];
     private int _timed;
@@ -74,6 +78,14 @@ public sealed class BarPracticeCoach : Behaviour
     /// <summary>The line shown at a press: how far from the ideal point, and what it cost.</summary>
     public static string Describe(float offset, bool scored) => PressWords.For(offset, spent: !scored);
 
+    private void NextDrillSpeed(bool landed)
+    {
+        var was = BarDrill.Speed(Store);
+        var next = BarDrill.After(was, landed, Scored, Sequencer.buttonarraysize);
+        Store.SetInt(SaveKeys.DrillSpeed, next);
+        SummaryCounts.Text += next > was ? $" · next drill at {next} %" : next < was ? $" · next drill slower, at {next} %" : "";
+    }
+
     private void ShowSummary()
     {
         var end = Sequencer.PracticeEnd;
@@ -85,6 +97,7 @@ public sealed class BarPracticeCoach : Behaviour
         SummaryCounts.Text = $"{Scored} of {Sequencer.buttonarraysize} moves pressed in time · {Early} early · {WrongKeys} wrong key · {slipped} slipped by";
         PressOffsets.Count(Offsets, Strip.Earliest, Strip.Latest, Histogram.Bins);
         Histogram.IdealAt = Strip.IdealAt;
+        if (Drill) NextDrillSpeed(end == barmovesgenerator.PracticeWon);
         Summary.SetActive(true);
     }
 }

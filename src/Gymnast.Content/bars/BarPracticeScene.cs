@@ -32,15 +32,29 @@ public sealed class BarPracticeScene : IScene
     public void Build(GameRuntime runtime)
     {
         var store = runtime.Store;
-        var speed = PracticeSpeeds.Chosen(store);
+        var drill = store.GetInt(SaveKeys.PracticeDrill) == 1 ? BarDrill.Weakest(runtime.History) : [];
+        var speed = drill.Count > 0 ? BarDrill.Speed(store) : PracticeSpeeds.Chosen(store);
         var routine = BarScene.BuildRoutine(runtime);
-        routine.Sequencer.PracticeLevel = Math.Clamp(store.GetInt(SaveKeys.PracticeBarLevel), 0, barmovesgenerator.Levels - 1);
+        var sequencer = routine.Sequencer;
+        if (drill.Count > 0)
+        {
+            // The drill plays as a level of its own, at the first levels' speed before its own.
+            sequencer.PracticeLevel = 0;
+            sequencer.level0 = BarDrill.Routine(drill);
+        }
+        else
+        {
+            sequencer.PracticeLevel = Math.Clamp(store.GetInt(SaveKeys.PracticeBarLevel), 0, barmovesgenerator.Levels - 1);
+        }
         routine.Holder.Add(new GameSpeed { Scale = speed / 100f });
+        // Practice presses are the player's too: they go into the history the drill is made from.
+        var recorder = routine.Holder.Add(new BarPressRecorder { Sequencer = sequencer, WritesScorecard = false });
+        routine.Holder.Add(new BarHistoryNote { Recorder = recorder, Sequencer = sequencer });
 
         var canvas = UiBuilder.CreateCanvas(runtime, "PracticeCanvas", sortOrder: 5).Owner;
         var panel = UiBuilder.AddChild(canvas, "TimingPanel", UiAnchor.TopRight, StripPanelSize, new Vector2(-16f, 122f));
         UiBuilder.AddPanel(panel, Palette.Panel, 16f);
-        var heading = UiBuilder.AddLabel(UiBuilder.AddChild(panel.Owner, "PracticeHeading", UiAnchor.Top, new Vector2(530f, 26f), new Vector2(0f, 6f)), $"Practice · {speed} % speed · nothing is saved", 19f, Palette.PanelEdge);
+        var heading = UiBuilder.AddLabel(UiBuilder.AddChild(panel.Owner, "PracticeHeading", UiAnchor.Top, new Vector2(530f, 26f), new Vector2(0f, 6f)), drill.Count > 0 ? $"Drill · {speed} % speed · nothing is saved" : $"Practice · {speed} % speed · nothing is saved", 19f, Palette.PanelEdge);
         heading.Bold = true;
         var strip = UiBuilder.AddChild(panel.Owner, "OffsetStrip", UiAnchor.Top, new Vector2(500f, 30f), new Vector2(0f, 36f)).Owner.Add(new OffsetStrip { Earliest = Earliest, Latest = Latest });
         var early = UiBuilder.AddLabel(UiBuilder.AddChild(panel.Owner, "StripEarly", UiAnchor.Top, new Vector2(500f, 18f), new Vector2(0f, 64f)), "early", 15f, Palette.TextDim);
@@ -51,7 +65,8 @@ public sealed class BarPracticeScene : IScene
         feedback.Bold = true;
 
         var coach = routine.Holder.Add(BuildSummary(canvas, strip, feedback));
-        coach.Sequencer = routine.Sequencer;
+        coach.Sequencer = sequencer;
+        coach.Drill = drill.Count > 0;
         PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.Practice.Name, "Quit practice");
     }
 

@@ -32,7 +32,8 @@ public sealed class BarScene : IScene
     public void Build(GameRuntime runtime)
     {
         var routine = BuildRoutine(runtime);
-        routine.Holder.Add(new BarPressRecorder { Sequencer = routine.Sequencer });
+        var recorder = routine.Holder.Add(new BarPressRecorder { Sequencer = routine.Sequencer });
+        routine.Holder.Add(new BarHistoryNote { Recorder = recorder, Sequencer = routine.Sequencer });
         // A routine played with an assist on beats no best and earns no stars; wide landing keeps each window open longer.
         routine.Sequencer.Assisted = AssistSettings.IsOn(runtime.Store);
         if (AssistSettings.WideLanding(runtime.Store)) routine.Timing.LandingGrace = AssistLandingGrace;

@@ -306,6 +306,9 @@ public sealed class barmovesgenerator : Behaviour
         Scenes.LoadScene(SceneMap.BarLose.Index);
     }
 
+    /// <summary>The move list of the level being played, or null for a level without one.</summary>
+    public int[]? CurrentList => ListFor(playerbarcurrentlevel);
+
     private int[]? ListFor(int level) => level switch
     {
         0 => level0,

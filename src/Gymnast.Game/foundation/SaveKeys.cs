@@ -85,6 +85,12 @@ public static class SaveKeys
     /// <summary>Integer: the practice speed in whole percent (50, 75 or 100); absent plays at 100.</summary>
     public const string PracticeSpeed = "practice_speed";
 
+    /// <summary>Integer: 1 when practice plays the drill made from the player's mistakes rather than a level.</summary>
+    public const string PracticeDrill = "practice_drill";
+
+    /// <summary>Integer: the drill's speed in whole percent, from 50, raised as the player gets its moves right.</summary>
+    public const string DrillSpeed = "drill_speed";
+
     /// <summary>Text: the scene practice was opened from, so Esc goes back there.</summary>
     public const string PracticeFrom = "practice_from";
 

@@ -64,7 +64,7 @@ public sealed class BarBot
     private readonly string _scene;
 
     /// <summary>Plays the level as a routine, or, given a speed in percent, as practice at that speed on a store of its own.</summary>
-    public BarBot(int level, Style style, int seed, int? practiceSpeed = null, SettingsStore? store = null, string? replayFolder = null)
+    public BarBot(int level, Style style, int seed, int? practiceSpeed = null, SettingsStore? store = null, string? replayFolder = null, PressHistory? history = null)
     {
         store ??= new SettingsStore();
         if (practiceSpeed is int speed)
@@ -77,7 +77,7 @@ public sealed class BarBot
             store.SetInt(SaveKeys.PlayerBarLevel, level);
         }
         _scene = practiceSpeed is null ? SceneMap.Bars.Name : SceneMap.BarPractice.Name;
-        _host = GameHost.Create(store, seed: seed, replayFolder: replayFolder).Load(_scene);
+        _host = GameHost.Create(store, seed: seed, replayFolder: replayFolder, history: history).Load(_scene);
         _style = style;
         _random = new Random(seed * 31 + level);
         _sequencer = _host.Get("BarRoutine").GetComponent<barmovesgenerator>()!;

@@ -1,4 +1,4 @@
-using Gymnast.Content.Practice;
+using Gymnast.Content.Bars;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Store;
@@ -42,7 +42,7 @@ public class PracticeSceneTests
             host.Tap(key);
             host.Step(2);
         }
-        Assert.Equal(picked, host.Runtime.FindScript<PracticeMenu>()!.Level);
+        Assert.Equal(picked, host.Runtime.FindScript<BarPracticeMenu>()!.Level);
         host.Tap(Key.Enter);
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.BarPractice.Name, maxFrames: 120));
         Assert.Equal(picked, host.Get("BarRoutine").GetComponent<Gymnast.Game.Bars.barmovesgenerator>()!.playerbarcurrentlevel);
