@@ -136,7 +136,7 @@ public static class GameModes
 
     public static readonly GameMode Floor = new()
     {
-        Scenes = [() => new FloorScene(), () => new FloorLoseScene(), () => new FloorWinScene()],
+        Scenes = [() => new FloorScene(), () => new FloorLoseScene(), () => new FloorWinScene(), () => new FloorPracticeScene()],
         Entry = SceneMap.Floor,
         Menu = new(ModeMenu.Customization, "Floor routine", Key.F, Palette.Good.Shade(-0.2f)),
         Controls = FloorControls,
@@ -145,7 +145,7 @@ public static class GameModes
 
     public static readonly GameMode Bars = new()
     {
-        Scenes = [() => new BarLevelSelectScene(), () => new BarScene(), () => new BarResultsScene(), () => new BarLoseScene()],
+        Scenes = [() => new BarLevelSelectScene(), () => new BarScene(), () => new BarResultsScene(), () => new BarLoseScene(), () => new BarPracticeScene()],
         Entry = SceneMap.BarLevelSelect,
         Menu = new(ModeMenu.Customization, "Uneven bars", Key.B, Color.FromHex("#1F9E9A")),
         Controls = BarControls,
@@ -193,13 +193,13 @@ public static class GameModes
         Controls = DressUpControls,
     };
 
-    // Practice plays a routine's pieces with nothing at stake, so it keeps no replays.
+    // Practice plays a routine's pieces with nothing at stake, so it keeps no replays; each
+    // routine's practice scene is that mode's own, with its keys.
     public static readonly GameMode Practice = new()
     {
-        Scenes = [() => new PracticeScene([BarPracticeSection.Build]), () => new BarPracticeScene()],
+        Scenes = [() => new PracticeScene([BarPracticeSection.Build, FloorPracticeSection.Build])],
         Entry = SceneMap.Practice,
         Menu = new(ModeMenu.More, "Practice", Key.T, Color.FromHex("#1F9E9A")),
-        Controls = BarControls,
     };
 
     // Static fields start in the order they are written: the lists below come after every row.

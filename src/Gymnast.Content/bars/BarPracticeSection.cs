@@ -10,7 +10,7 @@ namespace Gymnast.Content.Bars;
 /// <summary>The bars' panel on the practice screen: level and speed, then the drill and why each of its moves is in. Canvas pixels.</summary>
 public static class BarPracticeSection
 {
-    private static readonly Vector2 Size = new(900f, 520f);
+    private static readonly Vector2 Size = new(900f, 432f);
     private static readonly Vector2 SmallButton = new(200f, 54f);
 
     public static float Build(SceneObject canvas, MenuActions actions, ClickSound click, float top)
@@ -30,25 +30,25 @@ public static class BarPracticeSection
             return button;
         }
 
-        Add("Previous level", "Level -", Key.Left, new Vector2(-300f, 66f), SmallButton, Palette.ButtonDark, menu.PreviousLevel);
-        Add("Next level", "Level +", Key.Right, new Vector2(300f, 66f), SmallButton, Palette.ButtonDark, menu.NextLevel);
-        menu.LevelLabel = Label(o, "PracticeLevel", new Vector2(0f, 66f), new Vector2(360f, 54f), 28f, Palette.Text);
-        Add("Speed", "Speed", Key.S, new Vector2(-300f, 128f), SmallButton, Palette.ButtonDark, menu.NextSpeed);
-        menu.SpeedLabel = Label(o, "PracticeSpeed", new Vector2(0f, 128f), new Vector2(360f, 54f), 28f, Palette.Text);
-        Add("Practise the bars", "Practise the level", Key.Enter, new Vector2(300f, 128f), new Vector2(260f, 54f), Palette.Good.Shade(-0.2f), menu.PractiseBars);
+        Add("Previous level", "Level -", Key.Left, new Vector2(-300f, 58f), SmallButton, Palette.ButtonDark, menu.PreviousLevel);
+        Add("Next level", "Level +", Key.Right, new Vector2(300f, 58f), SmallButton, Palette.ButtonDark, menu.NextLevel);
+        menu.LevelLabel = Label(o, "PracticeLevel", new Vector2(0f, 58f), new Vector2(360f, 54f), 28f, Palette.Text);
+        Add("Speed", "Speed", Key.S, new Vector2(-300f, 116f), SmallButton, Palette.ButtonDark, menu.NextSpeed);
+        menu.SpeedLabel = Label(o, "PracticeSpeed", new Vector2(0f, 116f), new Vector2(360f, 54f), 28f, Palette.Text);
+        Add("Practise the bars", "Practise the level", Key.Enter, new Vector2(300f, 116f), new Vector2(260f, 54f), Palette.Good.Shade(-0.2f), menu.PractiseBars);
 
-        var rule = UiBuilder.AddChild(o, "DrillRule", UiAnchor.Top, new Vector2(840f, 3f), new Vector2(0f, 200f));
+        var rule = UiBuilder.AddChild(o, "DrillRule", UiAnchor.Top, new Vector2(840f, 3f), new Vector2(0f, 180f));
         rule.Owner.Add(new ImageWidget { Color = Palette.TextDim.WithAlpha(0.4f), CornerRadius = 1f, BlocksPointer = false });
-        var drill = UiBuilder.AddLabel(UiBuilder.AddChild(o, "DrillTitle", UiAnchor.Top, new Vector2(700f, 40f), new Vector2(0f, 212f)), "Drill", 32f, Palette.PanelEdge);
+        var drill = UiBuilder.AddLabel(UiBuilder.AddChild(o, "DrillTitle", UiAnchor.Top, new Vector2(700f, 40f), new Vector2(0f, 186f)), "Drill", 32f, Palette.PanelEdge);
         drill.Bold = true;
-        menu.DrillHeading = Label(o, "DrillHeading", new Vector2(0f, 254f), new Vector2(840f, 30f), 21f, Palette.TextDim);
+        menu.DrillHeading = Label(o, "DrillHeading", new Vector2(0f, 224f), new Vector2(840f, 30f), 21f, Palette.TextDim);
         menu.DrillHeading.ShrinkToFit = true;
         menu.DrillLines = new TextLabel[BarDrill.Picks];
         for (var i = 0; i < BarDrill.Picks; i++)
         {
-            menu.DrillLines[i] = Label(o, $"DrillMove {i + 1}", new Vector2(0f, 292f + i * 40f), new Vector2(800f, 36f), 25f, Palette.Text);
+            menu.DrillLines[i] = Label(o, $"DrillMove {i + 1}", new Vector2(0f, 256f + i * 34f), new Vector2(800f, 36f), 25f, Palette.Text);
         }
-        menu.DrillButton = Add("Start the drill", "Start the drill", Key.D, new Vector2(0f, 420f), new Vector2(320f, 58f), Color.FromHex("#1F9E9A"), menu.StartDrill);
+        menu.DrillButton = Add("Start the drill", "Start the drill", Key.D, new Vector2(0f, 364f), new Vector2(320f, 54f), Color.FromHex("#1F9E9A"), menu.StartDrill);
         return top + Size.Y;
     }
 

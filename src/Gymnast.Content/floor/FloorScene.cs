@@ -72,7 +72,7 @@ public sealed class FloorScene : IScene
         PauseMenu.Build(runtime, ControlIds.FloorPause);
     }
 
-    private static FloorArena BuildArena(GameRuntime runtime)
+    internal static FloorArena BuildArena(GameRuntime runtime)
     {
         var camera = runtime.CreateObject("Main Camera");
         camera.Transform.LocalPosition = CameraCentre;
@@ -93,7 +93,7 @@ public sealed class FloorScene : IScene
         BestRunGhost.Build(runtime, run, gymnast.Owner, FloorGymnast.Scale, RigBones.Pelvis, rig => new FloorGhostPose(controller, rig, FloorGymnast.Scale));
     }
 
-    private static moverandomizer BuildDropper(GameRuntime runtime, FloorHud hud)
+    internal static moverandomizer BuildDropper(GameRuntime runtime, FloorHud hud)
     {
         var points = runtime.CreateObject("DropPoints");
         var transforms = new Transform[DropXs.Length];
@@ -106,7 +106,7 @@ public sealed class FloorScene : IScene
         return dropper;
     }
 
-    private static void WireGymnast(GYManimationcontroller gymnast, FloorHud hud, FloorHud.ComboButtons combo, moveslevelscript ladder)
+    internal static void WireGymnast(GYManimationcontroller gymnast, FloorHud hud, FloorHud.ComboButtons combo, moveslevelscript ladder)
     {
         gymnast.movementtext = hud.MoveLabel;
         gymnast.toppanelbuttons = combo.Icons;
@@ -116,7 +116,7 @@ public sealed class FloorScene : IScene
     // The mat's edges: trigger areas just outside the painted lines, placed so that she touches one
     // the moment her centre crosses its line. A flashing line warns her first.
     // The floor-edges assist: no lines to step over, only a soft stop where they would be.
-    private static void BuildWalls(GameRuntime runtime, FloorArena arena)
+    internal static void BuildWalls(GameRuntime runtime, FloorArena arena)
     {
         arena.ShowsEdgeLines = false;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -144,7 +144,7 @@ public sealed class FloorScene : IScene
     // Every effect goes through the one Sound_manager: the pickups and the crowd at a varied pitch,
     // the scripts' own players relayed to it. Its music player is the arena song's, so a saved
     // "volume" reaches both.
-    private static void BuildSounds(GameRuntime runtime, moveslevelscript ladder)
+    internal static void BuildSounds(GameRuntime runtime, moveslevelscript ladder)
     {
         AddPickupSound(runtime, ObjectNames.SoundStar, GameSounds.StarPickup);
         AddPickupSound(runtime, ObjectNames.SoundO, GameSounds.CirclePickup);

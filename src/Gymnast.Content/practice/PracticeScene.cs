@@ -16,8 +16,8 @@ namespace Gymnast.Content.Practice;
 /// </summary>
 public sealed class PracticeScene(IReadOnlyList<PracticeSection> sections) : IScene
 {
-    private const float FirstTop = 150f;
-    private const float SectionGap = 16f;
+    private const float FirstTop = 140f;
+    private const float SectionGap = 12f;
 
     public int? BuildIndex => SceneMap.Practice.BuildIndex;
 

@@ -85,6 +85,9 @@ public static class SaveKeys
     /// <summary>Integer: the practice speed in whole percent (50, 75 or 100); absent plays at 100.</summary>
     public const string PracticeSpeed = "practice_speed";
 
+    /// <summary>Integer: the floor move last picked in practice, by its number in the move table.</summary>
+    public const string PracticeFloorMove = "practice_floor_move";
+
     /// <summary>Integer: 1 when practice plays the drill made from the player's mistakes rather than a level.</summary>
     public const string PracticeDrill = "practice_drill";
 

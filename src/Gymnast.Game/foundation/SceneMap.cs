@@ -71,6 +71,9 @@ public static class SceneMap
     /// <summary>A bar level played for practice at a chosen speed, each press's timing shown; reached by name from practice.</summary>
     public static readonly SceneId BarPractice = new(null, "BarPractice");
 
+    /// <summary>One floor move practised: its balls drop slowly, with no clock and no edge; reached by name from practice.</summary>
+    public static readonly SceneId FloorPractice = new(null, "FloorPractice");
+
     /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>
     public static readonly SceneId Gallery = new(null, "Gallery");
 }
