@@ -197,7 +197,7 @@ public static class GameModes
     // routine's practice scene is that mode's own, with its keys.
     public static readonly GameMode Practice = new()
     {
-        Scenes = [() => new PracticeScene([BarPracticeSection.Build, FloorPracticeSection.Build])],
+        Scenes = [() => new PracticeScene([BarPracticeSection.Build, FloorPracticeSection.Build, ComboPracticeSection.Build])],
         Entry = SceneMap.Practice,
         Menu = new(ModeMenu.More, "Practice", Key.T, Color.FromHex("#1F9E9A")),
     };

@@ -10,7 +10,7 @@ namespace Gymnast.Content.Bars;
 /// <summary>The bars' panel on the practice screen: level and speed, then the drill and why each of its moves is in. Canvas pixels.</summary>
 public static class BarPracticeSection
 {
-    private static readonly Vector2 Size = new(900f, 432f);
+    private static readonly Vector2 Size = new(900f, 414f);
     private static readonly Vector2 SmallButton = new(200f, 54f);
 
     public static float Build(SceneObject canvas, MenuActions actions, ClickSound click, float top)
@@ -46,9 +46,9 @@ public static class BarPracticeSection
         menu.DrillLines = new TextLabel[BarDrill.Picks];
         for (var i = 0; i < BarDrill.Picks; i++)
         {
-            menu.DrillLines[i] = Label(o, $"DrillMove {i + 1}", new Vector2(0f, 256f + i * 34f), new Vector2(800f, 36f), 25f, Palette.Text);
+            menu.DrillLines[i] = Label(o, $"DrillMove {i + 1}", new Vector2(0f, 254f + i * 32f), new Vector2(800f, 36f), 25f, Palette.Text);
         }
-        menu.DrillButton = Add("Start the drill", "Start the drill", Key.D, new Vector2(0f, 364f), new Vector2(320f, 54f), Color.FromHex("#1F9E9A"), menu.StartDrill);
+        menu.DrillButton = Add("Start the drill", "Start the drill", Key.D, new Vector2(0f, 358f), new Vector2(320f, 46f), Color.FromHex("#1F9E9A"), menu.StartDrill);
         return top + Size.Y;
     }
 

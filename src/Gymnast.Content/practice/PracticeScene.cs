@@ -16,8 +16,8 @@ namespace Gymnast.Content.Practice;
 /// </summary>
 public sealed class PracticeScene(IReadOnlyList<PracticeSection> sections) : IScene
 {
-    private const float FirstTop = 140f;
-    private const float SectionGap = 12f;
+    private const float FirstTop = 134f;
+    private const float SectionGap = 8f;
 
     public int? BuildIndex => SceneMap.Practice.BuildIndex;
 

@@ -88,6 +88,12 @@ public static class SaveKeys
     /// <summary>Integer: the floor move last picked in practice, by its number in the move table.</summary>
     public const string PracticeFloorMove = "practice_floor_move";
 
+    /// <summary>Integer: the free-play combo last picked in practice, by its place in the combo table.</summary>
+    public const string PracticeCombo = "practice_combo";
+
+    /// <summary>Integer: 1 while the next tournament scene is opened from practice, to try the combos one by one.</summary>
+    public const string PracticeCombos = "practice_combos";
+
     /// <summary>Integer: 1 when practice plays the drill made from the player's mistakes rather than a level.</summary>
     public const string PracticeDrill = "practice_drill";
 
