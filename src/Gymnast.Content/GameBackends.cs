@@ -40,4 +40,7 @@ public sealed record GameBackends
 
     /// <summary>The saved replays: routines are recorded into it and ghosts come from it; none when null.</summary>
     public ReplayLibrary? Replays { get; init; }
+
+    /// <summary>The player's press history, which the drill is made from; a fresh one in memory when null.</summary>
+    public PressHistory? History { get; init; }
 }

@@ -5,6 +5,7 @@ using Gymnast.Content.Floor;
 using Gymnast.Content.Freeplay;
 using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Kit;
+using Gymnast.Content.Practice;
 using Gymnast.Content.Runner;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Floor;
@@ -135,7 +136,7 @@ public static class GameModes
 
     public static readonly GameMode Floor = new()
     {
-        Scenes = [() => new FloorScene(), () => new FloorLoseScene(), () => new FloorWinScene()],
+        Scenes = [() => new FloorScene(), () => new FloorLoseScene(), () => new FloorWinScene(), () => new FloorPracticeScene()],
         Entry = SceneMap.Floor,
         Menu = new(ModeMenu.Customization, "Floor routine", Key.F, Palette.Good.Shade(-0.2f)),
         Controls = FloorControls,
@@ -144,7 +145,7 @@ public static class GameModes
 
     public static readonly GameMode Bars = new()
     {
-        Scenes = [() => new BarLevelSelectScene(), () => new BarScene(), () => new BarResultsScene(), () => new BarLoseScene()],
+        Scenes = [() => new BarLevelSelectScene(), () => new BarScene(), () => new BarResultsScene(), () => new BarLoseScene(), () => new BarPracticeScene()],
         Entry = SceneMap.BarLevelSelect,
         Menu = new(ModeMenu.Customization, "Uneven bars", Key.B, Color.FromHex("#1F9E9A")),
         Controls = BarControls,
@@ -193,10 +194,19 @@ public static class GameModes
         Controls = DressUpControls,
     };
 
+    // Practice plays a routine's pieces with nothing at stake, so it keeps no replays; each
+    // routine's practice scene is that mode's own, with its keys.
+    public static readonly GameMode Practice = new()
+    {
+        Scenes = [() => new PracticeScene([BarPracticeSection.Build, FloorPracticeSection.Build, ComboPracticeSection.Build])],
+        Entry = SceneMap.Practice,
+        Menu = new(ModeMenu.More, "Practice", Key.T, Color.FromHex("#1F9E9A")),
+    };
+
     // Static fields start in the order they are written: the lists below come after every row.
 
     /// <summary>Every mode, in the order menus list their buttons and the controls screen its pages.</summary>
-    public static readonly IReadOnlyList<GameMode> All = [Floor, Bars, Tournament, BalanceBeam, Runner, FreeSwing, DressUp];
+    public static readonly IReadOnlyList<GameMode> All = [Floor, Bars, Tournament, BalanceBeam, Runner, FreeSwing, DressUp, Practice];
 
     /// <summary>The routine the title plays behind its name when left alone, preferred to the others.</summary>
     public static readonly RoutineRecording TitleRoutine = FloorRoutine;

@@ -37,6 +37,9 @@ public static class GameRuntimes
         if (seenByNoOne) runtime.Audio.Backend = new SilentAudioBackend { PreparesClips = true };
         else if (backends.Audio is { } audio) runtime.Audio.Backend = audio;
         runtime.Devices.Adverts = new LocalAdvertService(runtime);
+        RoutineAssists.Install(runtime);
+        // Only play the player sees adds to their history; a warm-up or a replay keeps its own, unkept.
+        if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test && backends.History is { } history) runtime.History = history;
         // Only the game itself may switch the player's window; a replay's recorded keys must not.
         if (role == RuntimeRole.Window) runtime.Devices.Window = backends.Window;
         if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) RoutineReplays.Install(runtime, backends.Replays);

@@ -11,4 +11,7 @@ public enum ModeMenu
 
     /// <summary>The free-play menu; its button loads the mode by build index.</summary>
     FreePlay,
+
+    /// <summary>The title's More window, with the less-used buttons; its button fades straight to the mode.</summary>
+    More,
 }

@@ -75,7 +75,7 @@ public static class GameLauncher
         if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile, catalogue)) return (null, ExitBadArguments);
         log.Info($"Gymnast starting; progress is kept in {folder}");
         var files = SessionFiles.Open(folder, log, Verbose(options));
-        var backends = new GameBackends { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Replays = files.Replays, Log = log, Seed = options.Seed };
+        var backends = new GameBackends { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Replays = files.Replays, History = files.History, Log = log, Seed = options.Seed };
         var setup = new GameSetup(backends, first, folder, files, script);
         return (setup, ExitOk);
     }

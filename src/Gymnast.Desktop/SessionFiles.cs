@@ -26,6 +26,9 @@ public sealed class SessionFiles : IDisposable
 
     public ReplayLibrary Replays { get; }
 
+    /// <summary>The player's presses per move, saved to presses.json after each routine.</summary>
+    public PressHistory History { get; private init; } = new();
+
     /// <summary>Opens them; lines the log already holds go into the file first.</summary>
     public static SessionFiles Open(string folder, GameLog log, bool verbose)
     {
@@ -34,7 +37,9 @@ public sealed class SessionFiles : IDisposable
         var exitHook = ExitFlusher.Install(store.Flush);
         var bindings = GameControls.CreateBindings();
         new KeyBindingsFile(folder, log).Attach(bindings);
-        return new SessionFiles(logFile, store, exitHook, bindings, new ReplayLibrary(folder, log));
+        var history = new PressHistory();
+        new PressHistoryFile(folder, log).Attach(history);
+        return new SessionFiles(logFile, store, exitHook, bindings, new ReplayLibrary(folder, log)) { History = history };
     }
 
     public void Dispose()

@@ -70,6 +70,12 @@ public sealed class BarLevelSelectScene : IScene
         var back = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Customise", UiAnchor.TopLeft, new Vector2(220f, 60f), new Vector2(24f, 24f)), "Customise", Key.Escape, Palette.Button);
         back.OnClick(nav.LoadByIndex, SceneMap.Customization.Index);
         menu.Buttons.Add(back);
+        if (runtime.Scenes.Catalogue.Find(SceneMap.Practice.Name) is not null)
+        {
+            var practice = UiBuilder.AddButton(UiBuilder.AddChild(canvas, "Practice", UiAnchor.TopRight, new Vector2(220f, 60f), new Vector2(-24f, 24f)), "Practice", Key.R, Palette.Button);
+            practice.OnClick(canvas.AddComponent<PracticeDoor>().Open, SceneMap.BarLevelSelect.Name);
+            menu.Buttons.Add(practice);
+        }
         canvas.Add(screen);
         canvas.Add(new LevelSelectFocus { Screen = screen, Menu = menu, Levels = info.Levels });
         canvas.Add(info);

@@ -17,6 +17,9 @@ public sealed class BarPressRecorder : Behaviour
 
     public barmovesgenerator Sequencer = null!;
 
+    /// <summary>Hands the won routine's record to the results' scorecard; practice, which keeps nothing, turns it off.</summary>
+    public bool WritesScorecard = true;
+
     private readonly int[] _moves = new int[Capacity];
     private readonly int[] _points = new int[Capacity];
     private readonly BarMiss[] _lost = new BarMiss[Capacity];
@@ -40,14 +43,15 @@ public sealed class BarPressRecorder : Behaviour
         }
     }
 
-    protected override void OnCreated() => Store.SetString(SaveKeys.BarPresses, "");
+    protected override void OnCreated()
+    {
+        if (WritesScorecard) Store.SetString(SaveKeys.BarPresses, "");
+    }
 
     protected override void OnFrame()
     {
         if (_written) return;
-        var level = Sequencer.playerbarcurrentlevel;
-        if (level is < 0 or >= barmovesgenerator.Levels) return;
-        var list = BarLevels.Lists[level];
+        if (Sequencer.CurrentList is not { } list) return;
         var scored = Sequencer.playerbarscore - _seenScore;
         var missed = Sequencer.MovesMissed - _seenMissed;
         while (_seenImage < Sequencer.currentimage)
@@ -71,7 +75,7 @@ public sealed class BarPressRecorder : Behaviour
         if (!Sequencer.lastbuttonwaspressed || Sequencer.playerlandedwrong) return;
         if (!Sequencer.playerlandedright && !Sequencer.playerlandedyellow) return;
         _written = true;
-        Store.SetString(SaveKeys.BarPresses, Record().Format());
+        if (WritesScorecard) Store.SetString(SaveKeys.BarPresses, Record().Format());
     }
 
     /// <summary>The routine as noted so far, landing as reported.</summary>

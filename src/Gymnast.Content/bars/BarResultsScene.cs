@@ -25,6 +25,8 @@ public sealed class BarResultsScene : IScene
     private const float PanelWidth = 560f;
     private const float PanelHeight = 690f;
 
+    public const string AssistedLine = "Played with an assist: the level's stars and best stay as they were";
+
     public int? BuildIndex => SceneMap.BarResults.BuildIndex;
 
     public string Name => SceneMap.BarResults.Name;
@@ -59,7 +61,16 @@ public sealed class BarResultsScene : IScene
         var why = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "StarsWhy", UiAnchor.Top, new Vector2(520f, 60f), new Vector2(0f, 210f)), "", 20f, Palette.StarGold);
         why.Bold = true;
         why.ShrinkToFit = true;
-        canvas.Add(new BarStarsWhy { Label = why });
+        // An assisted win keeps the level's stars and best as they were, so the mark says so instead.
+        if (AssistBadge.AddIfAssisted(runtime, panel, new Vector2(0f, 204f)))
+        {
+            why.Text = AssistedLine;
+            why.Owner.GetComponent<UiRect>()!.Position += new Vector2(0f, 38f);
+        }
+        else
+        {
+            canvas.Add(new BarStarsWhy { Label = why });
+        }
         var score = Figure(panel, "Score", -130f);
         var best = Figure(panel, "Best score", 130f);
         var done = UiBuilder.AddLabel(UiBuilder.AddChild(panel, "Completed caption", UiAnchor.Top, new Vector2(400f, 28f), new Vector2(0f, 420f)), "Completed", 22f, Palette.TextDim);

@@ -22,11 +22,29 @@ public sealed class BarScene : IScene
     private static readonly Vector2 CameraCentre = new(-0.1f, 2.61f);
     private const float CameraHalfHeight = 2.85f;
 
+    /// <summary>Seconds the wide-landing assist keeps the green and the orange window open after the swing shuts each.</summary>
+    public const float AssistLandingGrace = 0.25f;
+
     public int? BuildIndex => SceneMap.Bars.BuildIndex;
 
     public string Name => SceneMap.Bars.Name;
 
     public void Build(GameRuntime runtime)
+    {
+        var routine = BuildRoutine(runtime);
+        var recorder = routine.Holder.Add(new BarPressRecorder { Sequencer = routine.Sequencer });
+        routine.Holder.Add(new BarHistoryNote { Recorder = recorder, Sequencer = routine.Sequencer });
+        // A routine played with an assist on beats no best and earns no stars; wide landing keeps each window open longer.
+        routine.Sequencer.Assisted = AssistSettings.IsOn(runtime.Store);
+        if (AssistSettings.WideLanding(runtime.Store)) routine.Timing.LandingGrace = AssistLandingGrace;
+        PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelect.Name, "Quit to levels");
+    }
+
+    /// <summary>What a scene playing a bar routine builds on: the sequencer, its holder and the HUD.</summary>
+    public readonly record struct Routine(barmovesgenerator Sequencer, buttontimingcontroller Timing, SceneObject Holder, BarHud Hud);
+
+    /// <summary>The arena, the gymnast, the HUD and the scripts that play a bar routine; the pause panel and the record are the caller's.</summary>
+    public static Routine BuildRoutine(GameRuntime runtime)
     {
         var camera = runtime.CreateObject("Main Camera");
         camera.Transform.LocalPosition = CameraCentre;
@@ -86,9 +104,8 @@ public sealed class BarScene : IScene
             Text = hud.MissText,
         });
         holder.Add(new BarLevelLabel { Sequencer = sequencer, Label = hud.LevelLabel });
-        holder.Add(new BarPressRecorder { Sequencer = sequencer });
         BuildMusic(runtime);
-        PauseMenu.Build(runtime, ControlIds.BarPause, SceneMap.BarLevelSelect.Name, "Quit to levels");
+        return new Routine(sequencer, timing, holder, hud);
     }
 
     private static barmovesgenerator Sequencer(SceneObject holder, BarHud hud, BarGymnast.Parts gymnast)

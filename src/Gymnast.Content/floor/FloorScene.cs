@@ -65,12 +65,14 @@ public sealed class FloorScene : IScene
         clock.playeranimator = gymnast.anim;
         gymnast.Owner.Add(new SaluteTiming { Clock = clock, Anim = gymnast.anim });
         ladder.Owner.Add(new RoutineRecorder { Ladder = ladder, Clock = clock, Moves = combo.Feedback });
-        BuildEdges(runtime, gymnast, combo.Group, runButtons, arena, hud.BuildOutOfBounds(), ladder);
+        var banner = hud.BuildOutOfBounds();
+        if (AssistSettings.NoEdges(runtime.Store)) BuildWalls(runtime, arena);
+        else BuildEdges(runtime, gymnast, combo.Group, runButtons, arena, banner, ladder);
         BuildSounds(runtime, ladder);
         PauseMenu.Build(runtime, ControlIds.FloorPause);
     }
 
-    private static FloorArena BuildArena(GameRuntime runtime)
+    internal static FloorArena BuildArena(GameRuntime runtime)
     {
         var camera = runtime.CreateObject("Main Camera");
         camera.Transform.LocalPosition = CameraCentre;
@@ -91,7 +93,7 @@ public sealed class FloorScene : IScene
         BestRunGhost.Build(runtime, run, gymnast.Owner, FloorGymnast.Scale, RigBones.Pelvis, rig => new FloorGhostPose(controller, rig, FloorGymnast.Scale));
     }
 
-    private static moverandomizer BuildDropper(GameRuntime runtime, FloorHud hud)
+    internal static moverandomizer BuildDropper(GameRuntime runtime, FloorHud hud)
     {
         var points = runtime.CreateObject("DropPoints");
         var transforms = new Transform[DropXs.Length];
@@ -104,7 +106,7 @@ public sealed class FloorScene : IScene
         return dropper;
     }
 
-    private static void WireGymnast(GYManimationcontroller gymnast, FloorHud hud, FloorHud.ComboButtons combo, moveslevelscript ladder)
+    internal static void WireGymnast(GYManimationcontroller gymnast, FloorHud hud, FloorHud.ComboButtons combo, moveslevelscript ladder)
     {
         gymnast.movementtext = hud.MoveLabel;
         gymnast.toppanelbuttons = combo.Icons;
@@ -113,6 +115,18 @@ public sealed class FloorScene : IScene
 
     // The mat's edges: trigger areas just outside the painted lines, placed so that she touches one
     // the moment her centre crosses its line. A flashing line warns her first.
+    // The floor-edges assist: no lines to step over, only a soft stop where they would be.
+    internal static void BuildWalls(GameRuntime runtime, FloorArena arena)
+    {
+        arena.ShowsEdgeLines = false;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var wall = runtime.CreateObject(side < 0 ? "MatWallLeft" : "MatWallRight");
+            wall.Transform.LocalPosition = new Vector2(side * (arena.BoundaryX + FloorGymnast.ColliderWidth / 2f + EdgeThickness / 2f), 40f);
+            wall.Add(new BoxCollider { Size = new Vector2(EdgeThickness, 80f), CollidesWith = ColliderCategories.Gymnast });
+        }
+    }
+
     private static void BuildEdges(GameRuntime runtime, GYManimationcontroller gymnast, SceneObject comboButtons, SceneObject runButtons, FloorArena arena, SceneObject banner, moveslevelscript ladder)
     {
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -130,7 +144,7 @@ public sealed class FloorScene : IScene
     // Every effect goes through the one Sound_manager: the pickups and the crowd at a varied pitch,
     // the scripts' own players relayed to it. Its music player is the arena song's, so a saved
     // "volume" reaches both.
-    private static void BuildSounds(GameRuntime runtime, moveslevelscript ladder)
+    internal static void BuildSounds(GameRuntime runtime, moveslevelscript ladder)
     {
         AddPickupSound(runtime, ObjectNames.SoundStar, GameSounds.StarPickup);
         AddPickupSound(runtime, ObjectNames.SoundO, GameSounds.CirclePickup);

@@ -45,7 +45,15 @@ public sealed class TournamentScene : IScene
         var controls = hud.Controls.Owner;
         HoldToRun.Add(controls, RunButton(controls, "Press_Flip"), RunButton(controls, "Press_G"),
             gymnast.Owner.GetComponentInChildren<AnimStateMachine>(includeInactive: true)!, MotionStates.Running, () => gymnast.facingright);
-        PauseMenu.Build(runtime, ControlIds.FreePlayPause).Leaving = hud.Canvas.AddComponent<LoadScene>();
+        // Opened from practice, the combos are tried one by one, and the way out leads back there.
+        var practising = runtime.Store.GetInt(SaveKeys.PracticeCombos) == 1;
+        if (practising)
+        {
+            runtime.Store.SetInt(SaveKeys.PracticeCombos, 0);
+            ComboPractice.Build(hud.Canvas);
+        }
+        var pause = practising ? PauseMenu.Build(runtime, ControlIds.FreePlayPause, SceneMap.Practice.Name, "Quit practice") : PauseMenu.Build(runtime, ControlIds.FreePlayPause);
+        pause.Leaving = hud.Canvas.AddComponent<LoadScene>();
         RoutineMusic.Add(runtime);
     }
 

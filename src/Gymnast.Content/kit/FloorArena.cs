@@ -26,6 +26,9 @@ public sealed class FloorArena : Component, IWorldDrawable
 
     /// <summary>How strongly each line flashes now, 0 (white) to 1 (full warning).</summary>
     public float LeftWarning;
+
+    /// <summary>The white boundary lines are drawn; the floor-edges assist turns them off.</summary>
+    public bool ShowsEdgeLines = true;
     public float RightWarning;
 
     /// <summary>The boundary lines' distance from the middle of the mat, where she is out.</summary>
@@ -103,6 +106,7 @@ public sealed class FloorArena : Component, IWorldDrawable
         r.FillPolygon(top, Palette.Mat);
         Span<Vector2> near = [new(-w, -2f), new(w, -2f), new(w - 1.5f, 2.5f), new(-w + 1.5f, 2.5f)];
         r.FillPolygon(near, Palette.Mat.Shade(0.12f));
+        if (!ShowsEdgeLines) return;
         DrawLine(r, -1f, LeftWarning);
         DrawLine(r, 1f, RightWarning);
     }

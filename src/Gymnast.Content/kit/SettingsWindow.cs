@@ -68,6 +68,8 @@ public static class SettingsWindow
         var title = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "Title", UiAnchor.Top, new Vector2(600f, 56f), new Vector2(0f, 16f)), "Settings", 48f, Palette.PanelEdge);
         title.Bold = true;
         var panel = window.Owner.Add(new SettingsPanel());
+        // The Assist section opens over the window from its own button at the top right.
+        AssistWindow.Build(canvas, window.Owner, clicks);
 
         var row = 0;
         var volume = SliderRow(window.Owner, row++, "Volume", VolumeLine, VolumeSliderName, new SoundVolumeSlider(), Key.D1, Key.D2, panel);

@@ -9,7 +9,8 @@ namespace Gymnast.Content.Menus;
 
 /// <summary>
 /// The title's less-used buttons, grouped so the title keeps a few large ones: the gymnast
-/// gallery and the reset of all progress, each on its own key as before, and Close on Esc.
+/// gallery and the reset of all progress, each on its own key as before, the modes the table puts
+/// here (practice) above them, and Close on Esc.
 /// </summary>
 public static class MorePopup
 {
@@ -20,19 +21,33 @@ public static class MorePopup
     private static readonly Vector2 WindowSize = new(560f, 372f);
     private static readonly Vector2 ChoiceSize = new(400f, 64f);
 
-    /// <summary>Opens the window; <paramref name="gallery"/> is null when the build has no gallery.</summary>
-    public static Popup Open(SceneObject canvas, Action? gallery, Action resetProgress)
+    /// <summary>
+    /// Opens the window; <paramref name="gallery"/> is null when the build has no gallery. The
+    /// <paramref name="modes"/> come first, each opened by its entry scene's name through <paramref name="open"/>.
+    /// </summary>
+    public static Popup Open(SceneObject canvas, Action? gallery, Action resetProgress, IReadOnlyList<GameMode>? modes = null, Action<string>? open = null)
     {
-        var popup = Popup.Create(canvas, ObjectName, "More", "", WindowSize);
+        modes ??= [];
+        var popup = Popup.Create(canvas, ObjectName, "More", "", WindowSize + new Vector2(0f, open is null ? 0f : modes.Count * (ChoiceSize.Y + 18f)));
         var window = popup.Owner;
         window.GetComponent<ImageWidget>()!.Color = Palette.Panel.WithAlpha(1f);
         var menu = window.AddComponent<MenuNavigator>();
         var y = 104f;
+        if (open is not null)
+        {
+            foreach (var mode in modes)
+            {
+                var button = Choice(window, mode.Menu.Label + " Button", mode.Menu.Label, mode.Menu.Key, mode.Menu.Face, y);
+                button.OnClick(open, mode.Entry.Name);
+                menu.Buttons.Add(button);
+                y += ChoiceSize.Y + 18f;
+            }
+        }
         if (gallery is not null)
         {
-            var open = Choice(window, GalleryName, "Gymnast gallery", Key.G, Palette.Button, y);
-            open.OnClick(gallery);
-            menu.Buttons.Add(open);
+            var show = Choice(window, GalleryName, "Gymnast gallery", Key.G, Palette.Button, y);
+            show.OnClick(gallery);
+            menu.Buttons.Add(show);
             y += ChoiceSize.Y + 18f;
         }
         var reset = Choice(window, ResetName, "Reset progress", Key.R, Palette.Danger, y);

@@ -19,9 +19,12 @@ public sealed class TitlePopups : Behaviour
     /// <summary>Whether the build has the gallery, which the More window then offers.</summary>
     public bool HasGallery;
 
+    /// <summary>The modes the table puts behind More that this build has, offered first in its window.</summary>
+    public List<GameMode> MoreModes = [];
+
     public void ShowHowToPlay() => HowToPlayPopup.Open(Canvas);
 
-    public void ShowMore() => MorePopup.Open(Canvas, HasGallery ? OpenGallery : null, AskToResetProgress);
+    public void ShowMore() => MorePopup.Open(Canvas, HasGallery ? OpenGallery : null, AskToResetProgress, MoreModes, Actions.OpenScene);
 
     public void OpenGallery() => Actions.OpenScene(SceneMap.Gallery.Name);
 

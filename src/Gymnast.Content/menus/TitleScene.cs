@@ -50,6 +50,10 @@ public sealed class TitleScene(SceneCatalogue catalogue) : IScene
         notice.Owner.SetActive(false);
         var popupCanvas = UiBuilder.CreateCanvas(runtime, "PopupCanvas", sortOrder: 10).Owner;
         var popups = canvas.Add(new TitlePopups { Canvas = popupCanvas, Progress = canvas.AddComponent<LoadScene>(), ResetNotice = notice.Owner, Actions = actions, HasGallery = catalogue.Find(SceneMap.Gallery.Name) is not null });
+        foreach (var mode in GameModes.On(ModeMenu.More))
+        {
+            if (mode.IsIn(catalogue)) popups.MoreModes.Add(mode);
+        }
         var click = ClickSound.Build(canvas, GameSounds.ButtonClick);
         var navigator = canvas.AddComponent<MenuNavigator>();
         navigator.FollowLayout = true;

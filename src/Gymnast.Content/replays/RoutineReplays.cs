@@ -45,6 +45,19 @@ public static class RoutineReplays
         replay.Result = routine.ResultOf(replay.EndScene);
         replay.Reason = routine.Reason?.Invoke(runtime, replay.Result) ?? "";
         replay.Progress = routine.Progress?.Invoke(runtime) ?? "";
+        if (AssistSettings.WasAssisted(runtime.Store)) MarkAssisted(replay);
+    }
+
+    /// <summary>What the list and the caption say of a routine played with an assist on.</summary>
+    public const string AssistMark = "Assist";
+
+    // An assisted routine is never a level's best, nor its ghost: it keeps no score, and says
+    // what it scored beside the mark instead.
+    private static void MarkAssisted(Replay replay)
+    {
+        if (replay.Score >= 0) replay.Progress = $"{replay.Score.ToString(System.Globalization.CultureInfo.InvariantCulture)} {replay.ScoreUnit}".TrimEnd();
+        replay.Score = Replay.NoScore;
+        replay.Reason = replay.Reason.Length > 0 ? $"{AssistMark} · {replay.Reason}" : AssistMark;
     }
 
     /// <summary>Quit within its first seconds: a run the list leaves out unless asked.</summary>

@@ -85,6 +85,24 @@ public sealed class barmovesgenerator : Behaviour
     /// </summary>
     public float PressableWithin = float.PositiveInfinity;
 
+    /// <summary>
+    /// Set by a practice scene before the routine starts: the level to play whatever is saved.
+    /// A practice routine plays by the same rules but keeps nothing: no score, star or level is
+    /// saved, and its end is noted in <see cref="PracticeEnd"/> instead of loading a scene.
+    /// </summary>
+    public int? PracticeLevel;
+
+    /// <summary>Set before the routine starts when an assist is on: a win still opens the results but beats no best and earns no stars.</summary>
+    public bool Assisted;
+
+    /// <summary>Told of every press while a move is up: how far the move still had to go (scene units) and whether it scored.</summary>
+    public Action<float, bool>? Pressed;
+
+    /// <summary>How a practice routine ended: <see cref="PracticeWon"/> or the reason it was lost; empty while it plays.</summary>
+    public string PracticeEnd { get; private set; } = "";
+
+    public const string PracticeWon = "won";
+
     private int? _shownScore;
 
     /// <summary>Moves of the list that went by without scoring so far, however they were missed.</summary>
@@ -109,6 +127,12 @@ public sealed class barmovesgenerator : Behaviour
         playerbarscore = 0;
         currentimage = 0;
         lastbuttonwaspressed = false;
+        if (PracticeLevel is int practised)
+        {
+            playerbarcurrentlevel = practised;
+            buttonspeed = SpeedFor(practised, buttonspeed);
+            return;
+        }
         if (Store.HasKey(SaveKeys.PlayerBarLevel)) playerbarcurrentlevel = Store.GetInt(SaveKeys.PlayerBarLevel);
         else Store.SetInt(SaveKeys.PlayerBarLevel, 0);
         if (playerbarcurrentlevel is < 0 or >= Levels) return;
@@ -181,6 +205,7 @@ public sealed class barmovesgenerator : Behaviour
         buttonsoundmatch.Play();
         var up = MoveUp;
         var pressable = InPressWindow;
+        if (up) Pressed?.Invoke(distancefromgoal, pressable && buttonname == buttonpressed);
         if (pressable && buttonname == buttonpressed)
         {
             playerbarscore += buttontimescore;
@@ -231,10 +256,15 @@ public sealed class barmovesgenerator : Behaviour
     /// <summary>Records the won routine (best score and stars of the level, the routine's score) and opens the results.</summary>
     public void endgamewin()
     {
+        if (PracticeLevel is not null)
+        {
+            PracticeEnd = PracticeWon;
+            return;
+        }
         var level = playerbarcurrentlevel;
         var score = playerbarscore;
         var high = playerlevelhighscore;
-        if (level is >= 0 and < Levels)
+        if (level is >= 0 and < Levels && !Assisted)
         {
             var starKey = SaveKeys.Stars(level);
             if (score > high)
@@ -267,9 +297,17 @@ public sealed class barmovesgenerator : Behaviour
     // The lose screen says what happened, so the reason is stored before the scene is asked for.
     private void Lose(string reason)
     {
+        if (PracticeLevel is not null)
+        {
+            if (PracticeEnd.Length == 0) PracticeEnd = reason;
+            return;
+        }
         Store.SetString(SaveKeys.BarLoseReason, reason);
         Scenes.LoadScene(SceneMap.BarLose.Index);
     }
+
+    /// <summary>The move list of the level being played, or null for a level without one.</summary>
+    public int[]? CurrentList => ListFor(playerbarcurrentlevel);
 
     private int[]? ListFor(int level) => level switch
     {

@@ -35,6 +35,21 @@ public sealed class buttontimingcontroller : Behaviour
     public SceneObject[] flipbuttons = [];
     public SceneObject[] movebuttons = [];
 
+    /// <summary>
+    /// The wide-landing assist: seconds each window stays open after the swing shuts it. 0, as
+    /// the rules have it, leaves the windows exactly as the swing drives them.
+    /// </summary>
+    public float LandingGrace;
+
+    private float _greenShutFor = float.PositiveInfinity;
+    private float _orangeShutFor = float.PositiveInfinity;
+
+    /// <summary>A press now lands clean: the green window is open, or was a moment ago with the assist on.</summary>
+    public bool GreenOpen => GreenLanding || (LandingGrace > 0f && _greenShutFor <= LandingGrace);
+
+    /// <summary>A press now lands late, unless green is open too.</summary>
+    public bool OrangeOpen => OrangeLanding || (LandingGrace > 0f && _orangeShutFor <= LandingGrace);
+
     protected override void OnCreated()
     {
         GreenLanding = false;
@@ -44,13 +59,15 @@ public sealed class buttontimingcontroller : Behaviour
 
     protected override void OnFrame()
     {
+        _greenShutFor = GreenLanding ? 0f : _greenShutFor + Time.DeltaTime;
+        _orangeShutFor = OrangeLanding ? 0f : _orangeShutFor + Time.DeltaTime;
         var swinging = IsSwinging();
         foreach (var b in flipbuttons) b.SetActive(swinging);
         foreach (var b in movebuttons) b.SetActive(swinging);
 
         if (!Landbuttonpressed && LandButton.Face is { } face)
         {
-            face.Sprite = GreenLanding ? greenbutton : OrangeLanding ? yellowbutton : redbutton;
+            face.Sprite = GreenOpen ? greenbutton : OrangeOpen ? yellowbutton : redbutton;
         }
 
         var sequencer = scriptholder.GetComponent<barmovesgenerator>()!;
@@ -64,12 +81,12 @@ public sealed class buttontimingcontroller : Behaviour
     {
         if (!Landbuttonpressed)
         {
-            if (GreenLanding)
+            if (GreenOpen)
             {
                 PlayerAnimator.SetBool("Lands", true);
                 PlayerAnimator.SetBool("Falls", false);
             }
-            else if (OrangeLanding)
+            else if (OrangeOpen)
             {
                 PlayerAnimator.SetBool("Late", true);
                 PlayerAnimator.SetBool("Falls", false);

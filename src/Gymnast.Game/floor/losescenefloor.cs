@@ -21,14 +21,20 @@ public sealed class losescenefloor : Behaviour
 
     public void reloadfloor()
     {
-        Store.SetInt(SaveKeys.PlayerHeartCounter, Counter.OneLess(numberofhearts));
+        SpendHeart();
         Store.SetInt(SaveKeys.PlayerFloorLevel, 0);
-        Scenes.LoadScene(numberofhearts < 2 ? SceneMap.Customization.Index : SceneMap.Floor.Index);
+        Scenes.LoadScene(numberofhearts < 2 && !AssistSettings.FreeRetry(Store) ? SceneMap.Customization.Index : SceneMap.Floor.Index);
     }
 
     public void reloadcustomscene()
     {
-        Store.SetInt(SaveKeys.PlayerHeartCounter, Counter.OneLess(numberofhearts));
+        SpendHeart();
         Scenes.LoadScene(SceneMap.Customization.Index);
+    }
+
+    // With the free-retry assist on, trying again costs nothing.
+    private void SpendHeart()
+    {
+        if (!AssistSettings.FreeRetry(Store)) Store.SetInt(SaveKeys.PlayerHeartCounter, Counter.OneLess(numberofhearts));
     }
 }

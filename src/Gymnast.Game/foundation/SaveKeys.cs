@@ -81,4 +81,51 @@ public static class SaveKeys
 
     /// <summary>Stars earned on a bar level: "star0" … "star14".</summary>
     public static string Stars(int level) => "star" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Keys of ours for practice: what the player last chose to practise, kept so a retry and the
+    // next visit start from it. Practice keeps no result of its own under any key.
+
+    /// <summary>Integer: the bar level last picked in practice, from 0.</summary>
+    public const string PracticeBarLevel = "practice_bar_level";
+
+    /// <summary>Integer: the practice speed in whole percent (50, 75 or 100); absent plays at 100.</summary>
+    public const string PracticeSpeed = "practice_speed";
+
+    /// <summary>Integer: the floor move last picked in practice, by its number in the move table.</summary>
+    public const string PracticeFloorMove = "practice_floor_move";
+
+    /// <summary>Integer: the free-play combo last picked in practice, by its place in the combo table.</summary>
+    public const string PracticeCombo = "practice_combo";
+
+    /// <summary>Integer: 1 while the next tournament scene is opened from practice, to try the combos one by one.</summary>
+    public const string PracticeCombos = "practice_combos";
+
+    /// <summary>Integer: 1 when practice plays the drill made from the player's mistakes rather than a level.</summary>
+    public const string PracticeDrill = "practice_drill";
+
+    /// <summary>Integer: the drill's speed in whole percent, from 50, raised as the player gets its moves right.</summary>
+    public const string DrillSpeed = "drill_speed";
+
+    /// <summary>Text: the scene practice was opened from, so Esc goes back there.</summary>
+    public const string PracticeFrom = "practice_from";
+
+    // Keys of ours for the assist settings, all off while absent.
+
+    /// <summary>Integer: the speed every routine plays at, in whole percent, 50 to 100; absent is 100.</summary>
+    public const string AssistSpeed = "assist_speed";
+
+    /// <summary>Integer: 1 when sound follows a slowed routine down in pitch; absent or 0 keeps its pitch.</summary>
+    public const string AssistPitchFollows = "assist_pitch_follows";
+
+    /// <summary>Integer: 1 when the bars' green and orange landing windows stay open longer.</summary>
+    public const string AssistWideLanding = "assist_wide_landing";
+
+    /// <summary>Integer: 1 when trying a lost routine again spends no heart.</summary>
+    public const string AssistFreeRetry = "assist_free_retry";
+
+    /// <summary>Integer: 1 when the floor's edge lines are off and she cannot step out of bounds.</summary>
+    public const string AssistNoEdges = "assist_no_edges";
+
+    /// <summary>Integer: 1 while the routine last started was played with an assist on, for its results to say so.</summary>
+    public const string AssistedRoutine = "assisted_routine";
 }

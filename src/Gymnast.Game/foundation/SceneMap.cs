@@ -65,6 +65,15 @@ public static class SceneMap
     /// <summary>The saved replays, reached from the title.</summary>
     public static readonly SceneId Replays = new(18, "Replays");
 
+    /// <summary>Practice: one routine's moves slowly, with no result kept; reached by name from the title and the level selects.</summary>
+    public static readonly SceneId Practice = new(null, "Practice");
+
+    /// <summary>A bar level played for practice at a chosen speed, each press's timing shown; reached by name from practice.</summary>
+    public static readonly SceneId BarPractice = new(null, "BarPractice");
+
+    /// <summary>One floor move practised: its balls drop slowly, with no clock and no edge; reached by name from practice.</summary>
+    public static readonly SceneId FloorPractice = new(null, "FloorPractice");
+
     /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>
     public static readonly SceneId Gallery = new(null, "Gallery");
 }

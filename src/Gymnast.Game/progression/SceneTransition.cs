@@ -33,8 +33,12 @@ public sealed class SceneTransition : Behaviour
         SceneFader.For(Runtime).FadeTo(target, duration, color);
     }
 
-    /// <summary>Saves one less than the count read, with no floor under it.</summary>
-    public void Removeoneheart() => Store.SetInt(SaveKeys.PlayerHeartCounter, Counter.OneLess(numberofhearts));
+    /// <summary>Saves one less than the count read, with no floor under it; with the free-retry assist on, spends nothing.</summary>
+    public void Removeoneheart()
+    {
+        if (AssistSettings.FreeRetry(Store)) return;
+        Store.SetInt(SaveKeys.PlayerHeartCounter, Counter.OneLess(numberofhearts));
+    }
 
     private void ReadHearts() => numberofhearts = Store.GetInt(SaveKeys.PlayerHeartCounter);
 }

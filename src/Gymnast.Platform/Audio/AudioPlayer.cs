@@ -175,7 +175,7 @@ public sealed class AudioPlayer : Component
             return;
         }
         _backend = Runtime.Audio.Backend;
-        _voice = _backend.Play(clip, _heardVolume, _pitch, _looping);
+        _voice = _backend.Play(clip, _heardVolume, _pitch * Runtime.Audio.PitchScale, _looping);
     }
 
     private void Repitch(float pitch)
@@ -188,7 +188,7 @@ public sealed class AudioPlayer : Component
             _endTime = now + (_endTime - now) * _pitch / pitch;
         }
         _pitch = pitch;
-        if (_voice != 0) _backend!.SetPitch(_voice, pitch);
+        if (_voice != 0) _backend!.SetPitch(_voice, pitch * Runtime.Audio.PitchScale);
     }
 
     private float HeardVolume() =>

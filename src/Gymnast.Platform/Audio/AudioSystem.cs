@@ -17,6 +17,9 @@ public sealed class AudioSystem(GameStrings strings)
     /// <summary>Where voices go. Headless runs and tests keep the silent backend.</summary>
     public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
 
+    /// <summary>What every sound started from now on is pitched by, over its own pitch: a slowed game can sound slowed too. 1 plays as made.</summary>
+    public float PitchScale { get; set; } = 1f;
+
     /// <summary>The saved key of the channel's switch.</summary>
     public string SwitchKey(AudioChannel channel) => channel == AudioChannel.Music ? strings.MusicSwitchKey : strings.SoundSwitchKey;
 

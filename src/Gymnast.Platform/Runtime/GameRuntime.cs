@@ -110,6 +110,9 @@ public sealed class GameRuntime
     /// <summary>The saved replays, when the host keeps them (a window or headless game with a save folder).</summary>
     public ReplayLibrary? Replays { get; set; }
 
+    /// <summary>The player's presses rolled up per move, kept in a file of its own by the game; in memory only when nothing keeps it.</summary>
+    public PressHistory History { get; set; } = new();
+
     /// <summary>A replay a scene asked the host to play (the replays list, the title's attract mode); the host takes it.</summary>
     public ReplayRequest? PendingReplay { get; private set; }
 

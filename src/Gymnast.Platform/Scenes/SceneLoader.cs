@@ -34,6 +34,9 @@ public sealed class SceneLoader
     /// <summary>How many scenes have actually been loaded.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>Told of each scene once it is built and its objects created and started, before its first frame.</summary>
+    public event Action<IScene>? Built;
+
     public void LoadScene(int buildIndex) => Request(SceneRef.ByIndex(buildIndex));
 
     public void LoadScene(string name) => Request(SceneRef.ByName(name));
@@ -72,6 +75,7 @@ public sealed class SceneLoader
         LoadCount++;
         _runtime.Log.Info($"Loaded scene \"{scene.Name}\"" + (scene.BuildIndex is int i ? $" (build index {i})" : ""));
         _runtime.BuildScene(scene);
+        Built?.Invoke(scene);
         return true;
     }
 }

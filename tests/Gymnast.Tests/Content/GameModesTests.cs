@@ -145,12 +145,18 @@ public class GameModesTests
         var mode = Mode(entry);
         var menu = mode.Menu.Menu switch
         {
-            ModeMenu.Title => SceneMap.Title,
+            ModeMenu.Title or ModeMenu.More => SceneMap.Title,
             ModeMenu.Customization => SceneMap.Customization,
             _ => SceneMap.FreePlay,
         };
         var host = GameHost.Create().Load(menu.Name);
         host.Step(2);
+        // Behind More, the button is in the window it opens.
+        if (mode.Menu.Menu == ModeMenu.More)
+        {
+            host.Click(Gymnast.Content.Menus.TitleScene.MoreLabel + " Button");
+            host.Step(2);
+        }
         var gymnast = host.Runtime.FindScript<player_controller>();
         host.Click(mode.Menu.Label + " Button");
         Assert.True(host.RunUntil(() => host.ActiveScene == mode.Entry.Name, maxFrames: 180), $"still in \"{host.ActiveScene}\"");

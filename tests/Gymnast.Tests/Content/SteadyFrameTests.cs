@@ -67,8 +67,10 @@ public class SteadyFrameTests
         public static Player For(string scene, HeadlessHost host) => scene switch
         {
             _ when scene == SceneMap.Floor.Name => Floor(host),
+            // Practice drops a ball only every few seconds, slowed: as many drops warm it up as the routine's warm-up sees.
+            _ when scene == SceneMap.FloorPractice.Name => Floor(host, warmUpFrames: 3000),
             _ when scene == SceneMap.Runner.Name => Runner(host),
-            _ when scene == SceneMap.Bars.Name => Bars(host),
+            _ when scene == SceneMap.Bars.Name || scene == SceneMap.BarPractice.Name => Bars(host),
             _ when scene == SceneMap.Tournament.Name || scene == SceneMap.BalanceBeam.Name => KeyTaps(host),
             _ when scene == SceneMap.FreeSwing.Name => Swing(host),
             _ => new Player(120, static _ => { }),
@@ -101,11 +103,11 @@ public class SteadyFrameTests
         // the middle of the mat and lets go, so she crosses the drops and catches some, and in
         // between a symbol button is pressed, so caught balls are spent and combos tried. Ten
         // seconds first: as many balls as are ever out at once have each had a first fall by then.
-        private static Player Floor(HeadlessHost host)
+        private static Player Floor(HeadlessHost host, int warmUpFrames = 600)
         {
             var held = Key.None;
             Key[] symbols = [Key.S, Key.O, Key.X];
-            return new Player(600, frame =>
+            return new Player(warmUpFrames, frame =>
             {
                 if (frame % 60 == 30) host.Tap(symbols[frame / 60 % symbols.Length]);
                 if (frame % 60 != 0) return;

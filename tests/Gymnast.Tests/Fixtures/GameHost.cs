@@ -15,11 +15,11 @@ public static class GameHost
     /// replay library (the runtime's <c>Replays</c>) under the replay folder when one is given.
     /// </summary>
     /// <remarks>A script that throws fails the test; with the headless role it is logged and the frame goes on, as in the game.</remarks>
-    public static HeadlessHost Create(SettingsStore? store = null, int seed = 1, float frameSeconds = HeadlessHost.DefaultFrameSeconds, string? replayFolder = null, RuntimeRole role = RuntimeRole.Test)
+    public static HeadlessHost Create(SettingsStore? store = null, int seed = 1, float frameSeconds = HeadlessHost.DefaultFrameSeconds, string? replayFolder = null, RuntimeRole role = RuntimeRole.Test, PressHistory? history = null)
     {
         var log = new GameLog();
         var replays = replayFolder is null ? null : new ReplayLibrary(replayFolder, log);
-        return new(GameRuntimes.Create(role, Backends(store, seed, replays) with { Log = log }), frameSeconds);
+        return new(GameRuntimes.Create(role, Backends(store, seed, replays) with { Log = log, History = history }), frameSeconds);
     }
 
     /// <summary>A test's backends: a scene catalogue of its own, the store (an empty one in memory when null), the default keys, silence.</summary>

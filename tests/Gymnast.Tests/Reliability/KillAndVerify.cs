@@ -25,7 +25,13 @@ public sealed class KillAndVerify
         (SceneMap.Customization.Name, Repeat("key X", 2)),
         (SceneMap.Customization.Name, Repeat("key W", 3)),
         (SceneMap.Floor.Name, "1 click RunRight\n"),
+        // Moves pressed before the gate end each practice routine at once, and Again starts the
+        // next: the press history is saved at every end.
+        (SceneMap.BarPractice.Name, Repeat("key D1", 3) + Repeat("key Enter", 40)),
     ];
+
+    // A press history from an earlier session: a kill must never take it away either.
+    private static readonly (string Move, MoveTally Tally) EarlierPresses = ("Kip", new MoveTally(9, 3, 6, 0, 0, 0));
 
     public sealed record Tally(int Kills, int CorruptLoads, int LostKeys, int StampsGoingBack, int OverASecond, long WorstLossMs, long MedianLossMs)
     {
@@ -60,7 +66,10 @@ public sealed class KillAndVerify
 
             var log = new GameLog();
             var loaded = new ProgressFile(folder.Root, log).Load();
+            var history = new PressHistory();
+            new PressHistoryFile(folder.Root, log).Load(history);
             if (log.Lines.Any(l => l.Level != LogLevel.Info) || Directory.EnumerateFileSystemEntries(folder.Root, "*.damaged-*").Any()) corrupt++;
+            if (history.Of(EarlierPresses.Move).Late < EarlierPresses.Tally.Late) lostKeys++;
             foreach (var (key, value) in Earlier)
             {
                 if (!loaded.TryGetValue(key, out var kept) || kept != StoredValue.Of(value)) lostKeys++;
@@ -86,6 +95,9 @@ public sealed class KillAndVerify
         var entries = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         foreach (var (key, value) in Earlier) entries[key] = StoredValue.Of(value);
         file.Write(entries);
+        var history = new PressHistory();
+        history.Add(EarlierPresses.Move, EarlierPresses.Tally);
+        new PressHistoryFile(folder, new GameLog()).Save(history);
     }
 
     private static string[] WriteInputs(TempFolder folder)

@@ -61,11 +61,23 @@ public sealed class BarBot
     private Key _held = Key.None;
     private float _releaseAt;
 
-    public BarBot(int level, Style style, int seed)
+    private readonly string _scene;
+
+    /// <summary>Plays the level as a routine, or, given a speed in percent, as practice at that speed on a store of its own.</summary>
+    public BarBot(int level, Style style, int seed, int? practiceSpeed = null, SettingsStore? store = null, string? replayFolder = null, PressHistory? history = null)
     {
-        var store = new SettingsStore();
-        store.SetInt(SaveKeys.PlayerBarLevel, level);
-        _host = GameHost.Create(store, seed: seed).Load(SceneMap.Bars.Name);
+        store ??= new SettingsStore();
+        if (practiceSpeed is int speed)
+        {
+            store.SetInt(SaveKeys.PracticeBarLevel, level);
+            store.SetInt(SaveKeys.PracticeSpeed, speed);
+        }
+        else
+        {
+            store.SetInt(SaveKeys.PlayerBarLevel, level);
+        }
+        _scene = practiceSpeed is null ? SceneMap.Bars.Name : SceneMap.BarPractice.Name;
+        _host = GameHost.Create(store, seed: seed, replayFolder: replayFolder, history: history).Load(_scene);
         _style = style;
         _random = new Random(seed * 31 + level);
         _sequencer = _host.Get("BarRoutine").GetComponent<barmovesgenerator>()!;
@@ -105,7 +117,7 @@ public sealed class BarBot
     {
         for (var frame = 0; frame < seconds / FrameSeconds; frame++)
         {
-            if (_host.ActiveScene != SceneMap.Bars.Name) return true;
+            if (Ended) return true;
             if (_style == Style.Clean) ReadTheLane();
             else Mash();
             Land();
@@ -119,8 +131,11 @@ public sealed class BarBot
                 _held = Key.None;
             }
         }
-        return _host.ActiveScene != SceneMap.Bars.Name;
+        return Ended;
     }
+
+    // A routine ends in another scene; practice ends in place, with its summary up.
+    private bool Ended => _host.ActiveScene != _scene || _sequencer.PracticeEnd.Length > 0;
 
     // A person's reaction: 0.1 to 0.3 s, then up to 0.1 s either way.
     private float Lag() => MathF.Max(FrameSeconds, 0.1f + 0.2f * _random.NextSingle() + 0.2f * (_random.NextSingle() - 0.5f));
