@@ -1,4 +1,5 @@
 using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Store;
 
 namespace Gymnast.Desktop;
 
@@ -26,6 +27,8 @@ public sealed class LogFile : IDisposable
     public static LogFile Open(string folder, GameLog log, bool verbose)
     {
         var path = Path.Combine(folder, "gymnast.log");
+        // Appending through a link would write the log wherever it points.
+        var movedAside = SaveFolderEntry.ClearForFile(path, TimeProvider.System);
         StreamWriter? writer = null;
         try
         {
@@ -38,6 +41,7 @@ public sealed class LogFile : IDisposable
         }
         var file = new LogFile(writer, verbose);
         log.AddSinkWithEarlierLines(file.Write);
+        if (movedAside is not null) log.Warning(movedAside);
         return file;
     }
 

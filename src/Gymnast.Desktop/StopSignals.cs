@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace Gymnast.Desktop;
+
+/// <summary>
+/// SIGTERM, SIGINT and SIGHUP (a logout, a service manager, Ctrl+C, a closed terminal) end the game
+/// as closing its window does: the frame loop sees <see cref="Requested"/> and stops, and the game
+/// then writes its progress and window, says it stopped and exits 0. A second signal while the
+/// game is still ending is not held back: the process ends at once (the progress is still flushed
+/// on the way out). Signals belong to the whole process, so this is the process's one flag.
+/// </summary>
+public sealed class StopSignals : IDisposable
+{
+    private static volatile bool _requested;
+
+    private readonly List<PosixSignalRegistration> _registrations = [];
+
+    private StopSignals()
+    {
+    }
+
+    /// <summary>True once a stop signal arrived.</summary>
+    public static bool Requested => _requested;
+
+    /// <summary>Starts listening; disposing the result stops. Where the system has no such signals, nothing happens.</summary>
+    public static StopSignals Install()
+    {
+        var signals = new StopSignals();
+        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
+        {
+            try
+            {
+                signals._registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Windows has no SIGHUP; the window's own close still works there.
+            }
+        }
+        return signals;
+    }
+
+    private static void OnSignal(PosixSignalContext context)
+    {
+        // The first asks the loop to end; held back only while nobody asked before.
+        context.Cancel = !_requested;
+        _requested = true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var registration in _registrations) registration.Dispose();
+    }
+}
