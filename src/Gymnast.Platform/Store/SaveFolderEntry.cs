@@ -58,7 +58,7 @@ public static class SaveFolderEntry
         try
         {
             // A rename moves the entry itself: a link's target, or a folder's content, stays as it was.
-            if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) Directory.Move(path, aside);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
             else File.Move(path, aside);
             return $"{whatWasThere}; moved it to {Path.GetFileName(aside)}";
         }

@@ -25,6 +25,8 @@ public class CommandLineTests
     [InlineData("--window", "big")]
     [InlineData("--window", "100x100")]
     [InlineData("--no-such-option")]
+    [InlineData("--save-dir", "")]
+    [InlineData("--save-dir", " ")]
     public void Bad_arguments_give_one_line_and_no_options(params string[] args)
     {
         var (options, error) = Parse(args);
