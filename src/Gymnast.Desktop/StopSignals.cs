@@ -5,9 +5,10 @@ namespace Gymnast.Desktop;
 /// <summary>
 /// SIGTERM, SIGINT and SIGHUP (a logout, a service manager, Ctrl+C, a closed terminal) end the game
 /// as closing its window does: the frame loop sees <see cref="Requested"/> and stops, and the game
-/// then writes its progress and window, says it stopped and exits 0. A second signal while the
-/// game is still ending is not held back: the process ends at once (the progress is still flushed
-/// on the way out). Signals belong to the whole process, so this is the process's one flag.
+/// then writes its progress and window, says it stopped and exits 0. A second Ctrl+C while the game
+/// is still ending is not held back: the process ends at once (the progress is still flushed on the
+/// way out). A logout may send SIGHUP and then SIGTERM, so those two never cut the ending short.
+/// Signals belong to the whole process, so this is the process's one flag.
 /// </summary>
 public sealed class StopSignals : IDisposable
 {
@@ -42,8 +43,8 @@ public sealed class StopSignals : IDisposable
 
     private static void OnSignal(PosixSignalContext context)
     {
-        // The first asks the loop to end; held back only while nobody asked before.
-        context.Cancel = !_requested;
+        // Held back, the signal only asks the loop to end.
+        context.Cancel = !(_requested && context.Signal == PosixSignal.SIGINT);
         _requested = true;
     }
 
