@@ -27,7 +27,7 @@ public sealed class StopSignals : IDisposable
     public static StopSignals Install()
     {
         var signals = new StopSignals();
-        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
+        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGTERM, PosixSignal.SIGHUP])
         {
             try
             {
@@ -38,18 +38,29 @@ public sealed class StopSignals : IDisposable
                 // Windows has no SIGHUP; the window's own close still works there.
             }
         }
+        // Ctrl+C through the console's own event, which every other listener to it shares: the
+        // save flusher listens there too, and one answer holds for all of them.
+        Console.CancelKeyPress += OnCancelKey;
         return signals;
     }
 
     private static void OnSignal(PosixSignalContext context)
     {
         // Held back, the signal only asks the loop to end.
-        context.Cancel = !(_requested && context.Signal == PosixSignal.SIGINT);
+        context.Cancel = true;
+        _requested = true;
+    }
+
+    private static void OnCancelKey(object? sender, ConsoleCancelEventArgs e)
+    {
+        if (e.SpecialKey != ConsoleSpecialKey.ControlC) return;
+        e.Cancel = !_requested;
         _requested = true;
     }
 
     public void Dispose()
     {
+        Console.CancelKeyPress -= OnCancelKey;
         foreach (var registration in _registrations) registration.Dispose();
     }
 }

@@ -28,8 +28,9 @@ public sealed class KeyBindingsFile
     private readonly GameLog _log;
     private readonly TimeProvider _time;
 
-    // Action id to its entry's JSON, exactly as read, in the file's order.
-    private readonly List<KeyValuePair<string, string>> _unknown = [];
+    // Action id to its entry's JSON, exactly as read, in the file's order; of duplicates the last
+    // wins, as it does for the known actions.
+    private readonly OrderedDictionary<string, string> _unknown = new(StringComparer.Ordinal);
 
     public KeyBindingsFile(string folder, GameLog log, TimeProvider? time = null)
     {
@@ -77,8 +78,9 @@ public sealed class KeyBindingsFile
         _log.Warning($"{FileName} could not be used ({problem}); {aside}; playing with the default keys");
     }
 
+    // A few names say enough; a file of thousands must not make a line of thousands.
     private string KeptUnknown() =>
-        _unknown.Count == 0 ? "" : $"; kept {_unknown.Count} for actions this version does not know ({string.Join(", ", _unknown.Select(u => u.Key))})";
+        _unknown.Count == 0 ? "" : $"; kept {_unknown.Count} for actions this version does not know ({string.Join(", ", _unknown.Keys.Take(5))}{(_unknown.Count > 5 ? ", …" : "")})";
 
     /// <summary>Writes the actions that differ from their defaults; a failure is logged and the game plays on.</summary>
     public void Save(KeyBindings bindings)
@@ -137,7 +139,7 @@ public sealed class KeyBindingsFile
             {
                 if (bindings.Find(entry.Name) is null)
                 {
-                    Remember(entry.Name, entry.Value.GetRawText());
+                    _unknown[entry.Name] = entry.Value.GetRawText();
                     continue;
                 }
                 if (entry.Value.ValueKind != JsonValueKind.Object
@@ -157,13 +159,6 @@ public sealed class KeyBindingsFile
             problem = "not valid JSON";
             return false;
         }
-    }
-
-    // The last of duplicate entries wins, as it does for the known actions.
-    private void Remember(string id, string json)
-    {
-        _unknown.RemoveAll(u => u.Key == id);
-        _unknown.Add(new(id, json));
     }
 
     // Exactly one name: a number would parse as an enum value and could name no key at all, and
