@@ -28,6 +28,9 @@ public static class GameLauncher
     /// <summary>The game ran, but the last of the progress could not be written to disk.</summary>
     public const int ExitSaveFailed = 4;
 
+    /// <summary>Another game is running on the same save folder; this one touched nothing there.</summary>
+    public const int ExitFolderInUse = 6;
+
     public const string StoppedSaved = "Gymnast stopped; progress saved";
     public const string StoppedNotSaved = "Gymnast stopped; progress could NOT be saved";
 
@@ -40,6 +43,7 @@ public static class GameLauncher
         if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
         if (options.GenerateIcons is { } icons) return TextureGenerator.RunIcons(icons, StandaloneLog());
         if (options.RenderSoundsTo is not null) return SoundFiles.Write(options.RenderSoundsTo);
+        using var stopSignals = StopSignals.Install();
         var log = new GameLog();
         // Everything but the window is made on a thread of its own while the window opens.
         if (!options.Headless) return WindowRun.Run(options, log, WindowPreparation.Begin(options, () => Prepare(options, log), log));
@@ -73,11 +77,38 @@ public static class GameLauncher
         if (!TryReadScript(options.InputFile, out var script)) return (null, ExitBadArguments);
         // Refused before anything starts, in one line: a damaged or hostile file, another format version, a scene not in this build.
         if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile, catalogue)) return (null, ExitBadArguments);
+        if (!TryLock(folder, log, out var folderLock)) return (null, ExitFolderInUse);
         log.Info($"Gymnast starting; progress is kept in {folder}");
-        var files = SessionFiles.Open(folder, log, Verbose(options));
+        var files = SessionFiles.Open(folder, log, Verbose(options), folderLock);
         var backends = new GameBackends { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Replays = files.Replays, History = files.History, Log = log, Seed = options.Seed };
         var setup = new GameSetup(backends, first, folder, files, script);
         return (setup, ExitOk);
+    }
+
+    /// <summary>The line a second game on the same save folder ends with.</summary>
+    public static string FolderInUse(string folder) =>
+        $"the save folder {folder} is in use by another Gymnast; close that one first, or give this one another --save-dir";
+
+    // Taken before the log file opens, so a second game writes no line into the first one's log.
+    // A folder that cannot hold the lock file is still played on (what can be saved is), with a warning.
+    private static bool TryLock(string folder, GameLog log, out SaveFolderLock? folderLock)
+    {
+        folderLock = null;
+        try
+        {
+            folderLock = SaveFolderLock.TryTake(folder, TimeProvider.System, out var movedAside);
+            if (folderLock is null)
+            {
+                Console.Error.WriteLine($"gymnast: {FolderInUse(folder)}");
+                return false;
+            }
+            if (movedAside is not null) log.Warning(movedAside);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Could not lock the save folder ({ex.Message}); a second game started on it would not be stopped");
+        }
+        return true;
     }
 
     private static bool Verbose(LaunchOptions options) =>

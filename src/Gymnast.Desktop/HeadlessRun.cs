@@ -16,7 +16,7 @@ public static class HeadlessRun
         host.Runtime.Start(setup.First);
         if (options.Frames is int frames)
         {
-            for (var i = 0; i < frames && !host.Runtime.QuitRequested; i++) host.Step();
+            for (var i = 0; i < frames && !host.Runtime.QuitRequested && !StopSignals.Requested; i++) host.Step();
             return GameLauncher.ExitOk;
         }
         RunPaced(host, dt, options.StampFrames);
@@ -26,14 +26,12 @@ public static class HeadlessRun
     /// <summary>A replay without a window is a check: it plays to its end on the session's scenes and keys, and says whether that end is the recorded one.</summary>
     private static ReplayPlayer CheckReplay(string path, GameBackends backends) => GameRuntimes.Playback(ReplayLibrary.Load(path), backends);
 
-    // Without a frame count the headless game runs in real time until it is interrupted.
+    // Without a frame count the headless game runs in real time until a stop signal.
     private static void RunPaced(HeadlessHost host, float dt, bool stampFrames)
     {
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
         var clock = Stopwatch.StartNew();
         long frame = 0;
-        while (!stop.IsCancellationRequested && !host.Runtime.QuitRequested)
+        while (!StopSignals.Requested && !host.Runtime.QuitRequested)
         {
             if (stampFrames) FrameStamp.Write(host.Store);
             host.Step();

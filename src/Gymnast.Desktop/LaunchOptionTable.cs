@@ -19,7 +19,7 @@ internal static class LaunchOptionTable
         new("--frames", "Quit after this many frames", (o, text) => o with { Frames = Frames(text) }),
         new("--fixed-dt", "Run every frame with this length in seconds", (o, text) => o with { FixedDt = FrameSeconds(text) }),
         new("--seed", "Seed of the random source, for repeatable runs", (o, text) => o with { Seed = Number("--seed", text) }),
-        new("--save-dir", "Folder of progress.json and gymnast.log (else GYMNAST_SAVE_DIR, else the XDG data folder)", (o, text) => o with { SaveDir = text }),
+        new("--save-dir", "Folder of progress.json and gymnast.log (else GYMNAST_SAVE_DIR, else the XDG data folder)", (o, text) => o with { SaveDir = FolderName(text) }),
         new("--headless", "Run without a window or sound device", (o, _) => o with { Headless = true }, IsFlag: true),
         new("--window", "Window size as WIDTHxHEIGHT (default 1280x720)", WindowSize),
         new("--fullscreen", "Start in fullscreen", (o, _) => o with { Fullscreen = true }, IsFlag: true),
@@ -101,6 +101,10 @@ internal static class LaunchOptionTable
         }
         throw new LaunchOptionException($"--window must be WIDTHxHEIGHT with at least {WindowFit.MinWidth}x{WindowFit.MinHeight}, not '{text}'");
     }
+
+    // An empty name would quietly fall back to the default folder: not what the player asked for.
+    private static string FolderName(string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new LaunchOptionException("--save-dir needs a folder name, not an empty one") : text;
 
     private static LaunchOptionException NotANumber(string option, string text) => new($"{option} needs a number, not '{text}'");
 }

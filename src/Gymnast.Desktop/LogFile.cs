@@ -1,5 +1,6 @@
 using System.Text;
 using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Store;
 
 namespace Gymnast.Desktop;
 
@@ -44,6 +45,8 @@ public sealed class LogFile : IDisposable
     public static LogFile Open(string folder, GameLog log, bool verbose, long maxBytes = MaxBytes)
     {
         var path = Path.Combine(folder, "gymnast.log");
+        // Appending through a link would write the log wherever it points.
+        var movedAside = SaveFolderEntry.ClearForFile(path, TimeProvider.System);
         StreamWriter? writer = null;
         try
         {
@@ -56,6 +59,7 @@ public sealed class LogFile : IDisposable
         }
         var file = new LogFile(writer, verbose, path, maxBytes);
         log.AddSinkWithEarlierLines(file.Write);
+        if (movedAside is not null) log.Warning(movedAside);
         return file;
     }
 

@@ -7,17 +7,18 @@ using Gymnast.Platform.Store;
 namespace Gymnast.Desktop;
 
 /// <summary>
-/// What a game session keeps open in its save folder: the log file, the saved progress (written
-/// out however the process ends), the player's key bindings and the replay library.
+/// What a game session keeps open in its save folder: the folder's lock, the log file, the saved
+/// progress (written out however the process ends), the player's key bindings and the replay library.
 /// </summary>
 public sealed class SessionFiles : IDisposable
 {
+    private readonly SaveFolderLock? _folderLock;
     private readonly LogFile _logFile;
     private readonly IDisposable _exitHook;
 
-    private SessionFiles(LogFile logFile, FileSettingsStore store, IDisposable exitHook, KeyBindings bindings, ReplayLibrary replays)
+    private SessionFiles(SaveFolderLock? folderLock, LogFile logFile, FileSettingsStore store, IDisposable exitHook, KeyBindings bindings, ReplayLibrary replays)
     {
-        (_logFile, Store, _exitHook, Bindings, Replays) = (logFile, store, exitHook, bindings, replays);
+        (_folderLock, _logFile, Store, _exitHook, Bindings, Replays) = (folderLock, logFile, store, exitHook, bindings, replays);
     }
 
     public FileSettingsStore Store { get; }
@@ -29,8 +30,8 @@ public sealed class SessionFiles : IDisposable
     /// <summary>The player's presses per move, saved to presses.json after each routine.</summary>
     public PressHistory History { get; private init; } = new();
 
-    /// <summary>Opens them; lines the log already holds go into the file first.</summary>
-    public static SessionFiles Open(string folder, GameLog log, bool verbose)
+    /// <summary>Opens them, keeping the folder's lock until they are closed; lines the log already holds go into the file first.</summary>
+    public static SessionFiles Open(string folder, GameLog log, bool verbose, SaveFolderLock? folderLock)
     {
         var logFile = LogFile.Open(folder, log, verbose);
         var store = new FileSettingsStore(folder, log);
@@ -39,7 +40,7 @@ public sealed class SessionFiles : IDisposable
         new KeyBindingsFile(folder, log).Attach(bindings);
         var history = new PressHistory();
         new PressHistoryFile(folder, log).Attach(history);
-        return new SessionFiles(logFile, store, exitHook, bindings, new ReplayLibrary(folder, log)) { History = history };
+        return new SessionFiles(folderLock, logFile, store, exitHook, bindings, new ReplayLibrary(folder, log)) { History = history };
     }
 
     public void Dispose()
@@ -47,5 +48,7 @@ public sealed class SessionFiles : IDisposable
         _exitHook.Dispose();
         Store.Dispose();
         _logFile.Dispose();
+        // Last: until the final line is written, the folder is this game's.
+        _folderLock?.Dispose();
     }
 }

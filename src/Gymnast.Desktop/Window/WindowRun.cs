@@ -87,7 +87,7 @@ public sealed class WindowRun
     {
         for (long frame = 0; _options.Frames is not int limit || frame < limit; frame++)
         {
-            if (GameWindow.CloseRequested || _runtime.QuitRequested) return;
+            if (GameWindow.CloseRequested || _runtime.QuitRequested || StopSignals.Requested) return;
             Step();
         }
     }

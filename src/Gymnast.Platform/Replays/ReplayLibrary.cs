@@ -32,6 +32,8 @@ public sealed class ReplayLibrary
     {
         Folder = Path.Combine(saveFolder, FolderName);
         _log = log;
+        // Saving and pruning through a link would write and delete replays wherever it points.
+        if (SaveFolderEntry.MoveLinkAside(Folder, TimeProvider.System) is { } moved) _log.Warning(moved);
         RemoveLeftovers();
     }
 

@@ -67,6 +67,7 @@ public sealed class ProgressFile
         if (TryRead(FilePath, out var entries, out var problem))
         {
             _log.Info($"Loaded {entries.Count} saved values from {FilePath}");
+            KeepDamagedBackupAside();
             return entries;
         }
         var keptAside = KeepAside(FilePath);
@@ -89,6 +90,15 @@ public sealed class ProgressFile
             throw;
         }
         SyncFolder();
+    }
+
+    // The next save replaces the backup with the current file; a backup that cannot be read is the
+    // player's too, so it is kept aside now rather than overwritten unseen.
+    private void KeepDamagedBackupAside()
+    {
+        if (!File.Exists(BackupPath) || IsWhole(BackupPath, out var problem)) return;
+        var backupName = Path.GetFileName(BackupPath);
+        _log.Warning($"The backup {backupName} could not be read ({problem}); {KeepAside(BackupPath)}; the next save makes a new backup from {FileName}");
     }
 
     private Dictionary<string, StoredValue> LoadWithoutMainFile()
@@ -116,6 +126,26 @@ public sealed class ProgressFile
         var keptAside = KeepAside(BackupPath);
         _log.Warning($"{whatHappened}; the backup {backupName} could not be read either ({problem}); {keptAside}; progress starts empty");
         return new(StringComparer.Ordinal);
+    }
+
+    // Whether the file would load at all; entries it would skip are the loader's to report, when it loads it.
+    private static bool IsWhole(string path, out string problem)
+    {
+        try
+        {
+            var json = SkipByteOrderMark(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(json);
+            problem = document.RootElement.ValueKind == JsonValueKind.Object ? "" : $"not a JSON object but {Describe(document.RootElement)}";
+        }
+        catch (JsonException)
+        {
+            problem = "not valid JSON";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        return problem.Length == 0;
     }
 
     private bool TryRead(string path, out Dictionary<string, StoredValue> entries, out string problem)

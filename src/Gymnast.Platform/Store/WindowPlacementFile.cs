@@ -16,6 +16,9 @@ public sealed class WindowPlacementFile
     private const int MinSide = 160;
     private const int MaxSide = 16384;
 
+    // The game writes under a hundred bytes; a file far larger is not its own.
+    private const int MaxBytes = 64 * 1024;
+
     private readonly GameLog _log;
     private readonly TimeProvider _time;
 
@@ -31,13 +34,17 @@ public sealed class WindowPlacementFile
     /// <summary>The remembered placement, or null (none yet, or a damaged file now kept aside). Never throws.</summary>
     public WindowPlacement? Load()
     {
+        if (SaveFolderEntry.ClearForFile(FilePath, _time) is { } moved) _log.Warning(moved);
         if (!File.Exists(FilePath)) return null;
         string problem;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            if (TryRead(document.RootElement, out var placement)) return placement;
-            problem = "not a window's size, position and fullscreen";
+            if (SaveFolderEntry.ReadBounded(FilePath, MaxBytes, out problem) is { } bytes)
+            {
+                using var document = JsonDocument.Parse(bytes);
+                if (TryRead(document.RootElement, out var placement)) return placement;
+                problem = "not a window's size, position and fullscreen";
+            }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

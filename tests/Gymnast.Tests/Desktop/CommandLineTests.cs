@@ -27,6 +27,8 @@ public class CommandLineTests
     [InlineData("--window", "639x360")]
     [InlineData("--window", "640x359")]
     [InlineData("--no-such-option")]
+    [InlineData("--save-dir", "")]
+    [InlineData("--save-dir", " ")]
     public void Bad_arguments_give_one_line_and_no_options(params string[] args)
     {
         var (options, error) = Parse(args);

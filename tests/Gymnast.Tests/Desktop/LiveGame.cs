@@ -67,6 +67,9 @@ internal sealed class LiveGame : IDisposable
         _game.WaitForExit();
     }
 
+    /// <summary>Sends the game a signal (SIGTERM is 15, SIGINT 2, SIGHUP 1), as a desktop, a terminal or a service manager would.</summary>
+    public void Signal(int number) => Assert.Equal(0, Kill(_game.Id, number));
+
     public void Dispose()
     {
         if (!_game.HasExited) _game.Kill(entireProcessTree: true);
@@ -74,6 +77,9 @@ internal sealed class LiveGame : IDisposable
         _game.Dispose();
         _heard.Dispose();
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 
     private bool Said(string text)
     {

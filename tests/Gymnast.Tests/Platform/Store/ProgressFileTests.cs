@@ -144,6 +144,24 @@ public sealed class ProgressFileTests : IDisposable
         Assert.Single(Warnings());
     }
 
+    [Theory]
+    [MemberData(nameof(DamagedContents))]
+    public void A_damaged_backup_beside_a_sound_file_is_kept_aside_with_one_line_before_a_save_replaces_it(string kind, byte[] damaged)
+    {
+        _temp.Write("progress.json", SoundJson);
+        _temp.Write("progress.json.bak", damaged);
+        var file = new ProgressFile(_temp.Root, _log);
+
+        Assert.Equal(SoundValues, file.Load());
+        file.Write(SoundValues);
+
+        var warning = Assert.Single(Warnings());
+        Assert.Contains("progress.json.bak", warning.Text, StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFiles(_temp.Root, "progress.json.bak.damaged-*"));
+        Assert.True(File.ReadAllBytes(aside).AsSpan().SequenceEqual(damaged), $"{kind}: the damaged backup's bytes are gone");
+        Assert.Equal(SoundValues, Load());
+    }
+
     [Fact]
     public void A_link_planted_as_the_temporary_file_is_never_followed()
     {

@@ -1,0 +1,77 @@
+using System.Text.Json;
+using Gymnast.Desktop;
+using Gymnast.Platform.Store;
+using Gymnast.Tests.Fixtures;
+using Xunit.Abstractions;
+
+namespace Gymnast.Tests.Desktop;
+
+/// <summary>The real game as a process: one game per save folder, and the signals that end it.</summary>
+[Trait("Category", "Slow")]
+public sealed class SaveFolderProcessTests(ITestOutputHelper output)
+{
+    private const int SigHup = 1, SigInt = 2, SigTerm = 15;
+    private static readonly Dictionary<string, string> NoEnvironment = [];
+
+    [Fact]
+    public void A_second_game_on_a_folder_in_use_says_so_in_one_line_touches_nothing_and_a_killed_holder_frees_it()
+    {
+        using var folder = new TempFolder();
+        using (var first = LiveGame.Start("", NoEnvironment, "--headless", "--stamp-frames", "--save-dir", folder.Root))
+        {
+            first.WaitFor("Loaded scene");
+            var logBefore = File.ReadAllText(folder.PathOf("gymnast.log"));
+
+            var (exit, said) = GameProcess.Run(new Dictionary<string, string?>(), "--headless", "--frames", "5", "--save-dir", folder.Root);
+            output.WriteLine(said);
+
+            Assert.Equal(GameLauncher.ExitFolderInUse, exit);
+            Assert.Equal([$"gymnast: {GameLauncher.FolderInUse(folder.Root)}"], said.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith(logBefore, File.ReadAllText(folder.PathOf("gymnast.log")), StringComparison.Ordinal);
+            Assert.Single(File.ReadAllLines(folder.PathOf("gymnast.log")), l => l.Contains("Gymnast starting", StringComparison.Ordinal));
+            first.KillGameOnly();
+        }
+
+        var (after, log) = GameProcess.Run(new Dictionary<string, string?>(), "--headless", "--frames", "5", "--save-dir", folder.Root);
+        output.WriteLine(log);
+        Assert.Equal(GameLauncher.ExitOk, after);
+    }
+
+    public static TheoryData<bool, int> Signals() => new()
+    {
+        { false, SigTerm },
+        { false, SigInt },
+        { false, SigHup },
+        { true, SigTerm },
+        { true, SigInt },
+        { true, SigHup },
+    };
+
+    [Theory]
+    [MemberData(nameof(Signals))]
+    public void A_stop_signal_ends_the_game_as_closing_its_window_does(bool windowed, int signal)
+    {
+        string? skip = null;
+        using var screen = windowed ? VirtualScreen.Start(out skip) : null;
+        if (windowed && screen is null)
+        {
+            output.WriteLine(skip);
+            return;
+        }
+        using var folder = new TempFolder();
+        string[] mode = windowed ? ["--window", "1280x720", "--mark-first-frame"] : ["--headless"];
+        using var game = LiveGame.Start(screen?.Display ?? "", NoEnvironment, [.. mode, "--save-dir", folder.Root]);
+        game.WaitFor(windowed ? StartupClock.FirstFrameLine : "Loaded scene");
+
+        game.Signal(signal);
+
+        Assert.Equal(GameLauncher.ExitOk, game.WaitForExit());
+        output.WriteLine(game.Log);
+        Assert.EndsWith(GameLauncher.StoppedSaved, game.Log.TrimEnd(), StringComparison.Ordinal);
+        // The first scene's own values, set as it was built, just before the signal.
+        Assert.True(folder.ReadJson("progress.json").TryGetProperty("music_on", out _), "the last progress is not on disk");
+        if (!windowed) return;
+        using var window = JsonDocument.Parse(File.ReadAllBytes(folder.PathOf(WindowPlacementFile.FileName)));
+        Assert.Equal(1280, window.RootElement.GetProperty("width").GetInt32());
+    }
+}
