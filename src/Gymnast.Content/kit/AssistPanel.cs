@@ -19,6 +19,7 @@ public sealed class AssistPanel : Behaviour
     public SceneObject Window = null!;
     public TextLabel OpenLabel = null!;
     public TextLabel SpeedValue = null!;
+    public Slider? SpeedGauge;
     public TextLabel PitchValue = null!;
     public TextLabel LandingValue = null!;
     public TextLabel RetryValue = null!;
@@ -73,6 +74,7 @@ public sealed class AssistPanel : Behaviour
         var store = Store;
         OpenLabel.Text = AssistSettings.IsOn(store) ? "Assist: On" : "Assist: Off";
         SpeedValue.Text = AssistSettings.Speed(store).ToString(CultureInfo.InvariantCulture) + " %";
+        SpeedGauge?.SetValueWithoutNotify(AssistSettings.Speed(store));
         PitchValue.Text = AssistSettings.PitchFollows(store) ? "Follows" : "Kept";
         LandingValue.Text = AssistSettings.WideLanding(store) ? "Wide" : "Usual";
         RetryValue.Text = AssistSettings.FreeRetry(store) ? "Free" : "A heart";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Game.Foundation;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -50,6 +51,9 @@ public static class AssistWindow
         Step(speed, "Slower", "-", Key.D1, ControlX, panel.Slower, clicks);
         Step(speed, "Faster", "+", Key.D2, ControlX + ControlWidth - 120f, panel.Faster, clicks);
         panel.SpeedValue = Value(speed);
+        // Between the steps, how far from full speed the routines are slowed: read only, the steps move it.
+        var gauge = UiBuilder.AddChild(speed, "SpeedGauge", UiAnchor.TopLeft, new Vector2(ControlWidth - 2f * 120f - 48f, 30f), new Vector2(ControlX + 120f + 24f, (RowHeight - 30f) / 2f));
+        panel.SpeedGauge = gauge.Owner.Add(new Slider { Min = AssistSettings.SlowestSpeed, Max = AssistSettings.FullSpeed, WholeNumbers = true, Interactable = false });
         panel.PitchValue = Toggle(window.Owner, row++, "Slowed sound", PitchLine, Key.P, panel.TogglePitch, clicks);
         panel.LandingValue = Toggle(window.Owner, row++, "Bar landings", LandingLine, Key.W, panel.ToggleLanding, clicks);
         panel.RetryValue = Toggle(window.Owner, row++, "Retries", RetryLine, Key.H, panel.ToggleRetry, clicks);
