@@ -24,6 +24,9 @@ public sealed class FloorOutcomeCard : Behaviour
     /// <summary>The best of a level never won.</summary>
     public const string NoBestYet = "none yet";
 
+    /// <summary>Under the stars of a routine played with an assist on.</summary>
+    public const string AssistedWhy = "Played with Assist: the level's best stays as it was.";
+
     private const float StarsTop = 152f;
     private const float StarSize = 88f;
     private const float FiguresTop = 292f;
@@ -105,7 +108,10 @@ public sealed class FloorOutcomeCard : Behaviour
         Moves.Text = NumberText.Of(record.MovesPerformed);
         Light(record.Won ? FloorStars.For(seconds, record.TimeAllowed) : 0);
         Why.Text = record.Won ? FloorStars.Why : FloorStars.NoneWhy;
-        var isNew = record.Won && seconds > record.PreviousBest;
+        // An assisted routine is never a level's best, so the card says so instead of claiming one.
+        var assisted = AssistBadge.AddIfAssisted(Runtime, Why.Owner.Transform.Parent!.Owner, new Vector2(230f, 20f));
+        if (assisted) Why.Text = AssistedWhy;
+        var isNew = !assisted && record.Won && seconds > record.PreviousBest;
         ShowBest(record.Level, isNew ? seconds : record.PreviousBest, isNew);
     }
 

@@ -1,5 +1,6 @@
 using Gymnast.Content.Figure;
 using Gymnast.Content.Floor;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Animation;
@@ -64,6 +65,22 @@ public class FloorOutcomeTests
         Assert.Equal(FloorStars.Why, Text(host, "StarsWhy"));
         Assert.Equal((best, bestCaption), (Text(host, "Level best value"), Text(host, "Level best caption")));
         Assert.Null(host.Runtime.FindScript<FloorRoutineRecord>());
+    }
+
+    [Fact]
+    public void An_assisted_win_wears_the_mark_and_claims_no_new_best()
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerFloorLevel, 3);
+        store.SetInt(SaveKeys.AssistedRoutine, 1);
+        var host = After(SceneMap.FloorWin.Name, new FloorRoutineRecord
+        {
+            Level = 2, TimeAllowed = 120f, TimeLeft = 90f, Rungs = 10, RungsCleared = 10, MovesPerformed = 10, Won = true, PreviousBest = 64,
+        }, store);
+
+        Assert.Equal(AssistBadge.Text, host.Get("AssistText").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(FloorOutcomeCard.AssistedWhy, Text(host, "StarsWhy"));
+        Assert.Equal(("64 s", "Best at level 3"), (Text(host, "Level best value"), Text(host, "Level best caption")));
     }
 
     [Fact]
