@@ -18,6 +18,13 @@ if (args.Contains("--startup"))
     return;
 }
 
+// The physics figures alone, for working on the engine adapter.
+if (args.Contains("--physics"))
+{
+    QuickReport.PhysicsLines(Console.Out);
+    return;
+}
+
 if (args.Contains("--quick"))
 {
     QuickReport.Run(Console.Out);

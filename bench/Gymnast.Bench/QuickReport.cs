@@ -9,18 +9,7 @@ internal static class QuickReport
 
     public static void Run(TextWriter output)
     {
-        var overhead = PhysicsOverhead.Measure();
-        Line(output, "physics_overhead_ratio", overhead.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
-        Line(output, "physics_runtime_ms", overhead.RuntimeMs.ToString("0.00", CultureInfo.InvariantCulture));
-        Line(output, "physics_bare_aether_ms", overhead.BareMs.ToString("0.00", CultureInfo.InvariantCulture));
-        Line(output, "physics_same_result", overhead.SameResult ? "yes" : "no");
-
-        var settled = PhysicsOverhead.Measure(settled: true);
-        Line(output, "physics_settled_ratio", settled.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
-        Line(output, "physics_settled_runtime_ms", settled.RuntimeMs.ToString("0.00", CultureInfo.InvariantCulture));
-        Line(output, "physics_settled_bare_aether_ms", settled.BareMs.ToString("0.00", CultureInfo.InvariantCulture));
-        Line(output, "physics_settled_same_result", settled.SameResult ? "yes" : "no");
-
+        PhysicsLines(output);
         Line(output, "alloc_bytes_per_frame", FloorRoutine.BytesPerFrame().ToString("0.##", CultureInfo.InvariantCulture));
         Line(output, "floor_engine_contacts", FloorRoutine.EngineContacts().ToString("0.0", CultureInfo.InvariantCulture));
         Line(output, "headless_speed", FloorRoutine.HeadlessSpeed().ToString("0.0", CultureInfo.InvariantCulture));
@@ -32,6 +21,21 @@ internal static class QuickReport
         Line(output, "frame_ms", msPerFrame.ToString("0.000", CultureInfo.InvariantCulture));
 
         DrawRatio.Report((name, value) => Line(output, name, value));
+    }
+
+    public static void PhysicsLines(TextWriter output)
+    {
+        var overhead = PhysicsOverhead.Measure();
+        Line(output, "physics_overhead_ratio", overhead.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "physics_runtime_ms", overhead.RuntimeMs.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "physics_bare_aether_ms", overhead.BareMs.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "physics_same_result", overhead.SameResult ? "yes" : "no");
+
+        var settled = PhysicsOverhead.Measure(settled: true);
+        Line(output, "physics_settled_ratio", settled.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "physics_settled_runtime_ms", settled.RuntimeMs.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "physics_settled_bare_aether_ms", settled.BareMs.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "physics_settled_same_result", settled.SameResult ? "yes" : "no");
     }
 
     // The floor's 99th-percentile frame with the file store over the same with the store in memory,
