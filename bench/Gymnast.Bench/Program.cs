@@ -18,6 +18,13 @@ if (args.Contains("--startup"))
     return;
 }
 
+// The idle CPU figures alone, for working on the frame pacing.
+if (args.Contains("--idle"))
+{
+    QuickReport.IdleLines(Console.Out);
+    return;
+}
+
 // The physics figures alone, for working on the engine adapter.
 if (args.Contains("--physics"))
 {

@@ -21,6 +21,21 @@ internal static class QuickReport
         Line(output, "frame_ms", msPerFrame.ToString("0.000", CultureInfo.InvariantCulture));
 
         DrawRatio.Report((name, value) => Line(output, name, value));
+        IdleLines(output);
+    }
+
+    public static void IdleLines(TextWriter output)
+    {
+        var (cores, problem) = IdleCpu.Measure();
+        if (cores is null)
+        {
+            Line(output, "idle_cpu_ratio", $"n/a ({problem})");
+            return;
+        }
+        Line(output, "idle_cpu_ratio", cores.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_title_cores", cores.Title.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_floor_cores", cores.Floor.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_bare_cores", cores.Bare.ToString("0.000", CultureInfo.InvariantCulture));
     }
 
     public static void PhysicsLines(TextWriter output)
