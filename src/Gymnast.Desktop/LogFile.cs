@@ -4,26 +4,51 @@ namespace Gymnast.Desktop;
 
 /// <summary>
 /// Writes the log's lines to stdout and to gymnast.log in the save folder: every line when verbose,
-/// else all but the scripts' debug lines.
+/// else all but the scripts' debug lines. The game's thread only queues a line; a writer thread of
+/// the log's own writes them out in order, so a slow console or disk never holds up a frame. A
+/// queue that fills (the disk stalled) drops the newest lines and says how many once it drains.
+/// Closing, or the process ending, writes out what is still queued.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
+    // Far more lines than a session writes in the seconds a stalled disk may take.
+    private const int QueueLength = 4_096;
+    private static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(3);
+
     /// <summary>Set (to anything but empty, "0" or "false") to be verbose without --verbose.</summary>
     public const string VerboseVariable = "GYMNAST_VERBOSE";
 
     // A log that grew past this is moved to gymnast.log.1 at start, so it never fills the disk.
     private const long MaxBytes = 4 * 1024 * 1024;
     private readonly bool _verbose;
+    private readonly Queue<(DateTime At, LogLine Line)> _waiting = new(QueueLength);
+    private readonly Lock _gate = new();
+    private readonly SemaphoreSlim _lineWaiting = new(0);
+    private readonly Thread _writerThread;
+    private readonly EventHandler _onExit;
+    private int _dropped;
+    private bool _stopping;
+    // The console's writer for a test; null is whatever Console.Out is at the time.
+    private readonly TextWriter? _console;
     private StreamWriter? _writer;
     private bool _consoleBroken;
 
-    private LogFile(StreamWriter? writer, bool verbose) => (_writer, _verbose) = (writer, verbose);
+    private LogFile(StreamWriter? writer, bool verbose, TextWriter? console)
+    {
+        (_writer, _verbose, _console) = (writer, verbose, console);
+        _writerThread = new Thread(WriteQueued) { IsBackground = true, Name = "gymnast log" };
+        _writerThread.Start();
+        _onExit = (_, _) => Stop();
+        AppDomain.CurrentDomain.ProcessExit += _onExit;
+    }
 
     /// <summary>Whether a value of <see cref="VerboseVariable"/> asks for the debug lines.</summary>
     public static bool VerboseAsked(string? value) =>
         value?.Trim() is { Length: > 0 } asked && asked != "0" && !asked.Equals("false", StringComparison.OrdinalIgnoreCase);
 
-    public static LogFile Open(string folder, GameLog log, bool verbose)
+    public static LogFile Open(string folder, GameLog log, bool verbose) => Open(folder, log, verbose, console: null);
+
+    internal static LogFile Open(string folder, GameLog log, bool verbose, TextWriter? console)
     {
         var path = Path.Combine(folder, "gymnast.log");
         StreamWriter? writer = null;
@@ -36,19 +61,76 @@ public sealed class LogFile : IDisposable
         {
             Console.Error.WriteLine($"gymnast: cannot write {path}: {ex.Message}; logging to the console only");
         }
-        var file = new LogFile(writer, verbose);
+        var file = new LogFile(writer, verbose, console);
         log.AddSinkWithEarlierLines(file.Write);
         return file;
     }
 
-    public void Dispose() => Close();
+    /// <summary>Writes out every queued line, then closes the file.</summary>
+    public void Dispose()
+    {
+        AppDomain.CurrentDomain.ProcessExit -= _onExit;
+        Stop();
+    }
 
+    // Wakes the writer to finish the queue and waits for it, but not forever: a disk that hangs
+    // must not keep the game from quitting.
+    private void Stop()
+    {
+        lock (_gate)
+        {
+            if (_stopping) return;
+            _stopping = true;
+        }
+        _lineWaiting.Release();
+        if (_writerThread.Join(StopPatience)) Close();
+    }
+
+    // On the game's thread: only the queue.
     private void Write(LogLine line)
     {
         // The scripts write a debug line for every press and every course piece: hundreds a
         // minute, for whoever is chasing a script's behaviour, not for a player's log.
         if (line.Level == LogLevel.Debug && !_verbose) return;
-        var text = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}";
+        lock (_gate)
+        {
+            if (_stopping) return;
+            if (_waiting.Count == QueueLength)
+            {
+                _dropped++;
+                return;
+            }
+            _waiting.Enqueue((DateTime.UtcNow, line));
+        }
+        _lineWaiting.Release();
+    }
+
+    // On the log's own thread, until the log stops and its queue is empty.
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            _lineWaiting.Wait();
+            (DateTime At, LogLine Line) next;
+            int dropped;
+            lock (_gate)
+            {
+                if (!_waiting.TryDequeue(out next))
+                {
+                    if (_stopping) return;
+                    continue;
+                }
+                dropped = _waiting.Count == 0 ? _dropped : 0;
+                _dropped -= dropped;
+            }
+            WriteOut(next.At, next.Line);
+            if (dropped > 0) WriteOut(DateTime.UtcNow, new LogLine(LogLevel.Warning, $"{dropped} log lines were dropped: the log could not be written as fast as they came"));
+        }
+    }
+
+    private void WriteOut(DateTime at, LogLine line)
+    {
+        var text = $"{at:yyyy-MM-ddTHH:mm:ss.fffZ} {line}";
         WriteToConsole(line);
         try
         {
@@ -85,7 +167,7 @@ public sealed class LogFile : IDisposable
         if (_consoleBroken) return;
         try
         {
-            Console.WriteLine(line.ToString());
+            (_console ?? Console.Out).WriteLine(line.ToString());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
