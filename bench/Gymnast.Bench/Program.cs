@@ -25,6 +25,13 @@ if (args.Contains("--idle"))
     return;
 }
 
+// The allocation figures alone, for chasing garbage.
+if (args.Contains("--alloc"))
+{
+    QuickReport.AllocationLines(Console.Out);
+    return;
+}
+
 // The physics figures alone, for working on the engine adapter.
 if (args.Contains("--physics"))
 {

@@ -10,7 +10,7 @@ internal static class QuickReport
     public static void Run(TextWriter output)
     {
         PhysicsLines(output);
-        Line(output, "alloc_bytes_per_frame", FloorRoutine.BytesPerFrame().ToString("0.##", CultureInfo.InvariantCulture));
+        AllocationLines(output);
         Line(output, "floor_engine_contacts", FloorRoutine.EngineContacts().ToString("0.0", CultureInfo.InvariantCulture));
         Line(output, "headless_speed", FloorRoutine.HeadlessSpeed().ToString("0.0", CultureInfo.InvariantCulture));
         Line(output, "store_p99_ratio", StoreP99Ratio().ToString("0.000", CultureInfo.InvariantCulture));
@@ -36,6 +36,20 @@ internal static class QuickReport
         Line(output, "idle_cpu_title_cores", cores.Title.ToString("0.000", CultureInfo.InvariantCulture));
         Line(output, "idle_cpu_floor_cores", cores.Floor.ToString("0.000", CultureInfo.InvariantCulture));
         Line(output, "idle_cpu_bare_cores", cores.Bare.ToString("0.000", CultureInfo.InvariantCulture));
+    }
+
+    // Through the real renderer in a window, every thread counted.
+    public static void AllocationLines(TextWriter output)
+    {
+        if (WindowAllocations.Measure(out var problem) is not { } result)
+        {
+            Line(output, "alloc_bytes_per_frame", $"n/a ({problem})");
+            Line(output, "alloc_scene_bytes_per_frame", $"n/a ({problem})");
+            return;
+        }
+        Line(output, "alloc_bytes_per_frame", result.FloorBytesPerFrame.ToString("0.##", CultureInfo.InvariantCulture));
+        Line(output, "alloc_scene_bytes_per_frame", result.WorstSceneBytesPerFrame.ToString("0.##", CultureInfo.InvariantCulture));
+        Line(output, "alloc_scene_worst", result.WorstScene);
     }
 
     public static void PhysicsLines(TextWriter output)
