@@ -5,10 +5,11 @@ namespace Gymnast.Bench;
 
 /// <summary>
 /// What the game costs the machine while it is simply on screen at its own pace: its CPU time per
-/// wall second on the title and in a floor routine left alone, over that of a bare Raylib-cs window
-/// drawing a like picture (900 triangles and a line of text through a render texture) at the
-/// game's rate, raylib pacing it. All three are published, run in turns and weighed after they
-/// have settled; the median of the rounds is the figure.
+/// wall second on the title and in a floor routine left alone, over that of bare raylib drawing a
+/// like still picture at the game's rate, raylib pacing it: each screen's own settled frame
+/// replayed by a bare loop (<see cref="SameShapesCpu"/>), and, the simpler baseline, the bare
+/// window's 900 triangles and a line of text through a render texture. The programs are published,
+/// run in turns and weighed after they have settled; the median of the rounds is the figure.
 /// </summary>
 internal static class IdleCpu
 {
@@ -32,15 +33,19 @@ internal static class IdleCpu
             var title = new double[Rounds];
             var floor = new double[Rounds];
             var bares = new double[Rounds];
+            var bareTitle = new double[Rounds];
+            var bareFloor = new double[Rounds];
             for (var round = 0; round < Rounds; round++)
             {
                 var b = Cores(bare, ["--steady", $"{FramesPerSecond}"]);
                 var t = Cores(game, GameArguments(output, "Title"));
                 var f = Cores(game, GameArguments(output, "Floor"));
                 if (b is null || t is null || f is null) return (null, "a program did not start");
+                if (SameShapesCpu.Measure(["Title", "Floor"], FramesPerSecond, out var problem) is not { } same) return (null, problem);
                 (bares[round], title[round], floor[round]) = (b.Value, t.Value, f.Value);
+                (bareTitle[round], bareFloor[round]) = (same[0], same[1]);
             }
-            return (new IdleCores(Median(title), Median(floor), Median(bares)), null);
+            return (new IdleCores(Median(title), Median(floor), Median(bareTitle), Median(bareFloor), Median(bares)), null);
         }
         finally
         {

@@ -35,7 +35,10 @@ internal static class QuickReport
         Line(output, "idle_cpu_ratio", cores.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
         Line(output, "idle_cpu_title_cores", cores.Title.ToString("0.000", CultureInfo.InvariantCulture));
         Line(output, "idle_cpu_floor_cores", cores.Floor.ToString("0.000", CultureInfo.InvariantCulture));
-        Line(output, "idle_cpu_bare_cores", cores.Bare.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_bare_title_cores", cores.BareTitle.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_bare_floor_cores", cores.BareFloor.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_small_picture_ratio", cores.SmallPictureRatio.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_small_picture_cores", cores.BarePicture.ToString("0.000", CultureInfo.InvariantCulture));
     }
 
     // Through the real renderer in a window, every thread counted.
