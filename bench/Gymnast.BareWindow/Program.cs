@@ -13,6 +13,9 @@ namespace Gymnast.BareWindow;
 /// the window. The first draw is where the GL driver compiles its shaders and uploads the font,
 /// which a cleared frame never pays; this baseline pays it the way the game does, so the two
 /// starts compare like with like.
+///
+/// With --steady FPS it goes on drawing that same frame at that many frames a second, paced by
+/// raylib, until it is stopped: what the bench weighs the game's CPU on a screen against.
 /// </remarks>
 public static class Program
 {
@@ -26,9 +29,16 @@ public static class Program
     public static int Main(string[] args)
     {
         var drawn = args.Contains("--drawn");
+        var at = Array.IndexOf(args, "--steady");
+        var steady = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture) : 0;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Gymnast bare window");
         if (!Raylib.IsWindowReady()) return 3;
+        if (steady > 0)
+        {
+            DrawSteadily(steady);
+            return 0;
+        }
         if (drawn) PresentDrawnFrame();
         else PresentClearedFrame();
         Console.Out.WriteLine(FirstFrameLine);
@@ -44,9 +54,28 @@ public static class Program
         Raylib.EndDrawing();
     }
 
+    // The drawn frame over and over, until the window is closed or the process stopped.
+    private static void DrawSteadily(int framesPerSecond)
+    {
+        Raylib.SetTargetFPS(framesPerSecond);
+        var canvas = Raylib.LoadRenderTexture(Width, Height);
+        DrawFrame(canvas);
+        Console.Out.WriteLine(FirstFrameLine);
+        Console.Out.Flush();
+        while (!Raylib.WindowShouldClose()) DrawFrame(canvas);
+        Raylib.UnloadRenderTexture(canvas);
+        Raylib.CloseWindow();
+    }
+
     private static void PresentDrawnFrame()
     {
         var canvas = Raylib.LoadRenderTexture(Width, Height);
+        DrawFrame(canvas);
+        Raylib.UnloadRenderTexture(canvas);
+    }
+
+    private static void DrawFrame(RenderTexture2D canvas)
+    {
         Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(new Color(40, 60, 90, 255));
         // A fan of small triangles over the whole picture, counter-clockwise as raylib wants them.
@@ -64,6 +93,5 @@ public static class Program
         // A render texture is stored upside down; the negative height flips it.
         Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0, Color.White);
         Raylib.EndDrawing();
-        Raylib.UnloadRenderTexture(canvas);
     }
 }

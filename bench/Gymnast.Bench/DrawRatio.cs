@@ -6,7 +6,6 @@ using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
 using Gymnast.Platform.Runtime;
-using Raylib_cs;
 
 namespace Gymnast.Bench;
 
@@ -27,30 +26,7 @@ internal static class DrawRatio
     public readonly record struct Result(double Ratio, double GameMs, double BareMs, int Shapes, IReadOnlyList<CachedDrawRatio.Result> Cached);
 
     /// <summary>The figures, this and the live frames' against a caching loop, or null with the reason when no window can open here.</summary>
-    public static Result? Measure(out string? problem)
-    {
-        using (var probe = DisplayProbe.Connect(out problem))
-        {
-            if (probe is null) return null;
-            RaylibLog.Attach(new GameLog());
-            Raylib.SetConfigFlags(0);
-            Raylib.InitWindow((int)Platform.Cameras.Camera2D.CanvasWidth, (int)Platform.Cameras.Camera2D.CanvasHeight, "Gymnast draw bench");
-        }
-        if (!Raylib.IsWindowReady())
-        {
-            problem = "no window could open";
-            return null;
-        }
-        try
-        {
-            Rlgl.DisableBackfaceCulling();
-            return Run();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
+    public static Result? Measure(out string? problem) => BenchWindow.Run<Result?>("Gymnast draw bench", () => Run(), out problem);
 
     private static Result Run()
     {

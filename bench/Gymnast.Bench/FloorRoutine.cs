@@ -23,12 +23,15 @@ internal sealed class FloorRoutine : IDisposable
     private readonly string _folder;
     private readonly SettingsStore _store;
     private readonly HeadlessHost _host;
-    private readonly NullRenderer _renderer = new();
+    private readonly Action<GameRuntime> _draw;
     private bool _running;
     private bool _runningLeft;
 
-    public FloorRoutine(bool fileStore = true)
+    /// <summary>The routine warmed up; each frame is drawn by draw, else into a renderer that draws nothing.</summary>
+    public FloorRoutine(bool fileStore = true, Action<GameRuntime>? draw = null)
     {
+        var nothing = new NullRenderer();
+        _draw = draw ?? (runtime => runtime.Draw(nothing));
         _folder = Path.Combine(Path.GetTempPath(), "gymnast-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         _store = fileStore ? new FileSettingsStore(_folder, new GameLog()) : new SettingsStore();
@@ -37,13 +40,16 @@ internal sealed class FloorRoutine : IDisposable
         if (_host.ActiveScene != SceneMap.Floor.Name) throw new InvalidOperationException($"The floor routine left for \"{_host.ActiveScene}\" ({_store.GetString(SaveKeys.ReasonToLose)}).");
     }
 
-    /// <summary>Bytes allocated per frame over a thousand frames of the routine, run and drawn, every frame counted.</summary>
-    public static double BytesPerFrame()
+    /// <summary>
+    /// Bytes allocated per frame over a thousand frames of the routine, run and drawn by draw, every
+    /// frame counted, and on every thread (the store's writer, the log's, the runtime's own).
+    /// </summary>
+    public static double BytesPerFrame(Action<GameRuntime> draw)
     {
-        using var routine = new FloorRoutine();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        using var routine = new FloorRoutine(draw: draw);
+        var before = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < Frames; i++) routine.Frame(i, draw: true);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
         routine.CheckStillOnFloor();
         return (double)allocated / Frames;
     }
@@ -110,7 +116,7 @@ internal sealed class FloorRoutine : IDisposable
             _running = !_running;
         }
         _host.Step();
-        if (draw) _host.Runtime.Draw(_renderer);
+        if (draw) _draw(_host.Runtime);
     }
 
     private void CheckStillOnFloor()

@@ -25,6 +25,27 @@ if (args.Contains("--replays"))
     return;
 }
 
+// The idle CPU figures alone, for working on the frame pacing.
+if (args.Contains("--idle"))
+{
+    QuickReport.IdleLines(Console.Out);
+    return;
+}
+
+// The allocation figures alone, for chasing garbage.
+if (args.Contains("--alloc"))
+{
+    QuickReport.AllocationLines(Console.Out);
+    return;
+}
+
+// The physics figures alone, for working on the engine adapter.
+if (args.Contains("--physics"))
+{
+    QuickReport.PhysicsLines(Console.Out);
+    return;
+}
+
 if (args.Contains("--quick"))
 {
     QuickReport.Run(Console.Out);

@@ -9,19 +9,8 @@ internal static class QuickReport
 
     public static void Run(TextWriter output)
     {
-        var overhead = PhysicsOverhead.Measure();
-        Line(output, "physics_overhead_ratio", overhead.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
-        Line(output, "physics_runtime_ms", overhead.RuntimeMs.ToString("0.00", CultureInfo.InvariantCulture));
-        Line(output, "physics_bare_aether_ms", overhead.BareMs.ToString("0.00", CultureInfo.InvariantCulture));
-        Line(output, "physics_same_result", overhead.SameResult ? "yes" : "no");
-
-        var settled = PhysicsOverhead.Measure(settled: true);
-        Line(output, "physics_settled_ratio", settled.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
-        Line(output, "physics_settled_runtime_ms", settled.RuntimeMs.ToString("0.00", CultureInfo.InvariantCulture));
-        Line(output, "physics_settled_bare_aether_ms", settled.BareMs.ToString("0.00", CultureInfo.InvariantCulture));
-        Line(output, "physics_settled_same_result", settled.SameResult ? "yes" : "no");
-
-        Line(output, "alloc_bytes_per_frame", FloorRoutine.BytesPerFrame().ToString("0.##", CultureInfo.InvariantCulture));
+        PhysicsLines(output);
+        AllocationLines(output);
         Line(output, "floor_engine_contacts", FloorRoutine.EngineContacts().ToString("0.0", CultureInfo.InvariantCulture));
         Line(output, "headless_speed", FloorRoutine.HeadlessSpeed().ToString("0.0", CultureInfo.InvariantCulture));
         Line(output, "store_p99_ratio", StoreP99Ratio().ToString("0.000", CultureInfo.InvariantCulture));
@@ -33,6 +22,53 @@ internal static class QuickReport
         Line(output, "frame_ms", msPerFrame.ToString("0.000", CultureInfo.InvariantCulture));
 
         DrawRatio.Report((name, value) => Line(output, name, value));
+        IdleLines(output);
+    }
+
+    public static void IdleLines(TextWriter output)
+    {
+        var (cores, problem) = IdleCpu.Measure();
+        if (cores is null)
+        {
+            Line(output, "idle_cpu_ratio", $"n/a ({problem})");
+            return;
+        }
+        Line(output, "idle_cpu_ratio", cores.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_title_cores", cores.Title.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_floor_cores", cores.Floor.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_bare_title_cores", cores.BareTitle.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_bare_floor_cores", cores.BareFloor.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_small_picture_ratio", cores.SmallPictureRatio.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "idle_cpu_small_picture_cores", cores.BarePicture.ToString("0.000", CultureInfo.InvariantCulture));
+    }
+
+    // Through the real renderer in a window, every thread counted.
+    public static void AllocationLines(TextWriter output)
+    {
+        if (WindowAllocations.Measure(out var problem) is not { } result)
+        {
+            Line(output, "alloc_bytes_per_frame", $"n/a ({problem})");
+            Line(output, "alloc_scene_bytes_per_frame", $"n/a ({problem})");
+            return;
+        }
+        Line(output, "alloc_bytes_per_frame", result.FloorBytesPerFrame.ToString("0.##", CultureInfo.InvariantCulture));
+        Line(output, "alloc_scene_bytes_per_frame", result.WorstSceneBytesPerFrame.ToString("0.##", CultureInfo.InvariantCulture));
+        Line(output, "alloc_scene_worst", result.WorstScene);
+    }
+
+    public static void PhysicsLines(TextWriter output)
+    {
+        var overhead = PhysicsOverhead.Measure();
+        Line(output, "physics_overhead_ratio", overhead.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "physics_runtime_ms", overhead.RuntimeMs.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "physics_bare_aether_ms", overhead.BareMs.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "physics_same_result", overhead.SameResult ? "yes" : "no");
+
+        var settled = PhysicsOverhead.Measure(settled: true);
+        Line(output, "physics_settled_ratio", settled.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "physics_settled_runtime_ms", settled.RuntimeMs.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "physics_settled_bare_aether_ms", settled.BareMs.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "physics_settled_same_result", settled.SameResult ? "yes" : "no");
     }
 
     // The floor's 99th-percentile frame with the file store over the same with the store in memory,

@@ -116,7 +116,7 @@ internal static class StartupRatio
         return (shown.Task.Result, exit);
     }
 
-    private static string? Publish(string root, string project, string output, string executable)
+    internal static string? Publish(string root, string project, string output, string executable)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = root };
         foreach (var argument in (string[])["publish", project, "-c", "Release", "-o", output, "--nologo", "-v", "quiet"]) start.ArgumentList.Add(argument);
@@ -133,7 +133,7 @@ internal static class StartupRatio
         return File.Exists(path) ? path : null;
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {

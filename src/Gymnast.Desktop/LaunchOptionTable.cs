@@ -18,6 +18,7 @@ internal static class LaunchOptionTable
         new("--scene", "First scene, by name or build index (default: the title menu)", (o, text) => o with { Scene = text }),
         new("--frames", "Quit after this many frames", (o, text) => o with { Frames = Frames(text) }),
         new("--fixed-dt", "Run every frame with this length in seconds", (o, text) => o with { FixedDt = FrameSeconds(text) }),
+        new("--fps", "Frames a second in a window (default: the monitor's refresh rate, or 60)", (o, text) => o with { FramesPerSecond = FramesPerSecond(text) }),
         new("--seed", "Seed of the random source, for repeatable runs", (o, text) => o with { Seed = Number("--seed", text) }),
         new("--save-dir", "Folder of progress.json and gymnast.log (else GYMNAST_SAVE_DIR, else the XDG data folder)", (o, text) => o with { SaveDir = FolderName(text) }),
         new("--headless", "Run without a window or sound device", (o, _) => o with { Headless = true }, IsFlag: true),
@@ -79,6 +80,12 @@ internal static class LaunchOptionTable
     {
         var frames = Number("--frames", text);
         return frames >= 0 ? frames : throw new LaunchOptionException($"--frames must be 0 or more, not {frames}");
+    }
+
+    private static int FramesPerSecond(string text)
+    {
+        var rate = Number("--fps", text);
+        return rate is >= 10 and <= 1000 ? rate : throw new LaunchOptionException($"--fps must be from 10 to 1000, not {rate}");
     }
 
     private static float FrameSeconds(string text)

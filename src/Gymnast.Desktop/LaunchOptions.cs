@@ -9,6 +9,9 @@ public sealed record LaunchOptions
     /// <summary>Stop after this many frames; run until quit when null.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Frames a second in a window; the monitor's refresh rate (60 when unknown) when null.</summary>
+    public int? FramesPerSecond { get; init; }
+
     /// <summary>A fixed frame length in seconds instead of the measured one.</summary>
     public float? FixedDt { get; init; }
 

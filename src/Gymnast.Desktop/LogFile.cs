@@ -6,7 +6,10 @@ namespace Gymnast.Desktop;
 
 /// <summary>
 /// Writes the log's lines to stdout and to gymnast.log in the save folder: every line when verbose,
-/// else all but the scripts' debug lines.
+/// else all but the scripts' debug lines. The game's thread only queues a line; a writer thread of
+/// the log's own writes them out in order, so a slow console or disk never holds up a frame. A
+/// queue that fills (the disk stalled) drops the newest lines and says how many once it drains.
+/// Closing, or the process ending, writes out what is still queued.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -23,18 +26,35 @@ public sealed class LogFile : IDisposable
     /// <summary>What a file begun in the middle of a session says first, before the session's own first line.</summary>
     public const string ContinuedMark = "Continued from gymnast.log.1, in the session that began: ";
 
+    // Far more lines than a session writes in the seconds a stalled disk may take.
+    private const int QueueLength = 4_096;
+    private static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(3);
+
     private readonly bool _verbose;
     private readonly string _path;
     private readonly long _maxBytes;
+    private readonly Queue<(DateTime At, LogLine Line)> _waiting = new(QueueLength);
+    private readonly Lock _gate = new();
+    private readonly SemaphoreSlim _lineWaiting = new(0);
+    private readonly Thread _writerThread;
+    private readonly EventHandler _onExit;
+    // The console's writer for a test; null is whatever Console.Out is at the time.
+    private readonly TextWriter? _console;
+    private int _dropped;
+    private bool _stopping;
     private StreamWriter? _writer;
     private bool _consoleBroken;
     private long _bytes;
     private string? _firstLine;
 
-    private LogFile(StreamWriter? writer, bool verbose, string path, long maxBytes)
+    private LogFile(StreamWriter? writer, bool verbose, string path, long maxBytes, TextWriter? console)
     {
-        (_writer, _verbose, _path, _maxBytes) = (writer, verbose, path, maxBytes);
+        (_writer, _verbose, _path, _maxBytes, _console) = (writer, verbose, path, maxBytes, console);
         _bytes = writer?.BaseStream.Length ?? 0;
+        _writerThread = new Thread(WriteQueued) { IsBackground = true, Name = "gymnast log" };
+        _writerThread.Start();
+        _onExit = (_, _) => Stop();
+        AppDomain.CurrentDomain.ProcessExit += _onExit;
     }
 
     /// <summary>Whether a value of <see cref="VerboseVariable"/> asks for the debug lines.</summary>
@@ -42,7 +62,11 @@ public sealed class LogFile : IDisposable
         value?.Trim() is { Length: > 0 } asked && asked != "0" && !asked.Equals("false", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Opens gymnast.log in the folder (rolled over first if it is full) and sends the log's lines, earlier ones first, to it.</summary>
-    public static LogFile Open(string folder, GameLog log, bool verbose, long maxBytes = MaxBytes)
+    public static LogFile Open(string folder, GameLog log, bool verbose, long maxBytes = MaxBytes) => Open(folder, log, verbose, maxBytes, console: null);
+
+    internal static LogFile Open(string folder, GameLog log, bool verbose, TextWriter? console) => Open(folder, log, verbose, MaxBytes, console);
+
+    internal static LogFile Open(string folder, GameLog log, bool verbose, long maxBytes, TextWriter? console)
     {
         var path = Path.Combine(folder, "gymnast.log");
         // Appending through a link would write the log wherever it points.
@@ -57,24 +81,81 @@ public sealed class LogFile : IDisposable
         {
             Console.Error.WriteLine($"gymnast: cannot write {path}: {ex.Message}; logging to the console only");
         }
-        var file = new LogFile(writer, verbose, path, maxBytes);
+        var file = new LogFile(writer, verbose, path, maxBytes, console);
         log.AddSinkWithEarlierLines(file.Write);
         if (movedAside is not null) log.Warning(movedAside);
         return file;
     }
 
-    public void Dispose() => Close();
+    /// <summary>Writes out every queued line, then closes the file.</summary>
+    public void Dispose()
+    {
+        AppDomain.CurrentDomain.ProcessExit -= _onExit;
+        Stop();
+    }
 
+    // Wakes the writer to finish the queue and waits for it, but not forever: a disk that hangs
+    // must not keep the game from quitting.
+    private void Stop()
+    {
+        lock (_gate)
+        {
+            if (_stopping) return;
+            _stopping = true;
+        }
+        _lineWaiting.Release();
+        if (_writerThread.Join(StopPatience)) Close();
+    }
+
+    // On the game's thread: only the queue.
     private void Write(LogLine line)
     {
         // The scripts write a debug line for every press and every course piece: hundreds a
         // minute, for whoever is chasing a script's behaviour, not for a player's log.
         if (line.Level == LogLevel.Debug && !_verbose) return;
-        var text = $"{Stamp()} {line}";
+        lock (_gate)
+        {
+            if (_stopping) return;
+            if (_waiting.Count == QueueLength)
+            {
+                _dropped++;
+                return;
+            }
+            _waiting.Enqueue((DateTime.UtcNow, line));
+        }
+        _lineWaiting.Release();
+    }
+
+    // On the log's own thread, until the log stops and its queue is empty.
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            _lineWaiting.Wait();
+            (DateTime At, LogLine Line) next;
+            int dropped;
+            lock (_gate)
+            {
+                if (!_waiting.TryDequeue(out next))
+                {
+                    if (_stopping) return;
+                    continue;
+                }
+                dropped = _waiting.Count == 0 ? _dropped : 0;
+                _dropped -= dropped;
+            }
+            WriteOut(next.At, next.Line);
+            if (dropped > 0) WriteOut(DateTime.UtcNow, new LogLine(LogLevel.Warning, $"{dropped} log lines were dropped: the log could not be written as fast as they came"));
+        }
+    }
+
+    private void WriteOut(DateTime at, LogLine line)
+    {
+        var text = $"{Stamp(at)} {line}";
         WriteToConsole(line);
         try
         {
-            Append(text);
+            Append(text, at);
         }
         catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
@@ -107,7 +188,7 @@ public sealed class LogFile : IDisposable
         if (_consoleBroken) return;
         try
         {
-            Console.WriteLine(line.ToString());
+            (_console ?? Console.Out).WriteLine(line.ToString());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -116,7 +197,7 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    private void Append(string text)
+    private void Append(string text, DateTime at)
     {
         if (_writer is null) return;
         var bytes = Encoding.UTF8.GetByteCount(text) + 1;
@@ -127,7 +208,7 @@ public sealed class LogFile : IDisposable
             RollOver(_path);
             _writer = new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             _bytes = 0;
-            if (_firstLine is not null) WriteCounted($"{Stamp()} {ContinuedMark}{_firstLine}");
+            if (_firstLine is not null) WriteCounted($"{Stamp(at)} {ContinuedMark}{_firstLine}");
         }
         _firstLine ??= text;
         WriteCounted(text);
@@ -139,7 +220,7 @@ public sealed class LogFile : IDisposable
         _bytes += Encoding.UTF8.GetByteCount(text) + 1;
     }
 
-    private static string Stamp() => $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ}";
+    private static string Stamp(DateTime at) => $"{at:yyyy-MM-ddTHH:mm:ss.fffZ}";
 
     private static void RollOver(string path) => File.Move(path, path + ".1", overwrite: true);
 }

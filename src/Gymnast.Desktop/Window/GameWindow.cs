@@ -81,7 +81,6 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // Transforms may mirror a shape; every triangle must show whichever way round it winds.
         Rlgl.DisableBackfaceCulling();
-        LimitFrameRate(options);
         if (remembered is { } placement) Place(placement, log);
         if (options.Fullscreen || remembered is { Fullscreen: true }) Raylib.ToggleBorderlessWindowed();
         StartupClock.Mark("window");
@@ -106,12 +105,10 @@ internal sealed class GameWindow : IDisposable
         else log.Info($"The window's last position ({placement.X}, {placement.Y}) is on no screen now; it opens centred");
     }
 
-    // vsync paces a real screen; where it is missing (a virtual display) a cap well above the
-    // refresh rate keeps the loop from spinning a core. Counted runs go as fast as they can.
-    private static void LimitFrameRate(LaunchOptions options)
-    {
-        if (options.Frames is not null) return;
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh > 0 ? refresh * 2 : 240);
-    }
+    /// <summary>
+    /// Frames a second for the window's pacer: --fps, else the monitor's refresh rate, else 60 (a
+    /// virtual screen tells none). raylib itself waits for nothing; the pacer does.
+    /// </summary>
+    public static int FrameRate(LaunchOptions options) =>
+        FramePacer.RateFor(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), options.FramesPerSecond);
 }

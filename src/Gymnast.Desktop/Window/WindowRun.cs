@@ -31,6 +31,8 @@ public sealed class WindowRun
     private readonly RaylibInput _input = new();
     private static readonly TimeSpan SoundWarmUpDelay = TimeSpan.FromSeconds(1.5);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    // Null for a counted run (--frames), which goes as fast as it can.
+    private FramePacer? _pacer;
     private ReplaySession? _session;
     private ReplayAudio? _replayAudio;
     private bool _soundsWarmedUp;
@@ -77,6 +79,7 @@ public sealed class WindowRun
         var run = new WindowRun(options, runtime, backends, setup.Script, renderer, prepared.Sound, canvas);
         // Opened straight into fullscreen, the window to come back to is the remembered one.
         run._windowed = GameWindow.IsFullscreen && prepared.Remembered is { } last ? last : GameWindow.Placement;
+        if (options.Frames is null) run._pacer = new FramePacer(GameWindow.FrameRate(options), () => run._clock.Elapsed);
         run.Loop();
         prepared.PlacementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
         if (options.Screenshot is { } screenshot) run.SaveScreenshot(screenshot);
@@ -88,27 +91,38 @@ public sealed class WindowRun
         for (long frame = 0; _options.Frames is not int limit || frame < limit; frame++)
         {
             if (GameWindow.CloseRequested || _runtime.QuitRequested || StopSignals.Requested) return;
-            Step();
+            if (_pacer is not { } pacer)
+            {
+                Step(_options.FixedDt ?? Raylib.GetFrameTime());
+                continue;
+            }
+            Step(_options.FixedDt ?? pacer.BeginFrame());
+            Thread.Sleep(pacer.TakeWait());
         }
     }
 
-    private void Step()
+    // Resting, the game draws only now and then: paused, unfocused or minimised, and no replay playing.
+    private bool IsResting => _session is null && (_runtime.Time.IsStopped || !_runtime.Input.HasFocus || Raylib.IsWindowMinimized());
+
+    private void Step(float seconds)
     {
         _input.Read(_runtime.Input, GameWindow.ScreenLetterbox);
+        var draw = _pacer?.ShouldDraw(IsResting, InputActivity.Seen(_runtime.Input)) ?? true;
         if (_input.FullscreenRequested) GameWindow.ToggleFullscreen();
         // Fullscreen fills the monitor; the size and place to come back to are the window's.
         if (!GameWindow.IsFullscreen) _windowed = GameWindow.Placement;
         if (_session is null && _runtime.TakeReplayRequest() is { } request) OpenReplay(request);
         if (_session is { } session)
         {
-            StepReplay(session);
+            StepReplay(session, seconds, draw);
             return;
         }
         _script?.ApplyTo(_runtime, _runtime.Time.FrameCount + 1);
-        _runtime.RunFrame(_options.FixedDt ?? Raylib.GetFrameTime());
+        _runtime.RunFrame(seconds);
         StartupClock.Mark("first frame run");
         _audio.Update();
-        Draw();
+        if (draw) Draw();
+        else Raylib.PollInputEvents();
     }
 
     private void OpenReplay(ReplayRequest request)
@@ -121,13 +135,14 @@ public sealed class WindowRun
         if (_session is null) _runtime.Log.Warning($"Could not play the replay {problem}");
     }
 
-    private void StepReplay(ReplaySession session)
+    private void StepReplay(ReplaySession session, float seconds, bool draw)
     {
-        session.Step(_runtime.Input, _options.FixedDt ?? Raylib.GetFrameTime());
+        session.Step(_runtime.Input, seconds);
         // The game's own runtime waits; what the player pressed to stop the replay must not reach it.
         _runtime.Input.BeginFrame();
         _audio.Update();
-        DrawFrame(session);
+        if (draw) DrawFrame(session);
+        else Raylib.PollInputEvents();
         if (!session.Done) return;
         _replayAudio?.StopAll();
         (_session, _replayAudio) = (null, null);

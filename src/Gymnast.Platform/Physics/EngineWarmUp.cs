@@ -19,9 +19,8 @@ internal static class EngineWarmUp
 
     private const int BoxesPerBody = 12;
 
-    public static World CreateWorld(AetherVector2 gravity)
+    public static World CreateWorld(AetherVector2 gravity, RenewableBroadPhase broadPhase)
     {
-        var broadPhase = new RenewableBroadPhase();
         var engine = new World(broadPhase) { Gravity = gravity };
         var still = engine.CreateBody(AetherVector2.Zero, 0f, AetherBodyType.Static);
         var moving = engine.CreateBody(AetherVector2.Zero, 0f, AetherBodyType.Dynamic);

@@ -34,6 +34,7 @@ public sealed class PhysicsWorld
     private readonly List<TriggerBegin> _began = new(EngineWarmUp.Contacts);
     private readonly List<PhysicsBody> _carryingFramePushes = [];
     private World? _engine;
+    private RenewableBroadPhase? _broadPhase;
     private float _accumulator;
 
     /// <summary>Time not yet stepped; a replay starts with what the recorded routine had.</summary>
@@ -175,6 +176,7 @@ public sealed class PhysicsWorld
         _began.Clear();
         if (BodyCount > 0) return;
         _engine = null;
+        _broadPhase = null;
         _touchingTriggers.Clear();
         _unitsPerMetre = 1f;
         _gravity = null;
@@ -234,11 +236,15 @@ public sealed class PhysicsWorld
         // Pushes wake their bodies, which must then be on the list before it is prepared.
         foreach (var body in _carryingFramePushes) body.ApplyFramePushes(shareOfFramePushes);
         PushMovedBodies();
-        _engine.Step(FixedStep);
+        if (!IsAtRest) _engine.Step(FixedStep);
         FindWokenBodies();
         PullStirringBodies();
         DeliverBegunTriggers();
     }
+
+    // Nothing awake, moved, pushed or woken, and no new overlap waiting to be found: the engine would
+    // only walk its sleeping bodies and contacts to change nothing, so the step leaves it alone.
+    private bool IsAtRest => _stirring.Count == 0 && _broadPhase is { PairsFound: true };
 
     private void PushMovedBodies()
     {
@@ -322,7 +328,8 @@ public sealed class PhysicsWorld
     private World CreateEngine()
     {
         ApplyEngineSettings();
-        var engine = EngineWarmUp.CreateWorld(ToEngine(Gravity));
+        _broadPhase = new RenewableBroadPhase();
+        var engine = EngineWarmUp.CreateWorld(ToEngine(Gravity), _broadPhase);
         engine.ContactManager.BeginContact = OnBeginContact;
         engine.ContactManager.EndContact = OnEndContact;
         engine.ContactManager.PreSolve = OnPreSolve;

@@ -49,6 +49,46 @@ public class LogFileTests
         Assert.Equal(4, log.Lines.Count);
     }
 
+    // A console or disk that stalls must not stall the game: lines are queued and written behind it.
+    [Fact]
+    public void A_stalled_console_never_holds_up_the_game_and_the_lines_reach_the_file_in_order_with_the_drops_counted()
+    {
+        using var folder = new TempFolder();
+        var log = new GameLog();
+        using var console = new StalledWriter();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var file = LogFile.Open(folder.Root, log, verbose: false, console);
+        for (var i = 0; i < 6_000; i++) log.Info($"line {i}");
+        var logging = clock.Elapsed;
+        console.Go();
+        file.Dispose();
+
+        Assert.True(logging < TimeSpan.FromSeconds(2), $"logging took {logging.TotalMilliseconds:0} ms behind a stalled console");
+        var lines = File.ReadAllLines(folder.PathOf("gymnast.log")).Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]).ToList();
+        var kept = lines.Where(l => l.StartsWith("line ", StringComparison.Ordinal)).Select(l => int.Parse(l[5..])).ToList();
+        // Every line kept is in order and none is doubled; the newest ones went when the queue was full.
+        Assert.Equal(Enumerable.Range(0, kept.Count), kept);
+        Assert.InRange(kept.Count, 4_000, 5_999);
+        Assert.Contains(lines, l => l == $"Warning: {6_000 - kept.Count} log lines were dropped: the log could not be written as fast as they came");
+    }
+
+    // Quitting writes out every line still queued, the last ones included.
+    [Fact]
+    public void Closing_writes_every_queued_line()
+    {
+        using var folder = new TempFolder();
+        var log = new GameLog();
+        using (LogFile.Open(folder.Root, log, verbose: false, TextWriter.Null))
+        {
+            for (var i = 0; i < 3_000; i++) log.Info($"line {i}");
+        }
+
+        var lines = File.ReadAllLines(folder.PathOf("gymnast.log"));
+
+        Assert.Equal(3_000, lines.Length);
+        Assert.EndsWith("line 2999", lines[^1], StringComparison.Ordinal);
+    }
+
     // A chatty session rolls the file over as it goes: two files at most, each within the limit,
     // the newest starting with the session's start line and ending with its stop line, no line lost between them.
     [Fact]
@@ -116,4 +156,22 @@ public class LogFileTests
     [InlineData("yes", true)]
     public void The_environment_variable_asks_for_verbose_unless_empty_0_or_false(string? value, bool verbose) =>
         Assert.Equal(verbose, LogFile.VerboseAsked(value));
+
+    // A console that takes nothing until let go, as a pipe nobody reads.
+    private sealed class StalledWriter : TextWriter
+    {
+        private readonly ManualResetEventSlim _go = new();
+
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public void Go() => _go.Set();
+
+        public override void WriteLine(string? value) => _go.Wait();
+
+        protected override void Dispose(bool disposing)
+        {
+            _go.Set();
+            base.Dispose(disposing);
+        }
+    }
 }

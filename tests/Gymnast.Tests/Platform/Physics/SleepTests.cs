@@ -167,6 +167,27 @@ public class SleepTests
         for (var i = 0; i < crates.Length; i++) Assert.True(host.Get(crates[i]).Transform.Position.X > rested[i].X + 0.5f, $"{crates[i]} was not pushed");
     }
 
+    [Fact]
+    public void A_crate_made_over_a_pile_at_rest_lands_on_it_and_what_it_wakes_follows_the_engine()
+    {
+        var host = Host(rt =>
+        {
+            Floor(rt);
+            Crate(rt, "below", new Vector2(0f, 0.5f));
+        });
+        var below = BodyOf(host.Get("below"));
+        Assert.True(host.RunUntil(() => !IsAwake(below), SettleFrames));
+        // Steps with nothing awake leave the engine alone; the new crate must still be found and met.
+        host.Step(20);
+        var above = BodyOf(Crate(host.Runtime, "above", new Vector2(0.3f, 3f)));
+
+        Assert.True(host.RunUntil(() => IsAwake(below), SettleFrames), "the crate landing should wake the one under it");
+        Assert.True(host.RunUntil(() => !IsAwake(above) && !IsAwake(below), SettleFrames * 2));
+        Assert.Equal(1.5f, above.Transform.Position.Y, 0.05f);
+        Assert.Equal(EnginePosition(below).Y, below.Transform.Position.Y, 0.001f);
+        Assert.Equal(EnginePosition(above).X, above.Transform.Position.X, 0.001f);
+    }
+
     private static bool IsAwake(PhysicsBody body) => body.Synced!.Body.Awake;
 
     private sealed class PoseProbe : Component, IWorldDrawable
