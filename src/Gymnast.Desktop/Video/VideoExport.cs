@@ -84,7 +84,10 @@ internal sealed class VideoExport : IDisposable
     {
         PlayUpTo((FramesWritten + 1) * FrameSeconds);
         _target.Begin();
-        _renderer.BeginFrame(_target.Density, _target.Surface);
+        // Every shape drawn afresh: the layer cache keeps pictures by how many frames the window
+        // has drawn meanwhile, which depends on how fast this goes, and a kept picture differs
+        // from a fresh drawing by a shade here and there.
+        _renderer.BeginFrame(_target.Density);
         _player.Runtime.Draw(_renderer);
         _target.End();
         if (_target.Read(_encoder.Write)) FramesWritten++;
