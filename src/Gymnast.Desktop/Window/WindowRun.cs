@@ -151,12 +151,19 @@ public sealed class WindowRun
     private int ExportOnly(string replay, string output)
     {
         _video = VideoExportSession.Open(replay, output, _options.VideoWidth, _options.VideoHeight, "Making a video of " + Path.GetFileName(replay), lingers: false, _backends, _renderer, _runtime.Log);
-        while (_video is { } video && !GameWindow.CloseRequested)
+        // Ctrl+C in the terminal cancels as Esc does, so it too leaves no half file.
+        var interrupted = false;
+        Console.CancelKeyPress += (_, e) => (e.Cancel, interrupted) = (true, true);
+        while (_video is { } video && !GameWindow.CloseRequested && !interrupted)
         {
             _input.Read(_runtime.Input, GameWindow.ScreenLetterbox);
             StepVideo(video);
         }
-        _video?.Stop();
+        if (_video is { } unfinished)
+        {
+            unfinished.Stop();
+            _runtime.Log.Info(VideoExportSession.Cancelled);
+        }
         return VideoMade ? GameLauncher.ExitOk : GameLauncher.ExitNoVideo;
     }
 
