@@ -17,7 +17,7 @@ internal sealed class VideoExportSession
 {
     public const string CancelLine = "Esc cancels";
     public const string Cancelled = "Video cancelled; no file was written";
-    private const float MessageSeconds = 3.5f;
+    public const float MessageSeconds = 3.5f;
 
     // Each window frame draws video frames for this long, so the bar moves and Esc is heard.
     private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(40);

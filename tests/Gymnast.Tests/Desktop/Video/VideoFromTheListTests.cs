@@ -34,8 +34,9 @@ public class VideoFromTheListTests(ITestOutputHelper output)
         game.WaitFor(VideoExportSession.Cancelled);
         Assert.Empty(Directory.Exists(videos) ? Directory.GetFileSystemEntries(videos) : []);
 
-        // The message goes; the list is back, and V again makes the video to its end.
-        Thread.Sleep(4000);
+        // The message goes by itself (a key meanwhile would only dismiss it); the list is back,
+        // and V again makes the video to its end.
+        Thread.Sleep(TimeSpan.FromSeconds(VideoExportSession.MessageSeconds + 2.5));
         hands.QuickTap("v");
         game.WaitFor("Video written");
         var video = Assert.Single(Directory.GetFiles(videos));
