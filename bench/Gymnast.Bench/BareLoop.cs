@@ -19,7 +19,8 @@ internal sealed class BareLoop(IReadOnlyList<BareCall> calls, Font font)
         Raylib.EndDrawing();
     }
 
-    private void Draw(in BareCall c)
+    /// <summary>One call as raylib's own, into whatever target and space are bound.</summary>
+    public void Draw(in BareCall c)
     {
         switch (c.Kind)
         {

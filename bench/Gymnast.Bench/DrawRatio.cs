@@ -24,9 +24,9 @@ internal static class DrawRatio
     private const int FramesPerRound = 30;
     private const int SettleFrames = 120;
 
-    public readonly record struct Result(double Ratio, double GameMs, double BareMs, int Shapes);
+    public readonly record struct Result(double Ratio, double GameMs, double BareMs, int Shapes, IReadOnlyList<CachedDrawRatio.Result> Cached);
 
-    /// <summary>The figures, or null with the reason when no window can open here.</summary>
+    /// <summary>The figures, this and the live frames' against a caching loop, or null with the reason when no window can open here.</summary>
     public static Result? Measure(out string? problem)
     {
         using (var probe = DisplayProbe.Connect(out problem))
@@ -85,11 +85,12 @@ internal static class DrawRatio
             }
             (ratios[round], gameTimes[round], bareTimes[round]) = (game / plain, game, plain);
         }
-        return new Result(Median(ratios), Median(gameTimes), Median(bareTimes), recorder.Calls.Count);
+        var cached = CachedDrawRatio.Run(renderer, canvas, textures).ToList();
+        return new Result(Median(ratios), Median(gameTimes), Median(bareTimes), recorder.Calls.Count, cached);
     }
 
-    // As the window run draws a frame: into the window's letterbox, then shown.
-    private static void DrawGameFrame(GameRuntime runtime, RaylibRenderer renderer, CanvasTarget canvas)
+    /// <summary>As the window run draws a frame: into the window's letterbox, then shown.</summary>
+    internal static void DrawGameFrame(GameRuntime runtime, RaylibRenderer renderer, CanvasTarget canvas)
     {
         canvas.BeginOnWindow(GameWindow.RenderLetterbox, GameWindow.RenderWidth, GameWindow.RenderHeight);
         renderer.BeginFrame(canvas.Density, canvas.Surface);
@@ -119,11 +120,13 @@ internal static class DrawRatio
         if (Measure(out _) is not { } result)
         {
             line("draw_ratio", "n/a (no display)");
+            line("draw_cached_ratio", "n/a (no display)");
             return;
         }
         line("draw_ratio", result.Ratio.ToString("0.000", CultureInfo.InvariantCulture));
         line("draw_game_ms", result.GameMs.ToString("0.00", CultureInfo.InvariantCulture));
         line("draw_bare_ms", result.BareMs.ToString("0.00", CultureInfo.InvariantCulture));
         line("draw_bare_calls", result.Shapes.ToString(CultureInfo.InvariantCulture));
+        foreach (var cached in result.Cached) CachedDrawRatio.Report(cached, line);
     }
 }

@@ -75,7 +75,7 @@ internal sealed class FrameRecorder(Func<string, float, Vector2> measure, Func<B
         var width = measure(text, scaled).X;
         var at = P(position);
         at.X -= align switch { TextAlign.Center => width / 2f, TextAlign.Right => width, _ => 0f };
-        Calls.Add(new BareCall(BareKind.Text, at, default, scaled, 0f, Rgba(color), Text: text));
+        Calls.Add(new BareCall(BareKind.Text, at, default, scaled, width, Rgba(color), Text: text));
     }
 
     public override void Image(Bitmap bitmap, Rect destination, Color tint) =>

@@ -18,6 +18,13 @@ if (args.Contains("--startup"))
     return;
 }
 
+// The replay folder's figures alone, for working on the replays.
+if (args.Contains("--replays"))
+{
+    QuickReport.ReplayLines(Console.Out);
+    return;
+}
+
 if (args.Contains("--quick"))
 {
     QuickReport.Run(Console.Out);

@@ -26,6 +26,7 @@ internal static class QuickReport
         Line(output, "headless_speed", FloorRoutine.HeadlessSpeed().ToString("0.0", CultureInfo.InvariantCulture));
         Line(output, "store_p99_ratio", StoreP99Ratio().ToString("0.000", CultureInfo.InvariantCulture));
         StartupLines(output);
+        ReplayLines(output);
 
         var (bytesPerFrame, msPerFrame) = FrameAllocations.Measure();
         Line(output, "bench_scene_alloc_bytes_per_frame", bytesPerFrame.ToString("0.##", CultureInfo.InvariantCulture));
@@ -54,6 +55,17 @@ internal static class QuickReport
         var sorted = (double[])times.Clone();
         Array.Sort(sorted);
         return sorted[(int)(sorted.Length * 0.99)];
+    }
+
+    public static void ReplayLines(TextWriter output)
+    {
+        var (list, alone, noBest, withGhost) = ReplayReading.Measure();
+        Line(output, "replay_list_ms", list.ToString("0.0", CultureInfo.InvariantCulture));
+        Line(output, "floor_start_ms_no_replays", alone.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "floor_start_ms_200_replays", noBest.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "floor_start_ms_200_replays_ghost", withGhost.ToString("0.00", CultureInfo.InvariantCulture));
+        Line(output, "floor_start_replays_ratio", (noBest / alone).ToString("0.000", CultureInfo.InvariantCulture));
+        Line(output, "floor_start_ghost_ratio", (withGhost / alone).ToString("0.000", CultureInfo.InvariantCulture));
     }
 
     public static void StartupLines(TextWriter output)

@@ -1,6 +1,7 @@
 using Gymnast.Content.Replays;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Devices;
+using Gymnast.Platform.Input;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
@@ -40,6 +41,8 @@ public static class GameRuntimes
         if (role == RuntimeRole.Window) runtime.Devices.Window = backends.Window;
         if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) RoutineReplays.Install(runtime, backends.Replays);
         else if (role == RuntimeRole.WarmUp) runtime.Replays = backends.Replays;
+        // The headers are read while the title comes up, so the list, the ghost and the attract mode find them ready.
+        if (role == RuntimeRole.Window) backends.Replays?.ListInBackground();
         return runtime;
     }
 
@@ -51,8 +54,22 @@ public static class GameRuntimes
     public static ReplayPlayer Playback(Replay replay, GameBackends backends, ReplayLibrary? ghosts = null) =>
         ReplayPlayer.Start(replay, (store, seed) =>
         {
-            var runtime = Create(RuntimeRole.ReplayPlayback, backends with { Store = store, Seed = seed });
+            // Its own bindings, as the player's stand now, in memory: a replay of the controls screen
+            // rebinds and resets these, never the player's file. No window and no library of its own.
+            var bindings = InMemoryCopy(backends.Bindings);
+            var runtime = Create(RuntimeRole.ReplayPlayback, backends with { Store = store, Seed = seed, Bindings = bindings, Replays = null, Window = null });
             runtime.Replays = ghosts;
             return runtime;
         });
+
+    /// <summary>The game's bindings set as the given ones are, attached to no file.</summary>
+    public static KeyBindings InMemoryCopy(KeyBindings? from)
+    {
+        var copy = GameControls.CreateBindings();
+        if (from is null) return copy;
+        var saved = new Dictionary<string, (Key Key, PadButton Pad)>(StringComparer.Ordinal);
+        foreach (var action in from.Actions) saved[action.Id] = (from.KeyOf(action.Id), from.PadOf(action.Id));
+        copy.TryApply(saved, out _);
+        return copy;
+    }
 }

@@ -20,6 +20,7 @@ public static class CommandLine
         foreach (var option in root.Options)
         {
             if (option is HelpOption { Action: SynchronousCommandLineAction help } helpOption) helpOption.Action = new HelpWithScenes(help, DescribeScenes);
+            if (option is VersionOption version) version.Action = new GameVersion();
         }
         return root;
     }

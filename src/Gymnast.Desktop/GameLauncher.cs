@@ -42,6 +42,7 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
+        if (options.GenerateIcons is { } icons) return TextureGenerator.RunIcons(icons, StandaloneLog());
         if (options.RenderSoundsTo is not null) return SoundFiles.Write(options.RenderSoundsTo);
         if (options.ExportVideo is var (replay, output) && VideoExportCheck.Problem(replay, output) is { } problem)
         {
@@ -81,12 +82,12 @@ public static class GameLauncher
             return (null, ExitBadArguments);
         }
         if (!TryReadScript(options.InputFile, out var script)) return (null, ExitBadArguments);
+        // Refused before anything starts, in one line: a damaged or hostile file, another format version, a scene not in this build.
+        if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile, catalogue)) return (null, ExitBadArguments);
         log.Info($"Gymnast starting; progress is kept in {folder}");
         var files = SessionFiles.Open(folder, log, Verbose(options));
         var backends = new GameBackends { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Replays = files.Replays, Log = log, Seed = options.Seed };
         var setup = new GameSetup(backends, first, folder, files, script);
-        // Refused before anything starts: a damaged file or another format version is one clear line.
-        if (options.ReplayFile is { } replayFile && !IsPlayable(replayFile)) return (null, Finish(setup, log, () => ExitBadArguments));
         return (setup, ExitOk);
     }
 
@@ -118,12 +119,14 @@ public static class GameLauncher
         }
     }
 
-    private static bool IsPlayable(string replayFile)
+    private static bool IsPlayable(string replayFile, SceneCatalogue catalogue)
     {
         try
         {
-            ReplayLibrary.Load(replayFile);
-            return true;
+            var scene = ReplayLibrary.Load(replayFile).Scene;
+            if (catalogue.Find(SceneRef.ByName(scene)) is not null) return true;
+            Console.Error.WriteLine($"gymnast: --replay {replayFile}: the replay is of the scene \"{scene}\", which is not in this build");
+            return false;
         }
         catch (ReplayFormatException ex)
         {

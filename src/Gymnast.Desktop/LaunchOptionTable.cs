@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gymnast.Desktop.Window;
 
 namespace Gymnast.Desktop;
 
@@ -34,6 +35,7 @@ internal static class LaunchOptionTable
         // For the bench: one line on stdout the moment the first frame is on screen, which it times the start to.
         new("--mark-first-frame", "Write one line to stdout once the first frame is presented", (o, _) => o with { MarkFirstFrame = true }, IsFlag: true, Hidden: true),
         new("--generate-textures", "Draw the sprite gymnast's PNG folders into this folder (e.g. src/Gymnast.Content/Textures) and quit", (o, text) => o with { GenerateTextures = text }),
+        new("--generate-icons", "Draw the game's icon in every desktop size into this folder (e.g. packaging/icons) and quit", (o, text) => o with { GenerateIcons = text }),
         new("--render-sounds", "Write every sound and song of the game as a WAV file into this folder, then quit", (o, text) => o with { RenderSoundsTo = text }),
     ];
 
@@ -95,11 +97,11 @@ internal static class LaunchOptionTable
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width is >= 320 and <= 16384 && height is >= 180 and <= 16384)
+            && width is >= WindowFit.MinWidth and <= 16384 && height is >= WindowFit.MinHeight and <= 16384)
         {
             return options with { WindowWidth = width, WindowHeight = height, WindowGiven = true };
         }
-        throw new LaunchOptionException($"--window must be WIDTHxHEIGHT with at least 320x180, not '{text}'");
+        throw new LaunchOptionException($"--window must be WIDTHxHEIGHT with at least {WindowFit.MinWidth}x{WindowFit.MinHeight}, not '{text}'");
     }
 
     private static LaunchOptions ExportVideo(LaunchOptions options, string text)

@@ -57,6 +57,9 @@ public sealed record LaunchOptions
 
     public int VideoHeight { get; init; } = 720;
 
+    /// <summary>Render the game's icon in every theme size under this folder instead of playing.</summary>
+    public string? GenerateIcons { get; init; }
+
     /// <summary>A folder to write every sound and song into as WAV files instead of playing.</summary>
     public string? RenderSoundsTo { get; init; }
 }

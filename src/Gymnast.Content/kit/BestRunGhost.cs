@@ -17,23 +17,26 @@ public static class BestRunGhost
     /// <summary>True unless the player switched the ghost off in the settings (it is on until then).</summary>
     public static bool IsOn(SettingsStore store) => !store.HasKey(SaveKeys.GhostOn) || store.GetInt(SaveKeys.GhostOn) != 0;
 
-    /// <summary>The best run of the scene's level to draw as a ghost, or null when there is none to draw.</summary>
-    public static Replay? Find(GameRuntime runtime, string scene, int level, int poseWidth)
+    /// <summary>
+    /// The best run of the scene's level to draw as a ghost, or null when there is none to draw.
+    /// Only its header is read here; its frames follow on a thread of their own as the ghost needs them.
+    /// </summary>
+    public static StreamedReplay? Find(GameRuntime runtime, string scene, int level, int poseWidth)
     {
         if (runtime.Replays is not { } library || !IsOn(runtime.Store)) return null;
         if (library.Best(scene, level) is not { } best) return null;
         var file = Path.GetFileName(best.Path);
-        Replay run;
+        StreamedReplay run;
         try
         {
-            run = ReplayLibrary.Load(best.Path);
+            run = StreamedReplay.Open(best.Path);
         }
         catch (ReplayFormatException e)
         {
             runtime.Log.Warning($"No ghost for this level: its best run {file} cannot be played ({e.Message})");
             return null;
         }
-        if (run.FrameCount == 0 || run.PoseWidth != poseWidth || run.Scene != scene)
+        if (run.Frames == 0 || run.Replay.PoseWidth != poseWidth || run.Replay.Scene != scene)
         {
             runtime.Log.Info($"No ghost for this level: its best run {file} was recorded without her pose");
             return null;
@@ -47,17 +50,17 @@ public static class BestRunGhost
     /// whose pose the scene supplies, beside the gymnast's own object. The tag keeps over the bone
     /// at the path.
     /// </summary>
-    public static GhostRun Build(GameRuntime runtime, Replay run, SceneObject beside, float scale, string tagBone, Func<GymnastParts, IGhostPose> pose)
+    public static GhostRun Build(GameRuntime runtime, StreamedReplay run, SceneObject beside, float scale, string tagBone, Func<GymnastParts, IGhostPose> pose)
     {
         var root = runtime.CreateObject(ObjectNames.Ghost);
         root.Transform.LocalScale = new System.Numerics.Vector2(scale);
         var parts = GymnastRig.Build(root, piecesPerColour: Dressing.RoutinePiecesPerColour, sortOrder: 8);
-        Dressing.Dress(LookOf(run), parts.Leotards, parts.HairStyles, parts.HairColours);
+        Dressing.Dress(LookOf(run.Replay), parts.Leotards, parts.HairStyles, parts.HairColours);
         var figure = root.GetComponent<GymnastFigure>()!;
         figure.Enabled = false;
         Transform[] top = [parts.Bone(RigBones.Head).Transform, parts.Bone(RigBones.HandNear).Transform, parts.Bone(RigBones.HandFar).Transform, parts.Bone(RigBones.FootNear).Transform, parts.Bone(RigBones.FootFar).Transform];
         var look = root.Add(new GhostDraw { Figure = figure, TagBone = parts.Bone(tagBone).Transform, TopBones = top, Beside = beside });
-        runtime.Log.Info($"Racing the ghost of the best run ({run.Score} {run.ScoreUnit})");
+        runtime.Log.Info($"Racing the ghost of the best run ({run.Replay.Score} {run.Replay.ScoreUnit})");
         return root.Add(new GhostRun { Run = run, Pose = pose(parts), Look = look, StartTime = runtime.Time.Time });
     }
 

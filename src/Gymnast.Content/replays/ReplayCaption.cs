@@ -64,10 +64,10 @@ public static class ReplayCaption
     {
         try
         {
-            var r = ReplayFormat.ReadHeader(File.ReadAllText(path));
+            var r = ReplayFile.Read(path, ReplayParts.Header);
             return (Playing(ReplayLibrary.Summary(path, r, 0f)), PlaceFor(r.Scene));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ReplayFormatException)
+        catch (ReplayFormatException)
         {
             return ("Replay", null);
         }

@@ -50,6 +50,8 @@ public sealed class CoursePiece : Behaviour, IWorldDrawable
 
     // One bit a coin; a piece laid again comes back with all of them.
     private ulong _taken;
+    private CachedLayer _layer = new() { Moves = true };
+    private (CourseFloor[], CourseObstacle[]?, float) _drawnLook;
     private player_controller? _gymnast;
     private RunTally? _tally;
 
@@ -87,17 +89,50 @@ public sealed class CoursePiece : Behaviour, IWorldDrawable
         }
     }
 
+    /// <summary>A copy is laid apart from its original, so it keeps a picture of its own.</summary>
+    protected override void Copied(Component original)
+    {
+        base.Copied(original);
+        (_layer, _drawnLook) = (new() { Moves = true }, default);
+    }
+
+    /// <summary>
+    /// The floors and obstacles are one cached layer in the piece's own space: they change only
+    /// with the piece's make-up, so as the view runs along it they only move, and their picture is
+    /// shown moved. The coins turn, so they are drawn over it every frame.
+    /// </summary>
     public void Draw(IRenderer r)
     {
-        r.Push(Matrix3x2.CreateTranslation(Transform.Position));
-        foreach (var floor in Floors) DrawFloor(r, floor);
-        foreach (var obstacle in Obstacles ?? [])
+        var look = (Floors, Obstacles, Length);
+        if (look != _drawnLook)
         {
-            if (obstacle.Kind == ObstacleKind.Box) DrawBox(r, obstacle);
-            else DrawBeam(r, obstacle);
+            _drawnLook = look;
+            _layer.Changed();
+        }
+        _layer.Bounds = Bounds();
+        r.Push(Matrix3x2.CreateTranslation(Transform.Position));
+        if (r.BeginLayer(_layer))
+        {
+            foreach (var floor in Floors) DrawFloor(r, floor);
+            foreach (var obstacle in Obstacles ?? [])
+            {
+                if (obstacle.Kind == ObstacleKind.Box) DrawBox(r, obstacle);
+                else DrawBeam(r, obstacle);
+            }
+            r.EndLayer();
         }
         if (Coins is not null) DrawCoins(r, Coins);
         r.Pop();
+    }
+
+    // Everything the layer draws, with a unit to spare: the stage reaches down to its bottom, a
+    // box's frames lean out past its edges.
+    private Rect Bounds()
+    {
+        float left = 0f, right = Length, top = 0f;
+        foreach (var floor in Floors) (left, right, top) = (MathF.Min(left, floor.From), MathF.Max(right, floor.To), MathF.Max(top, floor.Top));
+        foreach (var obstacle in Obstacles ?? []) (left, right, top) = (MathF.Min(left, obstacle.At), MathF.Max(right, obstacle.At + obstacle.Width), MathF.Max(top, obstacle.Height));
+        return new Rect(left - 1f, StageBottom - 1f, right - left + 2f, top - StageBottom + 2f);
     }
 
     // Each coin turns on its upright axis, a little out of step with its neighbours.

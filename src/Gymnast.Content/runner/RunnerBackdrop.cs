@@ -43,32 +43,63 @@ public sealed class RunnerBackdrop : Component, IWorldDrawable
     private static readonly Color StandStep = Color.FromHex("#3F2646");
     private static readonly Color Board = Color.FromHex("#1F1A33");
 
+    private CachedLayer _layer = new() { Moves = true };
+    private (int, int, float, float) _drawnLook;
+
     public int SortOrder => Layer switch { BackdropLayer.Hall => -1000, BackdropLayer.Lights => -990, _ => -980 };
 
+    /// <summary>A copy is drawn apart from its original, so it keeps a picture of its own.</summary>
+    protected override void Copied(Component original) => (_layer, _drawnLook) = (new() { Moves = true }, default);
+
+    /// <summary>
+    /// The layer is one cached picture in its own space, which starts at its object: while the same
+    /// repeats are in view it only slides, and the picture is shown slid.
+    /// </summary>
     public void Draw(IRenderer r)
     {
         var view = View.Transform.Position;
+        var origin = Transform.Position.X;
         var left = view.X - View.HalfWidth - 1f;
-        var right = view.X + View.HalfWidth + 1f;
         var bottom = view.Y - View.HalfHeight - 1f;
         var top = view.Y + View.HalfHeight + 1f;
         // The first repeat that reaches into the view, a tile early so what hangs left of its slot
-        // (a light's cone) is drawn too.
-        var origin = Transform.Position.X;
-        var first = origin + (MathF.Floor((left - origin) / Tile) - 1f) * Tile;
+        // (a light's cone) is drawn too, and as many after it as the view can hold.
+        var index = (int)MathF.Floor((left - origin) / Tile) - 1;
+        var tiles = (int)MathF.Ceiling((2f * View.HalfWidth + 2f) / Tile) + 2;
+        var look = (index, tiles, bottom, top);
+        if (look != _drawnLook)
+        {
+            _drawnLook = look;
+            _layer.Changed();
+        }
+        var from = index * Tile;
+        var to = from + tiles * Tile;
+        _layer.Bounds = new Rect(from - 1f, bottom, to - from + 2f, top - bottom);
+        r.Push(Matrix3x2.CreateTranslation(origin, 0f));
+        if (r.BeginLayer(_layer))
+        {
+            DrawRepeats(r, from, to, bottom, top);
+            r.EndLayer();
+        }
+        r.Pop();
+    }
+
+    // In the layer's own space, whose x is counted from its object.
+    private void DrawRepeats(IRenderer r, float from, float to, float bottom, float top)
+    {
         switch (Layer)
         {
             case BackdropLayer.Hall:
-                DrawWall(r, left, right, bottom, top);
-                for (var x = first; x < right; x += BannerEvery) DrawBanner(r, x, top, Slot(x - origin, BannerEvery, Banners.Length));
+                DrawWall(r, from, to, bottom, top);
+                for (var x = from; x < to; x += BannerEvery) DrawBanner(r, x, top, Slot(x, BannerEvery, Banners.Length));
                 break;
             case BackdropLayer.Lights:
-                for (var x = first; x < right; x += Tile) DrawLights(r, x, top);
+                for (var x = from; x < to; x += Tile) DrawLights(r, x, top);
                 break;
             default:
-                DrawCrowd(r, first, right);
+                DrawCrowd(r, from, to);
                 // The boards in front of the stands, reaching down into the dark under the stage.
-                r.FillRect(new Rect(left, bottom, right - left, -1.6f - bottom), Board);
+                r.FillRect(new Rect(from, bottom, to - from, -1.6f - bottom), Board);
                 break;
         }
     }

@@ -8,10 +8,14 @@ namespace Gymnast.Desktop.Rendering;
 /// <summary>
 /// Cached layers kept as pictures of their own in the window's target, each drawn once it has
 /// held still for a frame and then shown, texel for pixel, for as long as it stays as it was.
+/// A layer that moves keeps all of its bounds in its picture and is shown where it has moved to.
 /// Pictures of layers that were not drawn in the frame before are let go.
 /// </summary>
 internal sealed class LayerCache : ILayerCache, IDisposable
 {
+    // A moving layer's picture holds all its bounds; one larger than this is drawn as shapes.
+    private const int LargestMovingPicture = 8192;
+
     private readonly RaylibSink _sink;
     private readonly List<LayerPicture> _pictures = [];
     private CanvasSurface _surface;
@@ -53,13 +57,14 @@ internal sealed class LayerCache : ILayerCache, IDisposable
         var steady = picture.Steady(layer.Version, space, layer.Bounds, density, _frame);
         if (picture.Shows(layer.Version, space, layer.Bounds, density))
         {
-            Show(picture);
+            Show(picture, picture.MovedBy(space));
             return false;
         }
         if (!steady) return true;
-        var box = PixelBox(layer.Bounds, space);
+        var box = PixelBox(layer.Bounds, space, clip: !layer.Moves);
+        if (box.Width > LargestMovingPicture || box.Height > LargestMovingPicture) return true;
         Rlgl.DrawRenderBatchActive();
-        picture.Fit(box);
+        picture.Fit(box, layer.Moves);
         if (box.Width == 0 || box.Height == 0)
         {
             // Wholly off the canvas: nothing to draw now or while it stays there.
@@ -78,7 +83,7 @@ internal sealed class LayerCache : ILayerCache, IDisposable
         _drawing = null;
         Rlgl.DrawRenderBatchActive();
         _surface.Use();
-        Show(picture);
+        Show(picture, Vector2.Zero);
     }
 
     public void Dispose()
@@ -114,8 +119,8 @@ internal sealed class LayerCache : ILayerCache, IDisposable
         return free;
     }
 
-    // The layer's bounds in whole target pixels, cut to the target.
-    private (int X, int Y, int Width, int Height) PixelBox(Rect bounds, Matrix3x2 space)
+    // The layer's bounds in whole target pixels, cut to the target unless asked not to.
+    private (int X, int Y, int Width, int Height) PixelBox(Rect bounds, Matrix3x2 space, bool clip)
     {
         var a = Vector2.Transform(bounds.Min, space);
         var b = Vector2.Transform(new Vector2(bounds.Right, bounds.Y), space);
@@ -123,6 +128,14 @@ internal sealed class LayerCache : ILayerCache, IDisposable
         var d = Vector2.Transform(new Vector2(bounds.X, bounds.Bottom), space);
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) * _targetScale;
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) * _targetScale;
+        if (!clip)
+        {
+            // Far past any texture's size the box only says it is too big to keep.
+            min = Vector2.Clamp(min, new Vector2(-1e6f), new Vector2(1e6f));
+            max = Vector2.Clamp(max, new Vector2(-1e6f), new Vector2(1e6f));
+            int left = (int)MathF.Floor(min.X), top = (int)MathF.Floor(min.Y);
+            return (left, top, Math.Max(0, (int)MathF.Ceiling(max.X) - left), Math.Max(0, (int)MathF.Ceiling(max.Y) - top));
+        }
         var x0 = (int)Math.Clamp(MathF.Floor(min.X), 0f, _surface.Width);
         var y0 = (int)Math.Clamp(MathF.Floor(min.Y), 0f, _surface.Height);
         var x1 = (int)Math.Clamp(MathF.Ceiling(max.X), 0f, _surface.Width);
@@ -130,15 +143,17 @@ internal sealed class LayerCache : ILayerCache, IDisposable
         return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
-    // The picture over the canvas, texel for pixel. Its colours are already weighted by their
-    // coverage (shapes were laid over transparent black), so it is laid on as premultiplied.
-    private void Show(LayerPicture picture)
+    // The picture over the canvas, texel for pixel, moved by that many canvas pixels. Its colours
+    // are already weighted by their coverage (shapes were laid over transparent black), so it is
+    // laid on as premultiplied.
+    private void Show(LayerPicture picture, Vector2 moved)
     {
-        var (x, y, width, height) = picture.Box;
+        var (width, height) = (picture.Box.Width, picture.Box.Height);
         if (width == 0 || height == 0) return;
+        var s = _targetScale;
+        var (x, y) = (picture.Box.X + moved.X * s.X, picture.Box.Y + moved.Y * s.Y);
         var texture = picture.Texture;
         float u = width / (float)texture.Width, v = height / (float)texture.Height;
-        var s = _targetScale;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         _sink.BeginQuads(texture.Id, 1, Rgba.White);
         // Render textures are stored bottom row first.

@@ -78,7 +78,9 @@ internal sealed class GameWindow : IDisposable
             log.Error($"Cannot open a window (no display or no OpenGL?); {NoWindowHint}");
             return null;
         }
-        Raylib.SetWindowMinSize(320, 180);
+        // Below this the menus' text and the floor's buttons are too small to read.
+        Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
+        WindowIcon.Set(log);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Transforms may mirror a shape; every triangle must show whichever way round it winds.
         Rlgl.DisableBackfaceCulling();

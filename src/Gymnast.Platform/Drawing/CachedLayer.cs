@@ -16,6 +16,12 @@ public sealed class CachedLayer
     /// <summary>Where the layer draws, in the space it is drawn in; a kept picture holds nothing outside.</summary>
     public Rect Bounds { get; set; }
 
+    /// <summary>
+    /// A layer that slides about, as a scrolling backdrop does: its picture keeps the whole of its
+    /// bounds, off the canvas too, and is shown moved while the space it is drawn in only moves.
+    /// </summary>
+    public bool Moves { get; init; }
+
     /// <summary>Says that the next draw shows something else, so a kept picture of it is stale.</summary>
     public void Changed() => Version++;
 }

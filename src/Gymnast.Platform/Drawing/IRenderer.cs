@@ -69,7 +69,8 @@ public interface IRenderer
     /// <summary>
     /// Starts drawing a cached layer. False: the renderer showed the picture it kept of it, and
     /// the caller draws nothing of it this frame. True: the caller draws the layer's shapes now,
-    /// then calls <see cref="EndLayer"/>. Layers do not nest.
+    /// then calls <see cref="EndLayer"/>. A layer begun inside another is part of it: its shapes
+    /// are drawn with the outer one's, and it ends before the outer one does.
     /// </summary>
     bool BeginLayer(CachedLayer layer);
 

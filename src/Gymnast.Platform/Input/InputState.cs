@@ -71,6 +71,28 @@ public sealed class InputState
         _released[key] = (bits & 4) != 0;
     }
 
+    /// <summary>The pad's buttons held, and pressed this frame, one bit per button.</summary>
+    internal (int Down, int Pressed) PadBits()
+    {
+        var (down, pressed) = (0, 0);
+        for (var b = 1; b < PadCount; b++)
+        {
+            if (_padDown[b]) down |= 1 << b;
+            if (_padPressed[b]) pressed |= 1 << b;
+        }
+        return (down, pressed);
+    }
+
+    /// <summary>Writes back the pad's buttons a recording saw.</summary>
+    internal void SetPadBits(int down, int pressed)
+    {
+        for (var b = 1; b < PadCount; b++)
+        {
+            _padDown[b] = (down & (1 << b)) != 0;
+            _padPressed[b] = (pressed & (1 << b)) != 0;
+        }
+    }
+
     /// <summary>Writes back the pointer and focus a recording saw, flags exactly as they were.</summary>
     internal void RestorePointerAndFocus(Vector2 pointer, bool moved, bool down, bool pressed, bool released, bool hasFocus, bool focusLost)
     {

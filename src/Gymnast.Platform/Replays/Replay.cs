@@ -11,12 +11,13 @@ namespace Gymnast.Platform.Replays;
 public sealed class Replay
 {
     /// <summary>The version of the file layout written; a file of a version outside OldestVersion..FormatVersion is refused.</summary>
-    public const int FormatVersion = 3;
+    public const int FormatVersion = 4;
 
     /// <summary>
     /// Version 1 files hold no routine clock and no pose in their frames; they still play, but
     /// draw no ghost. Version 2 files lack the outcome, progress and length lines of the header;
-    /// the list of replays makes do without them.
+    /// the list of replays makes do without them. Files before version 4 hold no pad buttons: a
+    /// routine played on the pad then does not replay.
     /// </summary>
     public const int OldestVersion = 1;
 
@@ -105,6 +106,14 @@ public sealed class Replay
         if (width is < 0 or > MaxPoseWidth) throw new ArgumentOutOfRangeException(nameof(width), width, $"a pose holds 0 to {MaxPoseWidth} numbers");
         PoseWidth = width;
         _poses = new float[_frames.Length * width];
+    }
+
+    /// <summary>Makes room for the frames at once, so adding them never moves the buffers (a reader on another thread may be looking).</summary>
+    internal void Reserve(int frames)
+    {
+        if (frames <= _frames.Length) return;
+        Array.Resize(ref _frames, frames);
+        if (PoseWidth > 0) Array.Resize(ref _poses, frames * PoseWidth);
     }
 
     /// <summary>A recorded key: the key's number times 8 plus its bits (1 held, 2 pressed, 4 released).</summary>

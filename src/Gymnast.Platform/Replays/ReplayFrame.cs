@@ -1,8 +1,8 @@
 namespace Gymnast.Platform.Replays;
 
 /// <summary>
-/// What the runtime consumed in one recorded frame: its length, the pointer, the focus, the tilt
-/// and stick, and where this frame's keys and clicks sit in the replay's shared lists.
+/// What the runtime consumed in one recorded frame: its length, the pointer, the focus, the tilt,
+/// the stick and the pad's buttons, and where this frame's keys and clicks sit in the replay's shared lists.
 /// </summary>
 public struct ReplayFrame
 {
@@ -32,12 +32,16 @@ public struct ReplayFrame
     public float FigureY;
     public float FigureFacing;
 
+    /// <summary>The pad buttons held this frame, and those pressed, one bit per <see cref="Input.PadButton"/>.</summary>
+    public int PadDown;
+    public int PadPressed;
+
     /// <summary>Game seconds since the routine began, at the end of the frame: the ghost keeps to this clock, so pauses hold it.</summary>
     public float Clock;
 
     /// <summary>Same input and length; where the lists hold the keys and clicks is not part of it.</summary>
     public readonly bool SameInputAs(in ReplayFrame other) =>
         Seconds.Equals(other.Seconds) && PointerX.Equals(other.PointerX) && PointerY.Equals(other.PointerY) && Flags == other.Flags
-        && Tilt.Equals(other.Tilt) && Stick.Equals(other.Stick) && FigureX.Equals(other.FigureX) && FigureY.Equals(other.FigureY)
+        && PadDown == other.PadDown && PadPressed == other.PadPressed && Tilt.Equals(other.Tilt) && Stick.Equals(other.Stick) && FigureX.Equals(other.FigureX) && FigureY.Equals(other.FigureY)
         && FigureFacing.Equals(other.FigureFacing) && Clock.Equals(other.Clock);
 }

@@ -8,7 +8,8 @@ namespace Gymnast.Platform.Replays;
 /// The replays/ folder under the save folder. Each routine's replay is written the same atomic
 /// way as progress; after each save the folder keeps the ten newest and, for every scene and
 /// level, the best-scoring one, and prunes the rest. A file that cannot be read is skipped with
-/// one log line and left where it is.
+/// one log line and left where it is. Only headers are read to list them, each file once while it
+/// stays the same, and a temporary file a kill left behind is removed when the library opens.
 /// </summary>
 public sealed class ReplayLibrary
 {
@@ -20,10 +21,18 @@ public sealed class ReplayLibrary
     private readonly GameLog _log;
     private readonly HashSet<string> _reportedBad = new(StringComparer.Ordinal);
 
+    // What was read of each file's header, with the size and time it had then.
+    private readonly Dictionary<string, SummaryEntry> _summaries = new(StringComparer.Ordinal);
+
+    // The last list, and the folder's time when it was made: while that stands, no file came, went or was replaced.
+    private List<ReplaySummary>? _listed;
+    private DateTime _listedFolderWritten;
+
     public ReplayLibrary(string saveFolder, GameLog log)
     {
         Folder = Path.Combine(saveFolder, FolderName);
         _log = log;
+        RemoveLeftovers();
     }
 
     public string Folder { get; }
@@ -47,81 +56,149 @@ public sealed class ReplayLibrary
         return path;
     }
 
-    /// <summary>Every readable replay, newest first.</summary>
+    /// <summary>
+    /// Every readable replay, newest first. Only the headers are read, and each file only once
+    /// while its size and time stay the same; while the folder's own time stands, the last list
+    /// holds. A file whose frames are damaged is found out only when it is played.
+    /// </summary>
     public List<ReplaySummary> List()
     {
         var found = new List<ReplaySummary>();
-        foreach (var file in Files())
+        var problems = new List<(string File, string Problem)>();
+        var folderWritten = FolderWritten();
+        lock (_summaries)
         {
-            if (TryReadSummary(file, headerOnly: false) is { } summary) found.Add(summary);
+            if (_listed is not null && folderWritten == _listedFolderWritten && Settled(folderWritten)) return [.. _listed];
+            foreach (var file in Files())
+            {
+                var entry = Summarise(file);
+                if (entry.Summary is { } summary) found.Add(summary);
+                else problems.Add((file.FullName, entry.Problem!));
+            }
+        }
+        foreach (var (file, problem) in problems)
+        {
+            if (_reportedBad.Add(file)) _log.Warning($"Skipped the replay {Path.GetFileName(file)}: {problem}");
         }
         found.Sort(static (a, b) => b.Recorded != a.Recorded ? b.Recorded.CompareTo(a.Recorded) : string.CompareOrdinal(b.Path, a.Path));
+        lock (_summaries) (_listed, _listedFolderWritten) = ([.. found], folderWritten);
         return found;
     }
 
+    // Replays are only ever renamed into place, which the folder's own time shows; a time that
+    // has stood for a while cannot hide a change made in the same tick of a coarse clock.
+    private static bool Settled(DateTime folderWritten) => folderWritten != default && DateTime.UtcNow - folderWritten > TimeSpan.FromSeconds(2);
+
+    private DateTime FolderWritten()
+    {
+        try
+        {
+            return Directory.Exists(Folder) ? Directory.GetLastWriteTimeUtc(Folder) : default;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
+    }
+
     /// <summary>
-    /// The best-scoring replay of a scene and level, or null. Only the headers are read, which
-    /// keeps a routine's start quick however many long replays there are: its Seconds is the
-    /// header's (0 for a file older than that), and
-    /// a file whose frames are damaged is found out only when it is loaded.
+    /// Reads the headers on a thread of its own, so the first list the game asks for is already
+    /// at hand; a list asked for meanwhile waits for it. Nothing is logged from there.
     /// </summary>
+    public Task ListInBackground() => Task.Run(() =>
+    {
+        lock (_summaries)
+        {
+            foreach (var file in Files(quiet: true)) Summarise(file);
+        }
+    });
+
+    /// <summary>The best-scoring replay of a scene and level, or null; only headers are read (see <see cref="List"/>).</summary>
     public ReplaySummary? Best(string scene, int level)
     {
         ReplaySummary? best = null;
-        foreach (var file in Files())
+        foreach (var r in List())
         {
-            if (TryReadSummary(file, headerOnly: true) is not { } r) continue;
             if (r.Scene == scene && r.Level == level && r.Score >= 0 && (best is null || r.Score > best.Score)) best = r;
         }
         return best;
     }
 
     /// <summary>Reads a whole replay to play it; the one clear line of what is wrong, when it cannot be.</summary>
-    public static Replay Load(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ReplayFormatException($"the replay cannot be read ({e.Message})");
-        }
-        return ReplayFormat.Read(text);
-    }
+    public static Replay Load(string path) => ReplayFile.Read(path, ReplayParts.Whole);
 
-    private string[] Files()
+    /// <summary>What the list shows of one file, from its header; the one clear line of what is wrong, when it cannot be read.</summary>
+    public static ReplaySummary ReadSummary(string path)
     {
-        try
-        {
-            return Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*" + ReplayFormat.Extension) : [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"The replays in {Folder} cannot be listed ({e.Message})");
-            return [];
-        }
-    }
-
-    private ReplaySummary? TryReadSummary(string file, bool headerOnly)
-    {
-        try
-        {
-            var text = File.ReadAllText(file);
-            var r = headerOnly ? ReplayFormat.ReadHeader(text) : ReplayFormat.Read(text);
-            return Summary(file, r, headerOnly ? 0f : r.Duration);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ReplayFormatException)
-        {
-            if (_reportedBad.Add(file)) _log.Warning($"Skipped the replay {Path.GetFileName(file)}: {e.Message}");
-            return null;
-        }
+        var r = ReplayFile.Read(path, ReplayParts.Header);
+        // Files older than the header's length are counted once from their frames.
+        var seconds = r.HeaderLength >= 0f ? r.HeaderLength : ReplayFile.Read(path, ReplayParts.Figure).Duration;
+        return Summary(path, r, seconds);
     }
 
     /// <summary>The list's view of a replay read from <paramref name="path"/>; the header's length wins over <paramref name="counted"/>.</summary>
     public static ReplaySummary Summary(string path, Replay r, float counted) =>
         new(path, r.Scene, r.Level, r.Score, r.ScoreUnit, r.EndScene, r.Recorded, r.HeaderLength >= 0f ? r.HeaderLength : counted, r.Result, r.Reason, r.Progress);
+
+    private SummaryEntry Summarise(FileInfo info)
+    {
+        var file = info.FullName;
+        // What the folder's listing says of the file: a link is never read, so it has no stamp.
+        (long Length, DateTime Written)? stamp = (info.Attributes & FileAttributes.ReparsePoint) != 0 ? null : (info.Length, info.LastWriteTimeUtc);
+        if (stamp is { } s && _summaries.TryGetValue(file, out var known) && known.Length == s.Length && known.Written == s.Written) return known;
+        SummaryEntry entry;
+        try
+        {
+            entry = new SummaryEntry(stamp?.Length ?? -1, stamp?.Written ?? default, ReadSummary(file), null);
+        }
+        catch (ReplayFormatException e)
+        {
+            entry = new SummaryEntry(stamp?.Length ?? -1, stamp?.Written ?? default, null, e.Message);
+        }
+        _summaries[file] = entry;
+        return entry;
+    }
+
+    private List<FileInfo> Files(bool quiet = false)
+    {
+        var files = new List<FileInfo>();
+        try
+        {
+            if (!Directory.Exists(Folder)) return files;
+            files.AddRange(new DirectoryInfo(Folder).EnumerateFiles("*" + ReplayFormat.Extension));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!quiet) _log.Warning($"The replays in {Folder} cannot be listed ({e.Message})");
+            return files;
+        }
+        // A file gone since is forgotten.
+        if (_summaries.Count > files.Count)
+        {
+            var present = new HashSet<string>(files.Select(f => f.FullName), StringComparer.Ordinal);
+            foreach (var gone in _summaries.Keys.Where(k => !present.Contains(k)).ToList()) _summaries.Remove(gone);
+        }
+        return files;
+    }
+
+    private void RemoveLeftovers()
+    {
+        try
+        {
+            if (!Directory.Exists(Folder)) return;
+            foreach (var temporary in Directory.EnumerateFiles(Folder, "*" + ReplayFormat.Extension + ".tmp").ToList())
+            {
+                // Half of a save a kill interrupted: the rename never happened, so nothing else refers to it.
+                if (AtomicFile.TryDelete(temporary)) _log.Info($"Removed {Path.GetFileName(temporary)} left over from an interrupted save");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"The replays in {Folder} cannot be listed ({e.Message})");
+        }
+    }
+
+    private sealed record SummaryEntry(long Length, DateTime Written, ReplaySummary? Summary, string? Problem);
 
     private void Prune()
     {

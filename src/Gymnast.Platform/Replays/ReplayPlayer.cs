@@ -109,6 +109,7 @@ public sealed class ReplayPlayer
             (flags & ReplayFrame.HasFocus) != 0, (flags & ReplayFrame.FocusLost) != 0);
         input.TiltX = float.IsNaN(frame.Tilt) ? null : frame.Tilt;
         input.StickX = frame.Stick;
+        input.SetPadBits(frame.PadDown, frame.PadPressed);
         for (var c = 0; c < frame.ClickCount; c++)
         {
             var name = Replay.Clicks[frame.ClickStart + c];

@@ -74,6 +74,13 @@ public sealed class ReplayRecorder
     internal void CaptureFrame(float frameSeconds)
     {
         if (_current is not { } replay) return;
+        if (Full(replay))
+        {
+            // Longer than any file may hold: the routine plays on, unrecorded.
+            _current = null;
+            _runtime.Log.Warning($"The routine in \"{replay.Scene}\" ran past what a replay file may hold ({ReplayLimits.MaxFrames} frames); it is not kept as a replay");
+            return;
+        }
         var input = _runtime.Input;
         ref var frame = ref replay.AddFrame();
         frame.Seconds = frameSeconds;
@@ -85,6 +92,7 @@ public sealed class ReplayRecorder
             | (input.PointerReleased ? ReplayFrame.PointerReleased : 0)
             | (input.HasFocus ? ReplayFrame.HasFocus : 0)
             | (input.FocusLost ? ReplayFrame.FocusLost : 0);
+        (frame.PadDown, frame.PadPressed) = input.PadBits();
         frame.Tilt = input.TiltX ?? float.NaN;
         frame.Stick = input.StickX;
         for (var key = 0; key < InputState.KeySlots; key++)
@@ -99,6 +107,12 @@ public sealed class ReplayRecorder
         }
         replay.EndFrame();
     }
+
+    // One more frame could take it past what a file may hold, and the file would be refused.
+    private bool Full(Replay replay) =>
+        replay.FrameCount >= ReplayLimits.MaxFrames
+        || replay.KeyEventCount > ReplayLimits.MaxKeyEvents - InputState.KeySlots
+        || replay.Clicks.Count + _runtime.Ui.QueuedCount > ReplayLimits.MaxClicks;
 
     /// <summary>After the frame ran: the routine's clock, and where the figure ended it and in which pose, for the ghost.</summary>
     internal void CaptureFigure()

@@ -160,4 +160,7 @@ public sealed class SceneObject
     }
 
     internal List<Component> ComponentList => _components;
+
+    /// <summary>What its widgets drew when its canvas was last surveyed; a copy starts afresh. Made with the object, so drawing allocates nothing.</summary>
+    internal UI.UiDrawCache UiCache { get; } = new();
 }

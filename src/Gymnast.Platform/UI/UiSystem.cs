@@ -24,6 +24,7 @@ public sealed class UiSystem
     private readonly List<UiAction> _running = [];
     private readonly List<object> _blockers = [];
     private readonly List<MenuNavigator> _drawnNavigators = [];
+    private readonly UiLayers _layers = new();
     private readonly bool[] _keyTaken = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _padTaken = new bool[Enum.GetValues<PadButton>().Length];
     private Component? _hovered;
@@ -151,15 +152,24 @@ public sealed class UiSystem
         _running.Clear();
     }
 
-    /// <summary>Draws every active canvas in sort order, in design-canvas pixels.</summary>
+    /// <summary>
+    /// Draws every active canvas in sort order, in design-canvas pixels. Each canvas is surveyed
+    /// first, so what has held still is drawn as cached layers (see <see cref="UiLayers"/>).
+    /// </summary>
     internal void Draw(IRenderer renderer)
     {
         SortCanvases();
+        _layers.BeginDraw();
         foreach (var canvas in _ordered)
         {
             if (!canvas.Owner.ActiveInHierarchy) continue;
+            _layers.BeginSurvey();
+            Survey(canvas.Owner, UiPlacement.Canvas, renderer, isRoot: true);
+            _layers.PlanRuns();
             _drawnNavigators.Clear();
+            _layers.BeginDrawing();
             DrawNode(canvas.Owner, UiPlacement.Canvas, renderer, isRoot: true);
+            _layers.EndDrawing(renderer);
             foreach (var navigator in _drawnNavigators) navigator.DrawHighlight(renderer);
         }
         _drawnNavigators.Clear();
@@ -185,12 +195,42 @@ public sealed class UiSystem
 
     // ---- drawing ----------------------------------------------------------------------
 
+    // Each object's own widgets into a digest, in the order they are drawn.
+    private void Survey(SceneObject o, in UiPlacement parent, IRenderer renderer, bool isRoot)
+    {
+        var placement = Place(o, parent, isRoot);
+        DrawWidgets(o, placement, _layers.BeginObject(renderer));
+        _layers.EndObject(o);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Owner;
+            if (child.ActiveSelf && !IsRootOfItsOwn(child)) Survey(child, placement, renderer, isRoot: false);
+        }
+    }
+
     private void DrawNode(SceneObject o, in UiPlacement parent, IRenderer renderer, bool isRoot)
+    {
+        var placement = Place(o, parent, isRoot);
+        if (o.GetComponent<MenuNavigator>() is { } navigator) _drawnNavigators.Add(navigator);
+        if (_layers.Enter(renderer)) DrawWidgets(o, placement, renderer);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Owner;
+            if (child.ActiveSelf && !IsRootOfItsOwn(child)) DrawNode(child, placement, renderer, isRoot: false);
+        }
+    }
+
+    private static UiPlacement Place(SceneObject o, in UiPlacement parent, bool isRoot)
     {
         var button = o.GetComponent<Button>();
         var placement = isRoot ? parent : UiRect.Place(o, parent, button?.LookScale ?? 1f);
-        if (button is not null) placement = placement with { Alpha = placement.Alpha * button.LookAlpha };
-        if (o.GetComponent<MenuNavigator>() is { } navigator) _drawnNavigators.Add(navigator);
+        return button is null ? placement : placement with { Alpha = placement.Alpha * button.LookAlpha };
+    }
+
+    private void DrawWidgets(SceneObject o, in UiPlacement placement, IRenderer renderer)
+    {
         var rect = placement.CanvasRect;
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
@@ -199,12 +239,6 @@ public sealed class UiSystem
             DrawScale = placement.Scale;
             DrawAlpha = placement.Alpha;
             drawable.DrawUi(renderer, rect);
-        }
-        var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i].Owner;
-            if (child.ActiveSelf && !IsRootOfItsOwn(child)) DrawNode(child, placement, renderer, isRoot: false);
         }
     }
 

@@ -34,6 +34,8 @@ public class CommandLineTests
     [InlineData("--fixed-dt", "2")]
     [InlineData("--window", "big")]
     [InlineData("--window", "100x100")]
+    [InlineData("--window", "639x360")]
+    [InlineData("--window", "640x359")]
     [InlineData("--export-video", "only.replay")]
     [InlineData("--export-video")]
     [InlineData("--video-size", "1281x720")]
@@ -45,6 +47,24 @@ public class CommandLineTests
         Assert.Null(options);
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.DoesNotContain('\n', error);
+    }
+
+    [Theory]
+    [InlineData("1.0.0+934a694846f002af78619febaaa8a10664aae919", "Gymnast 1.0.0 (commit 934a694846f0)")]
+    [InlineData("1.2.3+abc123", "Gymnast 1.2.3 (commit abc123)")]
+    [InlineData("1.2.3+", "Gymnast 1.2.3 (commit unknown)")]
+    [InlineData("1.2.3", "Gymnast 1.2.3 (commit unknown)")]
+    public void The_version_line_names_the_version_and_the_commit_or_says_it_is_unknown(string informational, string line) =>
+        Assert.Equal(line, GameVersion.Describe(informational));
+
+    // The tests are built from a git clone, so the game beside them carries its commit.
+    [Fact]
+    public void Version_prints_one_line_with_this_builds_version_and_commit()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, CommandLine.CreateRoot().Parse("--version").Invoke(new System.CommandLine.InvocationConfiguration { Output = output }));
+
+        Assert.Matches(@"^Gymnast \d+\.\d+\.\d+ \(commit [0-9a-f]{12}\)\r?\n$", output.ToString());
     }
 
     [Fact]

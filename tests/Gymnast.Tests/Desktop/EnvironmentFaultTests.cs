@@ -47,7 +47,7 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output)
 
     [Theory]
     [Trait("Category", "Slow")]
-    [InlineData("320x180", 320, 180)]
+    [InlineData("640x360", 640, 360)]
     [InlineData("16384x16384", 720, 720)]
     [InlineData("2560x1440", 1280, 720)]
     public void A_tiny_or_huge_window_opens_at_a_size_that_fits_the_screen_and_draws(string asked, int width, int height)
@@ -66,7 +66,7 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output)
 
         Assert.Equal(GameLauncher.ExitOk, exit);
         Assert.Contains($"Window open at {width}×{height}", log, StringComparison.Ordinal);
-        Assert.Equal(asked != "320x180", log.Contains("does not fit", StringComparison.Ordinal));
+        Assert.Equal(asked != "640x360", log.Contains("does not fit", StringComparison.Ordinal));
         Assert.True(PngPicture.Read(File.ReadAllBytes(shot)).DistinctColours() > 50, "the screenshot is not a real picture");
     }
 
@@ -118,14 +118,24 @@ public sealed class EnvironmentFaultTests(ITestOutputHelper output)
 
     [Theory]
     [InlineData(1280, 720, 1920, 1080, 1280, 720)]
-    [InlineData(320, 180, 1280, 720, 320, 180)]
+    [InlineData(640, 360, 1280, 720, 640, 360)]
     [InlineData(3840, 2160, 1280, 720, 1280, 720)]
-    [InlineData(1280, 4000, 1280, 720, 320, 720)]
-    [InlineData(400, 400, 200, 100, 320, 180)]
+    [InlineData(1280, 4000, 1280, 720, 640, 720)]
+    [InlineData(1280, 1280, 200, 100, 640, 360)]
     public void A_window_larger_than_its_screen_keeps_its_shape_and_shrinks_to_fit_but_never_below_the_smallest(int w, int h, int screenW, int screenH, int fitW, int fitH)
     {
         Assert.Equal((fitW, fitH), WindowFit.Fit(w, h, (screenW, screenH)));
         Assert.Equal((w, h), WindowFit.Fit(w, h, null));
+    }
+
+    [Theory]
+    [InlineData(320, 180, 640, 360)]
+    [InlineData(200, 720, 640, 720)]
+    [InlineData(1280, 100, 1280, 360)]
+    public void A_window_smaller_than_the_smallest_opens_at_the_smallest(int w, int h, int fitW, int fitH)
+    {
+        Assert.Equal((fitW, fitH), WindowFit.Fit(w, h, (1920, 1080)));
+        Assert.Equal((fitW, fitH), WindowFit.Fit(w, h, null));
     }
 
     // The notice is a dark red strip along the bottom of the canvas, under its text.

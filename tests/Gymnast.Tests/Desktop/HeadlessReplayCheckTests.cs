@@ -29,7 +29,9 @@ public class HeadlessReplayCheckTests
         var replay = Assert.Single(scenes[SceneMap.Floor.Name].BuiltIn);
         Assert.NotNull(replay.Playback);
         Assert.NotNull(replay.Devices.Adverts);
-        Assert.Same(setup.Backends.Bindings, replay.Bindings);
+        // The player's bindings as they stand, in a copy of its own that no file hears of.
+        Assert.NotSame(setup.Backends.Bindings, replay.Bindings);
+        Assert.Equal(setup.Backends.Bindings!.KeyOf("menu.up"), replay.Bindings.KeyOf("menu.up"));
         Assert.Null(replay.Recorder);
         // Then the game itself, on the same scenes.
         Assert.NotSame(replay, Assert.Single(scenes[SceneMap.Title.Name].BuiltIn));

@@ -43,4 +43,22 @@ public class LayerPictureTests
         Assert.False(picture.Shows(3, Moved, Box, 1f));
         Assert.False(picture.Shows(3, Here, Wider, 1f));
     }
+
+    [Fact]
+    public void A_layer_that_moves_is_steady_and_shown_moved_while_its_space_only_moves_but_not_once_it_turns_or_scales()
+    {
+        var picture = new LayerPicture();
+        picture.Take(new CachedLayer { Moves = true });
+        var scaled = Matrix3x2.CreateScale(1.5f) * Here;
+
+        Assert.False(picture.Steady(0, Here, Box, 1f, frame: 1));
+        Assert.True(picture.Steady(0, Moved, Box, 1f, frame: 2));
+        Assert.False(picture.Steady(0, scaled, Box, 1f, frame: 3));
+        picture.Keep(0, Here, Box, 1f);
+
+        Assert.True(picture.Shows(0, Moved, Box, 1f));
+        Assert.Equal(new Vector2(0.5f, 0f), picture.MovedBy(Moved));
+        Assert.False(picture.Shows(0, scaled, Box, 1f));
+        Assert.False(picture.Shows(1, Moved, Box, 1f));
+    }
 }

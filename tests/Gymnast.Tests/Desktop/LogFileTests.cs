@@ -49,6 +49,60 @@ public class LogFileTests
         Assert.Equal(4, log.Lines.Count);
     }
 
+    // A chatty session rolls the file over as it goes: two files at most, each within the limit,
+    // the newest starting with the session's start line and ending with its stop line, no line lost between them.
+    [Fact]
+    public void A_session_that_writes_far_past_the_limit_keeps_two_bounded_files_with_its_start_and_stop_lines()
+    {
+        const long limit = 4096;
+        using var folder = new TempFolder();
+        var log = new GameLog();
+        log.Info("Gymnast starting; progress is kept in here");
+        using (LogFile.Open(folder.Root, log, verbose: false, limit))
+        {
+            for (var i = 0; i < 1000; i++) log.Info($"line {i}");
+            log.Info(GameLauncher.StoppedSaved);
+        }
+
+        Assert.Equal(["gymnast.log", "gymnast.log.1"], Directory.GetFiles(folder.Root).Select(Path.GetFileName).Order());
+        var current = Texts(folder.PathOf("gymnast.log"));
+        var older = Texts(folder.PathOf("gymnast.log.1"));
+        Assert.All([folder.PathOf("gymnast.log"), folder.PathOf("gymnast.log.1")], f => Assert.InRange(new FileInfo(f).Length, 1, limit));
+        Assert.StartsWith(LogFile.ContinuedMark, current[0], StringComparison.Ordinal);
+        Assert.EndsWith(" Gymnast starting; progress is kept in here", current[0], StringComparison.Ordinal);
+        Assert.Equal(GameLauncher.StoppedSaved, current[^1]);
+        Assert.StartsWith(LogFile.ContinuedMark, older[0], StringComparison.Ordinal);
+        // The older file's last line is followed by the current file's first line of its own.
+        var last = int.Parse(older[^1]["line ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal($"line {last + 1}", current[1]);
+        Assert.Equal("line 999", current[^2]);
+    }
+
+    // A full file left by an earlier session is rolled over whole at the start; the sessions after it append.
+    [Fact]
+    public void A_new_session_starts_a_new_file_when_the_last_one_is_full_and_appends_when_it_is_not()
+    {
+        const long limit = 2048;
+        using var folder = new TempFolder();
+        var full = string.Concat(Enumerable.Repeat("an earlier session's line\n", (int)(limit / 26) + 1));
+        folder.Write("gymnast.log", full);
+        for (var session = 1; session <= 2; session++)
+        {
+            var log = new GameLog();
+            using var file = LogFile.Open(folder.Root, log, verbose: false, limit);
+            log.Info($"Gymnast starting {session}");
+            log.Info($"session {session}");
+            log.Info(GameLauncher.StoppedSaved);
+        }
+
+        Assert.Equal(full, File.ReadAllText(folder.PathOf("gymnast.log.1")));
+        Assert.Equal(["Gymnast starting 1", "session 1", GameLauncher.StoppedSaved, "Gymnast starting 2", "session 2", GameLauncher.StoppedSaved], Texts(folder.PathOf("gymnast.log")));
+    }
+
+    private static string[] Texts(string file) => File.ReadAllLines(file).Select(Text).ToArray();
+
+    private static string Text(string line) => line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..];
+
     [Theory]
     [InlineData(null, false)]
     [InlineData("", false)]

@@ -1,4 +1,5 @@
 using Gymnast.Content.Kit;
+using Gymnast.Desktop.Textures;
 using Gymnast.Tests.Fixtures;
 using Xunit.Abstractions;
 
@@ -39,6 +40,37 @@ public class TextureGeneratorTests(ITestOutputHelper output)
             }
         }
         Assert.True(stale.Count == 0, "Pictures differ from the art; regenerate them (see the README):\n" + string.Join('\n', stale));
+    }
+
+    [Fact]
+    public void The_committed_icons_match_what_the_icon_art_draws_now_in_every_size()
+    {
+        using var screen = VirtualScreen.Start(out var skip);
+        if (screen is null)
+        {
+            output.WriteLine(skip);
+            return;
+        }
+        using var folder = new TempFolder();
+        var (exit, log) = screen.RunGame("--generate-icons", folder.Root);
+        Assert.True(exit == 0, log);
+
+        var stale = new List<string>();
+        foreach (var size in GameIcon.Sizes)
+        {
+            var made = PngPicture.Read(File.ReadAllBytes(TextureGenerator.IconPath(folder.Root, size)));
+            var committedFile = TextureGenerator.IconPath(RepositoryFolder.Icons, size);
+            if (!File.Exists(committedFile))
+            {
+                stale.Add($"{committedFile} is missing");
+                continue;
+            }
+            var committed = PngPicture.Read(File.ReadAllBytes(committedFile));
+            Assert.Equal((size, size), (made.Width, made.Height));
+            var (mean, share) = Difference(made, committed);
+            if (mean > MostMeanDifference || share > MostDifferentShare) stale.Add($"{size}x{size}: mean difference {mean:0.00}, {share:P1} of the pixels differ");
+        }
+        Assert.True(stale.Count == 0, "Icons differ from the art; draw them again (see the README):\n" + string.Join('\n', stale));
     }
 
     private static (double Mean, double Share) Difference(PngPicture a, PngPicture b)

@@ -17,4 +17,10 @@ public static class RepositoryFolder
 
     /// <summary>The committed sprite folders.</summary>
     public static string Textures => Path.Combine(Root, "src", "Gymnast.Content", "Textures");
+
+    /// <summary>The committed icon theme folders the package installs.</summary>
+    public static string Icons => Path.Combine(Root, "packaging", "icons");
+
+    /// <summary>The packaging files: the package script, the desktop entry, the metainfo.</summary>
+    public static string Packaging => Path.Combine(Root, "packaging");
 }

@@ -172,6 +172,8 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
         var baseline = Floor(Store(setup), saveFolder: null);
 
         var host = Floor(Store(setup), _folder);
+        // The frames are read behind the routine; damage deep inside is met once they are all read.
+        host.Runtime.FindScript<GhostRun>()?.Run.WaitForAll();
         host.Step(30);
         baseline.Step(30);
 

@@ -47,7 +47,7 @@ public sealed class ReplayScreensTests : IDisposable
     }
 
     [Theory]
-    [InlineData("gymnast-replay 4\nscene Floor\nframes 0\n", "format version 4")]
+    [InlineData("gymnast-replay 5\nscene Floor\nframes 0\n", "format version 5")]
     [InlineData("gymnast-replay 3\nscene Floor\nlength -2\nframes 0\n", "damaged")]
     [InlineData("gymnast-replay 2\nscene Floor\nlength 3\nframes 0\n", "damaged")]
     [InlineData("gymnast-replay 2\nscene Floor\npose 3\nframes 1\n0.016 -1 -1 16 NaN 0 0 0 1 0.016 5 0.5\n", "damaged")]

@@ -184,7 +184,7 @@ public sealed class RoutineReplayTests : IDisposable
         Assert.Equal(recorded.Duration, header.HeaderLength);
 
         var path = library.List()[0].Path;
-        var older = string.Join('\n', File.ReadAllLines(path)
+        var older = string.Join('\n', WithoutPad(File.ReadAllLines(path))
             .Where(l => !l.StartsWith("outcome ", StringComparison.Ordinal) && !l.StartsWith("progress ", StringComparison.Ordinal) && !l.StartsWith("length ", StringComparison.Ordinal))
             .Select(l => l == $"{ReplayFormat.Magic} {Replay.FormatVersion}" ? $"{ReplayFormat.Magic} 2" : l));
         File.WriteAllText(path, older);
@@ -225,5 +225,24 @@ public sealed class RoutineReplayTests : IDisposable
         Assert.Equal("quit", Assert.Single(finished).Result);
         Assert.Equal(kept, library.List().Count == 1);
         Assert.Equal(!kept, host.Log.Contains("keeps no replay"));
+    }
+
+    /// <summary>The file's lines as a version before the pad wrote them: each frame loses the two pad numbers after its clock.</summary>
+    internal static IEnumerable<string> WithoutPad(IEnumerable<string> lines)
+    {
+        var inFrames = false;
+        foreach (var line in lines)
+        {
+            if (!inFrames || line.Length == 0 || line[0] == '*')
+            {
+                inFrames |= line.StartsWith("frames ", StringComparison.Ordinal);
+                yield return line;
+                continue;
+            }
+            var tab = line.IndexOf('\t');
+            var main = (tab < 0 ? line : line[..tab]).Split(' ').ToList();
+            main.RemoveRange(10, 2);
+            yield return string.Join(' ', main) + (tab < 0 ? "" : line[tab..]);
+        }
     }
 }

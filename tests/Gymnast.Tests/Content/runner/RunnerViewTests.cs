@@ -54,11 +54,13 @@ public class RunnerViewTests
         Assert.InRange(AheadSeconds(gymnast, view), 1.4f, 1.6f);
     }
 
+    // In the world: a layer draws in its own space, which starts where its object stands.
     private static List<Vector2> Circles(RunnerBackdrop layer)
     {
         var recorder = new RecordingRenderer();
         layer.Draw(recorder);
-        return [.. recorder.OfKind("circle").Select(c => c.Points[0])];
+        var origin = new Vector2(layer.Transform.Position.X, 0f);
+        return [.. recorder.OfKind("circle").Select(c => c.Points[0] + origin)];
     }
 
     // However far its scroll has slid a layer, what it draws moves with it: the pattern is where

@@ -9,14 +9,15 @@ namespace Gymnast.Tests.Platform.UI;
 
 public class UiDrawingTests
 {
-    /// <summary>Someone else's drawable on a canvas (a particle burst on the HUD): it only reports its rectangle.</summary>
+    /// <summary>Someone else's drawable on a canvas (a particle burst on the HUD): it only reports where it was drawn.</summary>
     private sealed class Burst : Component, IUiDrawable
     {
         public readonly List<Rect> DrawnAt = [];
 
         public void DrawUi(IRenderer renderer, Rect rect)
         {
-            DrawnAt.Add(rect);
+            // The canvas is surveyed before it is drawn; only the drawing is reported.
+            if (renderer is RecordingRenderer) DrawnAt.Add(rect);
             renderer.Text("burst", rect.Min, 10, Color.White);
         }
     }
