@@ -10,11 +10,16 @@ namespace Gymnast.Desktop.Video;
 /// One replay being made into a video: its own playback runtime steps through the recorded frames,
 /// each video frame (a 60th of a second) shows the recorded frame that ends nearest its time, drawn
 /// off screen and handed to ffmpeg, while a recording sound device mixes everything the routine
-/// played. Nothing depends on how fast it goes, so the same replay always gives the same frames.
+/// played. The end then holds for a moment, the routine's last scene playing on untouched, so the
+/// video does not stop on the frame the routine ended. Nothing depends on how fast it goes, so
+/// the same replay always gives the same frames.
 /// </summary>
 internal sealed class VideoExport : IDisposable
 {
     private const double FrameSeconds = 1.0 / VideoEncoder.FramesPerSecond;
+
+    /// <summary>The frames after the routine's own, in which its end stays on screen.</summary>
+    public const int HoldFrames = 2 * VideoEncoder.FramesPerSecond;
 
     private readonly ReplayPlayer _player;
     private readonly RecordingAudioBackend _sound;
@@ -27,12 +32,16 @@ internal sealed class VideoExport : IDisposable
     private VideoExport(ReplayPlayer player, RecordingAudioBackend sound, VideoEncoder encoder, VideoFrameTarget target, RaylibRenderer renderer, string output)
     {
         (_player, _sound, _encoder, _target, _renderer, Output) = (player, sound, encoder, target, renderer, output);
-        FrameCount = Math.Max(1, (int)Math.Round(player.Replay.Duration / FrameSeconds));
+        RoutineFrames = Math.Max(1, (int)Math.Round(player.Replay.Duration / FrameSeconds));
+        FrameCount = RoutineFrames + HoldFrames;
     }
+
+    /// <summary>The video frames of the routine itself: its length at 60 a second.</summary>
+    public int RoutineFrames { get; }
 
     public string Output { get; }
 
-    /// <summary>The video's frames: the replay's length at 60 a second.</summary>
+    /// <summary>The video's frames: the routine's, then the held end.</summary>
     public int FrameCount { get; }
 
     public int FramesWritten { get; private set; }
@@ -95,10 +104,17 @@ internal sealed class VideoExport : IDisposable
     }
 
     // Plays the recorded frames that end nearer this moment than the next video frame does; the
-    // sound of each frame starts where its picture first shows. The last video frame plays them all.
+    // sound of each frame starts where its picture first shows. The routine's last video frame
+    // plays them all; each held frame after it runs a 60th of a second of no input.
     private void PlayUpTo(double moment)
     {
-        var last = FramesWritten == FrameCount - 1;
+        if (FramesWritten >= RoutineFrames)
+        {
+            _player.Step((float)FrameSeconds);
+            _sound.Advance(FrameSeconds);
+            return;
+        }
+        var last = FramesWritten == RoutineFrames - 1;
         var replay = _player.Replay;
         do
         {

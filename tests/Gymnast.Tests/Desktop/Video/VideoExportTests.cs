@@ -36,17 +36,19 @@ public class VideoExportTests(ITestOutputHelper output)
         Assert.True(exit == GameLauncher.ExitOk, log);
         Assert.Empty(GameProcess.Problems(log));
         Assert.Equal(["opening.mp4", "opening.replay"], Directory.GetFiles(folder.Root).Select(Path.GetFileName).Order());
+        // The routine's frames, then its end held a moment.
+        const int all = Frames + VideoExport.HoldFrames;
         var (frames, seconds, codecs) = FfmpegOnHand.Probe(video);
-        Assert.Equal(Frames, frames);
-        Assert.InRange(seconds, Frames / 60.0 - 0.03, Frames / 60.0 + 0.03);
+        Assert.Equal(all, frames);
+        Assert.InRange(seconds, all / 60.0 - 0.03, all / 60.0 + 0.03);
         Assert.Equal("h264,aac", codecs);
         // The routine's opening has its music and its first steps' sounds.
         Assert.InRange(FfmpegOnHand.Peak(video), 0.05, 1.0);
 
         var first = Screenshot(screen, folder, replay, 1);
-        var last = Screenshot(screen, folder, replay, Frames);
+        var last = Screenshot(screen, folder, replay, all);
         var videoFirst = FfmpegOnHand.Frame(video, 0, folder.PathOf("v-first.png"));
-        var videoLast = FfmpegOnHand.Frame(video, Frames - 1, folder.PathOf("v-last.png"));
+        var videoLast = FfmpegOnHand.Frame(video, all - 1, folder.PathOf("v-last.png"));
         var band = CaptionBand(replay);
         var (firstApart, lastApart, crossApart) = (Apart(first, videoFirst, band), Apart(last, videoLast, band), Apart(first, videoLast, band));
         output.WriteLine($"changed pixels: first {firstApart:P3}, last {lastApart:P3}, first against last {crossApart:P3}");
@@ -75,7 +77,7 @@ public class VideoExportTests(ITestOutputHelper output)
             return FfmpegOnHand.FrameHashes(folder.PathOf(name));
         })];
 
-        Assert.Equal(40, hashes[0].Length);
+        Assert.Equal(40 + VideoExport.HoldFrames, hashes[0].Length);
         Assert.Equal(hashes[0], hashes[1]);
     }
 
@@ -96,10 +98,13 @@ public class VideoExportTests(ITestOutputHelper output)
         Assert.False(Directory.Exists(folder.PathOf("save")));
     }
 
+    // The shown replay runs its frames past the recording's end at this length, as a video's held frames do.
+    private const string FrameSeconds = "0.016666668";
+
     private static PngPicture Screenshot(VirtualScreen screen, TempFolder folder, string replay, int frames)
     {
         var path = folder.PathOf($"shot-{frames}.png");
-        var (exit, log) = screen.RunGame("--replay", replay, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path, "--save-dir", folder.PathOf("save"), "--window", "1280x720");
+        var (exit, log) = screen.RunGame("--replay", replay, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path, "--save-dir", folder.PathOf("save"), "--window", "1280x720", "--fixed-dt", FrameSeconds);
         Assert.True(exit == GameLauncher.ExitOk, log);
         return PngPicture.Read(File.ReadAllBytes(path));
     }

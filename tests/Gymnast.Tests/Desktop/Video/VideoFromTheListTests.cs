@@ -41,7 +41,8 @@ public class VideoFromTheListTests(ITestOutputHelper output)
         game.WaitFor("Video written");
         var video = Assert.Single(Directory.GetFiles(videos));
         Assert.Equal("opening.mp4", Path.GetFileName(video));
-        Assert.Equal(300, FfmpegOnHand.Probe(video).Frames);
-        Assert.Empty(GameProcess.Problems(game.Log));
+        Assert.Equal(300 + VideoExport.HoldFrames, FfmpegOnHand.Probe(video).Frames);
+        // A cut recording never reaches the end it names, which the playback notes; nothing else may go wrong.
+        Assert.DoesNotContain(GameProcess.Problems(game.Log), p => !p.StartsWith("Warning: Replay of", StringComparison.Ordinal));
     }
 }
