@@ -38,15 +38,27 @@ public static class CommandLine
         var texts = new string?[Options.Length];
         for (var i = 0; i < Options.Length; i++)
         {
-            texts[i] = Options[i] is Option<bool> flag
-                ? (result.GetValue(flag) ? LaunchOptionTable.FlagGiven : null)
-                : result.GetValue((Option<string?>)Options[i]);
+            texts[i] = Options[i] switch
+            {
+                Option<bool> flag => result.GetValue(flag) ? LaunchOptionTable.FlagGiven : null,
+                Option<string[]> values => result.GetValue(values) is { Length: > 0 } given ? string.Join(LaunchOption.ValueBreak, given) : null,
+                var option => result.GetValue((Option<string?>)option),
+            };
         }
         var options = LaunchOptionTable.Read(texts, out var error);
         return (options, error);
     }
 
-    private static Option ToOption(LaunchOption row) => row.IsFlag
-        ? new Option<bool>(row.Name) { Description = row.Description, Hidden = row.Hidden }
-        : new Option<string?>(row.Name) { Description = row.Description, Hidden = row.Hidden };
+    private static Option ToOption(LaunchOption row)
+    {
+        if (row.IsFlag) return new Option<bool>(row.Name) { Description = row.Description, Hidden = row.Hidden };
+        if (row.Values == 1) return new Option<string?>(row.Name) { Description = row.Description, Hidden = row.Hidden };
+        return new Option<string[]>(row.Name)
+        {
+            Description = row.Description,
+            Hidden = row.Hidden,
+            Arity = new ArgumentArity(row.Values, row.Values),
+            AllowMultipleArgumentsPerToken = true,
+        };
+    }
 }

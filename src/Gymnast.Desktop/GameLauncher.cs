@@ -1,5 +1,6 @@
 using Gymnast.Content;
 using Gymnast.Desktop.Textures;
+using Gymnast.Desktop.Video;
 using Gymnast.Desktop.Window;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
@@ -25,6 +26,9 @@ public static class GameLauncher
     /// <summary>A replay played without a window did not reach the end it recorded.</summary>
     public const int ExitReplayDiffered = 5;
 
+    /// <summary>--export-video made no video: no ffmpeg, a bad name, a replay that cannot be read, a failure or a cancel.</summary>
+    public const int ExitNoVideo = 7;
+
     /// <summary>The game ran, but the last of the progress could not be written to disk.</summary>
     public const int ExitSaveFailed = 4;
 
@@ -43,8 +47,15 @@ public static class GameLauncher
         if (options.GenerateTextures is { } textures) return TextureGenerator.Run(textures, StandaloneLog());
         if (options.GenerateIcons is { } icons) return TextureGenerator.RunIcons(icons, StandaloneLog());
         if (options.RenderSoundsTo is not null) return SoundFiles.Write(options.RenderSoundsTo);
+        if (options.ExportVideo is var (replay, output) && VideoExportCheck.Problem(replay, output) is { } problem)
+        {
+            Console.Error.WriteLine($"gymnast: {problem}");
+            return ExitNoVideo;
+        }
         using var stopSignals = StopSignals.Install();
         var log = new GameLog();
+        // A video is drawn with the window's GL, so it needs a display; --headless only hides the window.
+        if (options.ExportVideo is not null) return WindowRun.Run(options, log, WindowPreparation.Begin(options, () => Prepare(options, log), log));
         // Everything but the window is made on a thread of its own while the window opens.
         if (!options.Headless) return WindowRun.Run(options, log, WindowPreparation.Begin(options, () => Prepare(options, log), log));
         var (setup, refused) = Prepare(options, log);

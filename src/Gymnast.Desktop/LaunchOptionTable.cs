@@ -27,6 +27,8 @@ internal static class LaunchOptionTable
         new("--screenshot", "Write a PNG of the last frame (of frame N with --frames N)", (o, text) => o with { Screenshot = text }),
         new("--input", "Scripted input: lines 'FRAME click NAME', 'FRAME key KEY', 'FRAME tilt X', 'FRAME pad BUTTON', 'FRAME focus on|off'", (o, text) => o with { InputFile = text }),
         new("--replay", "Play a recorded routine (a .replay file from the save folder's replays/), then go on to the game", (o, text) => o with { ReplayFile = text }),
+        new("--export-video", "Make a recorded routine into a video (REPLAY OUT, OUT ending in .mp4 or .webm) with ffmpeg, then quit; with --headless the window stays hidden", ExportVideo, Values: 2),
+        new("--video-size", "Size of the --export-video video as WIDTHxHEIGHT, both even (default 1280x720)", VideoSize),
         new("--verbose", "Also log the scripts' own diagnostic lines (also GYMNAST_VERBOSE=1)", (o, _) => o with { Verbose = true }, IsFlag: true),
         // For the kill-and-verify harness: a changing key on every frame shows how much a hard kill loses.
         new("--stamp-frames", "Write the wall clock to the key stamp_ms on every frame (for durability tests)", (o, _) => o with { StampFrames = true }, IsFlag: true, Hidden: true),
@@ -112,6 +114,27 @@ internal static class LaunchOptionTable
     // An empty name would quietly fall back to the default folder: not what the player asked for.
     private static string FolderName(string text) =>
         string.IsNullOrWhiteSpace(text) ? throw new LaunchOptionException("--save-dir needs a folder name, not an empty one") : text;
+
+    private static LaunchOptions ExportVideo(LaunchOptions options, string text)
+    {
+        var parts = text.Split(LaunchOption.ValueBreak);
+        if (parts.Length != 2 || parts[0].Length == 0 || parts[1].Length == 0) throw new LaunchOptionException("--export-video needs the replay file and the video file");
+        return options with { ExportVideo = (parts[0], parts[1]) };
+    }
+
+    // The encoder halves the colour's resolution, so both sides must be even.
+    private static LaunchOptions VideoSize(LaunchOptions options, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 320 and <= 7680 && height is >= 180 and <= 4320 && width % 2 == 0 && height % 2 == 0)
+        {
+            return options with { VideoWidth = width, VideoHeight = height };
+        }
+        throw new LaunchOptionException($"--video-size must be WIDTHxHEIGHT, both even, from 320x180 to 7680x4320, not '{text}'");
+    }
 
     private static LaunchOptionException NotANumber(string option, string text) => new($"{option} needs a number, not '{text}'");
 }

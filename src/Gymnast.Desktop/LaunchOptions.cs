@@ -52,6 +52,14 @@ public sealed record LaunchOptions
     /// <summary>Render the sprite gymnast's picture folders under this folder instead of playing.</summary>
     public string? GenerateTextures { get; init; }
 
+    /// <summary>A replay file to make into a video instead of playing, and the video file (.mp4 or .webm).</summary>
+    public (string Replay, string Output)? ExportVideo { get; init; }
+
+    /// <summary>The video's size in pixels (720p unless --video-size says otherwise).</summary>
+    public int VideoWidth { get; init; } = 1280;
+
+    public int VideoHeight { get; init; } = 720;
+
     /// <summary>Render the game's icon in every theme size under this folder instead of playing.</summary>
     public string? GenerateIcons { get; init; }
 

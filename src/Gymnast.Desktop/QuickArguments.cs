@@ -25,8 +25,14 @@ internal static class QuickArguments
                 texts[row] = LaunchOptionTable.FlagGiven;
                 continue;
             }
-            if (i + 1 >= args.Length || !IsPlainValue(args[i + 1])) return null;
-            texts[row] = args[++i];
+            var values = rows[row].Values;
+            if (i + values >= args.Length) return null;
+            for (var v = 1; v <= values; v++)
+            {
+                if (!IsPlainValue(args[i + v])) return null;
+            }
+            texts[row] = string.Join(LaunchOption.ValueBreak, args, i + 1, values);
+            i += values;
         }
         return LaunchOptionTable.Read(texts, out _);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gymnast.Game.Foundation;
+using Gymnast.Platform.Input;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.UI;
@@ -10,7 +11,7 @@ namespace Gymnast.Content.Replays;
 /// The rows of the replays list: the file and caption behind each button; a click plays that one.
 /// Only <see cref="Shown"/> rows fit on the screen: the window over them follows the highlight,
 /// and the rows outside it wait far off the canvas, where no pointer reaches them, still in the
-/// menu's order so the arrows walk on into them.
+/// menu's order so the arrows walk on into them. V makes the highlighted row into a video.
 /// </summary>
 public sealed class ReplayList : Behaviour
 {
@@ -47,7 +48,21 @@ public sealed class ReplayList : Behaviour
 
     protected override void OnStarted() => Refresh();
 
-    protected override void OnFrame() => Refresh();
+    protected override void OnFrame()
+    {
+        if (Runtime.Input.WasPressed(VideoKey) && HighlightedRow() is var row and >= 0) SaveVideo(row);
+        Refresh();
+    }
+
+    /// <summary>The key that makes the highlighted replay into a video.</summary>
+    public const Key VideoKey = Key.V;
+
+    /// <summary>Asks the host to make the row's replay into a video; it shows the progress and comes back here after.</summary>
+    public void SaveVideo(int row)
+    {
+        if (row < 0 || row >= Rows.Count) return;
+        Runtime.RequestVideo(Rows[row].Path, ReplayCaption.Describe(Rows[row]));
+    }
 
     /// <summary>Plays the row's replay; the host shows it over this screen and comes back here after.</summary>
     public void Play(int row)
@@ -71,8 +86,8 @@ public sealed class ReplayList : Behaviour
 
     private void FollowHighlight()
     {
-        var row = Menu.Highlighted is { } chosen ? Menu.Buttons.IndexOf(chosen) : -1;
-        if (row >= 0 && row < Rows.Count)
+        var row = HighlightedRow();
+        if (row >= 0)
         {
             if (row < First) First = row;
             else if (row >= First + Shown) First = row - Shown + 1;
@@ -86,6 +101,13 @@ public sealed class ReplayList : Behaviour
         }
         ShowMore(MoreAbove, First, "↑ ");
         ShowMore(MoreBelow, Rows.Count - First - Shown, "↓ ");
+    }
+
+    // The replay row the highlight is on, or -1 (on a button, or none).
+    private int HighlightedRow()
+    {
+        var row = Menu.Highlighted is { } chosen ? Menu.Buttons.IndexOf(chosen) : -1;
+        return row < Rows.Count ? row : -1;
     }
 
     private static void ShowMore(TextLabel? label, int waiting, string arrow)

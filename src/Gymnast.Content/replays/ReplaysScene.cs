@@ -16,7 +16,8 @@ namespace Gymnast.Content.Replays;
 /// The saved replays, newest first, each level's best marked. A row reads at a glance: the routine
 /// and level with the day it was played, how it ended and why, what it earned or how far it got,
 /// and how long it lasted. Arrows choose one (the list scrolls), Enter plays it, K keeps or stops
-/// keeping the replays of routines quit in their first seconds, Esc goes back to the title.
+/// keeping the replays of routines quit in their first seconds, V saves the chosen one as a video,
+/// Esc goes back to the title.
 /// Canvas pixels over the title's arena.
 /// </summary>
 public sealed class ReplaysScene : IScene
@@ -24,6 +25,7 @@ public sealed class ReplaysScene : IScene
     public const string EmptyText = "No replays yet. Every floor, bar and free-swing routine you play is kept here.";
     public const string BestTag = "Best";
     public const string KeepButtonName = "KeepShortRuns";
+    public const string SubheadingText = "Choose one with the arrows: Enter watches it, V saves it as a video";
 
     private const int ShownRows = 8;
     private const float RowHeight = 56f;
@@ -57,7 +59,7 @@ public sealed class ReplaysScene : IScene
         dim.Owner.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.6f), CornerRadius = 0f, BlocksPointer = false });
         var title = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Heading", UiAnchor.Top, new Vector2(700f, 66f), new Vector2(0f, 24f)), "Replays", 56f, Palette.PanelEdge);
         (title.Bold, title.Effect) = (true, TextEffect.Shadow);
-        var sub = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Subheading", UiAnchor.Top, new Vector2(900f, 30f), new Vector2(0f, 90f)), "Choose one with the arrows and press Enter to watch it", 24f, Palette.Text);
+        var sub = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Subheading", UiAnchor.Top, new Vector2(900f, 30f), new Vector2(0f, 90f)), SubheadingText, 24f, Palette.Text);
         sub.Effect = TextEffect.Shadow;
 
         var menu = canvas.AddComponent<MenuNavigator>();

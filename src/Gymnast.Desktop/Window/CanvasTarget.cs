@@ -96,7 +96,7 @@ internal sealed class CanvasTarget : IDisposable
     }
 
     // Translucent shapes must leave the canvas opaque, or the window and the screenshot would show through.
-    private static void BlendKeepingOpaque()
+    internal static void BlendKeepingOpaque()
     {
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);

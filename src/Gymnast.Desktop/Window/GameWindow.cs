@@ -67,7 +67,10 @@ internal sealed class GameWindow : IDisposable
             {
                 log.Info($"A {width}×{height} window does not fit the {probe.ScreenSize!.Value.Width}×{probe.ScreenSize.Value.Height} screen; opening it at {fitWidth}×{fitHeight}");
             }
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+            // A video made --headless draws off screen in a window no one sees.
+            if (options.Headless) flags |= ConfigFlags.HiddenWindow;
+            Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(fitWidth, fitHeight, "Gymnast");
         }
         if (!Raylib.IsWindowReady())

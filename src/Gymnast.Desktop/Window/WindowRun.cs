@@ -5,6 +5,7 @@ using Gymnast.Content.Sounds;
 using Gymnast.Desktop.Audio;
 using Gymnast.Desktop.Input;
 using Gymnast.Desktop.Rendering;
+using Gymnast.Desktop.Video;
 using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Hosting;
@@ -34,6 +35,7 @@ public sealed class WindowRun
     // Null for a counted run (--frames), which goes as fast as it can.
     private FramePacer? _pacer;
     private ReplaySession? _session;
+    private VideoExportSession? _video;
     private ReplayAudio? _replayAudio;
     private bool _soundsWarmedUp;
     private WindowPlacement _windowed;
@@ -74,9 +76,11 @@ public sealed class WindowRun
             var (caption, at) = ReplayCaption.ForFile(replayFile);
             runtime.RequestReplay(replayFile, attract: false, caption, at);
         }
+        var run = new WindowRun(options, runtime, backends, setup.Script, renderer, prepared.Sound, canvas);
+        // The game itself never starts, so nothing of it is heard or saved meanwhile.
+        if (options.ExportVideo is var (replay, output)) return run.ExportOnly(replay, output);
         runtime.Start(setup.First);
         StartupClock.Mark("first scene built");
-        var run = new WindowRun(options, runtime, backends, setup.Script, renderer, prepared.Sound, canvas);
         // Opened straight into fullscreen, the window to come back to is the remembered one.
         run._windowed = GameWindow.IsFullscreen && prepared.Remembered is { } last ? last : GameWindow.Placement;
         if (options.Frames is null) run._pacer = new FramePacer(GameWindow.FrameRate(options), () => run._clock.Elapsed);
@@ -111,7 +115,12 @@ public sealed class WindowRun
         if (_input.FullscreenRequested) GameWindow.ToggleFullscreen();
         // Fullscreen fills the monitor; the size and place to come back to are the window's.
         if (!GameWindow.IsFullscreen) _windowed = GameWindow.Placement;
-        if (_session is null && _runtime.TakeReplayRequest() is { } request) OpenReplay(request);
+        if (_session is null && _video is null && _runtime.TakeReplayRequest() is { } request) OpenReplay(request);
+        if (_video is { } video)
+        {
+            StepVideo(video);
+            return;
+        }
         if (_session is { } session)
         {
             StepReplay(session, seconds, draw);
@@ -127,6 +136,11 @@ public sealed class WindowRun
 
     private void OpenReplay(ReplayRequest request)
     {
+        if (request.Video)
+        {
+            OpenVideo(request);
+            return;
+        }
         // The replay's runtime draws the same pictures and is heard through its effects, while the
         // game's music goes on under it; with the game's effects switched off it plays silent.
         _replayAudio = _runtime.Audio.IsChannelOn(_runtime.Store, AudioChannel.Effects) ? new ReplayAudio(_audio) : null;
@@ -146,6 +160,52 @@ public sealed class WindowRun
         if (!session.Done) return;
         _replayAudio?.StopAll();
         (_session, _replayAudio) = (null, null);
+    }
+
+    // --export-video: the video alone, then the program ends with whether it was made.
+    private int ExportOnly(string replay, string output)
+    {
+        _video = VideoExportSession.Open(replay, output, _options.VideoWidth, _options.VideoHeight, "Making a video of " + Path.GetFileName(replay), lingers: false, _backends, _renderer, _runtime.Log);
+        // Ctrl+C in the terminal cancels as Esc does, so it too leaves no half file.
+        var interrupted = false;
+        Console.CancelKeyPress += (_, e) => (e.Cancel, interrupted) = (true, true);
+        while (_video is { } video && !GameWindow.CloseRequested && !interrupted)
+        {
+            _input.Read(_runtime.Input, GameWindow.ScreenLetterbox);
+            StepVideo(video);
+        }
+        if (_video is { } unfinished)
+        {
+            unfinished.Stop();
+            _runtime.Log.Info(VideoExportSession.Cancelled);
+        }
+        return VideoMade ? GameLauncher.ExitOk : GameLauncher.ExitNoVideo;
+    }
+
+    private bool VideoMade { get; set; }
+
+    // From the Replays list: a video of the window's size, into the save folder's videos/.
+    private void OpenVideo(ReplayRequest request)
+    {
+        var folder = Path.Combine(Path.GetDirectoryName(_backends.Replays?.Folder ?? ".") ?? ".", "videos");
+        var output = Path.Combine(folder, Path.GetFileNameWithoutExtension(request.Path) + ".mp4");
+        int width = GameWindow.RenderWidth & ~1, height = GameWindow.RenderHeight & ~1;
+        _video = VideoExportSession.Open(request.Path, output, Math.Max(320, width), Math.Max(180, height), "Video: " + request.Caption, lingers: true, _backends, _renderer, _runtime.Log);
+    }
+
+    private void StepVideo(VideoExportSession video)
+    {
+        video.Step(_runtime.Input, Raylib.GetFrameTime());
+        // What the player pressed to cancel must not reach the game, which waits meanwhile.
+        _runtime.Input.BeginFrame();
+        _canvas.BeginOnWindow(GameWindow.RenderLetterbox, GameWindow.RenderWidth, GameWindow.RenderHeight);
+        _renderer.BeginFrame(_canvas.Density, _canvas.Surface);
+        video.Draw(_renderer);
+        _canvas.End();
+        _canvas.Present();
+        if (!video.Done) return;
+        VideoMade = video.Succeeded;
+        _video = null;
     }
 
     private void Draw() => DrawFrame(null);

@@ -123,6 +123,13 @@ public sealed class GameRuntime
         Log.Info($"Replay requested: {Path.GetFileName(path)}{(attract ? " (attract mode)" : "")}");
     }
 
+    /// <summary>Asks the host to make a replay file into a video once this frame is done.</summary>
+    public void RequestVideo(string path, string caption)
+    {
+        PendingReplay = new ReplayRequest(path, Attract: false, caption, Video: true);
+        Log.Info($"Video requested: {Path.GetFileName(path)}");
+    }
+
     /// <summary>Hands the pending replay request to the host, once.</summary>
     public ReplayRequest? TakeReplayRequest()
     {

@@ -17,6 +17,16 @@ public class CommandLineTests
             options);
     }
 
+    [Fact]
+    public void A_video_is_asked_for_with_the_replay_and_the_file_and_is_720p_unless_sized()
+    {
+        var (options, error) = Parse("--export-video", "my run.replay", "out.webm");
+        Assert.Null(error);
+        Assert.Equal(("my run.replay", "out.webm"), options!.ExportVideo);
+        Assert.Equal((1280, 720), (options.VideoWidth, options.VideoHeight));
+        Assert.Equal((854, 480), Parse("--video-size", "854x480").Options is { } sized ? (sized.VideoWidth, sized.VideoHeight) : default);
+    }
+
     [Theory]
     [InlineData("--frames", "ten")]
     [InlineData("--frames", "-1")]
@@ -26,6 +36,10 @@ public class CommandLineTests
     [InlineData("--window", "100x100")]
     [InlineData("--window", "639x360")]
     [InlineData("--window", "640x359")]
+    [InlineData("--export-video", "only.replay")]
+    [InlineData("--export-video")]
+    [InlineData("--video-size", "1281x720")]
+    [InlineData("--video-size", "100x100")]
     [InlineData("--no-such-option")]
     [InlineData("--save-dir", "")]
     [InlineData("--save-dir", " ")]
@@ -80,6 +94,7 @@ public class CommandLineTests
     [InlineData("--fullscreen", "--stamp-frames", "--startup-times", "--screenshot", "a b.png", "--input", "in.txt", "--replay", "r.replay", "--seed", " +7")]
     [InlineData("--render-sounds", "/tmp/sounds")]
     [InlineData("--generate-textures", "/tmp/textures")]
+    [InlineData("--headless", "--export-video", "a b.replay", "out.mp4", "--video-size", "1920x1080")]
     public void The_quick_reader_gives_what_the_parser_gives(params string[] args)
     {
         // A seed of its own, else each would take one from the clock.
@@ -106,6 +121,8 @@ public class CommandLineTests
     [InlineData("--fixed-dt", "2")]
     [InlineData("--window", "100x100")]
     [InlineData("--seed", "x")]
+    [InlineData("--export-video", "only.replay")]
+    [InlineData("--export-video", "r.replay", "--headless")]
     [InlineData("--no-such-option")]
     [InlineData("stray")]
     public void The_quick_reader_leaves_the_rest_to_the_parser(params string[] args) => Assert.Null(QuickArguments.TryRead(args));

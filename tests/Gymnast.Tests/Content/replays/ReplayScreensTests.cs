@@ -130,6 +130,9 @@ public sealed class ReplayScreensTests : IDisposable
         host.Tap(Key.Enter);
         host.Step();
         Assert.Equal(newest, host.Runtime.TakeReplayRequest()?.Path);
+        host.Tap(ReplayList.VideoKey);
+        host.Step();
+        Assert.Equal((newest, true), host.Runtime.TakeReplayRequest() is { } video ? (video.Path, video.Video) : default);
 
         host.Tap(Key.Escape);
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Title.Name, maxFrames: 120));
