@@ -10,7 +10,8 @@ namespace Gymnast.Content.Runner;
 /// Frames the course ahead of her. The runner camera follows a lead point rather than her: the
 /// point keeps ahead of her, the way she faces, so that she stands a little in from the back of
 /// the view and about a second and a half of running shows in front of her. As she speeds up the
-/// view widens to keep that much in sight, with the floor kept at the same height on the screen.
+/// view widens to keep that much in sight, a step at a time, with the floor kept at the same
+/// height on the screen.
 /// </summary>
 public sealed class RunnerView : Behaviour
 {
@@ -46,10 +47,20 @@ public sealed class RunnerView : Behaviour
     /// </summary>
     public float CameraLag;
 
+    /// <summary>
+    /// The view widens in steps of this many runner units a side, each eased in over
+    /// <see cref="WidenSeconds"/>: between steps the view holds its size, so the hall and the course
+    /// only slide and their kept pictures are shown again rather than drawn anew every frame.
+    /// </summary>
+    public float WidthStep = 2f;
+    public float WidenSeconds = 0.5f;
+
     private player_controller? _gymnast;
     private PhysicsBody? _body;
     private float _lead;
     private float _leadVelocity;
+    private float _halfWidth;
+    private float _widenVelocity;
 
     protected override void OnStarted()
     {
@@ -63,10 +74,25 @@ public sealed class RunnerView : Behaviour
     /// <summary>Half the view's width that shows this many seconds of running ahead of her at this speed.</summary>
     public float HalfWidthFor(float speed) => MathF.Max(LeastHalfWidth, speed * AheadSeconds / (2f * (1f - Place)));
 
+    /// <summary>The step of width the view settles at for this speed: the next at or above what the speed asks.</summary>
+    public float SteppedHalfWidthFor(float speed) => MathF.Ceiling(HalfWidthFor(speed) / WidthStep - 0.001f) * WidthStep;
+
+    // Eased towards the step the speed asks for, and then exactly on it.
+    private float HalfWidth(bool settle)
+    {
+        var goal = SteppedHalfWidthFor(_gymnast!.maxspeed);
+        if (settle || MathF.Abs(goal - _halfWidth) < 0.01f)
+        {
+            _widenVelocity = 0f;
+            return _halfWidth = goal;
+        }
+        return _halfWidth = SmoothDamp.Step(_halfWidth, goal, ref _widenVelocity, WidenSeconds, Time.DeltaTime);
+    }
+
     private void Frame(bool settle)
     {
         if (_gymnast is null || !_gymnast.Owner.IsLive) return;
-        var halfWidth = HalfWidthFor(_gymnast.maxspeed);
+        var halfWidth = HalfWidth(settle);
         View.HalfHeight = halfWidth * Camera2D.CanvasHeight / Camera2D.CanvasWidth;
         var camera = View.Transform;
         camera.LocalPosition = camera.LocalPosition with { Y = FloorTop + View.HalfHeight * (1f - 2f * FloorOnScreen) };
