@@ -21,6 +21,9 @@ public sealed class CareerStats
     /// <summary>Raised after each routine is counted; the stats file saves then.</summary>
     public event Action? Changed;
 
+    /// <summary>Coins the player has spent since the history began (what they hold now is the store's).</summary>
+    public int CoinsSpent { get; private set; }
+
     /// <summary>Every point, oldest first.</summary>
     public IReadOnlyList<CareerPoint> Points => _points;
 
@@ -58,9 +61,18 @@ public sealed class CareerStats
         Changed?.Invoke();
     }
 
-    /// <summary>Puts back what a file held, replacing what is here.</summary>
-    public void Restore(IEnumerable<CareerPoint> totals, IEnumerable<CareerPoint> points)
+    /// <summary>Counts coins spent (a leotard bought), then tells the file.</summary>
+    public void Spend(int coins)
     {
+        if (coins <= 0) return;
+        CoinsSpent += coins;
+        Changed?.Invoke();
+    }
+
+    /// <summary>Puts back what a file held, replacing what is here.</summary>
+    public void Restore(IEnumerable<CareerPoint> totals, IEnumerable<CareerPoint> points, int coinsSpent = 0)
+    {
+        CoinsSpent = Math.Max(0, coinsSpent);
         ArgumentNullException.ThrowIfNull(totals);
         ArgumentNullException.ThrowIfNull(points);
         _totals.Clear();

@@ -4,7 +4,7 @@ using Gymnast.Platform.Runtime;
 namespace Gymnast.Platform.Store;
 
 /// <summary>
-/// stats.json beside progress.json: {"totals": [POINT..], "points": [POINT..]}, each POINT
+/// stats.json beside progress.json: {"coinsSpent": N, "totals": [POINT..], "points": [POINT..]}, each POINT
 /// {"mode": .., "day": .., "days": .., "routines": .., "won": .., "seconds": .., "level": .., "score": ..}.
 /// Written whole after each routine the store's way (temporary file, flush, rename, the previous
 /// generation kept as stats.json.bak). A file that cannot be read is set aside with one log line,
@@ -70,8 +70,8 @@ public sealed class CareerStatsFile
     {
         try
         {
-            if (!TryParse(File.ReadAllBytes(path), out var totals, out var points, out problem)) return false;
-            stats.Restore(totals, points);
+            if (!TryParse(File.ReadAllBytes(path), out var totals, out var points, out var spent, out problem)) return false;
+            stats.Restore(totals, points, spent);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -86,6 +86,7 @@ public sealed class CareerStatsFile
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
+            writer.WriteNumber("coinsSpent", stats.CoinsSpent);
             WriteList(writer, "totals", stats.Totals.Values);
             WriteList(writer, "points", stats.Points);
             writer.WriteEndObject();
@@ -112,10 +113,11 @@ public sealed class CareerStatsFile
         writer.WriteEndArray();
     }
 
-    private static bool TryParse(byte[] bytes, out List<CareerPoint> totals, out List<CareerPoint> points, out string problem)
+    private static bool TryParse(byte[] bytes, out List<CareerPoint> totals, out List<CareerPoint> points, out int spent, out string problem)
     {
         totals = [];
         points = [];
+        spent = 0;
         try
         {
             using var document = JsonDocument.Parse(bytes);
@@ -123,6 +125,12 @@ public sealed class CareerStatsFile
             if (root.ValueKind != JsonValueKind.Object)
             {
                 problem = "not a stats file";
+                return false;
+            }
+            // Files written before coins were counted have none spent.
+            if (root.TryGetProperty("coinsSpent", out _) && (!Int(root, "coinsSpent", out spent) || spent < 0))
+            {
+                problem = "\"coinsSpent\" is not a count";
                 return false;
             }
             return TryReadList(root, "totals", totals, out problem) && TryReadList(root, "points", points, out problem);

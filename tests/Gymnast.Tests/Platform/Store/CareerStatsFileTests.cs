@@ -25,12 +25,14 @@ public class CareerStatsFileTests
         new CareerStatsFile(folder.Root, new GameLog()).Attach(stats);
         stats.Add("Bars", Monday, won: true, seconds: 42.5f, level: 3, score: 640);
         stats.Add("Bars", Monday.AddDays(1), won: false, seconds: 12f, level: 4, score: -1);
+        stats.Spend(350);
 
         var again = new CareerStats();
         var log = new GameLog();
         new CareerStatsFile(folder.Root, log).Load(again);
         Assert.Equal(new CareerPoint("Bars", 0, 0, 2, 1, 54.5f, 4, 640), again.TotalOf("Bars"));
         Assert.Equal(stats.Points, again.Points);
+        Assert.Equal(350, again.CoinsSpent);
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
         Assert.False(File.Exists(folder.PathOf(CareerStatsFile.FileName + ".tmp")));
     }
@@ -39,6 +41,7 @@ public class CareerStatsFileTests
     [InlineData("not json")]
     [InlineData("")]
     [InlineData("[]")]
+    [InlineData("{\"coinsSpent\": -5, \"totals\": [], \"points\": []}")]
     [InlineData("{\"totals\": [], \"points\": {}}")]
     [InlineData("{\"totals\": [{\"mode\": \"Bars\", \"day\": 1}], \"points\": []}")]
     [InlineData("{\"totals\": [], \"points\": [{\"mode\": \"Bars\", \"day\": 1, \"days\": 3, \"routines\": 1, \"won\": 0, \"seconds\": 1, \"level\": 1, \"score\": 1}]}")]
