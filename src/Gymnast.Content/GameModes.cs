@@ -207,7 +207,7 @@ public static class GameModes
     // The career in charts reads every recorded mode's routines and the bar moves' press history.
     public static readonly GameMode Stats = new()
     {
-        Scenes = [() => new StatsScene(RecordedTitles(), BarMoveNames())],
+        Scenes = [() => new StatsScene(CareerModes(), BarMoveNames())],
         Entry = SceneMap.Stats,
         Menu = new(ModeMenu.More, "Stats", Key.S, Color.FromHex("#7A4FD0")),
     };
@@ -259,14 +259,16 @@ public static class GameModes
         for (var i = 0; i < ControlIds.BarMoves.Length; i++) yield return (ControlIds.BarMoves[i], BarLevels.Moves[i].Name, BarLevels.Moves[i].Key, pads[i]);
     }
 
-    private static List<string> RecordedTitles()
+    // Every recorded routine, then the runner, which counts its runs itself.
+    private static List<CareerMode> CareerModes()
     {
-        var titles = new List<string>();
+        var modes = new List<CareerMode>();
         foreach (var mode in All)
         {
-            if (mode.Routine is { } routine) titles.Add(routine.Title);
+            if (mode.Routine is { } routine) modes.Add(new CareerMode(routine.Title));
         }
-        return titles;
+        modes.Add(new CareerMode(RunTally.CareerName, HasWins: false, BestUnit: "m"));
+        return modes;
     }
 
     private static string[] BarMoveNames() => [.. BarLevels.Moves.Select(m => m.Name)];

@@ -13,17 +13,19 @@ namespace Gymnast.Content.Stats;
 public sealed class StatsBoard : Behaviour
 {
     /// <summary>The modes the career counts, by the name their routines are counted under.</summary>
-    public IReadOnlyList<string> Modes = [];
+    public IReadOnlyList<CareerMode> Modes = [];
 
     /// <summary>The bar moves in the routine's order, as the press history names them.</summary>
     public IReadOnlyList<string> BarMoves = [];
 
     public string BarsMode = "Bars";
     public string FloorMode = "Floor";
+    public string RunnerMode = "Runner";
 
     public CareerTable Table = null!;
     public LineChart BarScores = null!;
     public LineChart FloorTimes = null!;
+    public LineChart RunnerDistances = null!;
     public AccuracyChart BarAccuracy = null!;
 
     /// <summary>Fills everything from the runtime's stats and history.</summary>
@@ -35,30 +37,32 @@ public sealed class StatsBoard : Behaviour
         var rows = new List<string[]>();
         foreach (var mode in Modes)
         {
-            var t = stats.TotalOf(mode);
-            rows.Add([mode, StatsText.Number(t.Routines), StatsText.Number(t.Won), StatsText.Duration(t.Seconds), t.Routines == 0 ? "–" : StatsText.Number(t.BestLevel), StatsText.Best(t.BestScore)]);
+            var t = stats.TotalOf(mode.Name);
+            var best = t.BestScore < 0 || mode.BestUnit.Length == 0 ? StatsText.Best(t.BestScore) : $"{StatsText.Best(t.BestScore)} {mode.BestUnit}";
+            rows.Add([mode.Name, StatsText.Number(t.Routines), mode.HasWins ? StatsText.Number(t.Won) : "–", StatsText.Duration(t.Seconds), t.Routines == 0 || !mode.HasWins ? "–" : StatsText.Number(t.BestLevel), best]);
         }
         Table.Show(rows);
         var coins = Math.Max(0, Store.GetInt(SaveKeys.Coins));
         var owned = Math.Clamp(Store.GetInt(SaveKeys.LeotardUnlockedNumber) + 1, 1, LeotardDesign.All.Length);
         Table.Footer = $"Coins: {StatsText.Number(coins + stats.CoinsSpent)} earned, {StatsText.Number(stats.CoinsSpent)} spent";
         Table.FooterRight = $"Leotards owned: {owned} of {LeotardDesign.All.Length}";
-        ShowLine(BarScores, stats.PointsOf(BarsMode), "points");
-        ShowLine(FloorTimes, stats.PointsOf(FloorMode), "s");
+        ShowLine(BarScores, stats.PointsOf(BarsMode), "points", byLevel: true);
+        ShowLine(FloorTimes, stats.PointsOf(FloorMode), "s", byLevel: false);
+        ShowLine(RunnerDistances, stats.PointsOf(RunnerMode), "m", byLevel: false);
         var moves = new List<(string, MoveTally)>();
         foreach (var move in BarMoves) moves.Add((move, Runtime.History.Of(move)));
         BarAccuracy.Show(moves);
     }
 
     // Only points that scored are drawn: a lost routine has no score to plot.
-    private static void ShowLine(LineChart chart, List<CareerPoint> points, string unit)
+    private static void ShowLine(LineChart chart, List<CareerPoint> points, string unit, bool byLevel)
     {
         var shown = new List<ChartPoint>();
         int first = -1, last = -1;
         foreach (var p in points)
         {
             if (p.BestScore < 0) continue;
-            shown.Add(new ChartPoint(p.BestScore, p.BestLevel));
+            shown.Add(new ChartPoint(p.BestScore, byLevel ? p.BestLevel : 0));
             if (first < 0) first = p.Day;
             last = p.Day;
         }

@@ -11,18 +11,19 @@ using Gymnast.Platform.UI;
 namespace Gymnast.Content.Stats;
 
 /// <summary>
-/// The player's career in charts, over the title's arena: a table of every mode, the bar score
-/// and the floor's seconds left over time, and how each bar move goes, with the way to the drill
+/// The player's career in charts, over the title's arena: a table of every mode, the bar score,
+/// the floor's seconds left at the win and the runner's distance over time, and how each bar move goes, with the way to the drill
 /// made of the weakest. Reached from the title's More window; Esc goes back. Canvas pixels.
 /// </summary>
-public sealed class StatsScene(IReadOnlyList<string> modes, IReadOnlyList<string> barMoves) : IScene
+public sealed class StatsScene(IReadOnlyList<CareerMode> modes, IReadOnlyList<string> barMoves) : IScene
 {
     public const string BackName = "Back";
     public const string DrillName = "Drill Button";
 
     private static readonly Rect TablePlace = new(40f, 104f, 590f, 250f);
     private static readonly Rect BarScorePlace = new(650f, 104f, 590f, 250f);
-    private static readonly Rect FloorTimePlace = new(40f, 372f, 590f, 324f);
+    private static readonly Rect FloorTimePlace = new(40f, 372f, 290f, 324f);
+    private static readonly Rect RunnerPlace = new(340f, 372f, 290f, 324f);
     private static readonly Rect AccuracyPlace = new(650f, 372f, 590f, 252f);
 
     public int? BuildIndex => SceneMap.Stats.BuildIndex;
@@ -42,7 +43,8 @@ public sealed class StatsScene(IReadOnlyList<string> modes, IReadOnlyList<string
         (board.Modes, board.BarMoves) = (modes, barMoves);
         board.Table = Place(canvas, "Career", TablePlace).Owner.AddComponent<CareerTable>();
         board.BarScores = Place(canvas, "Bar scores", BarScorePlace).Owner.Add(new LineChart { Title = "Bar score, by level", Empty = "Win a bar routine to start this line" });
-        board.FloorTimes = Place(canvas, "Floor times", FloorTimePlace).Owner.Add(new LineChart { Title = "Floor: seconds left at the win", Empty = "Win a floor routine to start this line" });
+        board.FloorTimes = Place(canvas, "Floor times", FloorTimePlace).Owner.Add(new LineChart { Title = "Floor: seconds left", Empty = "Win a floor routine" });
+        board.RunnerDistances = Place(canvas, "Runner distances", RunnerPlace).Owner.Add(new LineChart { Title = "Runner distance", Empty = "Finish a run" });
         board.BarAccuracy = Place(canvas, "Bar accuracy", AccuracyPlace).Owner.Add(new AccuracyChart { Title = "Bar moves", Empty = "Play a bar routine to see how each move goes" });
 
         var actions = canvas.AddComponent<MenuActions>();

@@ -32,6 +32,7 @@ public sealed class StatsSceneTests
         stats.Add("Bars", Day1.AddDays(1), won: false, seconds: 8f, level: 1, score: -1);
         stats.Add("Bars", Day1.AddDays(9), won: true, seconds: 52f, level: 2, score: 580);
         stats.Add("Floor", Day1.AddDays(3), won: true, seconds: 75f, level: 1, score: 25);
+        stats.Add("Runner", Day1.AddDays(4), won: false, seconds: 30f, level: 0, score: 1234);
         stats.Spend(250);
         history.Add("Kip", new MoveTally(10, 6, 1, 0, 2, 1));
         history.EndRoutine();
@@ -75,6 +76,7 @@ public sealed class StatsSceneTests
         Assert.Equal(["Bars", "3", "2", "1 min", "2", "580"], table.Rows.Single(r => r[0] == "Bars"));
         Assert.Equal(["Floor", "1", "1", "1 min", "1", "25"], table.Rows.Single(r => r[0] == "Floor"));
         Assert.Equal(["Free swing", "0", "0", "0 s", "–", "–"], table.Rows.Single(r => r[0] == "Free swing"));
+        Assert.Equal(["Runner", "1", "–", "30 s", "–", "1,234 m"], table.Rows.Single(r => r[0] == "Runner"));
         Assert.Contains("Coins: 350 earned, 250 spent", drawn.TextStrings);
         Assert.Contains("Leotards owned: 3 of 15", drawn.TextStrings);
     }
@@ -98,7 +100,8 @@ public sealed class StatsSceneTests
     {
         var host = Open();
         Assert.Contains("Win a bar routine to start this line", Draw<LineChart>(host, "Bar scores").Drawn.TextStrings);
-        Assert.Contains("Win a floor routine to start this line", Draw<LineChart>(host, "Floor times").Drawn.TextStrings);
+        Assert.Contains("Win a floor routine", Draw<LineChart>(host, "Floor times").Drawn.TextStrings);
+        Assert.Contains("Finish a run", Draw<LineChart>(host, "Runner distances").Drawn.TextStrings);
         Assert.Contains("Play a bar routine to see how each move goes", Draw<AccuracyChart>(host, "Bar accuracy").Drawn.TextStrings);
     }
 
