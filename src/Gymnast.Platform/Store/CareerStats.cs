@@ -78,8 +78,8 @@ public sealed class CareerStats
         _totals.Clear();
         foreach (var t in totals) _totals[t.Mode] = t;
         _points.Clear();
-        _points.AddRange(points);
-        _points.Sort((a, b) => a.Day.CompareTo(b.Day));
+        // Oldest first; routines of one day keep the order they were played in.
+        _points.AddRange(points.OrderBy(p => p.Day));
         RollUp();
     }
 

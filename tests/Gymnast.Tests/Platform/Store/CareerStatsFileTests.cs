@@ -25,12 +25,14 @@ public class CareerStatsFileTests
         new CareerStatsFile(folder.Root, new GameLog()).Attach(stats);
         stats.Add("Bars", Monday, won: true, seconds: 42.5f, level: 3, score: 640);
         stats.Add("Bars", Monday.AddDays(1), won: false, seconds: 12f, level: 4, score: -1);
+        // Several the same day come back in the order they were played.
+        for (var i = 0; i < 20; i++) stats.Add("Bars", Monday.AddDays(1).AddMinutes(i), won: true, seconds: 1f, level: 4, score: i);
         stats.Spend(350);
 
         var again = new CareerStats();
         var log = new GameLog();
         new CareerStatsFile(folder.Root, log).Load(again);
-        Assert.Equal(new CareerPoint("Bars", 0, 0, 2, 1, 54.5f, 4, 640), again.TotalOf("Bars"));
+        Assert.Equal(new CareerPoint("Bars", 0, 0, 22, 21, 74.5f, 4, 640), again.TotalOf("Bars"));
         Assert.Equal(stats.Points, again.Points);
         Assert.Equal(350, again.CoinsSpent);
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
