@@ -43,4 +43,7 @@ public sealed record GameBackends
 
     /// <summary>The player's press history, which the drill is made from; a fresh one in memory when null.</summary>
     public PressHistory? History { get; init; }
+
+    /// <summary>The player's career per mode, which finished routines add to; a fresh one in memory when null.</summary>
+    public CareerStats? Stats { get; init; }
 }

@@ -7,6 +7,7 @@ using Gymnast.Content.FreeSwing;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Practice;
 using Gymnast.Content.Runner;
+using Gymnast.Content.Stats;
 using Gymnast.Game.Bars;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
@@ -203,10 +204,18 @@ public static class GameModes
         Menu = new(ModeMenu.More, "Practice", Key.T, Color.FromHex("#1F9E9A")),
     };
 
+    // The career in charts reads every recorded mode's routines and the bar moves' press history.
+    public static readonly GameMode Stats = new()
+    {
+        Scenes = [() => new StatsScene(CareerModes(), BarMoveNames())],
+        Entry = SceneMap.Stats,
+        Menu = new(ModeMenu.More, "Stats", Key.S, Color.FromHex("#7A4FD0")),
+    };
+
     // Static fields start in the order they are written: the lists below come after every row.
 
     /// <summary>Every mode, in the order menus list their buttons and the controls screen its pages.</summary>
-    public static readonly IReadOnlyList<GameMode> All = [Floor, Bars, Tournament, BalanceBeam, Runner, FreeSwing, DressUp, Practice];
+    public static readonly IReadOnlyList<GameMode> All = [Floor, Bars, Tournament, BalanceBeam, Runner, FreeSwing, DressUp, Practice, Stats];
 
     /// <summary>The routine the title plays behind its name when left alone, preferred to the others.</summary>
     public static readonly RoutineRecording TitleRoutine = FloorRoutine;
@@ -249,6 +258,20 @@ public static class GameModes
         ];
         for (var i = 0; i < ControlIds.BarMoves.Length; i++) yield return (ControlIds.BarMoves[i], BarLevels.Moves[i].Name, BarLevels.Moves[i].Key, pads[i]);
     }
+
+    // Every recorded routine, then the runner, which counts its runs itself.
+    private static List<CareerMode> CareerModes()
+    {
+        var modes = new List<CareerMode>();
+        foreach (var mode in All)
+        {
+            if (mode.Routine is { } routine) modes.Add(new CareerMode(routine.Title));
+        }
+        modes.Add(new CareerMode(RunTally.CareerName, HasWins: false, BestUnit: "m"));
+        return modes;
+    }
+
+    private static string[] BarMoveNames() => [.. BarLevels.Moves.Select(m => m.Name)];
 
     private static List<ModeControls> DistinctPages()
     {

@@ -40,6 +40,7 @@ public static class GameRuntimes
         RoutineAssists.Install(runtime);
         // Only play the player sees adds to their history; a warm-up or a replay keeps its own, unkept.
         if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test && backends.History is { } history) runtime.History = history;
+        if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test && backends.Stats is { } stats) runtime.Stats = stats;
         // Only the game itself may switch the player's window; a replay's recorded keys must not.
         if (role == RuntimeRole.Window) runtime.Devices.Window = backends.Window;
         if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) RoutineReplays.Install(runtime, backends.Replays);

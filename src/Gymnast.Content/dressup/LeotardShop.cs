@@ -88,6 +88,7 @@ public sealed class LeotardShop : Behaviour
         var coins = Store.GetInt(SaveKeys.Coins);
         if (coins < price) return;
         Store.SetInt(SaveKeys.Coins, coins - price);
+        Runtime.Stats.Spend(price);
         var unlocked = Math.Max(Store.GetInt(SaveKeys.LeotardUnlockedNumber), 0) + 1;
         Store.SetInt(SaveKeys.LeotardUnlockedNumber, unlocked);
         Manager.leotardunlockednumber = unlocked;

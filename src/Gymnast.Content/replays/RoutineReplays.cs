@@ -1,6 +1,7 @@
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Store;
 
 namespace Gymnast.Content.Replays;
 
@@ -23,6 +24,7 @@ public static class RoutineReplays
         recorder.Finished = replay =>
         {
             Score(runtime, replay);
+            if (!IsFalseStart(replay)) Count(runtime.Stats, replay);
             if (IsFalseStart(replay) && runtime.Store.GetInt(SaveKeys.KeepShortReplays) != 1)
             {
                 runtime.Log.Info($"The routine quit after {replay.Duration.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s keeps no replay (the Replays screen can keep such runs)");
@@ -46,6 +48,13 @@ public static class RoutineReplays
         replay.Reason = routine.Reason?.Invoke(runtime, replay.Result) ?? "";
         replay.Progress = routine.Progress?.Invoke(runtime) ?? "";
         if (AssistSettings.WasAssisted(runtime.Store)) MarkAssisted(replay);
+    }
+
+    /// <summary>Adds the routine to the player's career under its mode's title; an assisted one counts, but with no score.</summary>
+    public static void Count(CareerStats stats, Replay replay)
+    {
+        if (GameModes.RecordingOf(replay.Scene) is not { } routine) return;
+        stats.Add(routine.Title, replay.Recorded, replay.Result == RoutineRecording.Won, replay.Duration, replay.Level, replay.Score);
     }
 
     /// <summary>What the list and the caption say of a routine played with an assist on.</summary>

@@ -58,6 +58,10 @@ public sealed class RunTally : Behaviour
     private float _stallSince;
     private int _metres = -1;
     private int _coins;
+    private float _startedAt;
+
+    /// <summary>The name the player's career counts runs under.</summary>
+    public const string CareerName = "Runner";
 
     public int Metres => Math.Max(0, _metres);
 
@@ -75,6 +79,7 @@ public sealed class RunTally : Behaviour
         _anim = _gymnast?.Owner.GetComponentInChildren<AnimStateMachine>(includeInactive: true);
         _startX = _gymnast?.Position.X ?? 0f;
         _stallX = _startX;
+        _startedAt = Time.Time;
         Best.Text = "Best " + Store.GetInt(SaveKeys.RunnerBestDistance).ToString(CultureInfo.InvariantCulture) + " m";
         Show(0);
         if (CoinCount is not null) CoinCount.Text = CoinTexts[0];
@@ -147,6 +152,8 @@ public sealed class RunTally : Behaviour
         EndDistance.Text = "Distance: " + Number(Metres) + " m";
         EndBest.Text = "Best: " + Number(Math.Max(best, Metres)) + " m";
         NewBest.SetActive(improved);
+        // A run has no win: its distance is its score.
+        Runtime.Stats.Add(CareerName, DateTime.UtcNow, won: false, Time.Time - _startedAt, level: 0, Metres);
         if (EndCoins is not null) EndCoins.Text = "Coins: " + Number(_coins);
         Controls?.SetActive(false);
         EndPanel.SetActive(true);

@@ -74,6 +74,9 @@ public static class SceneMap
     /// <summary>One floor move practised: its balls drop slowly, with no clock and no edge; reached by name from practice.</summary>
     public static readonly SceneId FloorPractice = new(null, "FloorPractice");
 
+    /// <summary>The player's career in charts; reached by name from the title's More window.</summary>
+    public static readonly SceneId Stats = new(null, "Stats");
+
     /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>
     public static readonly SceneId Gallery = new(null, "Gallery");
 }

@@ -28,10 +28,15 @@ public sealed class KillAndVerify
         // Moves pressed before the gate end each practice routine at once, and Again starts the
         // next: the press history is saved at every end.
         (SceneMap.BarPractice.Name, Repeat("key D1", 3) + Repeat("key Enter", 40)),
+        // A move pressed before the gate loses the bar routine at once: the career is saved then.
+        (SceneMap.Bars.Name, Repeat("key D1", 3)),
     ];
 
     // A press history from an earlier session: a kill must never take it away either.
     private static readonly (string Move, MoveTally Tally) EarlierPresses = ("Kip", new MoveTally(9, 3, 6, 0, 0, 0));
+
+    // Careers from an earlier session: likewise.
+    private static readonly DateTime EarlierDay = new(2026, 11, 2, 18, 0, 0, DateTimeKind.Utc);
 
     public sealed record Tally(int Kills, int CorruptLoads, int LostKeys, int StampsGoingBack, int OverASecond, long WorstLossMs, long MedianLossMs)
     {
@@ -68,6 +73,9 @@ public sealed class KillAndVerify
             var loaded = new ProgressFile(folder.Root, log).Load();
             var history = new PressHistory();
             new PressHistoryFile(folder.Root, log).Load(history);
+            var stats = new CareerStats();
+            new CareerStatsFile(folder.Root, log).Load(stats);
+            if (stats.TotalOf("Floor").Won < 1) lostKeys++;
             if (log.Lines.Any(l => l.Level != LogLevel.Info) || Directory.EnumerateFileSystemEntries(folder.Root, "*.damaged-*").Any()) corrupt++;
             if (history.Of(EarlierPresses.Move).Late < EarlierPresses.Tally.Late) lostKeys++;
             foreach (var (key, value) in Earlier)
@@ -98,6 +106,9 @@ public sealed class KillAndVerify
         var history = new PressHistory();
         history.Add(EarlierPresses.Move, EarlierPresses.Tally);
         new PressHistoryFile(folder, new GameLog()).Save(history);
+        var stats = new CareerStats();
+        stats.Add("Floor", EarlierDay, won: true, seconds: 70f, level: 2, score: 21);
+        new CareerStatsFile(folder, new GameLog()).Save(stats);
     }
 
     private static string[] WriteInputs(TempFolder folder)

@@ -78,6 +78,18 @@ public class RunnerSceneTests
     }
 
     [Fact]
+    public void A_finished_run_counts_once_in_the_career_with_its_distance_and_time()
+    {
+        var run = Start(store: new SettingsStore(), only: ["Gap"]);
+        run.Play(60 * 20, () => false);
+        Assert.True(run.Tally.Ended);
+        run.Host.Step(30);
+        var total = run.Host.Runtime.Stats.TotalOf(RunTally.CareerName);
+        Assert.Equal((1, 0, run.Tally.Metres), (total.Routines, total.Won, total.BestScore));
+        Assert.InRange(total.Seconds, 0.5f, 20f);
+    }
+
+    [Fact]
     public void A_shorter_run_keeps_the_better_best_and_says_no_new_best()
     {
         var store = new SettingsStore();

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Gymnast.Content.Kit;
+using Gymnast.Platform.Drawing;
+using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Store;
+
+namespace Gymnast.Content.Stats;
+
+/// <summary>
+/// How each move has gone, one bar a move split into matched (in time), missed (late, early or
+/// let slip by) and wrong (a wrong key), as shares of the times it came up. Set once with
+/// <see cref="Show"/>; drawing only reads.
+/// </summary>
+public sealed class AccuracyChart : Component, IUiDrawable
+{
+    private const float Pad = 14f, TitleHeight = 62f, NameWidth = 150f, RowGap = 4f;
+
+    public static readonly Color Matched = Palette.Good;
+    public static readonly Color Missed = Palette.Warn;
+    public static readonly Color Wrong = Palette.Bad;
+
+    private (string Name, string Share, MoveTally Tally)[] _rows = [];
+
+    public string Title { get; set; } = "";
+
+    public string Empty { get; set; } = "";
+
+    public int Rows => _rows.Length;
+
+    /// <summary>The moves in the order given, those that never came up left out.</summary>
+    public void Show(IEnumerable<(string Name, MoveTally Tally)> moves)
+    {
+        var rows = new List<(string, string, MoveTally)>();
+        foreach (var (name, tally) in moves)
+        {
+            if (tally.Seen > 0) rows.Add((name, $"{StatsText.Number(100f * tally.InTime / tally.Seen)} %", tally));
+        }
+        _rows = [.. rows];
+    }
+
+    public void DrawUi(IRenderer renderer, Rect rect)
+    {
+        var alpha = Runtime.Ui.DrawAlpha;
+        renderer.FillRoundedRect(rect, 12f, Palette.Panel.WithAlpha(0.92f * alpha));
+        renderer.Text(Title, new Vector2(rect.X + Pad, rect.Y + Pad * 0.6f), 24f, Palette.PanelEdge.WithAlpha(alpha));
+        DrawKey(renderer, new Vector2(rect.X + Pad, rect.Y + 38f), alpha);
+        if (_rows.Length == 0)
+        {
+            renderer.Text(Empty, new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), 20f, Palette.TextDim.WithAlpha(alpha), TextAlign.Center);
+            return;
+        }
+        var top = rect.Y + TitleHeight;
+        var height = MathF.Min(26f, (rect.Bottom - Pad - top) / _rows.Length - RowGap);
+        var left = rect.X + Pad + NameWidth;
+        var width = rect.Right - Pad - 56f - left;
+        foreach (var (name, share, t) in _rows)
+        {
+            renderer.Text(name, new Vector2(rect.X + Pad, top + height / 2f - 9f), 18f, Palette.Text.WithAlpha(alpha));
+            var x = left;
+            x = Segment(renderer, x, top, width * t.InTime / t.Seen, height, Matched.WithAlpha(alpha));
+            x = Segment(renderer, x, top, width * (t.Late + t.Early + t.Slipped) / t.Seen, height, Missed.WithAlpha(alpha));
+            Segment(renderer, x, top, width * t.WrongKey / t.Seen, height, Wrong.WithAlpha(alpha));
+            renderer.Text(share, new Vector2(rect.Right - Pad, top + height / 2f - 9f), 18f, Palette.Text.WithAlpha(alpha), TextAlign.Right);
+            top += height + RowGap;
+        }
+    }
+
+    private static float Segment(IRenderer renderer, float x, float y, float width, float height, Color color)
+    {
+        if (width > 0.5f) renderer.FillRect(new Rect(x, y, width, height), color);
+        return x + width;
+    }
+
+    private static void DrawKey(IRenderer renderer, Vector2 at, float alpha)
+    {
+        at = Key(renderer, at, "matched", Matched, alpha);
+        at = Key(renderer, at, "missed", Missed, alpha);
+        Key(renderer, at, "wrong key", Wrong, alpha);
+    }
+
+    private static Vector2 Key(IRenderer renderer, Vector2 at, string text, Color color, float alpha)
+    {
+        renderer.FillRect(new Rect(at.X, at.Y + 3f, 14f, 14f), color.WithAlpha(alpha));
+        renderer.Text(text, new Vector2(at.X + 20f, at.Y), 17f, Palette.TextDim.WithAlpha(alpha));
+        return at + new Vector2(32f + text.Length * 9f, 0f);
+    }
+}
