@@ -66,8 +66,10 @@ public class LogFileTests
         Assert.True(logging < TimeSpan.FromSeconds(2), $"logging took {logging.TotalMilliseconds:0} ms behind a stalled console");
         var lines = File.ReadAllLines(folder.PathOf("gymnast.log")).Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]).ToList();
         var kept = lines.Where(l => l.StartsWith("line ", StringComparison.Ordinal)).Select(l => int.Parse(l[5..])).ToList();
-        // Every line kept is in order and none is doubled; the newest ones went when the queue was full.
-        Assert.Equal(Enumerable.Range(0, kept.Count), kept);
+        // Every line kept is in order and none is doubled; lines went while the queue was full (a
+        // slot the writer frees may take a later line, so what went need not be one stretch).
+        Assert.Equal(0, kept[0]);
+        Assert.All(kept.Zip(kept.Skip(1)), pair => Assert.True(pair.First < pair.Second, $"line {pair.Second} came after line {pair.First}"));
         Assert.InRange(kept.Count, 4_000, 5_999);
         Assert.Contains(lines, l => l == $"Warning: {6_000 - kept.Count} log lines were dropped: the log could not be written as fast as they came");
     }
