@@ -43,4 +43,7 @@ public sealed record GameBackends
 
     /// <summary>The player's press history, which the drill is made from; a fresh one in memory when null.</summary>
     public PressHistory? History { get; init; }
+
+    /// <summary>What the player has earned; a fresh book in memory when null.</summary>
+    public AchievementBook? Achievements { get; init; }
 }

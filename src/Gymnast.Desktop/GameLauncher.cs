@@ -80,7 +80,7 @@ public static class GameLauncher
         if (!TryLock(folder, log, out var folderLock)) return (null, ExitFolderInUse);
         log.Info($"Gymnast starting; progress is kept in {folder}");
         var files = SessionFiles.Open(folder, log, Verbose(options), folderLock);
-        var backends = new GameBackends { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Replays = files.Replays, History = files.History, Log = log, Seed = options.Seed };
+        var backends = new GameBackends { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Replays = files.Replays, History = files.History, Achievements = files.Achievements, Log = log, Seed = options.Seed };
         var setup = new GameSetup(backends, first, folder, files, script);
         return (setup, ExitOk);
     }

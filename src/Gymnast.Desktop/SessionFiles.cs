@@ -30,6 +30,9 @@ public sealed class SessionFiles : IDisposable
     /// <summary>The player's presses per move, saved to presses.json after each routine.</summary>
     public PressHistory History { get; private init; } = new();
 
+    /// <summary>What the player has earned, saved to achievements.json whenever it changes.</summary>
+    public AchievementBook Achievements { get; private init; } = new();
+
     /// <summary>Opens them, keeping the folder's lock until they are closed; lines the log already holds go into the file first.</summary>
     public static SessionFiles Open(string folder, GameLog log, bool verbose, SaveFolderLock? folderLock)
     {
@@ -40,7 +43,9 @@ public sealed class SessionFiles : IDisposable
         new KeyBindingsFile(folder, log).Attach(bindings);
         var history = new PressHistory();
         new PressHistoryFile(folder, log).Attach(history);
-        return new SessionFiles(folderLock, logFile, store, exitHook, bindings, new ReplayLibrary(folder, log)) { History = history };
+        var achievements = new AchievementBook();
+        new AchievementFile(folder, log).Attach(achievements);
+        return new SessionFiles(folderLock, logFile, store, exitHook, bindings, new ReplayLibrary(folder, log)) { History = history, Achievements = achievements };
     }
 
     public void Dispose()
