@@ -17,7 +17,7 @@ namespace Gymnast.Tests.Reliability;
 public sealed class KillAndVerify
 {
     // Keys from an earlier session: a kill must never take them away.
-    private static readonly (string Key, int Value)[] Earlier = [(SaveKeys.PlayerFloorLevel, 6), (SaveKeys.PlayerHeartCounter, 4), (SaveKeys.Stars(3), 2), (SaveKeys.LevelScore(3), 1500)];
+    private static readonly (string Key, int Value)[] Earlier = [(SaveKeys.PlayerFloorLevel, 6), (SaveKeys.PlayerHeartCounter, 4), (SaveKeys.Stars(3), 2), (SaveKeys.LevelScore(3), 1500), (SaveKeys.RunnerBestDistance, 1000)];
 
     // Scenes that change keys as they play, with the input that keeps them changing.
     private static readonly (string Scene, string Input)[] Plays =
@@ -32,6 +32,9 @@ public sealed class KillAndVerify
 
     // A press history from an earlier session: a kill must never take it away either.
     private static readonly (string Move, MoveTally Tally) EarlierPresses = ("Kip", new MoveTally(9, 3, 6, 0, 0, 0));
+
+    // Achievements from an earlier session; the first start also earns those its runner best reaches, a write of its own.
+    private const string EarlierAchievement = "first_floor";
 
     public sealed record Tally(int Kills, int CorruptLoads, int LostKeys, int StampsGoingBack, int OverASecond, long WorstLossMs, long MedianLossMs)
     {
@@ -68,6 +71,9 @@ public sealed class KillAndVerify
             var loaded = new ProgressFile(folder.Root, log).Load();
             var history = new PressHistory();
             new PressHistoryFile(folder.Root, log).Load(history);
+            var book = new AchievementBook();
+            new AchievementFile(folder.Root, log).Load(book);
+            if (!book.IsEarned(EarlierAchievement)) lostKeys++;
             if (log.Lines.Any(l => l.Level != LogLevel.Info) || Directory.EnumerateFileSystemEntries(folder.Root, "*.damaged-*").Any()) corrupt++;
             if (history.Of(EarlierPresses.Move).Late < EarlierPresses.Tally.Late) lostKeys++;
             foreach (var (key, value) in Earlier)
@@ -98,6 +104,9 @@ public sealed class KillAndVerify
         var history = new PressHistory();
         history.Add(EarlierPresses.Move, EarlierPresses.Tally);
         new PressHistoryFile(folder, new GameLog()).Save(history);
+        var book = new AchievementBook();
+        book.Earn(EarlierAchievement, DateTime.UtcNow);
+        new AchievementFile(folder, new GameLog()).Save(book);
     }
 
     private static string[] WriteInputs(TempFolder folder)
