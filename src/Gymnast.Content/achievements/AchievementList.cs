@@ -17,6 +17,10 @@ public static class AchievementList
     /// <summary>Bar levels, each with its own best score and stars.</summary>
     public const int BarLevels = 15;
 
+    // The bar levels' keys, spelled once so the checks each half second make no strings.
+    private static readonly string[] ScoreKeys = [.. Enumerable.Range(0, BarLevels).Select(SaveKeys.LevelScore)];
+    private static readonly string[] StarKeys = [.. Enumerable.Range(0, BarLevels).Select(SaveKeys.Stars)];
+
     public static readonly IReadOnlyList<Achievement> All =
     [
         new("first_floor", "First floor win", "Win a floor routine", 1, AchievementIcon.FloorMat, r => Count(r, AchievementCounts.FloorWins)),
@@ -56,21 +60,21 @@ public static class AchievementList
     private static int BestBarScore(GameRuntime runtime)
     {
         var best = 0;
-        for (var level = 0; level < BarLevels; level++) best = Math.Max(best, runtime.Store.GetInt(SaveKeys.LevelScore(level)));
+        for (var level = 0; level < BarLevels; level++) best = Math.Max(best, runtime.Store.GetInt(ScoreKeys[level]));
         return best;
     }
 
     private static int MostStars(GameRuntime runtime)
     {
         var most = 0;
-        for (var level = 0; level < BarLevels; level++) most = Math.Max(most, runtime.Store.GetInt(SaveKeys.Stars(level)));
+        for (var level = 0; level < BarLevels; level++) most = Math.Max(most, runtime.Store.GetInt(StarKeys[level]));
         return most;
     }
 
     private static int AllStars(GameRuntime runtime)
     {
         var sum = 0;
-        for (var level = 0; level < BarLevels; level++) sum += Math.Max(runtime.Store.GetInt(SaveKeys.Stars(level)), 0);
+        for (var level = 0; level < BarLevels; level++) sum += Math.Max(runtime.Store.GetInt(StarKeys[level]), 0);
         return sum;
     }
 
