@@ -46,4 +46,7 @@ public sealed record GameBackends
 
     /// <summary>The player's career per mode, which finished routines add to; a fresh one in memory when null.</summary>
     public CareerStats? Stats { get; init; }
+
+    /// <summary>What the player has earned; a fresh book in memory when null.</summary>
+    public AchievementBook? Achievements { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Content.Achievements;
 using Gymnast.Content.Bars;
 using Gymnast.Content.DressUp;
 using Gymnast.Content.Floor;
@@ -212,10 +213,17 @@ public static class GameModes
         Menu = new(ModeMenu.More, "Stats", Key.S, Color.FromHex("#7A4FD0")),
     };
 
+    public static readonly GameMode Achievements = new()
+    {
+        Scenes = [() => new AchievementsScene()],
+        Entry = SceneMap.Achievements,
+        Menu = new(ModeMenu.More, "Achievements", Key.A, Color.FromHex("#C2479B")),
+    };
+
     // Static fields start in the order they are written: the lists below come after every row.
 
     /// <summary>Every mode, in the order menus list their buttons and the controls screen its pages.</summary>
-    public static readonly IReadOnlyList<GameMode> All = [Floor, Bars, Tournament, BalanceBeam, Runner, FreeSwing, DressUp, Practice, Stats];
+    public static readonly IReadOnlyList<GameMode> All = [Floor, Bars, Tournament, BalanceBeam, Runner, FreeSwing, DressUp, Practice, Stats, Achievements];
 
     /// <summary>The routine the title plays behind its name when left alone, preferred to the others.</summary>
     public static readonly RoutineRecording TitleRoutine = FloorRoutine;

@@ -44,6 +44,8 @@ public static class GameRuntimes
         // Only the game itself may switch the player's window; a replay's recorded keys must not.
         if (role == RuntimeRole.Window) runtime.Devices.Window = backends.Window;
         if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) RoutineReplays.Install(runtime, backends.Replays);
+        if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test && backends.Achievements is { } achievements) runtime.Achievements = achievements;
+        if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) RoutineAchievements.Install(runtime);
         else if (role == RuntimeRole.WarmUp) runtime.Replays = backends.Replays;
         // The headers are read while the title comes up, so the list, the ghost and the attract mode find them ready.
         if (role == RuntimeRole.Window) backends.Replays?.ListInBackground();

@@ -91,7 +91,7 @@ public static class GameLauncher
         if (!TryLock(folder, log, out var folderLock)) return (null, ExitFolderInUse);
         log.Info($"Gymnast starting; progress is kept in {folder}");
         var files = SessionFiles.Open(folder, log, Verbose(options), folderLock);
-        var backends = new GameBackends { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Replays = files.Replays, History = files.History, Stats = files.Stats, Log = log, Seed = options.Seed };
+        var backends = new GameBackends { Catalogue = catalogue, Store = files.Store, Bindings = files.Bindings, Replays = files.Replays, History = files.History, Stats = files.Stats, Achievements = files.Achievements, Log = log, Seed = options.Seed };
         var setup = new GameSetup(backends, first, folder, files, script);
         return (setup, ExitOk);
     }

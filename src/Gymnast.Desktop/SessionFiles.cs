@@ -33,6 +33,9 @@ public sealed class SessionFiles : IDisposable
     /// <summary>The player's career per mode, saved to stats.json after each routine.</summary>
     public CareerStats Stats { get; private init; } = new();
 
+    /// <summary>What the player has earned, saved to achievements.json whenever it changes.</summary>
+    public AchievementBook Achievements { get; private init; } = new();
+
     /// <summary>Opens them, keeping the folder's lock until they are closed; lines the log already holds go into the file first.</summary>
     public static SessionFiles Open(string folder, GameLog log, bool verbose, SaveFolderLock? folderLock)
     {
@@ -45,7 +48,9 @@ public sealed class SessionFiles : IDisposable
         new PressHistoryFile(folder, log).Attach(history);
         var stats = new CareerStats();
         new CareerStatsFile(folder, log).Attach(stats);
-        return new SessionFiles(folderLock, logFile, store, exitHook, bindings, new ReplayLibrary(folder, log)) { History = history, Stats = stats };
+        var achievements = new AchievementBook();
+        new AchievementFile(folder, log).Attach(achievements);
+        return new SessionFiles(folderLock, logFile, store, exitHook, bindings, new ReplayLibrary(folder, log)) { History = history, Stats = stats, Achievements = achievements };
     }
 
     public void Dispose()

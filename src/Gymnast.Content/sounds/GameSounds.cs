@@ -30,6 +30,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> FailStingClip = new(CheerSounds.FailSting);
     private static readonly Lazy<AudioClip> WinFanfareClip = new(CheerSounds.WinFanfare);
     private static readonly Lazy<AudioClip> LevelUpClip = new(CheerSounds.LevelUp);
+    private static readonly Lazy<AudioClip> AchievementClip = new(AchievementSounds.Earned);
     private static readonly Lazy<AudioClip> ButtonClickClip = new(MenuSounds.Click);
     private static readonly Lazy<AudioClip> ButtonHoverClip = new(MenuSounds.Hover);
     private static readonly Lazy<AudioClip> WhooshClip = new(MoveSounds.Whoosh);
@@ -88,6 +89,9 @@ public static class GameSounds
     /// <summary>A short climb of bright horns over bells for an experience level reached.</summary>
     public static AudioClip LevelUp => LevelUpClip.Value;
 
+    /// <summary>A rising run of chimes as an achievement's toast comes in.</summary>
+    public static AudioClip Achievement => AchievementClip.Value;
+
     /// <summary>A crisp click for a pressed button.</summary>
     public static AudioClip ButtonClick => ButtonClickClip.Value;
 
@@ -140,7 +144,7 @@ public static class GameSounds
     public static IReadOnlyList<AudioClip> All() =>
     [
         StarPickup, CirclePickup, CrossPickup, RungChime, TimeBonus, ClockTick, ClockAlarm,
-        Positive1, Positive2, Positive3, Landing, FailSting, WinFanfare, LevelUp, ButtonClick, ButtonHover, Whoosh,
+        Positive1, Positive2, Positive3, Landing, FailSting, WinFanfare, LevelUp, Achievement, ButtonClick, ButtonHover, Whoosh,
         Refused, EdgeWarning, CountdownBeep, CountdownGo, WrongPress, MissBuzz, LandPress, Flight, CountTick, CountGo,
         MenuSong, .. ArenaSongs,
     ];

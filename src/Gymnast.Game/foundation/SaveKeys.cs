@@ -128,4 +128,7 @@ public static class SaveKeys
 
     /// <summary>Integer: 1 while the routine last started was played with an assist on, for its results to say so.</summary>
     public const string AssistedRoutine = "assisted_routine";
+
+    /// <summary>Integer, a key of ours written by the daily routines: how many days in a row a daily was played; the achievements read it.</summary>
+    public const string DailyStreak = "daily_streak";
 }

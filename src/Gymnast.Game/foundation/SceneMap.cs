@@ -79,4 +79,7 @@ public static class SceneMap
 
     /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>
     public static readonly SceneId Gallery = new(null, "Gallery");
+
+    /// <summary>Every achievement, earned or how far along; reached by name from the title's More window.</summary>
+    public static readonly SceneId Achievements = new(null, "Achievements");
 }

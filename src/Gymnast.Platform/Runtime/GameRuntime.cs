@@ -116,6 +116,9 @@ public sealed class GameRuntime
     /// <summary>The player's career per mode, kept in a file of its own by the game; in memory only when nothing keeps it.</summary>
     public CareerStats Stats { get; set; } = new();
 
+    /// <summary>What the player has earned across sessions, kept in a file of its own by the game; in memory only when nothing keeps it.</summary>
+    public AchievementBook Achievements { get; set; } = new();
+
     /// <summary>A replay a scene asked the host to play (the replays list, the title's attract mode); the host takes it.</summary>
     public ReplayRequest? PendingReplay { get; private set; }
 

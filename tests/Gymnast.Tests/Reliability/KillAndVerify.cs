@@ -17,7 +17,7 @@ namespace Gymnast.Tests.Reliability;
 public sealed class KillAndVerify
 {
     // Keys from an earlier session: a kill must never take them away.
-    private static readonly (string Key, int Value)[] Earlier = [(SaveKeys.PlayerFloorLevel, 6), (SaveKeys.PlayerHeartCounter, 4), (SaveKeys.Stars(3), 2), (SaveKeys.LevelScore(3), 1500)];
+    private static readonly (string Key, int Value)[] Earlier = [(SaveKeys.PlayerFloorLevel, 6), (SaveKeys.PlayerHeartCounter, 4), (SaveKeys.Stars(3), 2), (SaveKeys.LevelScore(3), 1500), (SaveKeys.RunnerBestDistance, 1000)];
 
     // Scenes that change keys as they play, with the input that keeps them changing.
     private static readonly (string Scene, string Input)[] Plays =
@@ -37,6 +37,8 @@ public sealed class KillAndVerify
 
     // Careers from an earlier session: likewise.
     private static readonly DateTime EarlierDay = new(2026, 11, 2, 18, 0, 0, DateTimeKind.Utc);
+    // Achievements from an earlier session; the first start also earns those its runner best reaches, a write of its own.
+    private const string EarlierAchievement = "first_floor";
 
     public sealed record Tally(int Kills, int CorruptLoads, int LostKeys, int StampsGoingBack, int OverASecond, long WorstLossMs, long MedianLossMs)
     {
@@ -76,6 +78,9 @@ public sealed class KillAndVerify
             var stats = new CareerStats();
             new CareerStatsFile(folder.Root, log).Load(stats);
             if (stats.TotalOf("Floor").Won < 1) lostKeys++;
+            var book = new AchievementBook();
+            new AchievementFile(folder.Root, log).Load(book);
+            if (!book.IsEarned(EarlierAchievement)) lostKeys++;
             if (log.Lines.Any(l => l.Level != LogLevel.Info) || Directory.EnumerateFileSystemEntries(folder.Root, "*.damaged-*").Any()) corrupt++;
             if (history.Of(EarlierPresses.Move).Late < EarlierPresses.Tally.Late) lostKeys++;
             foreach (var (key, value) in Earlier)
@@ -109,6 +114,9 @@ public sealed class KillAndVerify
         var stats = new CareerStats();
         stats.Add("Floor", EarlierDay, won: true, seconds: 70f, level: 2, score: 21);
         new CareerStatsFile(folder, new GameLog()).Save(stats);
+        var book = new AchievementBook();
+        book.Earn(EarlierAchievement, DateTime.UtcNow);
+        new AchievementFile(folder, new GameLog()).Save(book);
     }
 
     private static string[] WriteInputs(TempFolder folder)

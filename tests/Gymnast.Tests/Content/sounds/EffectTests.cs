@@ -24,6 +24,7 @@ public class EffectTests
         { nameof(GameSounds.FailSting), 0.8, 1.4, 0.05 },
         { nameof(GameSounds.WinFanfare), 1.2, 2.5, 0.05 },
         { nameof(GameSounds.LevelUp), 0.6, 1.6, 0.05 },
+        { nameof(GameSounds.Achievement), 0.6, 2.0, 0.03 },
         { nameof(GameSounds.ButtonClick), 0.005, 0.1, 0.03 },
         { nameof(GameSounds.ButtonHover), 0.005, 0.08, 0.01 },
         { nameof(GameSounds.Whoosh), 0.3, 0.5, 0.05 },
