@@ -43,6 +43,8 @@ public static class GameRuntimes
         // Only the game itself may switch the player's window; a replay's recorded keys must not.
         if (role == RuntimeRole.Window) runtime.Devices.Window = backends.Window;
         if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) RoutineReplays.Install(runtime, backends.Replays);
+        // The day's routines count their attempts and give the player's keys back, in the player's own play only.
+        if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) Daily.DailyRun.Install(runtime);
         else if (role == RuntimeRole.WarmUp) runtime.Replays = backends.Replays;
         // The headers are read while the title comes up, so the list, the ghost and the attract mode find them ready.
         if (role == RuntimeRole.Window) backends.Replays?.ListInBackground();

@@ -74,6 +74,9 @@ public static class SceneMap
     /// <summary>One floor move practised: its balls drop slowly, with no clock and no edge; reached by name from practice.</summary>
     public static readonly SceneId FloorPractice = new(null, "FloorPractice");
 
+    /// <summary>The routines of the day, one floor and one bar routine for everyone on a date; reached by name from the title.</summary>
+    public static readonly SceneId Daily = new(null, "Daily");
+
     /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>
     public static readonly SceneId Gallery = new(null, "Gallery");
 }
