@@ -65,6 +65,7 @@ public static class DailyRun
         store.SetString(SaveKeys.DailyPlaying, "");
         store.SetString(SaveKeys.DailyDate, "");
         store.SetInt(SaveKeys.DailyAttempt, 0);
+        store.SetString(SaveKeys.DailyGhost, "");
     }
 
     /// <summary>Today's best of the floor (or the bars), or null when none was scored today.</summary>
@@ -104,6 +105,9 @@ public static class DailyRun
             store.SetInt(SaveKeys.Stars(level), 0);
         }
         store.SetInt(SaveKeys.DailyAttempt, 1);
+        // The ghost is today's best attempt, when there is one: no other run of the level.
+        var ghost = Best(store, bars, day.Date) is not null ? DailyReplays.PathOf(runtime, bars, day.Date) : null;
+        store.SetString(SaveKeys.DailyGhost, ghost is not null && File.Exists(ghost) ? ghost : "");
         runtime.Random.Reseed(bars ? day.BarSeed : day.FloorSeed);
     }
 
@@ -118,7 +122,12 @@ public static class DailyRun
             Restore(store);
             return;
         }
-        if (store.GetInt(SaveKeys.DailyAttempt) == 1) Count(store, bars, date, replay.Score >= 0 ? replay.Score : null);
+        if (store.GetInt(SaveKeys.DailyAttempt) == 1)
+        {
+            var before = Best(store, bars, date);
+            Count(store, bars, date, replay.Score >= 0 ? replay.Score : null);
+            if (Best(store, bars, date) != before) DailyReplays.Keep(runtime, replay, bars, date);
+        }
         store.SetInt(SaveKeys.DailyAttempt, 0);
         // Tried again from the pause panel: another attempt at the same routine.
         if (replay.EndScene == replay.Scene) Begin(runtime, DailyRoutine.For(date), bars);

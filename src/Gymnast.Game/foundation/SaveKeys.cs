@@ -144,6 +144,9 @@ public static class SaveKeys
     /// <summary>Integer: 1 from the start of a daily attempt until it ends, so only attempts begun from the day's seed count.</summary>
     public const string DailyAttempt = "daily_attempt";
 
+    /// <summary>Text: while a daily is played, the path of today's best attempt's replay, whose ghost it shows; empty for none.</summary>
+    public const string DailyGhost = "daily_ghost";
+
     /// <summary>Text: today's best of the daily floor routine, "yyyy-MM-dd score" (seconds left at the win).</summary>
     public const string DailyFloorBest = "daily_floor_best";
 

@@ -12,9 +12,9 @@ public class DailySceneTests
 {
     private static DailyRoutine Today => DailyRoutine.For(DailyRoutine.Today(DailyScene.Clock));
 
-    private static HeadlessHost StartDaily(SettingsStore store, Key key, string scene, int seed = 1)
+    private static HeadlessHost StartDaily(SettingsStore store, Key key, string scene, int seed = 1, string? replayFolder = null)
     {
-        var host = GameHost.Create(store, seed).Load(SceneMap.Daily.Name);
+        var host = GameHost.Create(store, seed, replayFolder: replayFolder).Load(SceneMap.Daily.Name);
         host.RunFor(1f);
         host.Tap(key);
         Assert.True(host.RunUntil(() => host.ActiveScene == scene, maxFrames: 120));
@@ -99,5 +99,38 @@ public class DailySceneTests
         Assert.Equal(first, host.Runtime.Recorder!.Current!.Seed);
         Assert.Equal(Today.FloorLevel, store.GetInt(SaveKeys.PlayerFloorLevel));
         Assert.True(DailyRun.Playing(store));
+    }
+
+    [Fact]
+    public void Todays_best_attempt_keeps_its_replay_and_the_next_attempt_races_its_ghost_alone()
+    {
+        using var folder = new TempFolder();
+        var store = new SettingsStore();
+        var host = StartDaily(store, Key.B, SceneMap.Bars.Name, replayFolder: folder.Root);
+        Assert.Equal("", store.GetString(SaveKeys.DailyGhost));
+        Win(host, 320);
+        var kept = DailyReplays.PathOf(host.Runtime, bars: true, Today.Date)!;
+        Assert.True(File.Exists(kept));
+        Assert.Equal(320, Gymnast.Platform.Replays.ReplayLibrary.Load(kept).Score);
+
+        // A lower score keeps the best's replay; the next attempt's ghost is that run.
+        host.Load(SceneMap.Daily.Name);
+        host.RunFor(1f);
+        host.Tap(Key.B);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Bars.Name, maxFrames: 120));
+        Assert.Equal(kept, store.GetString(SaveKeys.DailyGhost));
+        Win(host, 100);
+        Assert.Equal(320, Gymnast.Platform.Replays.ReplayLibrary.Load(kept).Score);
+        Assert.Equal(320, DailyRun.Best(store, bars: true, Today.Date));
+    }
+
+    private static void Win(HeadlessHost host, int score)
+    {
+        var bars = host.Get("BarRoutine").GetComponent<barmovesgenerator>()!;
+        host.Step(2);
+        (bars.playerbarscore, bars.playerlandedright) = (score, true);
+        bars.endgamewin();
+        host.Load(SceneMap.BarResults.Name);
+        host.Step(2);
     }
 }
