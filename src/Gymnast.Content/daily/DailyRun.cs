@@ -29,7 +29,7 @@ public static class DailyRun
                 Finished(runtime, replay);
             };
         }
-        runtime.Scenes.Built += scene => Built(runtime.Store, scene);
+        runtime.Scenes.Built += scene => Built(runtime, scene);
     }
 
     /// <summary>Starts the day's floor routine, or its bar routine when <paramref name="bars"/>.</summary>
@@ -134,8 +134,9 @@ public static class DailyRun
         else if (!InChain(bars, replay.EndScene)) Restore(store);
     }
 
-    private static void Built(SettingsStore store, IScene scene)
+    private static void Built(GameRuntime runtime, IScene scene)
     {
+        var store = runtime.Store;
         var playing = store.GetString(SaveKeys.DailyPlaying);
         if (playing.Length == 0)
         {
@@ -144,7 +145,12 @@ public static class DailyRun
             return;
         }
         if (!InChain(playing == SceneMap.Bars.Name, scene.Name)) Restore(store);
+        else if (scene.Name == playing) DailyBadge.Build(runtime, playing == SceneMap.Bars.Name ? BarBadgeAt : FloorBadgeAt);
     }
+
+    // Clear of each routine's own HUD: under the floor's level badge, and in the bars' free top strip.
+    private static readonly System.Numerics.Vector2 FloorBadgeAt = new(225f, 60f);
+    private static readonly System.Numerics.Vector2 BarBadgeAt = new(0f, 12f);
 
     // The routine and its outcome screens: the day's values stand while play is among them.
     private static bool InChain(bool bars, string scene) => bars

@@ -32,6 +32,7 @@ public class DailySceneTests
             var host = StartDaily(store, Key.F, SceneMap.Floor.Name, runtimeSeed);
             Assert.Equal(Today.FloorLevel, store.GetInt(SaveKeys.PlayerFloorLevel));
             seeds.Add(host.Runtime.Recorder!.Current!.Seed);
+            Assert.NotNull(host.Runtime.Find(DailyBadge.ObjectName));
             host.RunFor(1f);
             host.Load(SceneMap.Title.Name);
             host.Step(2);
@@ -83,6 +84,11 @@ public class DailySceneTests
         var saved = SettingsStore.WithValues(store.Snapshot());
         Assert.Equal(Today.FloorLevel, saved.GetInt(SaveKeys.PlayerFloorLevel));
         GameHost.Create(saved).Load(SceneMap.Title.Name).Step(2);
+        Assert.Equal(5, saved.GetInt(SaveKeys.PlayerFloorLevel));
+        // Her own routine after that is no daily.
+        var floor = GameHost.Create(saved).Load(SceneMap.Floor.Name);
+        floor.Step(2);
+        Assert.Null(floor.Runtime.Find(DailyBadge.ObjectName));
         Assert.Equal(5, saved.GetInt(SaveKeys.PlayerFloorLevel));
         Assert.False(DailyRun.Playing(saved));
     }
