@@ -139,4 +139,30 @@ public class DailySceneTests
         host.Load(SceneMap.BarResults.Name);
         host.Step(2);
     }
+
+    [Fact]
+    public void A_daily_floor_routine_shows_the_ghost_of_todays_best_and_no_other_run_of_its_level()
+    {
+        using var folder = new TempFolder();
+        // A run of her own at the day's level, recorded as any floor routine is.
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerFloorLevel, Today.FloorLevel);
+        var own = GameHost.Create(store, replayFolder: folder.Root).Load(SceneMap.Floor.Name);
+        own.RunFor(RoutineReplaysShortRun + 1f);
+        own.Load(SceneMap.Title.Name);
+        var run = Directory.GetFiles(Path.Combine(folder.Root, Gymnast.Platform.Replays.ReplayLibrary.FolderName)).Single();
+
+        // No best today: no ghost, though the level has a run.
+        var host = StartDaily(store, Key.F, SceneMap.Floor.Name, replayFolder: folder.Root);
+        Assert.Null(host.Runtime.Find(ObjectNames.Ghost));
+        // Today's best is that run: its ghost comes with the next attempt.
+        DailyRun.Count(store, bars: false, Today.Date, 30);
+        var kept = DailyReplays.PathOf(host.Runtime, bars: false, Today.Date)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        File.Copy(run, kept);
+        host.Load(SceneMap.Floor.Name);
+        Assert.NotNull(host.Runtime.Find(ObjectNames.Ghost));
+    }
+
+    private const float RoutineReplaysShortRun = Gymnast.Content.Replays.RoutineReplays.ShortRunSeconds;
 }
