@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gymnast.Content.Achievements;
 using Gymnast.Content.Bars;
+using Gymnast.Content.Daily;
 using Gymnast.Content.DressUp;
 using Gymnast.Content.Floor;
 using Gymnast.Content.Freeplay;
@@ -220,10 +221,18 @@ public static class GameModes
         Menu = new(ModeMenu.More, "Achievements", Key.A, Color.FromHex("#C2479B")),
     };
 
+    // The day's floor and bar routines are played in their own modes' scenes; this is their menu.
+    public static readonly GameMode Daily = new()
+    {
+        Scenes = [() => new DailyScene()],
+        Entry = SceneMap.Daily,
+        Menu = new(ModeMenu.More, "Routine of the day", Key.D, Palette.Good.Shade(-0.2f)),
+    };
+
     // Static fields start in the order they are written: the lists below come after every row.
 
     /// <summary>Every mode, in the order menus list their buttons and the controls screen its pages.</summary>
-    public static readonly IReadOnlyList<GameMode> All = [Floor, Bars, Tournament, BalanceBeam, Runner, FreeSwing, DressUp, Practice, Stats, Achievements];
+    public static readonly IReadOnlyList<GameMode> All = [Floor, Bars, Tournament, BalanceBeam, Runner, FreeSwing, DressUp, Practice, Daily, Stats, Achievements];
 
     /// <summary>The routine the title plays behind its name when left alone, preferred to the others.</summary>
     public static readonly RoutineRecording TitleRoutine = FloorRoutine;

@@ -24,12 +24,15 @@ public static class BestRunGhost
     public static StreamedReplay? Find(GameRuntime runtime, string scene, int level, int poseWidth)
     {
         if (runtime.Replays is not { } library || !IsOn(runtime.Store)) return null;
-        if (library.Best(scene, level) is not { } best) return null;
-        var file = Path.GetFileName(best.Path);
+        // A routine of the day races only today's best attempt at it.
+        var daily = runtime.Store.GetString(SaveKeys.DailyPlaying) == scene;
+        var path = daily ? runtime.Store.GetString(SaveKeys.DailyGhost) : library.Best(scene, level)?.Path;
+        if (string.IsNullOrEmpty(path)) return null;
+        var file = Path.GetFileName(path);
         StreamedReplay run;
         try
         {
-            run = StreamedReplay.Open(best.Path);
+            run = StreamedReplay.Open(path);
         }
         catch (ReplayFormatException e)
         {

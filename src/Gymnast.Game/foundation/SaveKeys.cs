@@ -129,6 +129,33 @@ public static class SaveKeys
     /// <summary>Integer: 1 while the routine last started was played with an assist on, for its results to say so.</summary>
     public const string AssistedRoutine = "assisted_routine";
 
-    /// <summary>Integer, a key of ours written by the daily routines: how many days in a row a daily was played; the achievements read it.</summary>
+    // Keys of ours for the routines of the day. While one is played the player's own level keys
+    // stand aside under DailyHeld and come back as it ends, so a daily changes no level, star or best.
+
+    /// <summary>Text: the scene of the daily being played ("Floor" or "Bars"); absent or empty when none is.</summary>
+    public const string DailyPlaying = "daily_playing";
+
+    /// <summary>Text: the date of the daily being played, yyyy-MM-dd in UTC.</summary>
+    public const string DailyDate = "daily_date";
+
+    /// <summary>Text: the player's own values of the keys a daily plays over, "key=value" a line ("key" alone when it was absent).</summary>
+    public const string DailyHeld = "daily_held";
+
+    /// <summary>Integer: 1 from the start of a daily attempt until it ends, so only attempts begun from the day's seed count.</summary>
+    public const string DailyAttempt = "daily_attempt";
+
+    /// <summary>Text: while a daily is played, the path of today's best attempt's replay, whose ghost it shows; empty for none.</summary>
+    public const string DailyGhost = "daily_ghost";
+
+    /// <summary>Text: today's best of the daily floor routine, "yyyy-MM-dd score" (seconds left at the win).</summary>
+    public const string DailyFloorBest = "daily_floor_best";
+
+    /// <summary>Text: today's best of the daily bar routine, "yyyy-MM-dd score" (points).</summary>
+    public const string DailyBarBest = "daily_bar_best";
+
+    /// <summary>Text: the last date a daily was played, yyyy-MM-dd in UTC.</summary>
+    public const string DailyLastDay = "daily_last_day";
+
+    /// <summary>Integer: days in a row, up to the last date, with a daily played.</summary>
     public const string DailyStreak = "daily_streak";
 }

@@ -77,6 +77,9 @@ public static class SceneMap
     /// <summary>The player's career in charts; reached by name from the title's More window.</summary>
     public static readonly SceneId Stats = new(null, "Stats");
 
+    /// <summary>The routines of the day, one floor and one bar routine for everyone on a date; reached by name from the title.</summary>
+    public static readonly SceneId Daily = new(null, "Daily");
+
     /// <summary>Every look and clip of the gymnast at once; reached by name from the title only.</summary>
     public static readonly SceneId Gallery = new(null, "Gallery");
 
