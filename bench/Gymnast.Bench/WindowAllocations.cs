@@ -10,9 +10,10 @@ namespace Gymnast.Bench;
 /// </summary>
 internal static class WindowAllocations
 {
-    // Ten seconds run undrawn, so a course or a pool has grown to all it needs, then a few drawn
-    // for the renderer's own caches; then the counted stretch.
-    private const int SettleFrames = 600;
+    // Fifty seconds run undrawn, so a course or a pool has grown to all it needs (floor practice
+    // drops a ball only every few seconds), then a few drawn for the renderer's own caches; then
+    // the counted stretch.
+    private const int SettleFrames = 3000;
     private const int DrawnSettleFrames = 30;
     private const int CountedFrames = 150;
 

@@ -21,8 +21,12 @@ internal sealed class UiLayers
     private const ulong Prime = 1099511628211UL;
 
     private readonly DrawDigest _digest = new();
-    private readonly List<UiDrawCache> _visits = [];
-    private readonly List<int> _runEnds = [];
+    // Room for the widgets of the busiest screen from the start: a list that grows the first time
+    // a screen shows more of them (a routine's HUD filling up) would allocate mid-routine.
+    private const int ExpectedWidgets = 1024;
+
+    private readonly List<UiDrawCache> _visits = new(ExpectedWidgets);
+    private readonly List<int> _runEnds = new(ExpectedWidgets);
     private long _draw;
     private int _next;
     private int _runEnd = -1;
