@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace Gymnast.Tests.Reliability;
 
 [Trait("Category", "Slow")]
+[Collection(RunsAlone.Name)]
 public sealed class KillAndVerifyTests(ITestOutputHelper output)
 {
     // The suite kills a couple of dozen times; GYMNAST_KILLS=1000 makes it the long run.
