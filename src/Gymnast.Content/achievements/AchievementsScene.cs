@@ -3,7 +3,6 @@ using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Cameras;
-using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
@@ -30,11 +29,7 @@ public sealed class AchievementsScene : IScene
     {
         runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
         runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
-        var canvas = UiBuilder.CreateCanvas(runtime, "AchievementsCanvas").Owner;
-        var dim = UiBuilder.AddChild(canvas, "Dim").Stretch();
-        dim.Owner.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.6f), CornerRadius = 0f, BlocksPointer = false });
-        var title = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Heading", UiAnchor.Top, new Vector2(700f, 66f), new Vector2(0f, 20f)), "Achievements", 56f, Palette.PanelEdge);
-        (title.Bold, title.Effect) = (true, TextEffect.Shadow);
+        var canvas = MenuStage.Canvas(runtime, "AchievementsCanvas", 0.6f, "Achievements", 56f, new Vector2(700f, 66f), 20f);
         var sub = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Subheading", UiAnchor.Top, new Vector2(900f, 30f), new Vector2(0f, 86f)), Summary(runtime), 24f, Palette.Text);
         sub.Effect = TextEffect.Shadow;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Sounds;
 using Gymnast.Game.Foundation;
-using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Scenes;
@@ -26,11 +25,7 @@ public sealed class PracticeScene(IReadOnlyList<PracticeSection> sections) : ISc
     public void Build(GameRuntime runtime)
     {
         MenuStage.Build(runtime);
-        var canvas = UiBuilder.CreateCanvas(runtime, "PracticeCanvas").Owner;
-        var dim = UiBuilder.AddChild(canvas, "Dim").Stretch();
-        dim.Owner.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.3f), CornerRadius = 0f, BlocksPointer = false });
-        var title = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Heading", UiAnchor.Top, new Vector2(900f, 70f), new Vector2(0f, 24f)), "Practice", 58f, Palette.PanelEdge);
-        (title.Bold, title.Effect) = (true, TextEffect.Shadow);
+        var canvas = MenuStage.Canvas(runtime, "PracticeCanvas", 0.3f, "Practice", 58f, new Vector2(900f, 70f), 24f);
         var sub = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Subheading", UiAnchor.Top, new Vector2(1000f, 34f), new Vector2(0f, 96f)), "Play it slowly and see your timing: no heart is spent and nothing is saved", 24f, Palette.Text);
         sub.Effect = TextEffect.Shadow;
 

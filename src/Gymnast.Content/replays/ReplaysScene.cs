@@ -54,11 +54,7 @@ public sealed class ReplaysScene : IScene
     {
         runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
         runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
-        var canvas = UiBuilder.CreateCanvas(runtime, "ReplaysCanvas").Owner;
-        var dim = UiBuilder.AddChild(canvas, "Dim").Stretch();
-        dim.Owner.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.6f), CornerRadius = 0f, BlocksPointer = false });
-        var title = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Heading", UiAnchor.Top, new Vector2(700f, 66f), new Vector2(0f, 24f)), "Replays", 56f, Palette.PanelEdge);
-        (title.Bold, title.Effect) = (true, TextEffect.Shadow);
+        var canvas = MenuStage.Canvas(runtime, "ReplaysCanvas", 0.6f, "Replays", 56f, new Vector2(700f, 66f), 24f);
         var sub = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Subheading", UiAnchor.Top, new Vector2(900f, 30f), new Vector2(0f, 90f)), SubheadingText, 24f, Palette.Text);
         sub.Effect = TextEffect.Shadow;
 

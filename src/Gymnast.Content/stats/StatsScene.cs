@@ -33,11 +33,7 @@ public sealed class StatsScene(IReadOnlyList<CareerMode> modes, IReadOnlyList<st
     public void Build(GameRuntime runtime)
     {
         MenuStage.Build(runtime);
-        var canvas = UiBuilder.CreateCanvas(runtime, "StatsCanvas").Owner;
-        var dim = UiBuilder.AddChild(canvas, "Dim").Stretch();
-        dim.Owner.Add(new ImageWidget { Color = new Color(0f, 0f, 0f, 0.45f), CornerRadius = 0f, BlocksPointer = false });
-        var title = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "Heading", UiAnchor.Top, new Vector2(600f, 70f), new Vector2(0f, 20f)), "Stats", 58f, Palette.PanelEdge);
-        (title.Bold, title.Effect) = (true, TextEffect.Shadow);
+        var canvas = MenuStage.Canvas(runtime, "StatsCanvas", 0.45f, "Stats", 58f, new Vector2(600f, 70f), 20f);
 
         var board = canvas.AddComponent<StatsBoard>();
         (board.Modes, board.BarMoves) = (modes, barMoves);
