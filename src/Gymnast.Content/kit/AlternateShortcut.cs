@@ -20,6 +20,7 @@ public sealed class AlternateShortcut : Behaviour
         var pressed = Action is not null && Runtime.Bindings.Find(Action) is not null
             ? Runtime.Bindings.WasPressed(input, Action)
             : input.WasPressed(Key);
-        if (pressed) Runtime.Ui.QueueClick(Owner);
+        // Like the button's own key, it is not heard behind a pop-up (the pause panel) or while input is blocked.
+        if (pressed && Runtime.Ui.HearsKeys(Owner)) Runtime.Ui.QueueClick(Owner);
     }
 }

@@ -428,6 +428,44 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// True when a key press would reach the object: input is not blocked and no pop-up's dimmed
+    /// background covers it (the same order the shortcut keys are heard in).
+    /// </summary>
+    public bool HearsKeys(SceneObject target)
+    {
+        if (InputBlocked || !target.ActiveInHierarchy) return false;
+        SortCanvases();
+        for (var i = _ordered.Count - 1; i >= 0; i--)
+        {
+            var root = _ordered[i].Owner;
+            if (!root.ActiveInHierarchy) continue;
+            switch (Reach(root, UiPlacement.Canvas, target, isRoot: true))
+            {
+                case KeyReach.Found: return true;
+                case KeyReach.Covered: return false;
+            }
+        }
+        return false;
+    }
+
+    private enum KeyReach { Searching, Found, Covered }
+
+    private static KeyReach Reach(SceneObject o, in UiPlacement parent, SceneObject target, bool isRoot)
+    {
+        if (o == target) return KeyReach.Found;
+        var placement = isRoot ? parent : UiRect.Place(o, parent);
+        var children = o.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].Owner;
+            if (!child.ActiveSelf || IsRootOfItsOwn(child)) continue;
+            var reach = Reach(child, placement, target, isRoot: false);
+            if (reach != KeyReach.Searching) return reach;
+        }
+        return o.GetComponent<ImageWidget>() is { BlocksPointer: true } && CoversCanvas(placement.CanvasRect) ? KeyReach.Covered : KeyReach.Searching;
+    }
+
     private static bool CoversCanvas(Rect r) => r.X <= 0f && r.Y <= 0f && r.Right >= Canvas.Width && r.Bottom >= Canvas.Height;
 
     // ---- clicks -----------------------------------------------------------------------

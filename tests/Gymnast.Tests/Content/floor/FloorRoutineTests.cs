@@ -83,6 +83,32 @@ public class FloorRoutineTests
     }
 
     [Fact]
+    public void The_symbol_buttons_second_keys_are_not_heard_behind_the_pause_panel()
+    {
+        var host = Floor();
+        var clicks = 0;
+        var alternates = host.Runtime.FindAll<AlternateShortcut>().Where(a => a.Owner.Name.StartsWith("Slot", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(alternates);
+        foreach (var alternate in alternates) alternate.Owner.GetComponent<Button>()!.OnClick(() => clicks++);
+        host.Step(10);
+        host.Tap(Gymnast.Platform.Input.Key.Escape);
+        host.Step();
+
+        foreach (var alternate in alternates)
+        {
+            host.Tap(alternate.Key);
+            host.Step(2);
+        }
+        Assert.Equal(0, clicks);
+
+        host.Click("Resume");
+        host.RunFor(3 * PauseMenu.CountStep + 0.5f);
+        host.Tap(alternates[0].Key);
+        host.Step(2);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Losing_the_focus_pauses_the_routine_until_the_player_resumes_and_the_count_can_be_stopped()
     {
         var host = Floor();
