@@ -137,7 +137,7 @@ public class TitleSceneTests
     [InlineData(Key.N, false)]
     [InlineData(Key.Escape, false)]
     [InlineData(Key.Enter, false)]
-    public void Reset_progress_wipes_every_key_only_on_yes(Key answer, bool wiped)
+    public void Reset_progress_wipes_every_key_only_on_yes_and_keeps_the_career(Key answer, bool wiped)
     {
         var store = new SettingsStore();
         store.SetInt(SaveKeys.PlayerFloorLevel, 6);
@@ -145,6 +145,8 @@ public class TitleSceneTests
         store.SetInt(SaveKeys.Stars(3), 2);
         var host = Title(store);
         var keys = store.Count;
+        host.Runtime.Stats.Add("Floor", new DateTime(2027, 1, 4, 9, 0, 0, DateTimeKind.Utc), won: true, seconds: 60f, level: 1, score: 12);
+        host.Runtime.Achievements.Add("routines", 3);
         host.Click("More Button");
         host.Step(30);
         host.Click(MorePopup.ResetName);
@@ -159,6 +161,9 @@ public class TitleSceneTests
         Assert.Equal(wiped ? 0 : keys, store.Count);
         Assert.Equal(wiped, host.Runtime.Find("ResetNotice") is not null);
         Assert.False(host.Runtime.QuitRequested);
+        // The career and the achievements are a record of what was played: a reset keeps them.
+        Assert.Single(host.Runtime.Stats.Totals);
+        Assert.Equal(3, host.Runtime.Achievements.Count("routines"));
     }
 
     [Theory]
