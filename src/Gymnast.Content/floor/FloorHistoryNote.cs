@@ -55,13 +55,13 @@ public sealed class FloorHistoryNote : Behaviour
     protected override void OnFrame()
     {
         NoteCleared();
-        // Once she is down or the clock is out, the routine is lost whatever scene comes next.
-        _lost |= Clock.timeLeft < 0f || Ladder.playeranimator.IsInState(FloorMoves.Falling.State);
+        NoteLoss();
     }
 
     protected override void OnDestroyed()
     {
         NoteCleared();
+        NoteLoss();
         var unfinished = _rungsSeen < moveslevelscript.Rungs;
         if (_combos == 0 && !(_lost && unfinished)) return;
         var missing = unfinished ? Ladder.moveslist[_rungsSeen] : -1;
@@ -79,6 +79,9 @@ public sealed class FloorHistoryNote : Behaviour
     {
         while (_rungsSeen < Math.Min(Ladder.currentmoveinladder, moveslevelscript.Rungs)) _matched[Ladder.moveslist[_rungsSeen++]]++;
     }
+
+    // Once she is down or the clock is out, the routine is lost whatever scene comes next.
+    private void NoteLoss() => _lost |= Clock.timeLeft < 0f || Ladder.playeranimator.IsInState(FloorMoves.Falling.State);
 
     private static bool[] FlipsByNumber()
     {
