@@ -30,6 +30,22 @@ public sealed class CareerCountTests
         Assert.Single(host.Runtime.Stats.Points);
     }
 
+    // Each flight pressed in time lets go and flips once, and so does the landed dismount; a flight let go by does neither.
+    [Theory]
+    [InlineData(2, -1, 2)]
+    [InlineData(2, 2, 1)]
+    [InlineData(4, -1, 3)]
+    public void A_won_bar_routine_counts_the_flips_and_releases_of_the_moves_performed(int level, int letGo, int flights)
+    {
+        var bot = new Gymnast.Tests.Content.Bars.BarBot(level, Gymnast.Tests.Content.Bars.BarBot.Style.Clean, seed: 2);
+        if (letGo >= 0) bot.Slips[letGo] = Gymnast.Tests.Content.Bars.BarBot.Slip.LetGo;
+        Assert.True(bot.Play());
+        Assert.True(bot.Won);
+
+        var bars = bot.Host.Runtime.Stats.TotalOf("Bars");
+        Assert.Equal((1, flights, flights), (bars.Routines, bars.Flips, bars.Releases));
+    }
+
     [Fact]
     public void A_routine_quit_in_its_first_seconds_is_not_counted()
     {
