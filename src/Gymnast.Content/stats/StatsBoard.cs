@@ -4,6 +4,7 @@ using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
+using Gymnast.Platform.UI;
 
 namespace Gymnast.Content.Stats;
 
@@ -33,7 +34,7 @@ public sealed class StatsBoard : Behaviour
     public PracticeDoor Door = null!;
 
     /// <summary>The floor practice button's label: it names the move it opens on.</summary>
-    public Gymnast.Platform.UI.TextLabel FloorPracticeLabel = null!;
+    public TextLabel FloorPracticeLabel = null!;
 
     /// <summary>The floor move matched least often, or null before any floor routine.</summary>
     public FloorMove? WeakestFloorMove { get; private set; }

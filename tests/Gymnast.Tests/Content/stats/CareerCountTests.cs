@@ -46,6 +46,37 @@ public sealed class CareerCountTests
         Assert.Equal((1, flights, flights), (bars.Routines, bars.Flips, bars.Releases));
     }
 
+    // A free-swing run counts what the bar counted only once she has landed on the mat; left mid-swing, its flips were never landed.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_free_swing_run_counts_its_flips_and_releases_only_when_it_landed(bool land)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerHeartCounter, 5);
+        var bot = new Gymnast.Tests.Content.FreeSwing.SwingBot(1, store);
+        var runtime = bot.Host.Runtime;
+        Gymnast.Game.FreeSwing.Player_controller_bars Swing() => runtime.FindScript<Gymnast.Game.FreeSwing.Player_controller_bars>()!;
+        float Played() => runtime.Time.Time - runtime.Recorder!.Current!.StartTime;
+        if (land)
+        {
+            for (var i = 0; i < 150 * 10 && runtime.Find("WinCanvas") is null; i++) bot.Play(0.1f);
+            Assert.NotNull(runtime.Find("WinCanvas"));
+        }
+        // Still on the bar, with flips and a release on the counters.
+        else (Swing().FrontRotationCounter, Swing().releasenumber) = (2f, 1f);
+        var (flips, releases) = ((int)(Swing().FrontRotationCounter + Swing().BackRotationCounter), (int)Swing().releasenumber);
+        Assert.True(flips >= 1);
+        // Past a false start's seconds, so the run is counted however it ends.
+        bot.Host.RunFor(MathF.Max(0f, 11f - Played()));
+
+        var before = runtime.Stats.TotalOf("Free swing");
+        runtime.Scenes.LoadScene(SceneMap.FreePlay.Name);
+        bot.Host.Step(3);
+        var after = runtime.Stats.TotalOf("Free swing");
+        Assert.Equal(land ? (1, flips, releases) : (1, 0, 0), (after.Routines - before.Routines, after.Flips - before.Flips, after.Releases - before.Releases));
+    }
+
     [Fact]
     public void A_routine_quit_in_its_first_seconds_is_not_counted()
     {
