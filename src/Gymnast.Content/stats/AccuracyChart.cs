@@ -34,6 +34,9 @@ public sealed class AccuracyChart : Component, IUiDrawable
     /// <summary>Room for the moves' names, left of the bars (canvas pixels).</summary>
     public float NameWidth { get; set; } = 150f;
 
+    /// <summary>A move whose name is picked out in gold (the one a button opens practice on); empty for none.</summary>
+    public string Highlight { get; set; } = "";
+
     public int Rows => _rows.Length;
 
     /// <summary>The moves drawn, in order.</summary>
@@ -71,7 +74,7 @@ public sealed class AccuracyChart : Component, IUiDrawable
         foreach (var (name, share, t) in _rows)
         {
             var textY = top + height / 2f - size / 2f;
-            renderer.Text(name, new Vector2(rect.X + Pad, textY), size, Palette.Text.WithAlpha(alpha));
+            renderer.Text(name, new Vector2(rect.X + Pad, textY), size, (name == Highlight ? Palette.PanelEdge : Palette.Text).WithAlpha(alpha));
             var x = left;
             x = Segment(renderer, x, top, width * t.Matched / t.Seen, height, Matched.WithAlpha(alpha));
             x = Segment(renderer, x, top, width * t.Missed / t.Seen, height, Missed.WithAlpha(alpha));

@@ -94,6 +94,7 @@ public sealed class StatsBoard : Behaviour
             if (WeakestFloorMove is null || share < weakest) (WeakestFloorMove, weakest) = (move, share);
         }
         FloorAccuracy.Show(moves);
+        FloorAccuracy.Highlight = WeakestFloorMove?.DisplayText ?? "";
         FloorPracticeLabel.Text = WeakestFloorMove is { } least ? $"Practise {least.DisplayText}" : "Practise a floor move";
     }
 

@@ -122,6 +122,9 @@ public sealed class StatsSceneTests
         foreach (var text in (string[])["100 %", "38 %", "25 %", "wrong combo", "wrong: another combo on its rung · missed: its rung up at the end"]) Assert.Contains(text, drawn.TextStrings);
         var widths = new[] { AccuracyChart.Matched, AccuracyChart.Missed, AccuracyChart.Wrong }
             .Select(c => drawn.Fills.Where(f => f.Color == c && f.Rect.Width > 14.5f).Sum(f => f.Rect.Width)).ToArray();
+        // The weakest, which the practice button opens on, is picked out.
+        Assert.Equal(Gymnast.Content.Kit.Palette.PanelEdge, drawn.Texts.Single(t => t.Text == "Back Tuck").Color);
+        Assert.Equal(Gymnast.Content.Kit.Palette.Text, drawn.Texts.Single(t => t.Text == "Roundoff").Color);
         // Shares of each row's own times: 5/5 + 3/8 + 1/4 matched, 1/8 missed, 4/8 + 3/4 wrong.
         Assert.Equal(1.625f / 1.25f, widths[0] / widths[2], 3);
         Assert.Equal(0.125f / 1.25f, widths[1] / widths[2], 3);
