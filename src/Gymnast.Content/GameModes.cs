@@ -97,6 +97,7 @@ public static class GameModes
         Progress = runtime => runtime.FindScript<moveslevelscript>() is { } ladder
             ? $"{Math.Min(ladder.currentmoveinladder, moveslevelscript.Rungs)} of {moveslevelscript.Rungs} rungs"
             : null,
+        Feats = runtime => (runtime.FindScript<FloorHistoryNote>()?.Flips ?? 0, 0),
         CaptionAt = ReplaySession.UsualCaptionAt,
     };
 
@@ -119,6 +120,7 @@ public static class GameModes
         Progress = runtime => runtime.FindScript<BarPressRecorder>() is { } presses && runtime.FindScript<barmovesgenerator>() is { buttonarraysize: > 0 } bars
             ? $"{presses.Pressed} of {bars.buttonarraysize} moves pressed"
             : null,
+        Feats = runtime => runtime.FindScript<BarPressRecorder>()?.Feats() ?? default,
         CaptionAt = ReplaySession.UsualCaptionAt,
     };
 
@@ -132,6 +134,7 @@ public static class GameModes
         Score = SwingBest.Score,
         UnitOf = SwingBest.UnitOf,
         Unscored = "no landing",
+        Feats = SwingBest.Feats,
         QuitIn = [SceneMap.FreePlay, SceneMap.Customization],
         // The bar keeps its counts down the left and the high bar in the middle: the caption takes the free top strip.
         CaptionAt = new Vector2(790f, 24f),
@@ -282,9 +285,10 @@ public static class GameModes
         var modes = new List<CareerMode>();
         foreach (var mode in All)
         {
-            if (mode.Routine is { } routine) modes.Add(new CareerMode(routine.Title));
+            // A floor routine flips but never lets go of anything.
+            if (mode.Routine is { } routine) modes.Add(new CareerMode(routine.Title, HasFlips: routine.Feats is not null, HasReleases: routine.Feats is not null && routine != FloorRoutine));
         }
-        modes.Add(new CareerMode(RunTally.CareerName, HasWins: false, BestUnit: "m"));
+        modes.Add(new CareerMode(RunTally.CareerName, HasWins: false, BestUnit: "m", HasFlips: false, HasReleases: false));
         return modes;
     }
 

@@ -49,6 +49,9 @@ public sealed class RoutineRecording
     /// <summary>How far the routine got, in its own measure ("4 of 10 rungs"), read as it ends; null when it can't say.</summary>
     public Func<GameRuntime, string?>? Progress { get; init; }
 
+    /// <summary>The flips and releases the routine did, as the career counts them, read as it ends; none when unset.</summary>
+    public Func<GameRuntime, (int Flips, int Releases)>? Feats { get; init; }
+
     /// <summary>What the caption says of a routine that neither scored nor was lost.</summary>
     public string Unscored { get; init; } = "left early";
 

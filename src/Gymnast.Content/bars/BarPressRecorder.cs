@@ -78,6 +78,17 @@ public sealed class BarPressRecorder : Behaviour
         if (WritesScorecard) Store.SetString(SaveKeys.BarPresses, Record().Format());
     }
 
+    /// <summary>
+    /// The flips and releases of the moves performed: each flight pressed in time lets go, turns a
+    /// salto and catches the other bar, and a landed dismount lets go and turns one more.
+    /// </summary>
+    public (int Flips, int Releases) Feats()
+    {
+        var flights = _written ? 1 : 0;
+        for (var i = 0; i < _count; i++) flights += _points[i] >= 0 && BarLevels.Moves[_moves[i]].Flips ? 1 : 0;
+        return (flights, flights);
+    }
+
     /// <summary>The routine as noted so far, landing as reported.</summary>
     public BarRoutineRecord Record()
     {

@@ -65,6 +65,8 @@ public sealed class FloorScene : IScene
         clock.playeranimator = gymnast.anim;
         gymnast.Owner.Add(new SaluteTiming { Clock = clock, Anim = gymnast.anim });
         ladder.Owner.Add(new RoutineRecorder { Ladder = ladder, Clock = clock, Moves = combo.Feedback });
+        var note = ladder.Owner.Add(new FloorHistoryNote { Gymnast = gymnast, Ladder = ladder, Clock = clock, SlotThree = combo.Feedback.SlotThree });
+        foreach (var slot in combo.Feedback.SlotThree) slot.GetComponent<Button>()!.OnClick(note.AfterThirdPress);
         var banner = hud.BuildOutOfBounds();
         if (AssistSettings.NoEdges(runtime.Store)) BuildWalls(runtime, arena);
         else BuildEdges(runtime, gymnast, combo.Group, runButtons, arena, banner, ladder);

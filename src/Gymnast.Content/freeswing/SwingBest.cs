@@ -21,6 +21,11 @@ public static class SwingBest
             + Done(swing.releasenumber, swing.ReleaseCounterTemp);
     }
 
+    /// <summary>The flips and releases of a run that landed, as the bar counted them; a run that did not land did none.</summary>
+    public static (int Flips, int Releases) Feats(GameRuntime runtime) => Landed(runtime) is { } swing
+        ? ((int)(swing.FrontRotationCounter + swing.BackRotationCounter), (int)swing.releasenumber)
+        : default;
+
     /// <summary>"of 3 asked": the level's targets added up, beside the score.</summary>
     public static string UnitOf(GameRuntime runtime)
     {

@@ -24,7 +24,7 @@ public static class RoutineReplays
         recorder.Finished = replay =>
         {
             Score(runtime, replay);
-            if (!IsFalseStart(replay)) Count(runtime.Stats, replay);
+            if (!IsFalseStart(replay)) Count(runtime.Stats, replay, GameModes.RecordingOf(replay.Scene)?.Feats?.Invoke(runtime) ?? default);
             if (IsFalseStart(replay) && runtime.Store.GetInt(SaveKeys.KeepShortReplays) != 1)
             {
                 runtime.Log.Info($"The routine quit after {replay.Duration.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s keeps no replay (the Replays screen can keep such runs)");
@@ -50,11 +50,11 @@ public static class RoutineReplays
         if (AssistSettings.WasAssisted(runtime.Store)) MarkAssisted(replay);
     }
 
-    /// <summary>Adds the routine to the player's career under its mode's title; an assisted one counts, but with no score.</summary>
-    public static void Count(CareerStats stats, Replay replay)
+    /// <summary>Adds the routine to the player's career under its mode's title, with its flips and releases; an assisted one counts, but with no score.</summary>
+    public static void Count(CareerStats stats, Replay replay, (int Flips, int Releases) feats = default)
     {
         if (GameModes.RecordingOf(replay.Scene) is not { } routine) return;
-        stats.Add(routine.Title, replay.Recorded, replay.Result == RoutineRecording.Won, replay.Duration, replay.Level, replay.Score);
+        stats.Add(routine.Title, replay.Recorded, replay.Result == RoutineRecording.Won, replay.Duration, replay.Level, replay.Score, feats.Flips, feats.Releases);
     }
 
     /// <summary>What the list and the caption say of a routine played with an assist on.</summary>

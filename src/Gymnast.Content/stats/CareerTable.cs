@@ -7,14 +7,15 @@ namespace Gymnast.Content.Stats;
 
 /// <summary>
 /// The career at a glance: a row a mode (routines played, won, time played, best level, best
-/// score) and a line of coins and leotards under them. Set once with <see cref="Show"/>.
+/// score, flips and releases) and a line of coins and leotards under them. Set once with <see cref="Show"/>.
 /// </summary>
 public sealed class CareerTable : Component, IUiDrawable
 {
-    public static readonly string[] Headings = ["", "Played", "Won", "Time", "Best level", "Best"];
+    public static readonly string[] Headings = ["", "Played", "Won", "Time", "Best level", "Best", "Flips", "Releases"];
 
-    // Where each column ends, as shares of the width (the first starts at the left).
-    private static readonly float[] Columns = [0.24f, 0.38f, 0.50f, 0.66f, 0.84f, 1f];
+    // Where each column ends, as shares of the width (the first starts at the left); the time
+    // ("12 h 05 min") and the best ("12,500 m") have the widest cells.
+    private static readonly float[] Columns = [0.17f, 0.28f, 0.37f, 0.52f, 0.64f, 0.77f, 0.88f, 1f];
 
     private const float Pad = 16f, RowHeight = 34f;
 

@@ -1,14 +1,17 @@
 using Gymnast.Content.Figure;
+using Gymnast.Content.Kit;
+using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
+using Gymnast.Platform.UI;
 
 namespace Gymnast.Content.Stats;
 
 /// <summary>
 /// Fills the stats screen from the player's career, press history and saved coins and looks, once
-/// as the screen opens: the table, the two lines over time and the moves' accuracy. It reads and
-/// never writes.
+/// as the screen opens: the table, the lines over time and the moves' accuracy. It reads, and
+/// writes only the floor move practice opens on when asked to practise the weakest.
 /// </summary>
 public sealed class StatsBoard : Behaviour
 {
@@ -27,6 +30,14 @@ public sealed class StatsBoard : Behaviour
     public LineChart FloorTimes = null!;
     public LineChart RunnerDistances = null!;
     public AccuracyChart BarAccuracy = null!;
+    public AccuracyChart FloorAccuracy = null!;
+    public PracticeDoor Door = null!;
+
+    /// <summary>The floor practice button's label: it names the move it opens on.</summary>
+    public TextLabel FloorPracticeLabel = null!;
+
+    /// <summary>The floor move matched least often, or null before any floor routine.</summary>
+    public FloorMove? WeakestFloorMove { get; private set; }
 
     /// <summary>Fills everything from the runtime's stats and history.</summary>
     protected override void OnStarted() => Fill();
@@ -35,12 +46,7 @@ public sealed class StatsBoard : Behaviour
     {
         var stats = Runtime.Stats;
         var rows = new List<string[]>();
-        foreach (var mode in Modes)
-        {
-            var t = stats.TotalOf(mode.Name);
-            var best = t.BestScore < 0 || mode.BestUnit.Length == 0 ? StatsText.Best(t.BestScore) : $"{StatsText.Best(t.BestScore)} {mode.BestUnit}";
-            rows.Add([mode.Name, StatsText.Number(t.Routines), mode.HasWins ? StatsText.Number(t.Won) : "–", StatsText.Duration(t.Seconds), t.Routines == 0 || !mode.HasWins ? "–" : StatsText.Number(t.BestLevel), best]);
-        }
+        foreach (var mode in Modes) rows.Add(RowOf(mode, stats.TotalOf(mode.Name)));
         Table.Show(rows);
         var coins = Math.Max(0, Store.GetInt(SaveKeys.Coins));
         var owned = Math.Clamp(Store.GetInt(SaveKeys.LeotardUnlockedNumber) + 1, 1, LeotardDesign.All.Length);
@@ -52,6 +58,44 @@ public sealed class StatsBoard : Behaviour
         var moves = new List<(string, MoveTally)>();
         foreach (var move in BarMoves) moves.Add((move, Runtime.History.Of(move)));
         BarAccuracy.Show(moves);
+        ShowFloorMoves();
+    }
+
+    /// <summary>Opens practice on the weakest floor move (as it stands when there is none yet); its Esc comes back here.</summary>
+    public void PractiseWeakestFloorMove()
+    {
+        if (WeakestFloorMove is { } move) Store.SetInt(SaveKeys.PracticeFloorMove, move.Number);
+        Door.Open(SceneMap.Stats.Name);
+    }
+
+    private static string[] RowOf(CareerMode mode, CareerPoint t)
+    {
+        var best = t.BestScore < 0 || mode.BestUnit.Length == 0 ? StatsText.Best(t.BestScore) : $"{StatsText.Best(t.BestScore)} {mode.BestUnit}";
+        return
+        [
+            mode.Name, StatsText.Number(t.Routines), mode.HasWins ? StatsText.Number(t.Won) : "–", StatsText.Duration(t.Seconds),
+            t.Routines == 0 || !mode.HasWins ? "–" : StatsText.Number(t.BestLevel), best,
+            mode.HasFlips ? StatsText.Number(t.Flips) : "–", mode.HasReleases ? StatsText.Number(t.Releases) : "–",
+        ];
+    }
+
+    // Every move of the table in its order; the weakest is the one matched the smallest share of the times it came up.
+    private void ShowFloorMoves()
+    {
+        var moves = new List<(string, MoveTally)>();
+        var weakest = -1f;
+        WeakestFloorMove = null;
+        foreach (var move in FloorMoveTable.Moves)
+        {
+            var tally = Runtime.History.OfCombo(move.DisplayText);
+            moves.Add((move.DisplayText, tally));
+            if (tally.Seen == 0) continue;
+            var share = (float)tally.Matched / tally.Seen;
+            if (WeakestFloorMove is null || share < weakest) (WeakestFloorMove, weakest) = (move, share);
+        }
+        FloorAccuracy.Show(moves);
+        FloorAccuracy.Highlight = WeakestFloorMove?.DisplayText ?? "";
+        FloorPracticeLabel.Text = WeakestFloorMove is { } least ? $"Practise {least.DisplayText}" : "Practise a floor move";
     }
 
     // Only points that scored are drawn: a lost routine has no score to plot.

@@ -51,10 +51,10 @@ public sealed class CareerStats
         return list;
     }
 
-    /// <summary>Counts one finished routine of <paramref name="mode"/>, then rolls up what is old and tells the file.</summary>
-    public void Add(string mode, DateTime when, bool won, float seconds, int level, int score)
+    /// <summary>Counts one finished routine of <paramref name="mode"/> with the flips and releases it did, then rolls up what is old and tells the file.</summary>
+    public void Add(string mode, DateTime when, bool won, float seconds, int level, int score, int flips = 0, int releases = 0)
     {
-        var point = new CareerPoint(mode, DayOf(when), 0, 1, won ? 1 : 0, Math.Max(0f, seconds), level, score < 0 ? CareerPoint.NoScore : score);
+        var point = new CareerPoint(mode, DayOf(when), 0, 1, won ? 1 : 0, Math.Max(0f, seconds), level, score < 0 ? CareerPoint.NoScore : score, Math.Max(0, flips), Math.Max(0, releases));
         _totals[mode] = TotalOf(mode).With(point, 0, 0);
         _points.Add(point);
         RollUp();

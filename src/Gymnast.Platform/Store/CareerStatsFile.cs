@@ -5,7 +5,8 @@ namespace Gymnast.Platform.Store;
 
 /// <summary>
 /// stats.json beside progress.json: {"coinsSpent": N, "totals": [POINT..], "points": [POINT..]}, each POINT
-/// {"mode": .., "day": .., "days": .., "routines": .., "won": .., "seconds": .., "level": .., "score": ..}.
+/// {"mode": .., "day": .., "days": .., "routines": .., "won": .., "seconds": .., "level": .., "score": .., "flips": .., "releases": ..}
+/// (a point written before flips and releases were counted has neither, and reads as none).
 /// Written whole after each routine the store's way (temporary file, flush, rename, the previous
 /// generation kept as stats.json.bak). A file that cannot be read is set aside with one log line,
 /// the backup is tried, and the game plays on, with a fresh history when neither could be used.
@@ -108,6 +109,8 @@ public sealed class CareerStatsFile
             writer.WriteNumber("seconds", MathF.Round(p.Seconds, 1));
             writer.WriteNumber("level", p.BestLevel);
             writer.WriteNumber("score", p.BestScore);
+            writer.WriteNumber("flips", p.Flips);
+            writer.WriteNumber("releases", p.Releases);
             writer.WriteEndObject();
         }
         writer.WriteEndArray();
@@ -154,15 +157,23 @@ public sealed class CareerStatsFile
             if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("mode", out var mode) || mode.ValueKind != JsonValueKind.String
                 || !Int(e, "day", out var day) || !Int(e, "days", out var days) || !Int(e, "routines", out var routines) || !Int(e, "won", out var won)
                 || !e.TryGetProperty("seconds", out var s) || !s.TryGetSingle(out var seconds) || !Int(e, "level", out var level) || !Int(e, "score", out var score)
+                || !OptionalCount(e, "flips", out var flips) || !OptionalCount(e, "releases", out var releases)
                 || routines < 0 || won < 0 || won > routines || seconds < 0f || days is not (0 or 1 or 7))
             {
                 problem = $"a point of \"{name}\" is not whole";
                 return false;
             }
-            into.Add(new CareerPoint(mode.GetString()!, day, days, routines, won, seconds, level, Math.Max(score, CareerPoint.NoScore)));
+            into.Add(new CareerPoint(mode.GetString()!, day, days, routines, won, seconds, level, Math.Max(score, CareerPoint.NoScore), flips, releases));
         }
         problem = "";
         return true;
+    }
+
+    // A count added after the first files were written: missing is none, present must be a count.
+    private static bool OptionalCount(JsonElement e, string name, out int value)
+    {
+        value = 0;
+        return !e.TryGetProperty(name, out _) || (Int(e, name, out value) && value >= 0);
     }
 
     private static bool Int(JsonElement e, string name, out int value)

@@ -5,7 +5,9 @@ namespace Gymnast.Platform.Store;
 
 /// <summary>
 /// presses.json beside progress.json: {"routines": N, "moves": {NAME: {"seen": .., "inTime": ..,
-/// "late": .., "early": .., "wrongKey": .., "slipped": ..}}}. Written whole after each routine the
+/// "late": .., "early": .., "wrongKey": .., "slipped": ..}}, "comboMoves": {NAME: {"seen": ..,
+/// "matched": .., "missed": .., "wrong": ..}}}; a file from before the combo moves were kept has
+/// no "comboMoves" and loads with none, and a game that knows only "moves" reads this one. Written whole after each routine the
 /// store's way (temporary file, flush, rename, the previous generation kept as presses.json.bak).
 /// A file that cannot be read is set aside with one log line, the backup is tried, and the game
 /// plays on with what it could keep.
@@ -15,6 +17,8 @@ public sealed class PressHistoryFile
     public const string FileName = "presses.json";
 
     private static readonly string[] Fields = ["seen", "inTime", "late", "early", "wrongKey", "slipped"];
+    private static readonly string[] ComboFields = ["seen", "matched", "missed", "wrong"];
+    private const string ComboSection = "comboMoves";
 
     private readonly GameLog _log;
     private readonly TimeProvider _time;
@@ -72,8 +76,8 @@ public sealed class PressHistoryFile
     {
         try
         {
-            if (!TryParse(File.ReadAllBytes(path), out var routines, out var moves, out problem)) return false;
-            history.Restore(routines, moves);
+            if (!TryParse(File.ReadAllBytes(path), out var routines, out var moves, out var combos, out problem)) return false;
+            history.Restore(routines, moves, combos);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -98,15 +102,25 @@ public sealed class PressHistoryFile
                 writer.WriteEndObject();
             }
             writer.WriteEndObject();
+            writer.WriteStartObject(ComboSection);
+            foreach (var (move, t) in history.ComboMoves)
+            {
+                writer.WriteStartObject(move);
+                int[] counts = [t.Seen, t.Matched, t.Missed, t.Wrong];
+                for (var i = 0; i < ComboFields.Length; i++) writer.WriteNumber(ComboFields[i], counts[i]);
+                writer.WriteEndObject();
+            }
+            writer.WriteEndObject();
             writer.WriteEndObject();
         }
         stream.WriteByte((byte)'\n');
     }
 
-    private static bool TryParse(byte[] bytes, out int routines, out List<KeyValuePair<string, MoveTally>> moves, out string problem)
+    private static bool TryParse(byte[] bytes, out int routines, out List<KeyValuePair<string, MoveTally>> moves, out List<KeyValuePair<string, MoveTally>> combos, out string problem)
     {
         routines = 0;
         moves = [];
+        combos = [];
         try
         {
             using var document = JsonDocument.Parse(bytes);
@@ -117,26 +131,39 @@ public sealed class PressHistoryFile
                 problem = "not a press history";
                 return false;
             }
-            foreach (var entry in table.EnumerateObject())
+            if (!TryReadTable(table, Fields, moves, c => new MoveTally(c[0], c[1], c[2], c[3], c[4], c[5]), out problem)) return false;
+            // Files written before the combo moves were kept have none.
+            if (!root.TryGetProperty(ComboSection, out var comboTable)) return true;
+            if (comboTable.ValueKind != JsonValueKind.Object)
             {
-                var counts = new int[Fields.Length];
-                for (var i = 0; i < Fields.Length; i++)
-                {
-                    if (entry.Value.ValueKind != JsonValueKind.Object || !entry.Value.TryGetProperty(Fields[i], out var n) || !n.TryGetInt32(out counts[i]) || counts[i] < 0)
-                    {
-                        problem = $"\"{entry.Name}\" has no count \"{Fields[i]}\"";
-                        return false;
-                    }
-                }
-                moves.Add(new(entry.Name, new MoveTally(counts[0], counts[1], counts[2], counts[3], counts[4], counts[5])));
+                problem = $"\"{ComboSection}\" is not a table of moves";
+                return false;
             }
-            problem = "";
-            return true;
+            return TryReadTable(comboTable, ComboFields, combos, c => MoveTally.OfOutcomes(c[1], c[2], c[3]) with { Seen = c[0] }, out problem);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             problem = "not valid JSON";
             return false;
         }
+    }
+
+    private static bool TryReadTable(JsonElement table, string[] fields, List<KeyValuePair<string, MoveTally>> into, Func<int[], MoveTally> tally, out string problem)
+    {
+        foreach (var entry in table.EnumerateObject())
+        {
+            var counts = new int[fields.Length];
+            for (var i = 0; i < fields.Length; i++)
+            {
+                if (entry.Value.ValueKind != JsonValueKind.Object || !entry.Value.TryGetProperty(fields[i], out var n) || !n.TryGetInt32(out counts[i]) || counts[i] < 0)
+                {
+                    problem = $"\"{entry.Name}\" has no count \"{fields[i]}\"";
+                    return false;
+                }
+            }
+            into.Add(new(entry.Name, tally(counts)));
+        }
+        problem = "";
+        return true;
     }
 }

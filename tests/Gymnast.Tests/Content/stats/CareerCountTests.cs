@@ -30,6 +30,53 @@ public sealed class CareerCountTests
         Assert.Single(host.Runtime.Stats.Points);
     }
 
+    // Each flight pressed in time lets go and flips once, and so does the landed dismount; a flight let go by does neither.
+    [Theory]
+    [InlineData(2, -1, 2)]
+    [InlineData(2, 2, 1)]
+    [InlineData(4, -1, 3)]
+    public void A_won_bar_routine_counts_the_flips_and_releases_of_the_moves_performed(int level, int letGo, int flights)
+    {
+        var bot = new Gymnast.Tests.Content.Bars.BarBot(level, Gymnast.Tests.Content.Bars.BarBot.Style.Clean, seed: 2);
+        if (letGo >= 0) bot.Slips[letGo] = Gymnast.Tests.Content.Bars.BarBot.Slip.LetGo;
+        Assert.True(bot.Play());
+        Assert.True(bot.Won);
+
+        var bars = bot.Host.Runtime.Stats.TotalOf("Bars");
+        Assert.Equal((1, flights, flights), (bars.Routines, bars.Flips, bars.Releases));
+    }
+
+    // A free-swing run counts what the bar counted only once she has landed on the mat; left mid-swing, its flips were never landed.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_free_swing_run_counts_its_flips_and_releases_only_when_it_landed(bool land)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerHeartCounter, 5);
+        var bot = new Gymnast.Tests.Content.FreeSwing.SwingBot(1, store);
+        var runtime = bot.Host.Runtime;
+        Gymnast.Game.FreeSwing.Player_controller_bars Swing() => runtime.FindScript<Gymnast.Game.FreeSwing.Player_controller_bars>()!;
+        float Played() => runtime.Time.Time - runtime.Recorder!.Current!.StartTime;
+        if (land)
+        {
+            for (var i = 0; i < 150 * 10 && runtime.Find("WinCanvas") is null; i++) bot.Play(0.1f);
+            Assert.NotNull(runtime.Find("WinCanvas"));
+        }
+        // Still on the bar, with flips and a release on the counters.
+        else (Swing().FrontRotationCounter, Swing().releasenumber) = (2f, 1f);
+        var (flips, releases) = ((int)(Swing().FrontRotationCounter + Swing().BackRotationCounter), (int)Swing().releasenumber);
+        Assert.True(flips >= 1);
+        // Past a false start's seconds, so the run is counted however it ends.
+        bot.Host.RunFor(MathF.Max(0f, 11f - Played()));
+
+        var before = runtime.Stats.TotalOf("Free swing");
+        runtime.Scenes.LoadScene(SceneMap.FreePlay.Name);
+        bot.Host.Step(3);
+        var after = runtime.Stats.TotalOf("Free swing");
+        Assert.Equal(land ? (1, flips, releases) : (1, 0, 0), (after.Routines - before.Routines, after.Flips - before.Flips, after.Releases - before.Releases));
+    }
+
     [Fact]
     public void A_routine_quit_in_its_first_seconds_is_not_counted()
     {

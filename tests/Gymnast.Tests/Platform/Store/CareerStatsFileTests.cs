@@ -48,6 +48,8 @@ public class CareerStatsFileTests
     [InlineData("{\"totals\": [{\"mode\": \"Bars\", \"day\": 1}], \"points\": []}")]
     [InlineData("{\"totals\": [], \"points\": [{\"mode\": \"Bars\", \"day\": 1, \"days\": 3, \"routines\": 1, \"won\": 0, \"seconds\": 1, \"level\": 1, \"score\": 1}]}")]
     [InlineData("{\"totals\": [], \"points\": [{\"mode\": \"Bars\", \"day\": 1, \"days\": 0, \"routines\": 1, \"won\": 2, \"seconds\": 1, \"level\": 1, \"score\": 1}]}")]
+    [InlineData("{\"totals\": [], \"points\": [{\"mode\": \"Bars\", \"day\": 1, \"days\": 0, \"routines\": 1, \"won\": 0, \"seconds\": 1, \"level\": 1, \"score\": 1, \"flips\": -2}]}")]
+    [InlineData("{\"totals\": [], \"points\": [{\"mode\": \"Bars\", \"day\": 1, \"days\": 0, \"routines\": 1, \"won\": 0, \"seconds\": 1, \"level\": 1, \"score\": 1, \"releases\": \"3\"}]}")]
     public void A_damaged_file_is_set_aside_with_one_line_and_the_previous_one_is_loaded(string damaged)
     {
         using var folder = new TempFolder();
@@ -63,6 +65,33 @@ public class CareerStatsFileTests
         var warning = Assert.Single(log.Lines, l => l.Level != LogLevel.Info);
         Assert.Contains("stats.json could not be used", warning.Text, StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(folder.Root, CareerStatsFile.FileName + ".damaged-*"));
+    }
+
+    [Fact]
+    public void A_file_from_before_flips_were_counted_loads_with_none_and_new_routines_add_theirs()
+    {
+        using var folder = new TempFolder();
+        folder.Write(CareerStatsFile.FileName, """
+            {"coinsSpent": 20,
+             "totals": [{"mode": "Bars", "day": 0, "days": 0, "routines": 2, "won": 1, "seconds": 50, "level": 3, "score": 640}],
+             "points": [{"mode": "Bars", "day": 9802, "days": 0, "routines": 1, "won": 1, "seconds": 40, "level": 3, "score": 640},
+                        {"mode": "Bars", "day": 9803, "days": 0, "routines": 1, "won": 0, "seconds": 10, "level": 3, "score": -1}]}
+            """);
+        var log = new GameLog();
+        var stats = new CareerStats();
+        new CareerStatsFile(folder.Root, log).Attach(stats);
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.Equal((2, 0, 0), (stats.TotalOf("Bars").Routines, stats.TotalOf("Bars").Flips, stats.TotalOf("Bars").Releases));
+
+        stats.Add("Bars", Monday.AddDays(2), won: true, seconds: 30f, level: 3, score: 700, flips: 2, releases: 3);
+        // Rolled up into a week, a point keeps the flips and releases of its routines.
+        for (var i = 0; i < CareerStats.RoutinePoints; i++) stats.Add("Bars", Monday.AddDays(CareerStats.DaysKept + 20), won: true, seconds: 1f, level: 3, score: 1, flips: 1, releases: 0);
+        var again = new CareerStats();
+        new CareerStatsFile(folder.Root, new GameLog()).Load(again);
+        Assert.Equal((2 + CareerStats.RoutinePoints, 3), (again.TotalOf("Bars").Flips, again.TotalOf("Bars").Releases));
+        Assert.Equal(again.TotalOf("Bars").Flips, again.Points.Sum(p => p.Flips));
+        Assert.Equal(3, again.Points.Sum(p => p.Releases));
+        Assert.Contains(again.Points, p => p.Days == 7);
     }
 
     [Fact]

@@ -41,6 +41,8 @@ public class PressHistoryFileTests
     [InlineData("{\"routines\": -1, \"moves\": {}}")]
     [InlineData("{\"routines\": 1, \"moves\": {\"Kip\": {\"seen\": 1, \"inTime\": 1, \"late\": 0, \"early\": 0, \"wrongKey\": 0}}}")]
     [InlineData("")]
+    [InlineData("{\"routines\": 1, \"moves\": {}, \"comboMoves\": []}")]
+    [InlineData("{\"routines\": 1, \"moves\": {}, \"comboMoves\": {\"Roundoff\": {\"seen\": 2, \"matched\": 1, \"missed\": 1}}}")]
     public void A_damaged_history_is_set_aside_with_one_line_and_the_previous_one_is_loaded(string damaged)
     {
         using var folder = new TempFolder();
@@ -57,6 +59,32 @@ public class PressHistoryFileTests
         var warning = Assert.Single(log.Lines, l => l.Level != LogLevel.Info);
         Assert.Contains("presses.json could not be used", warning.Text, StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(folder.Root, PressHistoryFile.FileName + ".damaged-*"));
+    }
+
+    [Fact]
+    public void A_history_from_before_the_combo_moves_loads_and_then_keeps_them_apart_from_the_timed_moves()
+    {
+        using var folder = new TempFolder();
+        folder.Write(PressHistoryFile.FileName, """{"routines": 4, "moves": {"Kip": {"seen": 9, "inTime": 3, "late": 6, "early": 0, "wrongKey": 0, "slipped": 0}}}""");
+        var log = new GameLog();
+        var history = new PressHistory();
+        new PressHistoryFile(folder.Root, log).Attach(history);
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.Equal((4, new MoveTally(9, 3, 6, 0, 0, 0)), (history.Routines, history.Of("Kip")));
+        Assert.Empty(history.ComboMoves);
+
+        // A combo move may share a timed move's name; neither touches the other.
+        history.AddCombo("Kip", MoveTally.OfOutcomes(matched: 2, missed: 1, wrong: 3));
+        history.EndRoutine();
+        var written = File.ReadAllText(folder.PathOf(PressHistoryFile.FileName));
+        Assert.Contains("\"comboMoves\"", written, StringComparison.Ordinal);
+        Assert.Contains("\"wrong\": 3", written, StringComparison.Ordinal);
+
+        var again = new PressHistory();
+        new PressHistoryFile(folder.Root, new GameLog()).Load(again);
+        Assert.Equal(new MoveTally(9, 3, 6, 0, 0, 0), again.Of("Kip"));
+        Assert.Equal((6, 2, 1, 3), (again.OfCombo("Kip").Seen, again.OfCombo("Kip").Matched, again.OfCombo("Kip").Missed, again.OfCombo("Kip").Wrong));
+        Assert.Equal(5, again.Routines);
     }
 
     [Fact]
