@@ -8,6 +8,7 @@ using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Daily;
 
+[Collection(DailyClock.Name)]
 public class DailySceneTests
 {
     private static DailyRoutine Today => DailyRoutine.For(DailyRoutine.Today(DailyScene.Clock));
