@@ -1,4 +1,4 @@
-using System.Numerics;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Progression;
@@ -15,18 +15,26 @@ namespace Gymnast.Content.Daily;
 /// </summary>
 public static class DailyOutcome
 {
-    // Above the outcome panel, clear of its heading.
-    private static readonly Vector2 BadgeAt = new(0f, 14f);
-
-    /// <summary>Dresses the screen when it is one of a daily's outcome screens; <paramref name="ownLevel"/> is her own level, 0-based.</summary>
-    public static void Show(GameRuntime runtime, string scene, int ownLevel)
+    /// <summary>
+    /// Dresses the screen when it is one of a daily's outcome screens: <paramref name="ownLevel"/>
+    /// is her own level (0-based), <paramref name="best"/> today's best of the routine (null for none).
+    /// </summary>
+    public static void Show(GameRuntime runtime, string scene, int ownLevel, int? best)
     {
         var own = NumberText.Of(ownLevel + 1);
         if (scene == SceneMap.FloorWin.Name) SetText(runtime, "NextRoutine", "Next routine: your own level " + own + ", the daily is done");
         else if (scene == SceneMap.FloorLose.Name) FloorLose(runtime, own);
         else if (scene == SceneMap.BarLose.Name) BarLose(runtime);
         else if (scene != SceneMap.BarResults.Name) return;
-        DailyBadge.Build(runtime, BadgeAt);
+        if (scene == SceneMap.FloorWin.Name || scene == SceneMap.FloorLose.Name) TodaysBest(runtime, best);
+        if (runtime.Find("Panel") is { } panel) DailyBadge.OnPanel(panel);
+    }
+
+    // The floor card's best is of the level as she plays it herself; a daily's card shows today's.
+    private static void TodaysBest(GameRuntime runtime, int? best)
+    {
+        if (runtime.Find("Level best caption")?.GetComponent<TextLabel>() is { } caption) (caption.Text, caption.Color) = ("Today's best", Palette.TextDim);
+        if (runtime.Find("Level best value")?.GetComponent<TextLabel>() is { } value) (value.Text, value.Color) = (best is int b ? NumberText.Of(b) + " s" : "none yet", Palette.Text);
     }
 
     /// <summary>The retry's face on a daily's floor lose screen.</summary>

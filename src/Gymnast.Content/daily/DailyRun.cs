@@ -156,7 +156,7 @@ public static class DailyRun
         if (playing.Length == 0) return;
         var bars = playing == SceneMap.Bars.Name;
         if (scene.Name == playing) DailyBadge.Build(runtime, bars ? BarBadgeAt : FloorBadgeAt);
-        else DailyOutcome.Show(runtime, scene.Name, HeldLevel(store, bars));
+        else if (DateOf(store) is DateOnly date) DailyOutcome.Show(runtime, scene.Name, HeldLevel(store, bars), Best(store, bars, date));
     }
 
     private static DateOnly? DateOf(SettingsStore store) =>

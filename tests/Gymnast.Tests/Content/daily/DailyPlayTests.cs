@@ -58,6 +58,9 @@ public sealed class DailyPlayTests : IDisposable
         Assert.NotNull(host.Runtime.Find(DailyBadge.ObjectName));
         var retry = host.Get("Try again").GetComponent<Button>()!;
         Assert.Equal(DailyOutcome.RetryFace, retry.Label!.Text);
+        Assert.Equal("Try again: the same routine, costs 1 ♥ (4 left)", Text(host, "RetryCost"));
+        Assert.Equal("Customise: costs 1 ♥ (4 left), back to your own level 7", Text(host, "CustomiseCost"));
+        Assert.Equal(("Today's best", "none yet"), (Text(host, "Level best caption"), Text(host, "Level best value")));
 
         // Tried again: the same routine at the day's level, counted as an attempt.
         host.RunFor(1f);
@@ -72,7 +75,8 @@ public sealed class DailyPlayTests : IDisposable
         Assert.True(best > 5, $"today's best {best}");
         Assert.Equal(1, DailyRun.Streak(store, Day));
         AssertKept(host, bars: false, best!.Value);
-        Assert.Equal("Next routine: your own level 7, the daily is done", host.Get("NextRoutine").GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Next routine: your own level 7, the daily is done", Text(host, "NextRoutine"));
+        Assert.Equal(("Today's best", $"{best} s"), (Text(host, "Level best caption"), Text(host, "Level best value")));
 
         // The way on from the win is her own next routine, no daily.
         host.RunFor(1.5f);
@@ -178,6 +182,8 @@ public sealed class DailyPlayTests : IDisposable
         run.EndFrame();
         return run;
     }
+
+    private static string Text(HeadlessHost host, string name) => host.Get(name).GetComponent<TextLabel>()!.Text;
 
     // A person's reaction to what the screen shows: 0.1–0.3 s, then up to 0.1 s either way.
     private void React(HeadlessHost host) => host.RunFor(MathF.Max(1f / 60f, 0.1f + 0.2f * _hand.NextSingle() + 0.2f * (_hand.NextSingle() - 0.5f)));
