@@ -11,10 +11,12 @@ namespace Gymnast.Content.Daily;
 
 /// <summary>
 /// Plays a routine of the day through the mode's own scenes. The player's level keys stand aside
-/// (kept under a key of ours) while the day's level plays over them, and the random source starts
-/// from the day's seed; each attempt's result goes to today's best and the streak. Once play leaves
-/// the routine and its outcome screens, or the game starts again after a kill, the player's own
-/// values come back, so a daily changes no level, star or best.
+/// (kept under a key of ours) while the day's level plays over them. Each time the routine's scene
+/// is about to build, from the Daily scene, its pause panel or its lose screen, an attempt begins:
+/// the day's level, the random source from the day's seed, today's best as the ghost; its result
+/// goes to today's best and the streak. Once play leaves the routine and its outcome screens (the
+/// way on from a win included), or the game starts again after a kill, the player's own values
+/// come back before the next scene reads them, so a daily changes no level, star or best.
 /// </summary>
 public static class DailyRun
 {
