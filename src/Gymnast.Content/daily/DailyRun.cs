@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
@@ -10,10 +11,12 @@ namespace Gymnast.Content.Daily;
 
 /// <summary>
 /// Plays a routine of the day through the mode's own scenes. The player's level keys stand aside
-/// (kept under a key of ours) while the day's level plays over them, and the random source starts
-/// from the day's seed; each attempt's result goes to today's best and the streak. Once play leaves
-/// the routine and its outcome screens, or the game starts again after a kill, the player's own
-/// values come back, so a daily changes no level, star or best.
+/// (kept under a key of ours) while the day's level plays over them. Each time the routine's scene
+/// is about to build, from the Daily scene, its pause panel or its lose screen, an attempt begins:
+/// the day's level, the random source from the day's seed, today's best as the ghost; its result
+/// goes to today's best and the streak. Once play leaves the routine and its outcome screens (the
+/// way on from a win included), or the game starts again after a kill, the player's own values
+/// come back before the next scene reads them, so a daily changes no level, star or best.
 /// </summary>
 public static class DailyRun
 {
@@ -29,6 +32,7 @@ public static class DailyRun
                 Finished(runtime, replay);
             };
         }
+        runtime.Scenes.Building += scene => Building(runtime, scene);
         runtime.Scenes.Built += scene => Built(runtime, scene);
     }
 
@@ -41,7 +45,7 @@ public static class DailyRun
         store.SetString(SaveKeys.DailyHeld, Hold(store, HeldKeys(bars, LevelOf(day, bars))));
         store.SetString(SaveKeys.DailyPlaying, scene.Name);
         store.SetString(SaveKeys.DailyDate, DailyRoutine.Text(day.Date));
-        Begin(runtime, day, bars);
+        // The attempt itself begins as the routine builds (see Building).
         runtime.Scenes.LoadScene(scene.Name);
     }
 
@@ -66,6 +70,7 @@ public static class DailyRun
         store.SetString(SaveKeys.DailyDate, "");
         store.SetInt(SaveKeys.DailyAttempt, 0);
         store.SetString(SaveKeys.DailyGhost, "");
+        store.SetString(Replay.OccasionKey, "");
     }
 
     /// <summary>Today's best of the floor (or the bars), or null when none was scored today.</summary>
@@ -105,6 +110,8 @@ public static class DailyRun
             store.SetInt(SaveKeys.Stars(level), 0);
         }
         store.SetInt(SaveKeys.DailyAttempt, 1);
+        // Its replay says it was the day's routine, so the library never takes it for her own level's best.
+        store.SetString(Replay.OccasionKey, DailyOccasion.Of(day.Date));
         // The ghost is today's best attempt, when there is one: no other run of the level.
         var ghost = Best(store, bars, day.Date) is not null ? DailyReplays.PathOf(runtime, bars, day.Date) : null;
         store.SetString(SaveKeys.DailyGhost, ghost is not null && File.Exists(ghost) ? ghost : "");
@@ -115,37 +122,59 @@ public static class DailyRun
     {
         var store = runtime.Store;
         var playing = store.GetString(SaveKeys.DailyPlaying);
-        if (playing.Length == 0 || playing != replay.Scene) return;
+        if (playing.Length == 0 || playing != replay.Scene || store.GetInt(SaveKeys.DailyAttempt) != 1) return;
+        store.SetInt(SaveKeys.DailyAttempt, 0);
+        if (DateOf(store) is not DateOnly date) return;
         var bars = playing == SceneMap.Bars.Name;
-        if (!DateOnly.TryParseExact(store.GetString(SaveKeys.DailyDate), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+        var before = Best(store, bars, date);
+        Count(store, bars, date, replay.Score >= 0 ? replay.Score : null);
+        if (Best(store, bars, date) != before) DailyReplays.Keep(runtime, replay, bars, date);
+    }
+
+    // The scene about to be built decides what the day's values do, before it reads them: the
+    // routine built again from anywhere but its win screen is another attempt (tried again from
+    // the pause panel or the lose screen, or started from the Daily scene); the way on from a win
+    // is her own next routine; any scene outside the routine and its outcome screens, and the
+    // first scene of a game that was killed mid-daily, gets her own values back.
+    private static void Building(GameRuntime runtime, IScene scene)
+    {
+        var store = runtime.Store;
+        var playing = store.GetString(SaveKeys.DailyPlaying);
+        var leaving = runtime.Scenes.ActiveScene?.Name;
+        if (playing.Length == 0 || leaving is null)
         {
-            Restore(store);
+            if (playing.Length > 0 || store.GetString(SaveKeys.DailyHeld).Length > 0) Restore(store);
             return;
         }
-        if (store.GetInt(SaveKeys.DailyAttempt) == 1)
-        {
-            var before = Best(store, bars, date);
-            Count(store, bars, date, replay.Score >= 0 ? replay.Score : null);
-            if (Best(store, bars, date) != before) DailyReplays.Keep(runtime, replay, bars, date);
-        }
-        store.SetInt(SaveKeys.DailyAttempt, 0);
-        // Tried again from the pause panel: another attempt at the same routine.
-        if (replay.EndScene == replay.Scene) Begin(runtime, DailyRoutine.For(date), bars);
-        else if (!InChain(bars, replay.EndScene)) Restore(store);
+        var bars = playing == SceneMap.Bars.Name;
+        if (scene.Name == playing && leaving != WinScreen(bars) && DateOf(store) is DateOnly date) Begin(runtime, DailyRoutine.For(date), bars);
+        else if (scene.Name == playing || !InChain(bars, scene.Name)) Restore(store);
     }
 
     private static void Built(GameRuntime runtime, IScene scene)
     {
         var store = runtime.Store;
         var playing = store.GetString(SaveKeys.DailyPlaying);
-        if (playing.Length == 0)
+        if (playing.Length == 0) return;
+        var bars = playing == SceneMap.Bars.Name;
+        if (scene.Name == playing) DailyBadge.Build(runtime, bars ? BarBadgeAt : FloorBadgeAt);
+        else if (DateOf(store) is DateOnly date) DailyOutcome.Show(runtime, scene.Name, HeldLevel(store, bars), Best(store, bars, date));
+    }
+
+    private static DateOnly? DateOf(SettingsStore store) =>
+        DateOnly.TryParseExact(store.GetString(SaveKeys.DailyDate), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : null;
+
+    private static string WinScreen(bool bars) => bars ? SceneMap.BarResults.Name : SceneMap.FloorWin.Name;
+
+    // Her own level (0-based) of the routine, as it stands aside while the daily plays.
+    private static int HeldLevel(SettingsStore store, bool bars)
+    {
+        var key = (bars ? SaveKeys.PlayerBarLevel : SaveKeys.PlayerFloorLevel) + "=";
+        foreach (var line in store.GetString(SaveKeys.DailyHeld).Split('\n'))
         {
-            // Left aside by a game that ended mid-routine.
-            if (store.GetString(SaveKeys.DailyHeld).Length > 0) Restore(store);
-            return;
+            if (line.StartsWith(key, StringComparison.Ordinal) && int.TryParse(line.AsSpan(key.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)) return level;
         }
-        if (!InChain(playing == SceneMap.Bars.Name, scene.Name)) Restore(store);
-        else if (scene.Name == playing) DailyBadge.Build(runtime, playing == SceneMap.Bars.Name ? BarBadgeAt : FloorBadgeAt);
+        return 0;
     }
 
     // Clear of each routine's own HUD: under the floor's level badge, and in the bars' free top strip.

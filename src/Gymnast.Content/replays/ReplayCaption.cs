@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Gymnast.Content.Kit;
 using Gymnast.Platform.Replays;
 
 namespace Gymnast.Content.Replays;
@@ -12,15 +13,28 @@ public static class ReplayCaption
     /// <summary>The list's word for a routine its mode can't call won, lost or quit (a free swing tried again).</summary>
     public const string Ended = "Ended";
 
-    /// <summary>"Floor · level 3 · 42 s left", or without the score when the routine was not won.</summary>
+    /// <summary>"Floor · level 3 · 42 s left", or without the score when the routine was not won; a routine of the day says so first.</summary>
     public static string Describe(ReplaySummary replay)
     {
-        var text = $"{RoutineReplays.Title(replay.Scene)} · level {(replay.Level + 1).ToString(CultureInfo.InvariantCulture)}";
+        var text = Level(replay);
+        if (DailyOccasion.DateOf(replay.Occasion) is DateOnly day) text = $"{DailyOccasion.Caption(day)} · {text}";
         return replay.Score >= 0 ? $"{text} · {replay.Score.ToString(CultureInfo.InvariantCulture)} {replay.ScoreUnit}" : $"{text} · {Outcome(replay)}";
     }
 
-    /// <summary>"Floor · level 3": the list's first column.</summary>
+    /// <summary>The list's first column: "Floor · level 3", or "Routine of the day · 4 Jan" for a routine of the day.</summary>
     public static string Routine(ReplaySummary replay) =>
+        DailyOccasion.DateOf(replay.Occasion) is DateOnly day ? DailyOccasion.Caption(day) : Level(replay);
+
+    /// <summary>The line under the first column: when it was played ("4 Jan 14:05"), and for a routine of the day which one ("Floor · level 3 · 14:05").</summary>
+    public static string RoutineDetail(ReplaySummary replay)
+    {
+        var local = replay.Recorded.ToLocalTime();
+        return DailyOccasion.DateOf(replay.Occasion) is not null
+            ? $"{Level(replay)} · {local.ToString("HH:mm", CultureInfo.InvariantCulture)}"
+            : local.ToString("d MMM HH:mm", CultureInfo.InvariantCulture);
+    }
+
+    private static string Level(ReplaySummary replay) =>
         $"{RoutineReplays.Title(replay.Scene)} · level {(replay.Level + 1).ToString(CultureInfo.InvariantCulture)}";
 
     /// <summary>

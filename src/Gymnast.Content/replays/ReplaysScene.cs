@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
@@ -92,8 +91,7 @@ public sealed class ReplaysScene : IScene
         var button = place.Owner.Add(new Button());
         button.OnClick(list.Play, index);
         var row = place.Owner;
-        var when = replay.Recorded.ToLocalTime().ToString("d MMM HH:mm", CultureInfo.InvariantCulture);
-        Cell(row, "Routine", RoutineX, RoutineWidth, ReplayCaption.Routine(replay), when, Palette.Text);
+        Cell(row, "Routine", RoutineX, RoutineWidth, ReplayCaption.Routine(replay), ReplayCaption.RoutineDetail(replay), Palette.Text);
         var result = ReplayCaption.Result(replay);
         var resultColour = result switch { RoutineRecording.Won => Palette.Good, RoutineRecording.Lost => Palette.Bad, _ => Palette.TextDim };
         Cell(row, "Result", ResultX, ResultWidth, ReplayCaption.ResultWord(replay), replay.Reason, resultColour);
@@ -145,7 +143,7 @@ public sealed class ReplaysScene : IScene
         var best = new Dictionary<(string, int), ReplaySummary>();
         foreach (var r in rows)
         {
-            if (r.Score < 0) continue;
+            if (r.Score < 0 || !r.OwnPlay) continue;
             if (!best.TryGetValue((r.Scene, r.Level), out var b) || r.Score > b.Score) best[(r.Scene, r.Level)] = r;
         }
         var paths = new HashSet<string>(StringComparer.Ordinal);

@@ -21,6 +21,13 @@ public sealed class Replay
     /// </summary>
     public const int OldestVersion = 1;
 
+    /// <summary>
+    /// The saved value that says what a routine is played as when it is not the player's own
+    /// progress (a routine of the day): text the game chooses, noted with the other values at
+    /// the routine's start, so files of every version carry it and every reader reads it.
+    /// </summary>
+    public const string OccasionKey = "replay_occasion";
+
     /// <summary>The most numbers a frame's pose may hold.</summary>
     public const int MaxPoseWidth = 32;
 
@@ -50,6 +57,9 @@ public sealed class Replay
 
     /// <summary>Every saved value when the routine began; a playback starts its own store from these.</summary>
     public Dictionary<string, StoredValue> StartValues { get; set; } = new(StringComparer.Ordinal);
+
+    /// <summary>What the routine was played as (see <see cref="OccasionKey"/>); empty for the player's own play. Such a routine is never its level's best.</summary>
+    public string Occasion => StartValues.TryGetValue(OccasionKey, out var occasion) && occasion.IsText ? occasion.Text! : "";
 
     public string EndScene { get; set; } = "";
 

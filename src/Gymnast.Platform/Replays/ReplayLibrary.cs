@@ -7,7 +7,7 @@ namespace Gymnast.Platform.Replays;
 /// <summary>
 /// The replays/ folder under the save folder. Each routine's replay is written the same atomic
 /// way as progress; after each save the folder keeps the ten newest and, for every scene and
-/// level, the best-scoring one, and prunes the rest. A file that cannot be read is skipped with
+/// level, the best-scoring one of the player's own play, and prunes the rest. A file that cannot be read is skipped with
 /// one log line and left where it is. Only headers are read to list them, each file once while it
 /// stays the same, and a temporary file a kill left behind is removed when the library opens.
 /// </summary>
@@ -115,13 +115,13 @@ public sealed class ReplayLibrary
         }
     });
 
-    /// <summary>The best-scoring replay of a scene and level, or null; only headers are read (see <see cref="List"/>).</summary>
+    /// <summary>The best-scoring replay of the player's own play of a scene and level, or null; only headers are read (see <see cref="List"/>).</summary>
     public ReplaySummary? Best(string scene, int level)
     {
         ReplaySummary? best = null;
         foreach (var r in List())
         {
-            if (r.Scene == scene && r.Level == level && r.Score >= 0 && (best is null || r.Score > best.Score)) best = r;
+            if (r.Scene == scene && r.Level == level && r.Score >= 0 && r.OwnPlay && (best is null || r.Score > best.Score)) best = r;
         }
         return best;
     }
@@ -140,7 +140,7 @@ public sealed class ReplayLibrary
 
     /// <summary>The list's view of a replay read from <paramref name="path"/>; the header's length wins over <paramref name="counted"/>.</summary>
     public static ReplaySummary Summary(string path, Replay r, float counted) =>
-        new(path, r.Scene, r.Level, r.Score, r.ScoreUnit, r.EndScene, r.Recorded, r.HeaderLength >= 0f ? r.HeaderLength : counted, r.Result, r.Reason, r.Progress);
+        new(path, r.Scene, r.Level, r.Score, r.ScoreUnit, r.EndScene, r.Recorded, r.HeaderLength >= 0f ? r.HeaderLength : counted, r.Result, r.Reason, r.Progress, r.Occasion);
 
     private SummaryEntry Summarise(FileInfo info)
     {
@@ -210,7 +210,8 @@ public sealed class ReplayLibrary
         var bests = new Dictionary<(string, int), ReplaySummary>();
         foreach (var r in all)
         {
-            if (r.Score < 0) continue;
+            // A run played as something else (a routine of the day) keeps no level's place.
+            if (r.Score < 0 || !r.OwnPlay) continue;
             if (!bests.TryGetValue((r.Scene, r.Level), out var best) || r.Score > best.Score) bests[(r.Scene, r.Level)] = r;
         }
         foreach (var best in bests.Values) keep.Add(best.Path);

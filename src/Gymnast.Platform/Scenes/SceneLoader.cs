@@ -34,6 +34,13 @@ public sealed class SceneLoader
     /// <summary>How many scenes have actually been loaded.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>
+    /// Told of each scene just before it is built, once the old one is unloaded: the last moment to
+    /// set the saved values its builder reads. <see cref="ActiveScene"/> is still the scene being
+    /// left (null at the first load of the game).
+    /// </summary>
+    public event Action<IScene>? Building;
+
     /// <summary>Told of each scene once it is built and its objects created and started, before its first frame.</summary>
     public event Action<IScene>? Built;
 
@@ -69,6 +76,7 @@ public sealed class SceneLoader
         _runtime.Recorder?.SceneLeaving(scene.Name);
         _runtime.Playback?.SceneLeaving(scene.Name);
         _runtime.UnloadScene();
+        Building?.Invoke(scene);
         _runtime.Recorder?.SceneBuilding(scene);
         _runtime.Playback?.SceneBuilding(scene);
         ActiveScene = scene;

@@ -65,8 +65,32 @@ public sealed class BarBot
 
     /// <summary>Plays the level as a routine, or, given a speed in percent, as practice at that speed on a store of its own.</summary>
     public BarBot(int level, Style style, int seed, int? practiceSpeed = null, SettingsStore? store = null, string? replayFolder = null, PressHistory? history = null)
+        : this(Open(level, practiceSpeed, store ?? new SettingsStore(), seed, replayFolder, history), practiceSpeed is null ? SceneMap.Bars.Name : SceneMap.BarPractice.Name, style, seed, level)
     {
-        store ??= new SettingsStore();
+    }
+
+    /// <summary>Plays the bar routine the host has just built (a routine of the day, say), at the level it was built for.</summary>
+    public BarBot(HeadlessHost host, Style style, int seed)
+        : this(host, SceneMap.Bars.Name, style, seed, host.Get("BarRoutine").GetComponent<barmovesgenerator>()!.playerbarcurrentlevel)
+    {
+    }
+
+    private BarBot(HeadlessHost host, string scene, Style style, int seed, int level)
+    {
+        _host = host;
+        _scene = scene;
+        _style = style;
+        _random = new Random(seed * 31 + level);
+        _sequencer = _host.Get("BarRoutine").GetComponent<barmovesgenerator>()!;
+        _timing = _host.Get(ObjectNames.Player).GetComponent<buttontimingcontroller>()!;
+        var list = BarLevels.Lists[level];
+        _lastKey = BarLevels.Moves[list[^1]].Key;
+        _mashKey = _random.Next(9);
+        _mashAt = Lag();
+    }
+
+    private static HeadlessHost Open(int level, int? practiceSpeed, SettingsStore store, int seed, string? replayFolder, PressHistory? history)
+    {
         if (practiceSpeed is int speed)
         {
             store.SetInt(SaveKeys.PracticeBarLevel, level);
@@ -76,16 +100,7 @@ public sealed class BarBot
         {
             store.SetInt(SaveKeys.PlayerBarLevel, level);
         }
-        _scene = practiceSpeed is null ? SceneMap.Bars.Name : SceneMap.BarPractice.Name;
-        _host = GameHost.Create(store, seed: seed, replayFolder: replayFolder, history: history).Load(_scene);
-        _style = style;
-        _random = new Random(seed * 31 + level);
-        _sequencer = _host.Get("BarRoutine").GetComponent<barmovesgenerator>()!;
-        _timing = _host.Get(ObjectNames.Player).GetComponent<buttontimingcontroller>()!;
-        var list = BarLevels.Lists[level];
-        _lastKey = BarLevels.Moves[list[^1]].Key;
-        _mashKey = _random.Next(9);
-        _mashAt = Lag();
+        return GameHost.Create(store, seed: seed, replayFolder: replayFolder, history: history).Load(practiceSpeed is null ? SceneMap.Bars.Name : SceneMap.BarPractice.Name);
     }
 
     public SettingsStore Store => _host.Store;

@@ -8,6 +8,7 @@ using Gymnast.Tests.Fixtures;
 
 namespace Gymnast.Tests.Content.Daily;
 
+[Collection(DailyClock.Name)]
 public class DailySceneTests
 {
     private static DailyRoutine Today => DailyRoutine.For(DailyRoutine.Today(DailyScene.Clock));
@@ -91,6 +92,29 @@ public class DailySceneTests
         Assert.Null(floor.Runtime.Find(DailyBadge.ObjectName));
         Assert.Equal(5, saved.GetInt(SaveKeys.PlayerFloorLevel));
         Assert.False(DailyRun.Playing(saved));
+    }
+
+    // Straight into a routine or its outcome screen from the command line, the game that starts
+    // after the kill is no daily either.
+    [Theory]
+    [InlineData("Floor")]
+    [InlineData("FloorLose")]
+    [InlineData("FloorWin")]
+    [InlineData("Daily")]
+    public void A_game_killed_mid_daily_gives_her_values_back_whichever_scene_it_starts_in(string first)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerFloorLevel, 5);
+        StartDaily(store, Key.F, SceneMap.Floor.Name).RunFor(1f);
+        var saved = SettingsStore.WithValues(store.Snapshot());
+
+        var next = GameHost.Create(saved).Load(first);
+        next.Step(2);
+
+        Assert.False(DailyRun.Playing(saved));
+        Assert.Null(next.Runtime.Find(DailyBadge.ObjectName));
+        Assert.Equal(5, saved.GetInt(SaveKeys.PlayerFloorLevel));
+        if (first == SceneMap.Floor.Name) Assert.Equal("", next.Runtime.Recorder!.Current!.Occasion);
     }
 
     [Fact]

@@ -29,4 +29,21 @@ public class ReplayCaptionTests
         Assert.Equal(ReplaySession.UsualCaptionAt, ReplayCaption.PlaceFor("Floor"));
         Assert.Null(ReplayCaption.PlaceFor("Vault"));
     }
+
+    // A routine of the day says so wherever it is named; an occasion this build does not know
+    // (a file from a later one) is named as any routine.
+    [Theory]
+    [InlineData("daily 2027-01-04", "Routine of the day · 4 Jan", "Floor · level 3 · 14:05", "Routine of the day · 4 Jan · Floor · level 3 · 42 s left")]
+    [InlineData("", "Floor · level 3", "2 Jan 14:05", "Floor · level 3 · 42 s left")]
+    [InlineData("daily someday", "Floor · level 3", "2 Jan 14:05", "Floor · level 3 · 42 s left")]
+    [InlineData("tournament 3", "Floor · level 3", "2 Jan 14:05", "Floor · level 3 · 42 s left")]
+    public void A_routine_of_the_day_is_named_as_the_days_in_the_list_and_the_caption(string occasion, string routine, string detail, string caption)
+    {
+        var recorded = new DateTime(2027, 1, 2, 14, 5, 0, DateTimeKind.Local).ToUniversalTime();
+        var replay = new ReplaySummary("a.replay", "Floor", 2, 42, "s left", "FloorWin", recorded, 10f, Occasion: occasion);
+        Assert.Equal(routine, ReplayCaption.Routine(replay));
+        Assert.Equal(detail, ReplayCaption.RoutineDetail(replay));
+        Assert.Equal(caption, ReplayCaption.Describe(replay));
+        Assert.Equal("Replay: " + caption, ReplayCaption.Playing(replay));
+    }
 }

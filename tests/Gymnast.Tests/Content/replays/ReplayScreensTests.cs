@@ -199,4 +199,25 @@ public sealed class ReplayScreensTests : IDisposable
         Assert.Equal(14, kept[0].Score);
         Assert.Equal(99, library.Best(SceneMap.Floor.Name, 0)?.Score);
     }
+
+    [Fact]
+    public void A_routine_played_for_an_occasion_is_never_its_levels_best_nor_kept_as_one()
+    {
+        var library = new ReplayLibrary(_folder, new GameLog());
+        var replay = ReplayLibrary.Load(Bundled);
+        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        // Her own best, then a routine of the day far above it, then ten weaker runs of her own.
+        for (var i = 0; i < 12; i++)
+        {
+            replay.Recorded = start.AddMinutes(i);
+            replay.Score = i switch { 0 => 20, 1 => 99, _ => i };
+            replay.StartValues[Replay.OccasionKey] = StoredValue.Of(i == 1 ? "daily 2026-01-01" : "");
+            Assert.Equal(i == 1 ? "daily 2026-01-01" : "", ReplayLibrary.ReadSummary(library.Save(replay)!).Occasion);
+            Assert.Equal(20, library.Best(SceneMap.Floor.Name, 0)?.Score);
+        }
+        var kept = library.List();
+        Assert.Equal(11, kept.Count);
+        Assert.Equal(20, kept[^1].Score);
+        Assert.DoesNotContain(kept, r => !r.OwnPlay);
+    }
 }

@@ -118,4 +118,30 @@ public class SceneLoadingTests
         Assert.Throws<ArgumentException>(() => catalogue.Add(Scene("Other", 2)));
         Assert.Throws<ArgumentException>(() => catalogue.Add(Scene("Floor", 9)));
     }
+
+    [Fact]
+    public void A_scene_about_to_be_built_is_told_with_the_one_left_still_active_and_its_builder_reads_what_was_set_then()
+    {
+        var journal = new List<string>();
+        var read = new FixtureScene("Routine", 1, rt => journal.Add($"built with level {rt.Store.GetInt("level")}"));
+        var catalogue = new SceneCatalogue();
+        catalogue.Add(Scene("Menu", 0));
+        catalogue.Add(read);
+        var host = new Gymnast.Platform.Hosting.HeadlessHost(catalogue);
+        var scenes = host.Runtime.Scenes;
+        scenes.Building += scene =>
+        {
+            journal.Add($"building {scene.Name} from {scenes.ActiveScene?.Name ?? "nothing"}, menu object {(host.Runtime.Find("MenuObject") is null ? "gone" : "there")}");
+            host.Store.SetInt("level", 7);
+        };
+        scenes.Built += scene => journal.Add($"built {scene.Name}");
+
+        host.Load("Menu");
+        scenes.LoadScene("Routine");
+        host.Step();
+
+        Assert.Equal(
+            ["building Menu from nothing, menu object gone", "built Menu", "building Routine from Menu, menu object gone", "built with level 7", "built Routine"],
+            journal);
+    }
 }
