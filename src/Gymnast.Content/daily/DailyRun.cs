@@ -70,7 +70,7 @@ public static class DailyRun
         store.SetString(SaveKeys.DailyDate, "");
         store.SetInt(SaveKeys.DailyAttempt, 0);
         store.SetString(SaveKeys.DailyGhost, "");
-        store.SetString(Replay.OccasionKey, "");
+        store.SetString(SaveKeys.ReplayOccasion, "");
     }
 
     /// <summary>Today's best of the floor (or the bars), or null when none was scored today.</summary>
@@ -111,7 +111,7 @@ public static class DailyRun
         }
         store.SetInt(SaveKeys.DailyAttempt, 1);
         // Its replay says it was the day's routine, so the library never takes it for her own level's best.
-        store.SetString(Replay.OccasionKey, DailyOccasion.Of(day.Date));
+        store.SetString(SaveKeys.ReplayOccasion, DailyOccasion.Of(day.Date));
         // The ghost is today's best attempt, when there is one: no other run of the level.
         var ghost = Best(store, bars, day.Date) is not null ? DailyReplays.PathOf(runtime, bars, day.Date) : null;
         store.SetString(SaveKeys.DailyGhost, ghost is not null && File.Exists(ghost) ? ghost : "");

@@ -158,4 +158,11 @@ public static class SaveKeys
 
     /// <summary>Integer: days in a row, up to the last date, with a daily played.</summary>
     public const string DailyStreak = "daily_streak";
+
+    /// <summary>
+    /// Text: what the routine being played is played as, when it is not her own progress
+    /// ("daily 2027-01-04" while a daily plays, else empty). Its replay notes it with the other
+    /// values at the start, so the library never takes such a run for a level's best.
+    /// </summary>
+    public const string ReplayOccasion = Gymnast.Platform.Replays.Replay.OccasionKey;
 }
