@@ -10,7 +10,7 @@ using Gymnast.Platform.Runtime;
 namespace Gymnast.Content;
 
 /// <summary>
-/// Counts each finished routine into the player's achievements book (played, won, landed, clean)
+/// Counts each routine she played into the player's achievements book (played, won, landed, clean)
 /// and earns what it reached; keeps a toast on every runtime the player sees, which shows each one
 /// earned once. The routine's objects still exist while it is counted, so a clean run is read off them.
 /// </summary>
@@ -37,6 +37,8 @@ public static class RoutineAchievements
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(replay);
+        // Started and given up at once is no routine played, as her career counts them.
+        if (RoutineRecording.IsFalseStart(replay)) return;
         var book = runtime.Achievements;
         book.Add(AchievementCounts.Routines, 1);
         var won = replay.Result == RoutineRecording.Won;

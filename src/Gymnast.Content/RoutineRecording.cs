@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gymnast.Game.Foundation;
+using Gymnast.Platform.Replays;
 using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Content;
@@ -15,6 +16,9 @@ public sealed class RoutineRecording
     public const string Won = "won";
     public const string Lost = "lost";
     public const string Quit = "quit";
+
+    /// <summary>A routine quit before this many seconds of play is a false start.</summary>
+    public const float FalseStartSeconds = 10f;
 
     /// <summary>The scene whose play is recorded, from its build to the next scene.</summary>
     public required SceneId Scene { get; init; }
@@ -67,6 +71,16 @@ public sealed class RoutineRecording
         if (WonIn is { } won && won.Name == endScene) return Won;
         if (Ends(LostIn, endScene)) return Lost;
         return Ends(QuitIn, endScene) ? Quit : "";
+    }
+
+    /// <summary>
+    /// Quit within its first seconds: started and given up, not played. Her career, her achievements
+    /// and the daily streak take no such routine for one played, and the replays keep it only when asked.
+    /// </summary>
+    public static bool IsFalseStart(Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        return replay.Result == Quit && replay.Duration < FalseStartSeconds;
     }
 
     /// <summary>The caption's word for a routine without a score that ended in <paramref name="endScene"/>.</summary>

@@ -8,6 +8,12 @@ namespace Gymnast.Content.Achievements;
 /// </summary>
 public sealed record Achievement(string Id, string Title, string Goal, int Target, AchievementIcon Icon, Func<GameRuntime, int> Progress)
 {
+    /// <summary>
+    /// Measured by her levels, the bar levels' bests or stars: the values a routine of the day
+    /// plays over while it stands, so such a goal waits until her own values are back.
+    /// </summary>
+    public bool OfHerProgress { get; init; }
+
     /// <summary>How far along, never past the target.</summary>
     public int ProgressIn(GameRuntime runtime) => Math.Clamp(Progress(runtime), 0, Target);
 

@@ -29,11 +29,11 @@ public static class AchievementList
         new("clean_floor", "Not a foot wrong", "Clear a floor level with no wrong move", 1, AchievementIcon.Ribbon, r => Count(r, AchievementCounts.CleanFloor)),
         new("clean_bars", "Flawless set", "Every move in time, then a clean landing", 1, AchievementIcon.Ribbon, r => Count(r, AchievementCounts.CleanBars)),
         new("giants_10", "Ten giants", "Swing ten giant circles in time", 10, AchievementIcon.GiantCircle, r => r.History.Of("Giant").InTime),
-        new("bar_900", "Nine hundred", "Score 900 on a bar level", 900, AchievementIcon.Trophy, BestBarScore),
-        new("floor_level_5", "Halfway up", "Reach floor level 5", 5, AchievementIcon.Ladder, r => r.Store.GetInt(SaveKeys.PlayerFloorLevel)),
-        new("bar_level_5", "Higher bars", "Open bar level 5", 5, AchievementIcon.Bars, r => r.Store.GetInt(SaveKeys.PlayerBarHighestLevel)),
-        new("three_stars", "Three stars", "Earn three stars on a bar level", 3, AchievementIcon.Stars, MostStars),
-        new("stars_30", "Star collector", "Earn 30 stars on the bars", 30, AchievementIcon.Stars, AllStars),
+        new("bar_900", "Nine hundred", "Score 900 on a bar level", 900, AchievementIcon.Trophy, BestBarScore) { OfHerProgress = true },
+        new("floor_level_5", "Halfway up", "Reach floor level 5", 5, AchievementIcon.Ladder, r => Shown(r.Store.GetInt(SaveKeys.PlayerFloorLevel))) { OfHerProgress = true },
+        new("bar_level_5", "Higher bars", "Open bar level 5", 5, AchievementIcon.Bars, r => Shown(r.Store.GetInt(SaveKeys.PlayerBarHighestLevel))) { OfHerProgress = true },
+        new("three_stars", "Three stars", "Earn three stars on a bar level", 3, AchievementIcon.Stars, MostStars) { OfHerProgress = true },
+        new("stars_30", "Star collector", "Earn 30 stars on the bars", 30, AchievementIcon.Stars, AllStars) { OfHerProgress = true },
         new("floor_10", "Floor regular", "Win ten floor routines", 10, AchievementIcon.FloorMat, r => Count(r, AchievementCounts.FloorWins)),
         new("bars_10", "Bar regular", "Win ten bar routines", 10, AchievementIcon.Bars, r => Count(r, AchievementCounts.BarWins)),
         new("runner_100", "On the run", "Run 100 m on the runner", 100, AchievementIcon.Flag, r => r.Store.GetInt(SaveKeys.RunnerBestDistance)),
@@ -57,6 +57,19 @@ public static class AchievementList
 
     private static int Count(GameRuntime runtime, string name) => runtime.Achievements.Count(name);
 
+    // Levels are saved from 0 and every screen shows them from 1 ("Level: 5" for a saved 4).
+    private static int Shown(int saved) => saved == int.MaxValue ? saved : saved + 1;
+
+    /// <summary>
+    /// False while a routine of the day has her own levels, stars and bests standing aside and its
+    /// own values in their keys: nothing measured by them is hers to earn until they come back.
+    /// </summary>
+    public static bool HoldsHerProgress(SettingsStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        return store.GetString(SaveKeys.DailyHeld).Length == 0;
+    }
+
     private static int BestBarScore(GameRuntime runtime)
     {
         var best = 0;
@@ -78,14 +91,15 @@ public static class AchievementList
         return sum;
     }
 
-    /// <summary>Earns every achievement whose goal is reached and not yet earned; each is earned once. The book is saved when one was.</summary>
+    /// <summary>Earns every achievement whose goal is reached and not yet earned, each once; one measured by her progress only while the store holds her own. The book is saved when one was.</summary>
     public static int EarnReached(GameRuntime runtime, AchievementBook book, DateTime now)
     {
         var earned = 0;
+        var herProgress = HoldsHerProgress(runtime.Store);
         for (var i = 0; i < All.Count; i++)
         {
             var a = All[i];
-            if (book.IsEarned(a.Id) || !a.IsReached(runtime)) continue;
+            if (book.IsEarned(a.Id) || a.OfHerProgress && !herProgress || !a.IsReached(runtime)) continue;
             book.Earn(a.Id, now);
             runtime.Log.Info($"Achievement earned: {a.Title}");
             earned++;

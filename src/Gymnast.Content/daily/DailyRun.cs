@@ -14,7 +14,7 @@ namespace Gymnast.Content.Daily;
 /// (kept under a key of ours) while the day's level plays over them. Each time the routine's scene
 /// is about to build, from the Daily scene, its pause panel or its lose screen, an attempt begins:
 /// the day's level, the random source from the day's seed, today's best as the ghost; its result
-/// goes to today's best and the streak. Once play leaves the routine and its outcome screens (the
+/// goes to today's best and, unless it was quit at once, the streak. Once play leaves the routine and its outcome screens (the
 /// way on from a win included), or the game starts again after a kill, the player's own values
 /// come back before the next scene reads them, so a daily changes no level, star or best.
 /// </summary>
@@ -124,7 +124,8 @@ public static class DailyRun
         var playing = store.GetString(SaveKeys.DailyPlaying);
         if (playing.Length == 0 || playing != replay.Scene || store.GetInt(SaveKeys.DailyAttempt) != 1) return;
         store.SetInt(SaveKeys.DailyAttempt, 0);
-        if (DateOf(store) is not DateOnly date) return;
+        // An attempt quit at once is no day played: the streak asks for a routine played.
+        if (RoutineRecording.IsFalseStart(replay) || DateOf(store) is not DateOnly date) return;
         var bars = playing == SceneMap.Bars.Name;
         var before = Best(store, bars, date);
         Count(store, bars, date, replay.Score >= 0 ? replay.Score : null);

@@ -15,7 +15,7 @@ namespace Gymnast.Content.Replays;
 public static class RoutineReplays
 {
     /// <summary>A routine quit before this many seconds of play is a false start.</summary>
-    public const float ShortRunSeconds = 10f;
+    public const float ShortRunSeconds = RoutineRecording.FalseStartSeconds;
 
     /// <summary>Records every routine of the runtime and saves it in the library, when there is one.</summary>
     public static ReplayRecorder Install(GameRuntime runtime, ReplayLibrary? library)
@@ -70,7 +70,7 @@ public static class RoutineReplays
     }
 
     /// <summary>Quit within its first seconds: a run the list leaves out unless asked.</summary>
-    public static bool IsFalseStart(Replay replay) => replay.Result == RoutineRecording.Quit && replay.Duration < ShortRunSeconds;
+    public static bool IsFalseStart(Replay replay) => RoutineRecording.IsFalseStart(replay);
 
     /// <summary>How the list names a scene's routine; a scene no mode records goes by its own name.</summary>
     public static string Title(string scene) => GameModes.RecordingOf(scene)?.Title ?? scene;

@@ -1,4 +1,5 @@
 using Gymnast.Content.Achievements;
+using Gymnast.Content.Daily;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
@@ -20,8 +21,9 @@ public class AchievementListTests
         ["clean_bars"] = (r, n) => r.Achievements.Add(AchievementCounts.CleanBars, n),
         ["giants_10"] = (r, n) => r.History.Add("Giant", new MoveTally(n + 2, n, 1, 1, 0, 0)),
         ["bar_900"] = (r, n) => r.Store.SetInt(SaveKeys.LevelScore(7), n),
-        ["floor_level_5"] = (r, n) => r.Store.SetInt(SaveKeys.PlayerFloorLevel, n),
-        ["bar_level_5"] = (r, n) => r.Store.SetInt(SaveKeys.PlayerBarHighestLevel, n),
+        // The levels are saved from 0 and every screen shows them from 1: level n is saved as n - 1.
+        ["floor_level_5"] = (r, n) => r.Store.SetInt(SaveKeys.PlayerFloorLevel, n - 1),
+        ["bar_level_5"] = (r, n) => r.Store.SetInt(SaveKeys.PlayerBarHighestLevel, n - 1),
         ["three_stars"] = (r, n) => r.Store.SetInt(SaveKeys.Stars(14), n),
         ["stars_30"] = (r, n) =>
         {
@@ -72,6 +74,50 @@ public class AchievementListTests
         var told = new List<string>();
         while (runtime.Achievements.TryTakeFresh(out var fresh)) told.Add(fresh);
         Assert.Single(told, id);
+    }
+
+    // What a routine of the day plays over: her levels, the bar levels' bests and stars.
+    private static readonly HashSet<string> OfHerOwnProgress = new(StringComparer.Ordinal) { "bar_900", "floor_level_5", "bar_level_5", "three_stars", "stars_30" };
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void While_a_daily_stands_in_for_her_progress_only_what_she_played_is_earned_the_rest_once_her_own_values_are_back(string id)
+    {
+        var achievement = AchievementList.Find(id)!;
+        foreach (var bars in new[] { false, true })
+        {
+            var runtime = GameHost.Create().Runtime;
+            DailyRun.Start(runtime, DailyRoutine.For(DateOnly.FromDateTime(Today)), bars);
+            Reach[id](runtime, achievement.Target);
+            AchievementList.EarnReached(runtime, runtime.Achievements, Today);
+            Assert.Equal(!OfHerOwnProgress.Contains(id), runtime.Achievements.IsEarned(id));
+
+            // Her own values back, and they reach the goal too: now it is hers.
+            DailyRun.Restore(runtime.Store);
+            Reach[id](runtime, achievement.Target);
+            AchievementList.EarnReached(runtime, runtime.Achievements, Today);
+            Assert.True(runtime.Achievements.IsEarned(id));
+        }
+    }
+
+    [Theory]
+    // Saved 0-based level, and what the card says beside the floor and bar level goals.
+    [InlineData(0, "1 / 5")]
+    [InlineData(3, "4 / 5")]
+    [InlineData(4, "Earned 4 Jan 2027")]
+    [InlineData(int.MaxValue, "Earned 4 Jan 2027")]
+    public void The_level_goals_count_levels_as_the_screens_show_them(int saved, string status)
+    {
+        var runtime = GameHost.Create().Runtime;
+        runtime.Store.SetInt(SaveKeys.PlayerFloorLevel, saved);
+        runtime.Store.SetInt(SaveKeys.PlayerBarHighestLevel, saved);
+        AchievementList.EarnReached(runtime, runtime.Achievements, Today);
+        foreach (var id in new[] { "floor_level_5", "bar_level_5" })
+        {
+            var card = new AchievementCard();
+            card.Show(AchievementList.Find(id)!, runtime);
+            Assert.Equal(status, card.Status);
+        }
     }
 
     [Fact]

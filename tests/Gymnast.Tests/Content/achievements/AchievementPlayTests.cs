@@ -1,9 +1,12 @@
 using Gymnast.Content;
 using Gymnast.Content.Achievements;
+using Gymnast.Content.Daily;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
+using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
+using Gymnast.Tests.Content.Bars;
 using Gymnast.Tests.Content.Floor;
 using Gymnast.Tests.Fixtures;
 using Gymnast.Tests.Platform.Audio;
@@ -78,6 +81,71 @@ public class AchievementPlayTests
         var drawn = new RecordingRenderer();
         host.Runtime.Draw(drawn);
         Assert.Contains("2 of 20 earned", drawn.TextStrings);
+    }
+
+    // The achievements that read her levels, the bar levels' bests and stars.
+    private static readonly string[] OfHerOwnProgress = ["bar_900", "floor_level_5", "bar_level_5", "three_stars", "stars_30"];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_daily_won_by_a_new_player_is_a_real_win_but_earns_nothing_of_the_level_stars_or_best_it_played_at(bool bars)
+    {
+        // A floor daily at level 5 (saved as 4): the win stands her at 6 while its outcome screen shows.
+        var day = bars ? DailyRoutine.For(new DateOnly(2027, 1, 4)) : FirstDayWithFloorLevel(4);
+        var book = new AchievementBook();
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerHeartCounter, 5);
+        var (host, _) = Game(store, book);
+        host.Load(SceneMap.Title.Name);
+        DailyRun.Start(host.Runtime, day, bars);
+        Assert.True(host.RunUntil(() => host.ActiveScene == (bars ? SceneMap.Bars.Name : SceneMap.Floor.Name), maxFrames: 120));
+        if (bars) Assert.True(new BarBot(host, BarBot.Style.Clean, seed: 2).Play());
+        else new FloorBot(host, turnAt: 45f) { HeldKeys = new Random(4) }.Play(maxFrames: 60 * 200);
+        Assert.Equal(bars ? SceneMap.BarResults.Name : SceneMap.FloorWin.Name, host.ActiveScene);
+        var standing = bars ? store.GetInt(SaveKeys.PlayerBarHighestLevel) : store.GetInt(SaveKeys.PlayerFloorLevel);
+        Assert.True(standing >= 4, $"the daily stands her at {standing}");
+
+        // The outcome screen lingers with the day's values in the store, and the toast keeps checking.
+        host.RunFor(3f);
+        Assert.True(book.IsEarned(bars ? "first_bars" : "first_floor"));
+        Assert.Equal(1, book.Count(AchievementCounts.Routines));
+        host.Load(SceneMap.Title.Name);
+        host.RunFor(1f);
+        Assert.Equal(0, store.GetInt(bars ? SaveKeys.PlayerBarHighestLevel : SaveKeys.PlayerFloorLevel));
+        Assert.All(OfHerOwnProgress, id => Assert.False(book.IsEarned(id), id));
+    }
+
+    [Theory]
+    // The routine, and the seconds it is played before she pauses and quits.
+    [InlineData("Floor", 1.5f, 0)]
+    [InlineData("Floor", 12f, 1)]
+    [InlineData("Bars", 1.5f, 0)]
+    [InlineData("Bars", 12f, 1)]
+    public void A_routine_quit_in_its_first_seconds_counts_as_no_routine_played_as_in_her_career(string scene, float played, int counted)
+    {
+        var book = new AchievementBook();
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerBarHighestLevel, 3);
+        var (host, _) = Game(store, book);
+        for (var round = 0; round < 3; round++)
+        {
+            host.Load(scene);
+            host.RunFor(played);
+            host.Tap(Key.Escape);
+            host.RunFor(0.3f);
+            host.Tap(Key.Q);
+            Assert.True(host.RunUntil(() => host.ActiveScene != scene, maxFrames: 120));
+        }
+        Assert.Equal(3 * counted, book.Count(AchievementCounts.Routines));
+        Assert.Equal(book.Count(AchievementCounts.Routines), host.Runtime.Stats.Totals.Values.Sum(t => t.Routines));
+    }
+
+    private static DailyRoutine FirstDayWithFloorLevel(int level)
+    {
+        var day = new DateOnly(2027, 1, 1);
+        while (DailyRoutine.For(day).FloorLevel != level) day = day.AddDays(1);
+        return DailyRoutine.For(day);
     }
 
     [Fact]

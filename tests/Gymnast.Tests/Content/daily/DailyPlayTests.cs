@@ -143,6 +143,28 @@ public sealed class DailyPlayTests : IDisposable
         Assert.Equal(before, Guarded(store));
     }
 
+    [Theory]
+    // The day's routine, the seconds she plays it before she pauses and quits, and the streak it gives.
+    [InlineData(false, 1.5f, 0)]
+    [InlineData(false, 12f, 1)]
+    [InlineData(true, 1.5f, 0)]
+    [InlineData(true, 12f, 1)]
+    public void A_daily_quit_in_its_first_seconds_is_no_day_played_for_the_streak(bool bars, float played, int streak)
+    {
+        var store = Player();
+        var routine = bars ? SceneMap.Bars.Name : SceneMap.Floor.Name;
+        var host = GameHost.Create(store, seed: 3).Load(SceneMap.Daily.Name);
+        host.RunFor(1f);
+        Press(host, bars ? Key.B : Key.F, routine);
+        host.RunFor(played);
+        host.Tap(Key.Escape);
+        React(host);
+        host.Tap(Key.Q);
+        Assert.True(host.RunUntil(() => host.ActiveScene != routine, maxFrames: 120));
+        Assert.Equal(streak, DailyRun.Streak(store, Day));
+        Assert.False(DailyRun.Playing(store));
+    }
+
     // A player part way through her career, with a few hearts.
     private static SettingsStore Player()
     {

@@ -39,7 +39,8 @@ public class DailySceneTests
             host.Step(2);
             Assert.Equal(7, store.GetInt(SaveKeys.PlayerFloorLevel));
             Assert.False(DailyRun.Playing(store));
-            Assert.Equal(1, DailyRun.Streak(store, Today.Date));
+            // Left after a second: a false start, no day played.
+            Assert.Equal(0, DailyRun.Streak(store, Today.Date));
         }
         // The same routine whatever the runtime's own seed.
         Assert.Equal(seeds[0], seeds[1]);
