@@ -47,6 +47,7 @@ public static class FreePlayHud
         BuildLevelUp(runtime, experience);
         var panel = BuildComboPanel(runtime, controls, experience);
         controls.Level_1_Canvas = panel;
+        clock.WaitsWhileShown = panel;
         return new Parts(canvas, experience, score, controls, clock, panel);
     }
 
@@ -168,7 +169,7 @@ public static class FreePlayHud
         UiBuilder.AddPanel(window, Palette.Panel, 26f);
         var heading = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "Heading", UiAnchor.Top, new Vector2(700f, 50f), new Vector2(0f, 16f)), "Combos", 38f, Palette.PanelEdge);
         heading.Bold = true;
-        var hint = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "Hint", UiAnchor.Top, new Vector2(900f, 28f), new Vector2(0f, 64f)), "Tap the keys quickly one after another, then wait a moment: the move starts.", 20f, Palette.TextDim);
+        var hint = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "Hint", UiAnchor.Top, new Vector2(900f, 28f), new Vector2(0f, 64f)), "Tap the keys quickly one after another, then wait a moment: the move starts. The clock waits while this is open.", 20f, Palette.TextDim);
         hint.Align = TextAlign.Center;
 
         var combos = KeyComboTable.Combos;
@@ -188,7 +189,8 @@ public static class FreePlayHud
             var keys = UiBuilder.AddLabel(UiBuilder.AddChild(row, "Keys").Stretch(0f, 0f, 380f, 0f), combos[i].Keys, 24f, Palette.PanelEdge);
             (keys.Bold, keys.Align) = (true, TextAlign.Left);
             list.Names[i] = UiBuilder.AddLabel(UiBuilder.AddChild(row, "Move").Stretch(90f, 0f, 100f, 0f), MoveNames.Of(combos[i].Move), 24f, Palette.Text);
-            list.Names[i].Align = TextAlign.Left;
+            // A long name shrinks rather than run into the level it needs.
+            (list.Names[i].Align, list.Names[i].ShrinkToFit) = (TextAlign.Left, true);
             list.States[i] = UiBuilder.AddLabel(UiBuilder.AddChild(row, "State").Stretch(360f, 0f, 0f, 0f), "", 20f, Palette.Good);
             list.States[i].Align = TextAlign.Right;
             list.Bands[i] = combos[i].Band;
