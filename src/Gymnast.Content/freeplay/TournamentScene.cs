@@ -41,7 +41,7 @@ public sealed class TournamentScene : IScene
         (stage.MinX, stage.MaxX) = (-MatHalfWidth - 1f - stage.Margin + halfView, MatHalfWidth + 1f + stage.Margin - halfView);
         runtime.CreateObject("Arena").Add(new TournamentArena { HalfWidth = MatHalfWidth });
         BuildFloor(runtime);
-        var hud = FreePlayHud.Build(runtime);
+        var hud = FreePlayHud.Build(runtime, FreePlayHud.TournamentHint);
         // Holding ← or → runs her here; on the beam the tilt already does.
         var controls = hud.Controls.Owner;
         HoldToRun.Add(controls, RunButton(controls, "Press_Flip"), RunButton(controls, "Press_G"),
