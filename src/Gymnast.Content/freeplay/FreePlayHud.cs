@@ -179,7 +179,7 @@ public static class FreePlayHud
         UiBuilder.AddPanel(window, Palette.Panel, 26f);
         var heading = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "Heading", UiAnchor.Top, new Vector2(700f, 50f), new Vector2(0f, 16f)), "Combos", 38f, Palette.PanelEdge);
         heading.Bold = true;
-        var hint = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "Hint", UiAnchor.Top, new Vector2(900f, 28f), new Vector2(0f, 64f)), "Tap the keys quickly one after another, then wait a moment: the move starts. The clock waits while this is open.", 20f, Palette.TextDim);
+        var hint = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "Hint", UiAnchor.Top, new Vector2(900f, 28f), new Vector2(0f, 64f)), "Tap the keys quickly one after another, then wait a moment: the move starts.", 20f, Palette.TextDim);
         hint.Align = TextAlign.Center;
 
         var combos = KeyComboTable.Combos;
@@ -205,6 +205,9 @@ public static class FreePlayHud
             list.States[i].Align = TextAlign.Right;
             list.Bands[i] = combos[i].Band;
         }
+        // In the second column's free last row.
+        var waits = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "ClockWaits", UiAnchor.TopLeft, new Vector2(460f, 34f), new Vector2(30f + 490f, 104f + (perColumn - 1) * 36f)), "The clock waits while this list is open", 20f, Palette.TextDim);
+        (waits.Bold, waits.Align) = (true, TextAlign.Left);
         var close = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Press_1_1", UiAnchor.Bottom, new Vector2(220f, 60f), new Vector2(0f, -16f)), "Close", Key.Enter, Palette.Button);
         close.OnClick(controls.Press_1_1);
         var cross = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Press_1_2", UiAnchor.TopRight, new Vector2(120f, 56f), new Vector2(-14f, 14f)), "✕", Key.Backspace, Palette.ButtonDark);
