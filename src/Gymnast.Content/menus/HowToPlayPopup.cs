@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gymnast.Content.DressUp;
 using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
@@ -9,9 +10,9 @@ using Gymnast.Platform.Widgets;
 namespace Gymnast.Content.Menus;
 
 /// <summary>
-/// The how-to-play window: a page for the routines (floor and bars) and one for the key-tap free
-/// play (tournament and beam), each routine in four pictured lines, side by side; ← and → turn
-/// the pages.
+/// The how-to-play window: a page for the routines (floor and bars), one for the key-tap free play
+/// (tournament and beam) and one for the rest of free play (runner and free-swing bars), each mode
+/// in four pictured lines, side by side; ← and → turn the pages.
 /// </summary>
 public static class HowToPlayPopup
 {
@@ -55,10 +56,27 @@ public static class HowToPlayPopup
         (GuideArt.Clock, "Tilt and hold to run along it; run\noff an end and she falls as well."),
     ];
 
+    private static readonly (Sprite Icon, string Text)[] Runner =
+    [
+        (FreePlayGuideArt.Run, "Run ▶ (→) and she runs on and on,\nfaster as the course goes."),
+        (FreePlayGuideArt.Gap, "Jump (Space or ↑) the gaps and\nup onto the blocks of mats."),
+        (FreePlayGuideArt.Climb, "Touch a box or a beam to climb it.\nStuck against one, the run ends."),
+        (ShopArt.Coin, "A gap she falls into ends the run.\nEvery coin she takes is kept."),
+    ];
+
+    private static readonly (Sprite Icon, string Text)[] FreeSwing =
+    [
+        (FreePlayGuideArt.Swing, "Hold → or ← the way she swings,\nto pump up into giant circles."),
+        (GuideArt.Scroll, "Release (Space) as she rises to the\ntop, then tap ← to tuck and flip."),
+        (GuideArt.Ladder, "Each level asks for front flips, back\nflips and releases: the panel counts."),
+        (ShopArt.Coin, "Land on the white mat for coins; all\ntargets met opens the next level."),
+    ];
+
     private static readonly Page[] Pages =
     [
         new("Routines", "Floor routine", Floor, "Uneven bars", Bars, "A lost routine costs a heart. Out of hearts? Watch a video to refill them."),
         new("Free play", "Tournament", Tournament, "Balance beam", Beam, "The tournament and the beam cost no heart. The rating after them shows your stars."),
+        new("More free play", "Runner", Runner, "Free-swing bars", FreeSwing, "The runner costs no heart; on the free-swing bars a fall costs one."),
     ];
 
     private sealed record Page(string Title, string Left, (Sprite Icon, string Text)[] LeftLines, string Right, (Sprite Icon, string Text)[] RightLines, string Note);

@@ -9,10 +9,11 @@ namespace Gymnast.Tests.Content.Menus;
 public class HowToPlayPopupTests
 {
     [Theory]
-    [InlineData(new Key[0], "Floor routine", "Uneven bars", "Routines · page 1 of 2")]
-    [InlineData(new[] { Key.Right }, "Tournament", "Balance beam", "Free play · page 2 of 2")]
-    [InlineData(new[] { Key.Right, Key.Right }, "Floor routine", "Uneven bars", "Routines · page 1 of 2")]
-    [InlineData(new[] { Key.Left }, "Tournament", "Balance beam", "Free play · page 2 of 2")]
+    [InlineData(new Key[0], "Floor routine", "Uneven bars", "Routines · page 1 of 3")]
+    [InlineData(new[] { Key.Right }, "Tournament", "Balance beam", "Free play · page 2 of 3")]
+    [InlineData(new[] { Key.Right, Key.Right }, "Runner", "Free-swing bars", "More free play · page 3 of 3")]
+    [InlineData(new[] { Key.Right, Key.Right, Key.Right }, "Floor routine", "Uneven bars", "Routines · page 1 of 3")]
+    [InlineData(new[] { Key.Left }, "Runner", "Free-swing bars", "More free play · page 3 of 3")]
     public void The_arrow_keys_turn_the_pages_and_each_shows_its_two_modes(Key[] keys, string left, string right, string counter)
     {
         var host = GameHost.Create().Load("0");
@@ -26,7 +27,7 @@ public class HowToPlayPopupTests
             host.Step(2);
         }
         var shown = new List<string>();
-        foreach (var heading in new[] { "Floor routine", "Uneven bars", "Tournament", "Balance beam" })
+        foreach (var heading in new[] { "Floor routine", "Uneven bars", "Tournament", "Balance beam", "Runner", "Free-swing bars" })
         {
             if (host.Runtime.Find(heading) is not null) shown.Add(heading);
         }
