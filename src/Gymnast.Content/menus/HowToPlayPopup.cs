@@ -96,8 +96,11 @@ public static class HowToPlayPopup
         counter.Bold = true;
         var turner = popup.Owner.Add(new GuidePages { Pages = pages, Titles = titles, Counter = counter });
         var previous = UiBuilder.AddButton(UiBuilder.AddChild(popup.Owner, "Previous page", UiAnchor.BottomLeft, TurnSize, new Vector2(48f, -28f)), "◀ Page", Key.Left, Palette.Button);
+        // The menus' left and right: their keys and the pad's turn the pages too.
+        previous.Action = MenuControls.Left;
         previous.OnClick(turner.Previous);
         var next = UiBuilder.AddButton(UiBuilder.AddChild(popup.Owner, "Next page", UiAnchor.BottomRight, TurnSize, new Vector2(-48f, -28f)), "Page ▶", Key.Right, Palette.Button);
+        next.Action = MenuControls.Right;
         next.OnClick(turner.Next);
         return popup;
     }

@@ -35,4 +35,16 @@ public class HowToPlayPopupTests
         Assert.Equal(counter, window.FindChild("Page")!.GetComponent<TextLabel>()!.Text);
         Assert.NotNull(host.Runtime.Find(HowToPlayPopup.ObjectName));
     }
+
+    [Fact]
+    public void The_pad_turns_the_pages_too()
+    {
+        var host = GameHost.Create().Load("0");
+        host.RunFor(1f);
+        host.Tap(Key.H);
+        host.RunFor(0.5f);
+        host.TapPad(PadButton.DpadRight);
+        host.Step(2);
+        Assert.NotNull(host.Runtime.Find("Tournament"));
+    }
 }
