@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gymnast.Content.Kit;
-using Gymnast.Content.Practice;
 using Gymnast.Game.Foundation;
 using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Animation;

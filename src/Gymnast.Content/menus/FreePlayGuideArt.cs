@@ -105,4 +105,13 @@ public static class FreePlayGuideArt
             r.Line(new Vector2(-0.42f + i * 0.06f, y), new Vector2(-0.1f, y), 0.035f, Paper.WithAlpha(0.7f - i * 0.15f).Times(t));
         }
     });
+
+    /// <summary>A gold coin: what a run or a landing earns.</summary>
+    public static readonly Sprite Coin = Sprite.Vector("Guide coin", (r, t) =>
+    {
+        r.FillCircle(Vector2.Zero, 0.4f, Palette.Outline.Times(t));
+        r.FillCircle(Vector2.Zero, 0.35f, Palette.StarGold.Shade(-0.25f).Times(t));
+        r.FillCircle(new Vector2(-0.02f, -0.02f), 0.3f, Palette.StarGold.Times(t));
+        Shapes.Star(r, new Vector2(-0.02f, 0f), 0.17f, 0.08f, Palette.StarGold.Shade(-0.3f).Times(t), 180f);
+    });
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gymnast.Content.DressUp;
 using Gymnast.Content.Kit;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
@@ -61,7 +60,7 @@ public static class HowToPlayPopup
         (FreePlayGuideArt.Run, "Run ▶ (→) and she runs on and on,\nfaster as the course goes."),
         (FreePlayGuideArt.Gap, "Jump (Space or ↑) the gaps and\nup onto the blocks of mats."),
         (FreePlayGuideArt.Climb, "Touch a box or a beam to climb it.\nStuck against one, the run ends."),
-        (ShopArt.Coin, "A gap she falls into ends the run.\nEvery coin she takes is kept."),
+        (FreePlayGuideArt.Coin, "A gap she falls into ends the run.\nEvery coin she takes is kept."),
     ];
 
     private static readonly (Sprite Icon, string Text)[] FreeSwing =
@@ -69,7 +68,7 @@ public static class HowToPlayPopup
         (FreePlayGuideArt.Swing, "Hold → or ← the way she swings,\nto pump up into giant circles."),
         (GuideArt.Scroll, "Release (Space) as she rises to the\ntop, then tap ← to tuck and flip."),
         (GuideArt.Ladder, "Each level asks for front flips, back\nflips and releases: the panel counts."),
-        (ShopArt.Coin, "Land on the white mat for coins; all\ntargets met opens the next level."),
+        (FreePlayGuideArt.Coin, "Land on the white mat for coins; all\ntargets met opens the next level."),
     ];
 
     private static readonly Page[] Pages =

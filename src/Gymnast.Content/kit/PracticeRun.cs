@@ -4,7 +4,7 @@ using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 
-namespace Gymnast.Content.Practice;
+namespace Gymnast.Content.Kit;
 
 /// <summary>
 /// A run of the combos opened from practice keeps nothing. As it starts, the experience and the
