@@ -1,4 +1,5 @@
 using Gymnast.Content.Freeplay;
+using Gymnast.Game.Progression;
 using Gymnast.Platform.Input;
 using Gymnast.Tests.Fixtures;
 
@@ -18,8 +19,15 @@ public class RoutineClockTests
         host.Step(2);
         Assert.True(host.Get("Level_1_Canvas").ActiveSelf, "the list is open");
         var opened = clock.Remaining;
-        host.RunFor(10f);
+        // Nor can she score while the clock waits: the list keeps the taps from the moves.
+        var score = host.Runtime.FindScript<ScoreManager>()!;
+        for (var i = 0; i < 10; i++)
+        {
+            host.Tap(Key.B);
+            host.RunFor(1f);
+        }
         Assert.Equal(opened, clock.Remaining);
+        Assert.Equal(0, score.scoreCount);
 
         host.Tap(Key.Enter);
         host.Step(2);
