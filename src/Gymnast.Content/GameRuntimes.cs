@@ -48,6 +48,8 @@ public static class GameRuntimes
         if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) RoutineAchievements.Install(runtime);
         // The day's routines count their attempts and give the player's keys back, in the player's own play only.
         if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) Daily.DailyRun.Install(runtime);
+        // A practice run of the combos gives back the experience and best score it played with.
+        if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) Kit.PracticeRun.Install(runtime);
         else if (role == RuntimeRole.WarmUp) runtime.Replays = backends.Replays;
         // The headers are read while the title comes up, so the list, the ghost and the attract mode find them ready.
         if (role == RuntimeRole.Window) backends.Replays?.ListInBackground();

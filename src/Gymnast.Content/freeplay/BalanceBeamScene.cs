@@ -55,10 +55,10 @@ public sealed class BalanceBeamScene : IScene
         MatEnd(runtime, -1f);
         MatEnd(runtime, 1f);
 
-        var hud = FreePlayHud.Build(runtime);
+        var hud = FreePlayHud.Build(runtime, FreePlayHud.BeamHint);
         var (caption, reason) = BuildCaption(hud.Canvas);
         var fall = runtime.CreateObject("BeamReturn").Add(new BeamReturn { BeamTop = BeamTop, Beam = beamCollider, Clock = hud.Clock, Caption = caption, Reason = reason });
-        var balance = runtime.CreateObject("BeamBalance").Add(new BeamBalance { Return = fall });
+        var balance = runtime.CreateObject("BeamBalance").Add(new BeamBalance { Return = fall, WaitsWhileShown = hud.ComboPanel });
         BalancePanel.Build(hud.Canvas, balance);
         runtime.CreateObject("TiltKeys").AddComponent<ArrowKeysTilt>();
         PauseMenu.Build(runtime, ControlIds.FreePlayPause).Leaving = hud.Canvas.AddComponent<LoadScene>();

@@ -58,6 +58,9 @@ public sealed class BeamBalance : Behaviour
     public BeamReturn Return = null!;
     public TextLabel State = null!;
 
+    /// <summary>While this is shown (the combo list) her balance holds as it is: reading it never tips her off.</summary>
+    public SceneObject? WaitsWhileShown;
+
     private player_controller? _gymnast;
     private PhysicsBody? _body;
     private AnimStateMachine? _anim;
@@ -101,7 +104,7 @@ public sealed class BeamBalance : Behaviour
             Lean = 0f;
             WobbleFor = 0f;
         }
-        else if (dt > 0f)
+        else if (dt > 0f && WaitsWhileShown is not { ActiveSelf: true })
         {
             Sway(dt);
             if (MathF.Abs(Lean) >= 1f || WobbleFor >= WobbleSeconds) FallOff();

@@ -13,8 +13,8 @@ public static class ComboPractice
         var panel = UiBuilder.AddChild(canvas, "ComboPracticePanel", UiAnchor.TopLeft, new Vector2(440f, 150f), new Vector2(16f, 172f));
         UiBuilder.AddPanel(panel, Palette.Panel, 18f);
         var o = panel.Owner;
-        var heading = UiBuilder.AddLabel(UiBuilder.AddChild(o, "ComboPracticeHeading", UiAnchor.Top, new Vector2(420f, 24f), new Vector2(0f, 8f)), "Practice · each combo in turn", 18f, Palette.PanelEdge);
-        heading.Bold = true;
+        var heading = UiBuilder.AddLabel(UiBuilder.AddChild(o, "ComboPracticeHeading", UiAnchor.Top, new Vector2(420f, 24f), new Vector2(0f, 8f)), "Practice · combo by combo · nothing is kept", 18f, Palette.PanelEdge);
+        (heading.Bold, heading.ShrinkToFit) = (true, true);
         var target = UiBuilder.AddLabel(UiBuilder.AddChild(o, "ComboTarget", UiAnchor.Top, new Vector2(420f, 40f), new Vector2(0f, 32f)), "", 32f, Palette.Text);
         (target.Bold, target.ShrinkToFit) = (true, true);
         var taps = UiBuilder.AddLabel(UiBuilder.AddChild(o, "ComboTaps", UiAnchor.Top, new Vector2(420f, 36f), new Vector2(0f, 74f)), "", 28f, Palette.PanelEdge);

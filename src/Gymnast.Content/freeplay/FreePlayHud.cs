@@ -34,19 +34,27 @@ public static class FreePlayHud
 
     public sealed record Parts(SceneObject Canvas, PlayerExpManager Experience, ScoreManager Score, TouchControls Controls, RoutineClock Clock, SceneObject ComboPanel);
 
-    public static Parts Build(GameRuntime runtime)
+    /// <summary>What the keys panel says while no key is tapped, in the tournament.</summary>
+    public const string TournamentHint = "Tap A, B, C quickly, then wait:\nthe taps make a move (list: Combos)";
+
+    /// <summary>The same on the beam, where her balance is hers to keep as well.</summary>
+    public const string BeamHint = "Tap A, B, C quickly, then wait: a move.\nKeep her balance below (← →)";
+
+    /// <summary>The screen, its keys panel saying <paramref name="hint"/> while no key is tapped.</summary>
+    public static Parts Build(GameRuntime runtime, string hint)
     {
         // A routine starts: the rating after it tells what this one did.
         runtime.FindScript<RoutineTally>()?.Begin();
         var canvas = UiBuilder.CreateCanvas(runtime, "FreePlayHud").Owner;
         var score = BuildScore(canvas);
         var experience = BuildExperience(canvas);
-        BuildKeys(canvas, experience);
+        BuildKeys(canvas, experience, hint);
         var clock = BuildClock(canvas);
         var controls = BuildControls(canvas);
         BuildLevelUp(runtime, experience);
         var panel = BuildComboPanel(runtime, controls, experience);
         controls.Level_1_Canvas = panel;
+        clock.WaitsWhileShown = panel;
         return new Parts(canvas, experience, score, controls, clock, panel);
     }
 
@@ -61,8 +69,9 @@ public static class FreePlayHud
         return place.Owner.Add(new ScoreManager { scoreText = score, highScoreText = best });
     }
 
-    // The keys tapped ("Keys"), the line saying what they will become, and the wait for the lookup.
-    private static void BuildKeys(SceneObject canvas, PlayerExpManager experience)
+    // The keys tapped ("Keys"), the line saying what they will become, the wait for the lookup,
+    // and what to do while none is tapped.
+    private static void BuildKeys(SceneObject canvas, PlayerExpManager experience, string hint)
     {
         var place = UiBuilder.AddChild(canvas, "KeysPanel", UiAnchor.Top, KeysPanelSize, new Vector2(0f, 12f));
         var face = UiBuilder.AddPanel(place, Palette.Panel, 18f);
@@ -74,8 +83,10 @@ public static class FreePlayHud
         (line.Bold, line.ShrinkToFit) = (true, true);
         var wait = UiBuilder.AddSlider(UiBuilder.AddChild(place.Owner, "LookupWait", UiAnchor.Bottom, new Vector2(KeysPanelSize.X - 60f, 10f), new Vector2(0f, -10f)));
         (wait.Interactable, wait.KnobColor, wait.FillColor, wait.TrackColor) = (false, Color.Clear, Palette.PanelEdge, Palette.TextDim.WithAlpha(0.18f));
+        var idle = UiBuilder.AddLabel(UiBuilder.AddChild(place.Owner, "KeysHint", UiAnchor.Top, new Vector2(KeysPanelSize.X - 24f, 76f), new Vector2(0f, 30f)), hint, 22f, Palette.Text);
+        (idle.Bold, idle.ShrinkToFit) = (true, true);
         var miss = EffectsRelay.Through(place.Owner.Add(new AudioPlayer { Clip = GameSounds.Refused, Volume = 0.5f }), varied: false);
-        place.Owner.Add(new TapFeedback { Experience = experience, Keys = keys, Line = line, Caption = caption, Wait = wait, Panel = face, Miss = miss });
+        place.Owner.Add(new TapFeedback { Experience = experience, Keys = keys, Line = line, Caption = caption, Wait = wait, Panel = face, Miss = miss, Hint = idle.Owner });
 
         var move = UiBuilder.AddLabel(UiBuilder.AddChild(canvas, "MoveName", UiAnchor.Top, new Vector2(600f, 50f), new Vector2(0f, KeysPanelSize.Y + 18f)), "", 38f, Palette.Text);
         (move.Bold, move.Effect) = (true, TextEffect.Outline);
@@ -188,11 +199,15 @@ public static class FreePlayHud
             var keys = UiBuilder.AddLabel(UiBuilder.AddChild(row, "Keys").Stretch(0f, 0f, 380f, 0f), combos[i].Keys, 24f, Palette.PanelEdge);
             (keys.Bold, keys.Align) = (true, TextAlign.Left);
             list.Names[i] = UiBuilder.AddLabel(UiBuilder.AddChild(row, "Move").Stretch(90f, 0f, 100f, 0f), MoveNames.Of(combos[i].Move), 24f, Palette.Text);
-            list.Names[i].Align = TextAlign.Left;
+            // A long name shrinks rather than run into the level it needs.
+            (list.Names[i].Align, list.Names[i].ShrinkToFit) = (TextAlign.Left, true);
             list.States[i] = UiBuilder.AddLabel(UiBuilder.AddChild(row, "State").Stretch(360f, 0f, 0f, 0f), "", 20f, Palette.Good);
             list.States[i].Align = TextAlign.Right;
             list.Bands[i] = combos[i].Band;
         }
+        // In the second column's free last row.
+        var waits = UiBuilder.AddLabel(UiBuilder.AddChild(window.Owner, "ClockWaits", UiAnchor.TopLeft, new Vector2(460f, 34f), new Vector2(30f + 490f, 104f + (perColumn - 1) * 36f)), "The clock waits while this list is open", 20f, Palette.TextDim);
+        (waits.Bold, waits.Align) = (true, TextAlign.Left);
         var close = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Press_1_1", UiAnchor.Bottom, new Vector2(220f, 60f), new Vector2(0f, -16f)), "Close", Key.Enter, Palette.Button);
         close.OnClick(controls.Press_1_1);
         var cross = UiBuilder.AddButton(UiBuilder.AddChild(window.Owner, "Press_1_2", UiAnchor.TopRight, new Vector2(120f, 56f), new Vector2(-14f, 14f)), "✕", Key.Backspace, Palette.ButtonDark);

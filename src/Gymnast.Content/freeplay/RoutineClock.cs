@@ -7,8 +7,9 @@ using Gymnast.Platform.Widgets;
 namespace Gymnast.Content.Freeplay;
 
 /// <summary>
-/// The key-tap routine's clock: it counts down on game time (a pause stops it) and, at zero or
-/// when the player presses Finish, fades to the rating screen. The kept gymnast goes along, so
+/// The key-tap routine's clock: it counts down on game time (a pause stops it, and so does the
+/// combo list while it is open) and, at zero or when the player presses Finish, fades to the
+/// rating screen. The kept gymnast goes along, so
 /// the rating screen can read how she did.
 /// </summary>
 public sealed class RoutineClock : Behaviour
@@ -20,6 +21,15 @@ public sealed class RoutineClock : Behaviour
 
     public float Seconds = 90f;
     public TextLabel Label = null!;
+
+    /// <summary>Where the routine goes when it ends: the rating, or practice for a practice run.</summary>
+    public string Destination = SceneMap.Rating.Name;
+
+    /// <summary>Set when the end leaves free play: the kept gymnast goes as the routine ends.</summary>
+    public LoadScene? Leaving;
+
+    /// <summary>While this is shown (the combo list) the clock waits: reading it costs no time.</summary>
+    public SceneObject? WaitsWhileShown;
 
     private int _shown = -1;
     private bool _finished;
@@ -39,7 +49,7 @@ public sealed class RoutineClock : Behaviour
 
     protected override void OnFrame()
     {
-        if (_finished) return;
+        if (_finished || WaitsWhileShown is { ActiveSelf: true }) return;
         Remaining = MathF.Max(0f, Remaining - Time.DeltaTime);
         var whole = (int)MathF.Ceiling(Remaining);
         if (whole != _shown)
@@ -56,11 +66,12 @@ public sealed class RoutineClock : Behaviour
     /// <summary>Takes time off what is left, as a fall on the beam does; at zero the routine ends as usual.</summary>
     public void TakeTime(float seconds) => Remaining = MathF.Max(0f, Remaining - seconds);
 
-    /// <summary>Ends the routine: on to the rating screen.</summary>
+    /// <summary>Ends the routine: on to the rating screen (or back to practice).</summary>
     public void Finish()
     {
         if (_finished) return;
         _finished = true;
-        SceneFader.For(Runtime).FadeTo(SceneMap.Rating.Name, FadeSeconds, Color.Black);
+        Leaving?.DeletePlayer();
+        SceneFader.For(Runtime).FadeTo(Destination, FadeSeconds, Color.Black);
     }
 }

@@ -13,7 +13,8 @@ namespace Gymnast.Content.Freeplay;
 /// become if she stops now ("B B — Candlestick", "B B — Unlocks at level 3", "A B C — No such
 /// combo") and a bar fills through the wait before the lookup; when the lookup fires the panel
 /// flashes and the line gives its result for a moment, with a dull note when nothing came of it.
-/// A string dropped by a tap that came too late says so. Texts are made once per string and result.
+/// A string dropped by a tap that came too late says so, and while nothing is tapped the panel says
+/// what to do. Texts are made once per string and result.
 /// </summary>
 public sealed class TapFeedback : Behaviour
 {
@@ -29,6 +30,9 @@ public sealed class TapFeedback : Behaviour
     public Slider Wait = null!;
     public ImageWidget Panel = null!;
     public AudioPlayer? Miss;
+
+    /// <summary>What to do, shown while no key is tapped and no result stands: before the first tap and between combos.</summary>
+    public SceneObject? Hint;
 
     private static readonly Color Flash = Palette.PanelEdge.WithAlpha(0.55f);
     private const int MostKeysShown = 6;
@@ -73,7 +77,9 @@ public sealed class TapFeedback : Behaviour
             if (typed.Length > 0) ShowPreview(typed);
         }
         _shownTyped = typed;
-        if (typed.Length == 0 && now >= _resultUntil) Line.Text = "";
+        var idle = typed.Length == 0 && now >= _resultUntil;
+        if (idle) Line.Text = "";
+        if (Hint is not null && Hint.ActiveSelf != idle) Hint.SetActive(idle);
         Wait.SetValueWithoutNotify(typed.Length > 0 ? Math.Clamp((now - _player.LastPressedTime) / player_controller.ComboDelay, 0f, 1f) : 0f);
         Panel.Color = now < _flashUntil ? Flash : _panel;
         var slow = now < _slowUntil;

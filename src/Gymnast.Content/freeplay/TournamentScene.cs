@@ -40,21 +40,27 @@ public sealed class TournamentScene : IScene
         (stage.MinX, stage.MaxX) = (-MatHalfWidth - 1f - stage.Margin + halfView, MatHalfWidth + 1f + stage.Margin - halfView);
         runtime.CreateObject("Arena").Add(new TournamentArena { HalfWidth = MatHalfWidth });
         BuildFloor(runtime);
-        var hud = FreePlayHud.Build(runtime);
+        var hud = FreePlayHud.Build(runtime, FreePlayHud.TournamentHint);
         // Holding ← or → runs her here; on the beam the tilt already does.
         var controls = hud.Controls.Owner;
         HoldToRun.Add(controls, RunButton(controls, "Press_Flip"), RunButton(controls, "Press_G"),
             gymnast.Owner.GetComponentInChildren<AnimStateMachine>(includeInactive: true)!, MotionStates.Running, () => gymnast.facingright);
-        // Opened from practice, the combos are tried one by one, and the way out leads back there.
+        var leaving = hud.Canvas.AddComponent<LoadScene>();
         var practising = runtime.Store.GetInt(SaveKeys.PracticeCombos) == 1;
-        if (practising)
-        {
-            runtime.Store.SetInt(SaveKeys.PracticeCombos, 0);
-            ComboPractice.Build(hud.Canvas);
-        }
-        var pause = practising ? PauseMenu.Build(runtime, ControlIds.FreePlayPause, SceneMap.Practice.Name, "Quit practice") : PauseMenu.Build(runtime, ControlIds.FreePlayPause);
-        pause.Leaving = hud.Canvas.AddComponent<LoadScene>();
+        var pause = practising ? Practise(runtime, hud, leaving) : PauseMenu.Build(runtime, ControlIds.FreePlayPause);
+        pause.Leaving = leaving;
         RoutineMusic.Add(runtime);
+    }
+
+    // Opened from practice, the combos are tried one by one; every way out (Finish, the clock, the
+    // pause panel) leads back there, and the run keeps no experience and no best score.
+    private static PauseMenu Practise(GameRuntime runtime, FreePlayHud.Parts hud, LoadScene leaving)
+    {
+        runtime.Store.SetInt(SaveKeys.PracticeCombos, 0);
+        PracticeRun.Begin(runtime.Store);
+        ComboPractice.Build(hud.Canvas);
+        (hud.Clock.Destination, hud.Clock.Leaving) = (SceneMap.Practice.Name, leaving);
+        return PauseMenu.Build(runtime, ControlIds.FreePlayPause, SceneMap.Practice.Name, "Quit practice");
     }
 
     private static Button RunButton(SceneObject controls, string name) => controls.FindChild(name)!.GetComponent<Button>()!;

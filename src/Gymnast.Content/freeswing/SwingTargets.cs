@@ -7,7 +7,8 @@ using Gymnast.Platform.UI;
 namespace Gymnast.Content.FreeSwing;
 
 /// <summary>
-/// The targets panel: a line per target, "Front flips 1 / 3", green once reached. While she
+/// The targets panel: a line per target, "Front flips 1 / 3", green once reached ("Back flips 0 ·
+/// not asked", dim, where the level asks for none). While she
 /// swings that is all; once the run is over (a landing, a fall, a landing off the mat) the hint
 /// goes and a target still short has the rule's word under its line on what was missing.
 /// </summary>
@@ -20,6 +21,8 @@ public sealed class SwingTargets : Behaviour
     private const float LineStep = 34f;
     private const float MissingStep = 20f;
     private const float Bottom = 8f;
+
+    public const string NotAsked = " · not asked";
 
     public static readonly string[] Names = ["Front flips", "Back flips", "Releases"];
     public static readonly string[] LineNames = ["FrontTarget", "BackTarget", "ReleaseTarget"];
@@ -59,8 +62,9 @@ public sealed class SwingTargets : Behaviour
     {
         if (count == _shownCount[i] && target == _shownTarget[i]) return;
         (_shownCount[i], _shownTarget[i]) = (count, target);
-        Lines[i].Text = Names[i] + "  " + NumberText.Of(count) + " / " + NumberText.Of(target);
-        Lines[i].Color = count >= target ? Palette.Good : Palette.Text;
+        // A target of none is not asked for at this level: it reads so, never as done.
+        Lines[i].Text = Names[i] + "  " + NumberText.Of(count) + (target <= 0 ? NotAsked : " / " + NumberText.Of(target));
+        Lines[i].Color = target <= 0 ? Palette.TextDim : count >= target ? Palette.Good : Palette.Text;
     }
 
     private bool AnyEnded()

@@ -39,6 +39,9 @@ public sealed class GalleryScene : IScene
     private const float FloorRowHeight = 4f;
     private const float FloorScale = 1.15f;
 
+    // A name keeps this far inside its cell, so the outer columns' names stay off the screen's edge.
+    private const float CaptionMargin = 0.4f;
+
     private const int BarColumns = 5;
     private const float BarCellWidth = 7f;
     private const float BarTop = 4.9f;
@@ -165,7 +168,7 @@ public sealed class GalleryScene : IScene
             Dress(GymnastRig.Build(root), i % 15, i % 3, i % 6);
             root.Add(new AnimStateMachine(controller));
             figures[i] = root.Add(Figure(script.State, FloorName(script.State), at, FloorCellWidth, FloorRowHeight, new Vector2(0f, 1.3f), 2.4f));
-            root.Add(new Caption { Text = figures[i].Name, Size = 0.42f, Offset = new Vector2(0f, -0.5f) });
+            root.Add(new Caption { Text = figures[i].Name, Size = 0.42f, Offset = new Vector2(0f, -0.5f), MaxWidth = FloorCellWidth - CaptionMargin });
         }
         return (page, figures);
     }
@@ -192,7 +195,7 @@ public sealed class GalleryScene : IScene
             Dress(GymnastRig.Build(rig), (i + 3) % 15, i % 3, (i + 2) % 6);
             root.Add(new AnimStateMachine(controller));
             figures[i] = root.Add(Figure(state, name, at, BarCellWidth, BarRowHeight, new Vector2(0f, 1.9f), 2.9f));
-            root.Add(new Caption { Text = name, Size = 0.42f, Offset = new Vector2(0f, -0.5f) });
+            root.Add(new Caption { Text = name, Size = 0.42f, Offset = new Vector2(0f, -0.5f), MaxWidth = BarCellWidth - CaptionMargin });
         }
         return (page, figures);
     }

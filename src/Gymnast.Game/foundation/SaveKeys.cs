@@ -100,6 +100,9 @@ public static class SaveKeys
     /// <summary>Integer: 1 while the next tournament scene is opened from practice, to try the combos one by one.</summary>
     public const string PracticeCombos = "practice_combos";
 
+    /// <summary>Text: while a practice run of the combos plays, the experience and best score she brought in, as "key=value" lines, to be put back.</summary>
+    public const string PracticeHeld = "practice_held";
+
     /// <summary>Integer: 1 when practice plays the drill made from the player's mistakes rather than a level.</summary>
     public const string PracticeDrill = "practice_drill";
 

@@ -70,6 +70,26 @@ public class TapFeedbackTests
         Assert.Equal("", Line(host));
     }
 
+    [Theory]
+    [InlineData("Tournament", FreePlayHud.TournamentHint)]
+    [InlineData("Balance_Beam", FreePlayHud.BeamHint)]
+    public void Before_the_first_tap_and_between_combos_the_panel_says_what_to_do(string scene, string hint)
+    {
+        var host = GameHost.Create().Load(scene);
+        host.Step(2);
+        var shown = host.Runtime.Find("KeysHint");
+        Assert.Equal(hint, shown?.GetComponent<TextLabel>()!.Text);
+
+        Type(host, "B");
+        Assert.Null(host.Runtime.Find("KeysHint"));
+        var player = host.Runtime.FindScript<player_controller>()!;
+        Assert.True(host.RunUntil(() => player.LookupCount > 0, maxFrames: 60));
+        host.Step();
+        Assert.Null(host.Runtime.Find("KeysHint"));
+        host.RunFor(TapFeedback.ResultSeconds + 0.1f);
+        Assert.NotNull(host.Runtime.Find("KeysHint"));
+    }
+
     [Fact]
     public void A_tap_that_comes_too_late_for_the_string_says_it_started_again()
     {

@@ -202,6 +202,20 @@ public class FreeSwingSceneTests
         Assert.Equal(counts ? 1f : 0f, player.Controller.releasenumber);
     }
 
+    [Theory]
+    [InlineData(0, "Back flips  0 · not asked")]
+    [InlineData(1, "Back flips  0 / 1")]
+    public void A_target_the_level_does_not_ask_for_reads_so_and_never_shows_as_done(int level, string line)
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerCurrentBarLevel, level);
+        var host = new SwingPlayer(store: store).Host;
+        host.RunFor(1f);
+        var label = host.Get("BackTarget").GetComponent<TextLabel>()!;
+        Assert.Equal(line, label.Text);
+        Assert.NotEqual(Gymnast.Content.Kit.Palette.Good, label.Color);
+    }
+
     [Fact]
     public void Dropped_from_a_dead_hang_onto_her_feet_she_landed_off_the_mat_which_is_no_fall_and_costs_no_heart()
     {

@@ -46,6 +46,25 @@ public class GallerySceneTests
         Assert.DoesNotContain(host.Log.Lines, l => l.Level >= Gymnast.Platform.Runtime.LogLevel.Warning);
     }
 
+    // A long name in an outer column once ran past its cell to the screen's edge.
+    [Fact]
+    public void Every_skill_name_is_drawn_inside_its_own_cell()
+    {
+        var host = Gallery();
+        var browser = host.Runtime.FindScript<GalleryBrowser>()!;
+        var outside = new List<string>();
+        foreach (var figure in browser.Figures[0].Concat(browser.Figures[1]))
+        {
+            var caption = figure.Owner.GetComponent<Gymnast.Content.Kit.Caption>()!;
+            var drawn = new RecordingRenderer();
+            caption.Draw(drawn);
+            var text = Assert.Single(drawn.Texts);
+            var half = drawn.MeasureText(text.Text, text.Size).X / 2f;
+            if (text.Position.X - half < figure.Cell.X || text.Position.X + half > figure.Cell.X + figure.Cell.Width) outside.Add(figure.Name);
+        }
+        Assert.Empty(outside);
+    }
+
     [Fact]
     public void Enter_shows_the_chosen_figure_alone_and_large_the_arrows_walk_on_and_Escape_goes_back_to_all_then_to_the_title()
     {
