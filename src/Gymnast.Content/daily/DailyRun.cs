@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Replays;
@@ -42,7 +41,7 @@ public static class DailyRun
         var store = runtime.Store;
         Restore(store);
         var scene = bars ? SceneMap.Bars : SceneMap.Floor;
-        store.SetString(SaveKeys.DailyHeld, Hold(store, HeldKeys(bars, LevelOf(day, bars))));
+        HeldValues.Hold(store, SaveKeys.DailyHeld, HeldKeys(bars, LevelOf(day, bars)));
         store.SetString(SaveKeys.DailyPlaying, scene.Name);
         store.SetString(SaveKeys.DailyDate, DailyRoutine.Text(day.Date));
         // The attempt itself begins as the routine builds (see Building).
@@ -55,17 +54,7 @@ public static class DailyRun
     /// <summary>Puts the player's own values back, when a daily left them aside.</summary>
     public static void Restore(SettingsStore store)
     {
-        if (store.GetString(SaveKeys.DailyHeld).Length > 0)
-        {
-            foreach (var line in store.GetString(SaveKeys.DailyHeld).Split('\n', StringSplitOptions.RemoveEmptyEntries))
-            {
-                var equals = line.IndexOf('=', StringComparison.Ordinal);
-                // A key that was absent reads as 0 to every script, so 0 is how it comes back.
-                if (equals < 0) store.SetInt(line, 0);
-                else if (int.TryParse(line.AsSpan(equals + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) store.SetInt(line[..equals], value);
-            }
-        }
-        store.SetString(SaveKeys.DailyHeld, "");
+        HeldValues.Restore(store, SaveKeys.DailyHeld);
         store.SetString(SaveKeys.DailyPlaying, "");
         store.SetString(SaveKeys.DailyDate, "");
         store.SetInt(SaveKeys.DailyAttempt, 0);
@@ -168,15 +157,8 @@ public static class DailyRun
     private static string WinScreen(bool bars) => bars ? SceneMap.BarResults.Name : SceneMap.FloorWin.Name;
 
     // Her own level (0-based) of the routine, as it stands aside while the daily plays.
-    private static int HeldLevel(SettingsStore store, bool bars)
-    {
-        var key = (bars ? SaveKeys.PlayerBarLevel : SaveKeys.PlayerFloorLevel) + "=";
-        foreach (var line in store.GetString(SaveKeys.DailyHeld).Split('\n'))
-        {
-            if (line.StartsWith(key, StringComparison.Ordinal) && int.TryParse(line.AsSpan(key.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)) return level;
-        }
-        return 0;
-    }
+    private static int HeldLevel(SettingsStore store, bool bars) =>
+        HeldValues.Of(store, SaveKeys.DailyHeld, bars ? SaveKeys.PlayerBarLevel : SaveKeys.PlayerFloorLevel);
 
     // Clear of each routine's own HUD: under the floor's level badge, and in the bars' free top strip.
     private static readonly System.Numerics.Vector2 FloorBadgeAt = new(225f, 60f);
@@ -192,16 +174,4 @@ public static class DailyRun
     private static string[] HeldKeys(bool bars, int level) => bars
         ? [SaveKeys.PlayerBarLevel, SaveKeys.PlayerBarHighestLevel, SaveKeys.PlayerBarScore, SaveKeys.BarPreviousBest, SaveKeys.LevelScore(level), SaveKeys.Stars(level)]
         : [SaveKeys.PlayerFloorLevel];
-
-    private static string Hold(SettingsStore store, string[] keys)
-    {
-        var held = new StringBuilder();
-        foreach (var key in keys)
-        {
-            held.Append(key);
-            if (store.HasKey(key)) held.Append('=').Append(store.GetInt(key).ToString(CultureInfo.InvariantCulture));
-            held.Append('\n');
-        }
-        return held.ToString();
-    }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
@@ -23,23 +21,12 @@ public static class PracticeRun
     public static void Begin(SettingsStore store)
     {
         Restore(store);
-        var held = new StringBuilder();
-        foreach (var key in Kept) held.Append(key).Append('=').Append(store.GetInt(key).ToString(CultureInfo.InvariantCulture)).Append('\n');
-        store.SetString(SaveKeys.PracticeHeld, held.ToString());
+        HeldValues.Hold(store, SaveKeys.PracticeHeld, Kept);
     }
 
     /// <summary>True while a practice run holds her values aside.</summary>
-    public static bool Holding(SettingsStore store) => store.GetString(SaveKeys.PracticeHeld).Length > 0;
+    public static bool Holding(SettingsStore store) => HeldValues.Holding(store, SaveKeys.PracticeHeld);
 
     /// <summary>Puts her own values back, when a practice run held them.</summary>
-    public static void Restore(SettingsStore store)
-    {
-        if (!Holding(store)) return;
-        foreach (var line in store.GetString(SaveKeys.PracticeHeld).Split('\n', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var equals = line.IndexOf('=', StringComparison.Ordinal);
-            if (equals > 0 && int.TryParse(line.AsSpan(equals + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) store.SetInt(line[..equals], value);
-        }
-        store.SetString(SaveKeys.PracticeHeld, "");
-    }
+    public static void Restore(SettingsStore store) => HeldValues.Restore(store, SaveKeys.PracticeHeld);
 }
