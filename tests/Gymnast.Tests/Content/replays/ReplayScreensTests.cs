@@ -114,10 +114,12 @@ public sealed class ReplayScreensTests : IDisposable
         var replay = ReplayLibrary.Load(Bundled);
         replay.Recorded = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
         library.Save(replay);
-        replay.Recorded = replay.Recorded.AddMinutes(1);
-        replay.Score = Replay.NoScore;
-        replay.EndScene = SceneMap.FloorLose.Name;
-        var newest = library.Save(replay);
+        // A saved replay is the writer's: the next one is a replay of its own.
+        var lost = ReplayLibrary.Load(Bundled);
+        lost.Recorded = replay.Recorded.AddMinutes(1);
+        lost.Score = Replay.NoScore;
+        lost.EndScene = SceneMap.FloorLose.Name;
+        var newest = library.Save(lost);
 
         host.Load(SceneMap.Replays.Name);
         host.Step();
@@ -146,9 +148,9 @@ public sealed class ReplayScreensTests : IDisposable
         var host = GameHost.Create(new SettingsStore());
         var library = new ReplayLibrary(_folder, host.Log);
         RoutineReplays.Install(host.Runtime, library);
-        var replay = ReplayLibrary.Load(Bundled);
         for (var i = 0; i < 10; i++)
         {
+            var replay = ReplayLibrary.Load(Bundled);
             replay.Recorded = new DateTime(2026, 1, 1, 0, i, 0, DateTimeKind.Utc);
             library.Save(replay);
         }
@@ -184,15 +186,16 @@ public sealed class ReplayScreensTests : IDisposable
     public void Saving_keeps_the_ten_newest_and_each_levels_best()
     {
         var library = new ReplayLibrary(_folder, new GameLog());
-        var replay = ReplayLibrary.Load(Bundled);
         var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         // The oldest is the level's best by far; fourteen weaker ones follow it.
         for (var i = 0; i < 15; i++)
         {
+            var replay = ReplayLibrary.Load(Bundled);
             replay.Recorded = start.AddMinutes(i);
             replay.Score = i == 0 ? 99 : i;
             library.Save(replay);
         }
+        library.Flush();
         var kept = library.List();
         Assert.Equal(11, kept.Count);
         Assert.Equal(99, kept[^1].Score);

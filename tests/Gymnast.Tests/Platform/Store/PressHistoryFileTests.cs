@@ -20,11 +20,13 @@ public class PressHistoryFileTests
     {
         using var folder = new TempFolder();
         var history = new PressHistory();
-        new PressHistoryFile(folder.Root, new GameLog()).Attach(history);
+        var writer = new SaveFolderWriter(new GameLog());
+        new PressHistoryFile(folder.Root, new GameLog()).Attach(history, writer);
         history.Add("Kip", new MoveTally(1, 0, 1, 0, 0, 0));
         history.EndRoutine();
         history.Add("Kip", new MoveTally(1, 1, 0, 0, 0, 0));
         history.EndRoutine();
+        writer.Flush();
 
         var again = new PressHistory();
         var log = new GameLog();
