@@ -34,7 +34,7 @@ public sealed class BestFloorRun : IDisposable
 
     public Replay Run { get; }
 
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
+    public void Dispose() => FolderCleanup.Remove(Folder);
 }
 
 /// <summary>The translucent gymnast that plays a level's best run beside the player.</summary>
@@ -42,7 +42,7 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gymnast-ghost-case-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => FolderCleanup.Remove(_folder);
 
     // A save folder of null keeps no replays at all.
     private static HeadlessHost Floor(SettingsStore store, string? saveFolder)

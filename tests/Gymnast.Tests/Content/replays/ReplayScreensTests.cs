@@ -15,7 +15,7 @@ public sealed class ReplayScreensTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gymnast-replay-screens-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => FolderCleanup.Remove(_folder);
 
     private static string Bundled => Path.Combine(AppContext.BaseDirectory, ReplayLibrary.FolderName, AttractMode.BundledFile);
 

@@ -17,7 +17,7 @@ public sealed class RoutineReplayTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gymnast-replays-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => FolderCleanup.Remove(_folder);
 
     private (HeadlessHost Host, ReplayLibrary Library, List<Replay> Finished) Recording(SettingsStore store, int seed)
     {
