@@ -8,17 +8,20 @@ namespace Gymnast.Desktop;
 
 /// <summary>
 /// What a game session keeps open in its save folder: the folder's lock, the log file, the saved
-/// progress (written out however the process ends), the player's key bindings and the replay library.
+/// progress, the player's key bindings, the replay library and the files written after each
+/// routine. Progress has a writer of its own; the replays and the routine files share the save
+/// folder's writer. Both are written out on a normal exit, a window closed or a SIGTERM.
 /// </summary>
 public sealed class SessionFiles : IDisposable
 {
     private readonly SaveFolderLock? _folderLock;
     private readonly LogFile _logFile;
     private readonly IDisposable _exitHook;
+    private readonly SaveFolderWriter _writer;
 
-    private SessionFiles(SaveFolderLock? folderLock, LogFile logFile, FileSettingsStore store, IDisposable exitHook, KeyBindings bindings, ReplayLibrary replays)
+    private SessionFiles(SaveFolderLock? folderLock, LogFile logFile, FileSettingsStore store, SaveFolderWriter writer, IDisposable exitHook, KeyBindings bindings, ReplayLibrary replays)
     {
-        (_folderLock, _logFile, Store, _exitHook, Bindings, Replays) = (folderLock, logFile, store, exitHook, bindings, replays);
+        (_folderLock, _logFile, Store, _writer, _exitHook, Bindings, Replays) = (folderLock, logFile, store, writer, exitHook, bindings, replays);
     }
 
     public FileSettingsStore Store { get; }
@@ -41,22 +44,29 @@ public sealed class SessionFiles : IDisposable
     {
         var logFile = LogFile.Open(folder, log, verbose);
         var store = new FileSettingsStore(folder, log);
-        var exitHook = ExitFlusher.Install(store.Flush);
+        var writer = new SaveFolderWriter(log);
+        var exitHook = ExitFlusher.Install(() =>
+        {
+            store.Flush();
+            writer.Flush();
+        });
         var bindings = GameControls.CreateBindings();
         new KeyBindingsFile(folder, log).Attach(bindings);
         var history = new PressHistory();
-        new PressHistoryFile(folder, log).Attach(history);
+        new PressHistoryFile(folder, log).Attach(history, writer);
         var stats = new CareerStats();
-        new CareerStatsFile(folder, log).Attach(stats);
+        new CareerStatsFile(folder, log).Attach(stats, writer);
         var achievements = new AchievementBook();
-        new AchievementFile(folder, log).Attach(achievements);
-        return new SessionFiles(folderLock, logFile, store, exitHook, bindings, new ReplayLibrary(folder, log)) { History = history, Stats = stats, Achievements = achievements };
+        new AchievementFile(folder, log).Attach(achievements, writer);
+        var replays = new ReplayLibrary(folder, log, writer);
+        return new SessionFiles(folderLock, logFile, store, writer, exitHook, bindings, replays) { History = history, Stats = stats, Achievements = achievements };
     }
 
     public void Dispose()
     {
         _exitHook.Dispose();
         Store.Dispose();
+        _writer.Dispose();
         _logFile.Dispose();
         // Last: until the final line is written, the folder is this game's.
         _folderLock?.Dispose();

@@ -32,7 +32,7 @@ public static class BestRunGhost
         StreamedReplay run;
         try
         {
-            run = StreamedReplay.Open(path);
+            run = library.Open(path);
         }
         catch (ReplayFormatException e)
         {

@@ -145,7 +145,7 @@ public sealed class WindowRun
         // game's music goes on under it; with the game's effects switched off it plays silent.
         _replayAudio = _runtime.Audio.IsChannelOn(_runtime.Store, AudioChannel.Effects) ? new ReplayAudio(_audio) : null;
         var backends = _backends with { Audio = _replayAudio };
-        _session = ReplaySession.Open(request, replay => GameRuntimes.Playback(replay, backends), out var problem);
+        _session = ReplaySession.Open(request, replay => GameRuntimes.Playback(replay, backends), out var problem, _backends.Replays);
         if (_session is null) _runtime.Log.Warning($"Could not play the replay {problem}");
     }
 

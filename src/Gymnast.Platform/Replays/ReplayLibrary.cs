@@ -6,8 +6,10 @@ namespace Gymnast.Platform.Replays;
 
 /// <summary>
 /// The replays/ folder under the save folder. Each routine's replay is written the same atomic
-/// way as progress; after each save the folder keeps the ten newest and, for every scene and
-/// level, the best-scoring one of the player's own play, and prunes the rest. A file that cannot be read is skipped with
+/// way as progress, on the save folder's writer: until its file is there, the list, the level's
+/// best and the readers below hold it from memory, so nothing the game shows next waits on the
+/// disk. After each save the writer keeps the ten newest and, for every scene and level, the
+/// best-scoring one of the player's own play, and prunes the rest. A file that cannot be read is skipped with
 /// one log line and left where it is. Only headers are read to list them, each file once while it
 /// stays the same, and a temporary file a kill left behind is removed when the library opens.
 /// </summary>
@@ -19,7 +21,11 @@ public sealed class ReplayLibrary
     public const int RecentKept = 10;
 
     private readonly GameLog _log;
+    private readonly SaveFolderWriter _writer;
     private readonly HashSet<string> _reportedBad = new(StringComparer.Ordinal);
+
+    // Replays handed to the writer whose files are not in place yet, by path. Under the same lock as the summaries.
+    private readonly Dictionary<string, PendingReplay> _pending = new(StringComparer.Ordinal);
 
     // What was read of each file's header, with the size and time it had then.
     private readonly Dictionary<string, SummaryEntry> _summaries = new(StringComparer.Ordinal);
@@ -28,10 +34,12 @@ public sealed class ReplayLibrary
     private List<ReplaySummary>? _listed;
     private DateTime _listedFolderWritten;
 
-    public ReplayLibrary(string saveFolder, GameLog log)
+    /// <summary>Opens the folder; replays are written by <paramref name="writer"/>, or by a writer of the library's own.</summary>
+    public ReplayLibrary(string saveFolder, GameLog log, SaveFolderWriter? writer = null)
     {
         Folder = Path.Combine(saveFolder, FolderName);
         _log = log;
+        _writer = writer ?? new SaveFolderWriter(log);
         // Saving and pruning through a link would write and delete replays wherever it points.
         if (SaveFolderEntry.MoveLinkAside(Folder, TimeProvider.System) is { } moved) _log.Warning(moved);
         RemoveLeftovers();
@@ -39,23 +47,59 @@ public sealed class ReplayLibrary
 
     public string Folder { get; }
 
-    /// <summary>Writes the replay and prunes the folder; the path written, or null when the disk refused (logged).</summary>
-    public string? Save(Replay replay)
+    /// <summary>
+    /// Hands the replay to the writer, which writes it and then prunes the folder, and returns at
+    /// once with the path it is written to; the list shows it from now on. The replay must not
+    /// change afterwards: the writer reads it on its own thread.
+    /// </summary>
+    public string Save(Replay replay)
     {
+        ArgumentNullException.ThrowIfNull(replay);
         var stamp = replay.Recorded.ToUniversalTime().ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture);
-        var path = UniquePath(Path.Combine(Folder, $"{stamp}-{Safe(replay.Scene)}-{replay.Level.ToString(CultureInfo.InvariantCulture)}{ReplayFormat.Extension}"));
-        try
+        string path;
+        lock (_summaries)
         {
-            if (!AtomicFile.Replace(path, stream => ReplayFormat.Write(replay, stream), out var syncProblem)) _log.Warning($"Could not flush {Folder} to disk ({syncProblem}); the replay is written but a power cut may undo it");
+            path = UniquePath(Path.Combine(Folder, $"{stamp}-{Safe(replay.Scene)}-{replay.Level.ToString(CultureInfo.InvariantCulture)}{ReplayFormat.Extension}"));
+            _pending[path] = new PendingReplay(replay, Summary(path, replay, replay.Duration));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        _writer.Submit(new FileWrite(path, stream => ReplayFormat.Write(replay, stream), written: () => Written(path)));
+        return path;
+    }
+
+    /// <summary>Blocks until every replay handed over so far is written (or has failed once more), and the folder pruned.</summary>
+    public void Flush() => _writer.Flush();
+
+    /// <summary>Reads a whole replay to play it, from memory while its file is still being written; the one clear line of what is wrong, when it cannot be.</summary>
+    public Replay Read(string path)
+    {
+        lock (_summaries)
         {
-            _log.Warning($"The replay of \"{replay.Scene}\" could not be saved ({e.Message}); the game plays on");
-            return null;
+            if (_pending.TryGetValue(path, out var pending)) return pending.Replay;
+        }
+        return Load(path);
+    }
+
+    /// <summary>A replay for the ghost (see <see cref="StreamedReplay.Open"/>), whole from memory while its file is still being written.</summary>
+    public StreamedReplay Open(string path)
+    {
+        lock (_summaries)
+        {
+            if (_pending.TryGetValue(path, out var pending)) return StreamedReplay.Whole(path, pending.Replay);
+        }
+        return StreamedReplay.Open(path);
+    }
+
+    // On the writer, once the file is in place: its header is read here, so the list never reads it on the game thread.
+    private void Written(string path)
+    {
+        lock (_summaries)
+        {
+            _pending.Remove(path);
+            var info = new FileInfo(path);
+            if (info.Exists) Summarise(info);
         }
         _log.Info($"Saved the replay {Path.GetFileName(path)}");
         Prune();
-        return path;
     }
 
     /// <summary>
@@ -65,25 +109,43 @@ public sealed class ReplayLibrary
     /// </summary>
     public List<ReplaySummary> List()
     {
-        var found = new List<ReplaySummary>();
-        var problems = new List<(string File, string Problem)>();
-        var folderWritten = FolderWritten();
+        List<ReplaySummary> found;
+        List<(string File, string Problem)>? problems;
         lock (_summaries)
         {
-            if (_listed is not null && folderWritten == _listedFolderWritten && Settled(folderWritten)) return [.. _listed];
-            foreach (var file in Files())
+            // One hold of the lock: a replay whose file the writer just put in place is in one half or the other.
+            found = OnDisk(out problems);
+            foreach (var pending in _pending.Values)
             {
-                var entry = Summarise(file);
-                if (entry.Summary is { } summary) found.Add(summary);
-                else problems.Add((file.FullName, entry.Problem!));
+                if (!found.Exists(r => r.Path == pending.Summary.Path)) found.Add(pending.Summary);
+            }
+            foreach (var (file, problem) in problems ?? [])
+            {
+                if (_reportedBad.Add(file)) _log.Warning($"Skipped the replay {Path.GetFileName(file)}: {problem}");
             }
         }
-        foreach (var (file, problem) in problems)
+        found.Sort(NewestFirst);
+        return found;
+    }
+
+    private static int NewestFirst(ReplaySummary a, ReplaySummary b) => b.Recorded != a.Recorded ? b.Recorded.CompareTo(a.Recorded) : string.CompareOrdinal(b.Path, a.Path);
+
+    // The readable files, newest first, as a list of the caller's own; with what was wrong with the
+    // others, unless the last list still holds. Under the lock.
+    private List<ReplaySummary> OnDisk(out List<(string File, string Problem)>? problems)
+    {
+        problems = null;
+        var folderWritten = FolderWritten();
+        if (_listed is not null && folderWritten == _listedFolderWritten && Settled(folderWritten)) return [.. _listed];
+        var found = new List<ReplaySummary>();
+        foreach (var file in Files())
         {
-            if (_reportedBad.Add(file)) _log.Warning($"Skipped the replay {Path.GetFileName(file)}: {problem}");
+            var entry = Summarise(file);
+            if (entry.Summary is { } summary) found.Add(summary);
+            else (problems ??= []).Add((file.FullName, entry.Problem!));
         }
-        found.Sort(static (a, b) => b.Recorded != a.Recorded ? b.Recorded.CompareTo(a.Recorded) : string.CompareOrdinal(b.Path, a.Path));
-        lock (_summaries) (_listed, _listedFolderWritten) = ([.. found], folderWritten);
+        found.Sort(NewestFirst);
+        (_listed, _listedFolderWritten) = ([.. found], folderWritten);
         return found;
     }
 
@@ -202,9 +264,13 @@ public sealed class ReplayLibrary
 
     private sealed record SummaryEntry(long Length, DateTime Written, ReplaySummary? Summary, string? Problem);
 
+    private sealed record PendingReplay(Replay Replay, ReplaySummary Summary);
+
+    // On the writer: only files already in place are weighed; a replay still to come prunes after its own write.
     private void Prune()
     {
-        var all = List();
+        List<ReplaySummary> all;
+        lock (_summaries) all = OnDisk(out _);
         var keep = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < all.Count && i < RecentKept; i++) keep.Add(all[i].Path);
         var bests = new Dictionary<(string, int), ReplaySummary>();
@@ -239,10 +305,11 @@ public sealed class ReplayLibrary
         return new string(chars);
     }
 
-    private static string UniquePath(string wanted)
+    // Under the lock: a replay still to be written holds its name too.
+    private string UniquePath(string wanted)
     {
         var candidate = wanted;
-        for (var n = 2; File.Exists(candidate); n++) candidate = wanted[..^ReplayFormat.Extension.Length] + $"-{n}" + ReplayFormat.Extension;
+        for (var n = 2; File.Exists(candidate) || _pending.ContainsKey(candidate); n++) candidate = wanted[..^ReplayFormat.Extension.Length] + $"-{n}" + ReplayFormat.Extension;
         return candidate;
     }
 }

@@ -46,14 +46,15 @@ public sealed class ReplaySession
     public bool Done { get; private set; }
 
     /// <summary>
-    /// Opens the request's file and starts it with the given player (see <see cref="ReplayPlayer.Start"/>);
+    /// Opens the request's file (through the library, when given, which holds a replay still being
+    /// written) and starts it with the given player (see <see cref="ReplayPlayer.Start"/>);
     /// null with the one line saying why when it cannot be played.
     /// </summary>
-    public static ReplaySession? Open(ReplayRequest request, Func<Replay, ReplayPlayer> start, out string? problem)
+    public static ReplaySession? Open(ReplayRequest request, Func<Replay, ReplayPlayer> start, out string? problem, ReplayLibrary? library = null)
     {
         try
         {
-            var replay = ReplayLibrary.Load(request.Path);
+            var replay = library is null ? ReplayLibrary.Load(request.Path) : library.Read(request.Path);
             problem = null;
             return new ReplaySession(start(replay), request);
         }

@@ -10,14 +10,14 @@ public sealed class StreamedReplay
 {
     private const int FirstFrames = 60;
 
-    private readonly StreamReader _reader;
-    private readonly ReplayLines _lines;
+    private readonly StreamReader? _reader;
+    private readonly ReplayLines? _lines;
     private readonly Action<int> _publish;
     private Task _reading = Task.CompletedTask;
     private int _read;
     private volatile string? _problem;
 
-    private StreamedReplay(string path, StreamReader reader, ReplayLines lines, Replay replay, int frames)
+    private StreamedReplay(string path, StreamReader? reader, ReplayLines? lines, Replay replay, int frames)
     {
         (Path, _reader, _lines, Replay, Frames) = (path, reader, lines, replay, frames);
         _publish = count => Volatile.Write(ref _read, count);
@@ -65,13 +65,22 @@ public sealed class StreamedReplay
         }
     }
 
+    /// <summary>A replay already whole in memory (one still being written to its file), with nothing left to read.</summary>
+    public static StreamedReplay Whole(string path, Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        var whole = new StreamedReplay(path, null, null, replay, replay.FrameCount);
+        whole._read = replay.FrameCount;
+        return whole;
+    }
+
     private void ReadFrames()
     {
         using (_reader)
         {
             try
             {
-                ReplayFormat.ReadFrames(Replay, _lines, Frames, input: false, _publish);
+                ReplayFormat.ReadFrames(Replay, _lines!, Frames, input: false, _publish);
             }
             catch (Exception e) when (e is ReplayFormatException or IOException)
             {

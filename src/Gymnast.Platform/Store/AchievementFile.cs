@@ -30,12 +30,13 @@ public sealed class AchievementFile
 
     public string BackupPath => FilePath + ".bak";
 
-    /// <summary>Reads the file into the book, then saves it whenever the book changes. Never throws.</summary>
-    public void Attach(AchievementBook book)
+    /// <summary>Reads the file into the book, then hands it to the writer whenever the book changes. Never throws.</summary>
+    public void Attach(AchievementBook book, SaveFolderWriter writer)
     {
         ArgumentNullException.ThrowIfNull(book);
+        ArgumentNullException.ThrowIfNull(writer);
         Load(book);
-        book.Changed += () => Save(book);
+        book.Changed += () => writer.Submit(Contents(book));
     }
 
     /// <summary>Reads the file, or its backup when it is damaged; a missing file leaves the book empty. Never throws.</summary>
@@ -50,22 +51,18 @@ public sealed class AchievementFile
         _log.Warning($"{FileName} could not be used ({problem}); {aside}; {(backup ? "the previous one was loaded" : "achievements start afresh")}");
     }
 
-    /// <summary>Writes the book whole; a failure is logged and the game plays on.</summary>
+    /// <summary>Writes the book whole and waits until it is on disk; a failure is logged and the game plays on.</summary>
     public void Save(AchievementBook book)
     {
+        using var now = new SaveFolderWriter(_log);
+        now.Submit(Contents(book));
+    }
+
+    /// <summary>The book as it stands now, made into the file's whole content, for the writer (the previous generation becomes the backup).</summary>
+    public FileWrite Contents(AchievementBook book)
+    {
         ArgumentNullException.ThrowIfNull(book);
-        try
-        {
-            if (File.Exists(FilePath)) File.Copy(FilePath, BackupPath, overwrite: true);
-            if (!AtomicFile.Replace(FilePath, stream => Write(stream, book), out var folderProblem))
-            {
-                _log.Warning($"Could not flush the save folder after writing {FileName} ({folderProblem})");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Could not save {FileName} ({e.Message}); this session's achievements last until the game closes");
-        }
+        return FileWrite.Snapshot(FilePath, stream => Write(stream, book), BackupPath);
     }
 
     private static bool TryLoad(string path, AchievementBook book, out string problem)

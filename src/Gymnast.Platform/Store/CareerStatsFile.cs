@@ -29,12 +29,13 @@ public sealed class CareerStatsFile
 
     public string BackupPath => FilePath + ".bak";
 
-    /// <summary>Reads the file into the stats, then saves them after every routine. Never throws.</summary>
-    public void Attach(CareerStats stats)
+    /// <summary>Reads the file into the stats, then hands them to the writer after every routine. Never throws.</summary>
+    public void Attach(CareerStats stats, SaveFolderWriter writer)
     {
         ArgumentNullException.ThrowIfNull(stats);
+        ArgumentNullException.ThrowIfNull(writer);
         Load(stats);
-        stats.Changed += () => Save(stats);
+        stats.Changed += () => writer.Submit(Contents(stats));
     }
 
     /// <summary>Reads the file, or its backup when it is damaged; a missing file leaves the stats empty. Never throws.</summary>
@@ -49,22 +50,18 @@ public sealed class CareerStatsFile
         _log.Warning($"{FileName} could not be used ({problem}); {aside}; {(backup ? "the previous one was loaded" : "the next routine starts a fresh history")}");
     }
 
-    /// <summary>Writes the stats whole; a failure is logged and the game plays on.</summary>
+    /// <summary>Writes the stats whole and waits until it is on disk; a failure is logged and the game plays on.</summary>
     public void Save(CareerStats stats)
     {
+        using var now = new SaveFolderWriter(_log);
+        now.Submit(Contents(stats));
+    }
+
+    /// <summary>The stats as they stand now, made into the file's whole content, for the writer (the previous generation becomes the backup).</summary>
+    public FileWrite Contents(CareerStats stats)
+    {
         ArgumentNullException.ThrowIfNull(stats);
-        try
-        {
-            if (File.Exists(FilePath)) File.Copy(FilePath, BackupPath, overwrite: true);
-            if (!AtomicFile.Replace(FilePath, stream => Write(stream, stats), out var folderProblem))
-            {
-                _log.Warning($"Could not flush the save folder after writing {FileName} ({folderProblem})");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Could not save {FileName} ({e.Message}); this session's stats last until the game closes");
-        }
+        return FileWrite.Snapshot(FilePath, stream => Write(stream, stats), BackupPath);
     }
 
     private static bool TryLoad(string path, CareerStats stats, out string problem)

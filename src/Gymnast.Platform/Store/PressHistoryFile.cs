@@ -34,12 +34,13 @@ public sealed class PressHistoryFile
 
     public string BackupPath => FilePath + ".bak";
 
-    /// <summary>Reads the file into the history, then saves it after every routine. Never throws.</summary>
-    public void Attach(PressHistory history)
+    /// <summary>Reads the file into the history, then hands it to the writer after every routine. Never throws.</summary>
+    public void Attach(PressHistory history, SaveFolderWriter writer)
     {
         ArgumentNullException.ThrowIfNull(history);
+        ArgumentNullException.ThrowIfNull(writer);
         Load(history);
-        history.Changed += () => Save(history);
+        history.Changed += () => writer.Submit(Contents(history));
     }
 
     /// <summary>Reads the file, or its backup when it is damaged; a missing file leaves the history empty. Never throws.</summary>
@@ -54,22 +55,18 @@ public sealed class PressHistoryFile
         _log.Warning($"{FileName} could not be used ({problem}); {aside}; {(backup ? "the previous one was loaded" : "the drill starts afresh")}");
     }
 
-    /// <summary>Writes the history whole; a failure is logged and the game plays on.</summary>
+    /// <summary>Writes the history whole and waits until it is on disk; a failure is logged and the game plays on.</summary>
     public void Save(PressHistory history)
     {
+        using var now = new SaveFolderWriter(_log);
+        now.Submit(Contents(history));
+    }
+
+    /// <summary>The history as it stands now, made into the file's whole content, for the writer (the previous generation becomes the backup).</summary>
+    public FileWrite Contents(PressHistory history)
+    {
         ArgumentNullException.ThrowIfNull(history);
-        try
-        {
-            if (File.Exists(FilePath)) File.Copy(FilePath, BackupPath, overwrite: true);
-            if (!AtomicFile.Replace(FilePath, stream => Write(stream, history), out var folderProblem))
-            {
-                _log.Warning($"Could not flush the save folder after writing {FileName} ({folderProblem})");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Could not save {FileName} ({e.Message}); this session's presses last until the game closes");
-        }
+        return FileWrite.Snapshot(FilePath, stream => Write(stream, history), BackupPath);
     }
 
     private static bool TryLoad(string path, PressHistory history, out string problem)

@@ -41,6 +41,7 @@ public class AssistTests
         Assert.Equal(AssistBadge.Text, bot.Host.Get("AssistText").GetComponent<TextLabel>()!.Text);
         Assert.Equal(BarResultsScene.AssistedLine, bot.Host.Get("StarsWhy").GetComponent<TextLabel>()!.Text);
 
+        bot.Host.Runtime.Replays!.Flush();
         var library = new ReplayLibrary(folder.Root, new GameLog());
         var replay = Assert.Single(library.List());
         Assert.StartsWith(RoutineReplays.AssistMark, replay.Reason, StringComparison.Ordinal);
@@ -62,6 +63,7 @@ public class AssistTests
         Assert.Equal(store.GetInt(SaveKeys.PlayerBarScore), store.GetInt(SaveKeys.LevelScore(0)));
         Assert.Equal(3, store.GetInt(SaveKeys.Stars(0)));
         Assert.Null(bot.Host.Runtime.Find("AssistBadge"));
+        bot.Host.Runtime.Replays!.Flush();
         var library = new ReplayLibrary(folder.Root, new GameLog());
         Assert.NotNull(library.Best(SceneMap.Bars.Name, 0));
     }

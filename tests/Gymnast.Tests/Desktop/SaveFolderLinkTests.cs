@@ -116,6 +116,7 @@ public sealed class SaveFolderLinkTests : IDisposable
             window.Save(new WindowPlacement(10, 20, 1280, 720, false));
             var replays = new ReplayLibrary(_save.Root, _log);
             for (var i = 0; i < 12; i++) replays.Save(OneFrameReplay(i));
+            replays.Flush();
         }
         // The game's own files are in the save folder, whole.
         using var reopened = new FileSettingsStore(_save.Root, new GameLog());

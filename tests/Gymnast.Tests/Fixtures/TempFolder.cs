@@ -34,6 +34,6 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(Root)) Directory.Delete(Root, recursive: true);
+        FolderCleanup.Remove(Root);
     }
 }

@@ -175,6 +175,7 @@ public class DailySceneTests
         var own = GameHost.Create(store, replayFolder: folder.Root).Load(SceneMap.Floor.Name);
         own.RunFor(RoutineReplaysShortRun + 1f);
         own.Load(SceneMap.Title.Name);
+        own.Runtime.Replays!.Flush();
         var run = Directory.GetFiles(Path.Combine(folder.Root, Gymnast.Platform.Replays.ReplayLibrary.FolderName)).Single();
 
         // No best today: no ghost, though the level has a run.

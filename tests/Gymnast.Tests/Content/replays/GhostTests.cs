@@ -23,6 +23,7 @@ public sealed class BestFloorRun : IDisposable
         host.Load(SceneMap.Floor.Name);
         new FloorBot(host).Play(maxFrames: 60 * 125);
         Assert.Equal(SceneMap.FloorWin.Name, host.ActiveScene);
+        host.Runtime.Replays!.Flush();
         Path = Assert.Single(new ReplayLibrary(Folder, new GameLog()).List()).Path;
         Run = ReplayLibrary.Load(Path);
     }
@@ -33,7 +34,7 @@ public sealed class BestFloorRun : IDisposable
 
     public Replay Run { get; }
 
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
+    public void Dispose() => FolderCleanup.Remove(Folder);
 }
 
 /// <summary>The translucent gymnast that plays a level's best run beside the player.</summary>
@@ -41,7 +42,7 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gymnast-ghost-case-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => FolderCleanup.Remove(_folder);
 
     // A save folder of null keeps no replays at all.
     private static HeadlessHost Floor(SettingsStore store, string? saveFolder)
@@ -198,6 +199,7 @@ public sealed class GhostTests(BestFloorRun best) : IClassFixture<BestFloorRun>,
         Assert.True(host.Log.Contains("Foot_landed"));
         host.Runtime.Scenes.LoadScene(SceneMap.Title.Name);
         host.Step();
+        host.Runtime.Replays!.Flush();
         var run = ReplayLibrary.Load(Assert.Single(new ReplayLibrary(_folder, new GameLog()).List()).Path);
         Assert.Equal(Gymnast.Content.FreeSwing.SwingPose.Width, run.PoseWidth);
 

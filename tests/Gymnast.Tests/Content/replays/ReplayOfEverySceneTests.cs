@@ -100,6 +100,7 @@ public sealed class ReplayOfEverySceneTests : IDisposable
         new WindowPlacementFile(_save.Root, log).Save(new WindowPlacement(40, 30, 1280, 720, false));
         var library = new ReplayLibrary(_save.Root, log);
         library.Save(replay);
+        library.Flush();
         var before = Contents();
 
         var backends = GameHost.Backends(store, replays: library) with { Bindings = bindings, Log = log };

@@ -15,7 +15,7 @@ public sealed class ReplayScreensTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gymnast-replay-screens-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => FolderCleanup.Remove(_folder);
 
     private static string Bundled => Path.Combine(AppContext.BaseDirectory, ReplayLibrary.FolderName, AttractMode.BundledFile);
 
@@ -114,10 +114,12 @@ public sealed class ReplayScreensTests : IDisposable
         var replay = ReplayLibrary.Load(Bundled);
         replay.Recorded = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
         library.Save(replay);
-        replay.Recorded = replay.Recorded.AddMinutes(1);
-        replay.Score = Replay.NoScore;
-        replay.EndScene = SceneMap.FloorLose.Name;
-        var newest = library.Save(replay);
+        // A saved replay is the writer's: the next one is a replay of its own.
+        var lost = ReplayLibrary.Load(Bundled);
+        lost.Recorded = replay.Recorded.AddMinutes(1);
+        lost.Score = Replay.NoScore;
+        lost.EndScene = SceneMap.FloorLose.Name;
+        var newest = library.Save(lost);
 
         host.Load(SceneMap.Replays.Name);
         host.Step();
@@ -146,9 +148,9 @@ public sealed class ReplayScreensTests : IDisposable
         var host = GameHost.Create(new SettingsStore());
         var library = new ReplayLibrary(_folder, host.Log);
         RoutineReplays.Install(host.Runtime, library);
-        var replay = ReplayLibrary.Load(Bundled);
         for (var i = 0; i < 10; i++)
         {
+            var replay = ReplayLibrary.Load(Bundled);
             replay.Recorded = new DateTime(2026, 1, 1, 0, i, 0, DateTimeKind.Utc);
             library.Save(replay);
         }
@@ -184,15 +186,16 @@ public sealed class ReplayScreensTests : IDisposable
     public void Saving_keeps_the_ten_newest_and_each_levels_best()
     {
         var library = new ReplayLibrary(_folder, new GameLog());
-        var replay = ReplayLibrary.Load(Bundled);
         var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         // The oldest is the level's best by far; fourteen weaker ones follow it.
         for (var i = 0; i < 15; i++)
         {
+            var replay = ReplayLibrary.Load(Bundled);
             replay.Recorded = start.AddMinutes(i);
             replay.Score = i == 0 ? 99 : i;
             library.Save(replay);
         }
+        library.Flush();
         var kept = library.List();
         Assert.Equal(11, kept.Count);
         Assert.Equal(99, kept[^1].Score);
@@ -204,15 +207,19 @@ public sealed class ReplayScreensTests : IDisposable
     public void A_routine_played_for_an_occasion_is_never_its_levels_best_nor_kept_as_one()
     {
         var library = new ReplayLibrary(_folder, new GameLog());
-        var replay = ReplayLibrary.Load(Bundled);
         var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         // Her own best, then a routine of the day far above it, then ten weaker runs of her own.
         for (var i = 0; i < 12; i++)
         {
+            // A saved replay is the writer's until its file is there: each save gets one of its own.
+            var replay = ReplayLibrary.Load(Bundled);
             replay.Recorded = start.AddMinutes(i);
             replay.Score = i switch { 0 => 20, 1 => 99, _ => i };
             replay.StartValues[Replay.OccasionKey] = StoredValue.Of(i == 1 ? "daily 2026-01-01" : "");
-            Assert.Equal(i == 1 ? "daily 2026-01-01" : "", ReplayLibrary.ReadSummary(library.Save(replay)!).Occasion);
+            var path = library.Save(replay)!;
+            Assert.Equal(20, library.Best(SceneMap.Floor.Name, 0)?.Score);
+            library.Flush();
+            Assert.Equal(i == 1 ? "daily 2026-01-01" : "", ReplayLibrary.ReadSummary(path).Occasion);
             Assert.Equal(20, library.Best(SceneMap.Floor.Name, 0)?.Score);
         }
         var kept = library.List();

@@ -17,7 +17,7 @@ public sealed class RoutineReplayTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("gymnast-replays-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => FolderCleanup.Remove(_folder);
 
     private (HeadlessHost Host, ReplayLibrary Library, List<Replay> Finished) Recording(SettingsStore store, int seed)
     {
@@ -36,6 +36,7 @@ public sealed class RoutineReplayTests : IDisposable
 
     private static ReplayPlayer PlayFromDisk(ReplayLibrary library)
     {
+        library.Flush();
         var saved = Assert.Single(library.List());
         var replay = ReplayLibrary.Load(saved.Path);
         return GameHost.Playback(replay);
@@ -147,6 +148,7 @@ public sealed class RoutineReplayTests : IDisposable
         player.Fly(3f);
         player.Host.Runtime.Scenes.LoadScene(SceneMap.Title.Name);
         player.Host.Step();
+        player.Host.Runtime.Replays!.Flush();
         return new ReplayLibrary(_folder, new GameLog()).Best(SceneMap.FreeSwing.Name, 0);
     }
 
@@ -178,6 +180,7 @@ public sealed class RoutineReplayTests : IDisposable
         host.Click("RunRight");
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLose.Name, maxFrames: 60 * 10));
         var recorded = Assert.Single(finished);
+        library.Flush();
 
         var header = ReplayFormat.ReadHeader(File.ReadAllText(library.List()[0].Path));
         Assert.Equal(("lost", "Out of bounds!", "0 of 10 rungs"), (header.Result, header.Reason, header.Progress));

@@ -88,6 +88,9 @@ public sealed class CareerCountTests
         Assert.Empty(host.Runtime.Stats.Points);
     }
 
-    private static Gymnast.Platform.Replays.Replay ReplayLibraryOf(Gymnast.Platform.Hosting.HeadlessHost host) =>
-        Gymnast.Platform.Replays.ReplayLibrary.Load(Assert.Single(host.Runtime.Replays!.List()).Path);
+    private static Gymnast.Platform.Replays.Replay ReplayLibraryOf(Gymnast.Platform.Hosting.HeadlessHost host)
+    {
+        host.Runtime.Replays!.Flush();
+        return Gymnast.Platform.Replays.ReplayLibrary.Load(Assert.Single(host.Runtime.Replays.List()).Path);
+    }
 }

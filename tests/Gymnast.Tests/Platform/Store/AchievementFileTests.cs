@@ -21,10 +21,12 @@ public class AchievementFileTests
     {
         using var folder = new TempFolder();
         var book = new AchievementBook();
-        new AchievementFile(folder.Root, new GameLog()).Attach(book);
+        var writer = new SaveFolderWriter(new GameLog());
+        new AchievementFile(folder.Root, new GameLog()).Attach(book, writer);
         book.Earn("first_bars", Day.AddHours(15));
         book.Add("bar_wins", 2);
         book.Save();
+        writer.Flush();
 
         var again = new AchievementBook();
         var log = new GameLog();
@@ -70,12 +72,14 @@ public class AchievementFileTests
         var log = new GameLog();
         var book = new AchievementBook();
         var file = new AchievementFile(folder.Root, log);
-        file.Attach(book);
+        var writer = new SaveFolderWriter(log);
+        file.Attach(book, writer);
         Assert.Empty(book.Earned);
         Assert.Contains(log.Lines, l => l.Text.Contains("achievements start afresh", StringComparison.Ordinal));
 
         book.Earn("first_floor", Day);
         book.Save();
+        writer.Flush();
         var again = new AchievementBook();
         new AchievementFile(folder.Root, new GameLog()).Load(again);
         Assert.True(again.IsEarned("first_floor"));

@@ -22,12 +22,14 @@ public class CareerStatsFileTests
     {
         using var folder = new TempFolder();
         var stats = new CareerStats();
-        new CareerStatsFile(folder.Root, new GameLog()).Attach(stats);
+        var writer = new SaveFolderWriter(new GameLog());
+        new CareerStatsFile(folder.Root, new GameLog()).Attach(stats, writer);
         stats.Add("Bars", Monday, won: true, seconds: 42.5f, level: 3, score: 640);
         stats.Add("Bars", Monday.AddDays(1), won: false, seconds: 12f, level: 4, score: -1);
         // Several the same day come back in the order they were played.
         for (var i = 0; i < 20; i++) stats.Add("Bars", Monday.AddDays(1).AddMinutes(i), won: true, seconds: 1f, level: 4, score: i);
         stats.Spend(350);
+        writer.Flush();
 
         var again = new CareerStats();
         var log = new GameLog();
@@ -79,13 +81,15 @@ public class CareerStatsFileTests
             """);
         var log = new GameLog();
         var stats = new CareerStats();
-        new CareerStatsFile(folder.Root, log).Attach(stats);
+        var writer = new SaveFolderWriter(new GameLog());
+        new CareerStatsFile(folder.Root, log).Attach(stats, writer);
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
         Assert.Equal((2, 0, 0), (stats.TotalOf("Bars").Routines, stats.TotalOf("Bars").Flips, stats.TotalOf("Bars").Releases));
 
         stats.Add("Bars", Monday.AddDays(2), won: true, seconds: 30f, level: 3, score: 700, flips: 2, releases: 3);
         // Rolled up into a week, a point keeps the flips and releases of its routines.
         for (var i = 0; i < CareerStats.RoutinePoints; i++) stats.Add("Bars", Monday.AddDays(CareerStats.DaysKept + 20), won: true, seconds: 1f, level: 3, score: 1, flips: 1, releases: 0);
+        writer.Flush();
         var again = new CareerStats();
         new CareerStatsFile(folder.Root, new GameLog()).Load(again);
         Assert.Equal((2 + CareerStats.RoutinePoints, 3), (again.TotalOf("Bars").Flips, again.TotalOf("Bars").Releases));
@@ -101,11 +105,13 @@ public class CareerStatsFileTests
         folder.Write(CareerStatsFile.FileName, "{");
         var log = new GameLog();
         var stats = new CareerStats();
-        new CareerStatsFile(folder.Root, log).Attach(stats);
+        var writer = new SaveFolderWriter(log);
+        new CareerStatsFile(folder.Root, log).Attach(stats, writer);
         Assert.Empty(stats.Points);
         Assert.Contains(log.Lines, l => l.Text.Contains("the next routine starts a fresh history", StringComparison.Ordinal));
 
         stats.Add("Floor", Monday, won: true, seconds: 60f, level: 1, score: 20);
+        writer.Flush();
         var again = new CareerStats();
         new CareerStatsFile(folder.Root, new GameLog()).Load(again);
         Assert.Equal(1, again.TotalOf("Floor").Won);

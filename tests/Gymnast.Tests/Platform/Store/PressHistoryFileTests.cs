@@ -20,11 +20,13 @@ public class PressHistoryFileTests
     {
         using var folder = new TempFolder();
         var history = new PressHistory();
-        new PressHistoryFile(folder.Root, new GameLog()).Attach(history);
+        var writer = new SaveFolderWriter(new GameLog());
+        new PressHistoryFile(folder.Root, new GameLog()).Attach(history, writer);
         history.Add("Kip", new MoveTally(1, 0, 1, 0, 0, 0));
         history.EndRoutine();
         history.Add("Kip", new MoveTally(1, 1, 0, 0, 0, 0));
         history.EndRoutine();
+        writer.Flush();
 
         var again = new PressHistory();
         var log = new GameLog();
@@ -68,7 +70,8 @@ public class PressHistoryFileTests
         folder.Write(PressHistoryFile.FileName, """{"routines": 4, "moves": {"Kip": {"seen": 9, "inTime": 3, "late": 6, "early": 0, "wrongKey": 0, "slipped": 0}}}""");
         var log = new GameLog();
         var history = new PressHistory();
-        new PressHistoryFile(folder.Root, log).Attach(history);
+        var writer = new SaveFolderWriter(new GameLog());
+        new PressHistoryFile(folder.Root, log).Attach(history, writer);
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
         Assert.Equal((4, new MoveTally(9, 3, 6, 0, 0, 0)), (history.Routines, history.Of("Kip")));
         Assert.Empty(history.ComboMoves);
@@ -76,6 +79,7 @@ public class PressHistoryFileTests
         // A combo move may share a timed move's name; neither touches the other.
         history.AddCombo("Kip", MoveTally.OfOutcomes(matched: 2, missed: 1, wrong: 3));
         history.EndRoutine();
+        writer.Flush();
         var written = File.ReadAllText(folder.PathOf(PressHistoryFile.FileName));
         Assert.Contains("\"comboMoves\"", written, StringComparison.Ordinal);
         Assert.Contains("\"wrong\": 3", written, StringComparison.Ordinal);
