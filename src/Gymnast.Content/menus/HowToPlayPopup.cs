@@ -36,6 +36,7 @@ public static class HowToPlayPopup
     public static Popup Open(SceneObject canvas)
     {
         var popup = Popup.Create(canvas, ObjectName, "How to play", "", WindowSize);
+        WindowCloseSound.On(canvas, popup);
         popup.Owner.GetComponent<ImageWidget>()!.Color = Palette.Panel.WithAlpha(1f);
         Column(popup.Owner, "Floor routine", Floor, UiAnchor.TopLeft, new Vector2(48f, 100f));
         Column(popup.Owner, "Uneven bars", Bars, UiAnchor.TopRight, new Vector2(-48f, 100f));
