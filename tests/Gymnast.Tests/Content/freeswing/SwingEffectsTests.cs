@@ -1,5 +1,8 @@
 using Gymnast.Content.FreeSwing;
+using Gymnast.Game.Foundation;
 using Gymnast.Game.FreeSwing;
+using Gymnast.Platform.Input;
+using Gymnast.Tests.Fixtures;
 using Gymnast.Tests.Platform.Audio;
 
 namespace Gymnast.Tests.Content.FreeSwing;
@@ -42,5 +45,27 @@ public class SwingEffectsTests
         Assert.True(pumps.Zip(pumps.Skip(1)).All(p => p.Second >= p.First), string.Join(", ", pumps));
         Assert.Equal((int)(controller.FrontRotationCounter + controller.BackRotationCounter), heard.Count(name => name == "Flip whoosh"));
         Assert.Equal(1, heard.Count(name => name == "Grip release"));
+    }
+
+    // A masher on the swing keys: the pumps come no closer than the gap, and keep coming.
+    [Fact]
+    public void Mashing_the_swing_keys_breathes_at_most_once_a_gap()
+    {
+        var host = GameHost.Create(seed: 4).Load(SceneMap.FreeSwing.Name);
+        var device = new FakeAudioBackend();
+        host.Runtime.Audio.Backend = device;
+        var hand = new Random(4);
+        var heardAt = new List<float>();
+        while (host.Runtime.Time.Time < 4f)
+        {
+            host.Tap(hand.Next(2) == 0 ? Key.Right : Key.Left);
+            var heard = device.Voices.Count;
+            host.Step();
+            if (device.Voices.Skip(heard).Any(v => Pumps.Contains(v.Clip.Name))) heardAt.Add(host.Runtime.Time.Time);
+            host.Step(hand.Next(4));
+        }
+
+        Assert.InRange(heardAt.Count, 10, 17);
+        Assert.All(heardAt.Zip(heardAt.Skip(1)), pair => Assert.True(pair.Second - pair.First >= SwingEffects.PumpGap - 0.001f, $"pumps {pair.Second - pair.First:0.000} s apart"));
     }
 }
