@@ -1,5 +1,6 @@
 using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Runtime;
 
 namespace Gymnast.Content.Floor;
@@ -18,6 +19,9 @@ public sealed class ComboClear : Behaviour
     public SceneObject ClearButton = null!;
     public ComboFeedback Feedback = null!;
 
+    /// <summary>Heard through the scene's effects player when a combo is wiped.</summary>
+    public AudioClip? Sound;
+
     /// <summary>A combo is half entered: the second or third slot is open.</summary>
     public bool HalfEntered => !Slot1[0].ActiveSelf;
 
@@ -31,6 +35,7 @@ public sealed class ComboClear : Behaviour
             Slot1[i].SetActive(true);
         }
         Gymnast.deletetopbuttons();
+        if (Sound is not null) SceneEffects.Single(Runtime, Sound);
         Feedback.Say("Combo cleared: the balls pressed stay spent", Palette.TextDim);
     }
 

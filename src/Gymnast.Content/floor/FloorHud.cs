@@ -197,7 +197,7 @@ public sealed class FloorHud
         // The label sits above the keycap, which fills the button's lower right corner.
         button.Label!.Size = 22f;
         button.Label.Owner.GetComponent<UiRect>()!.Stretch(6f, 3f, 6f, 30f);
-        var clear = _canvas.Add(new ComboClear { Slot1 = slots[0], Slot2 = slots[1], Slot3 = slots[2], Gymnast = gymnast, ClearButton = place.Owner, Feedback = feedback });
+        var clear = _canvas.Add(new ComboClear { Slot1 = slots[0], Slot2 = slots[1], Slot3 = slots[2], Gymnast = gymnast, ClearButton = place.Owner, Feedback = feedback, Sound = Sounds.GameSounds.ComboCleared });
         button.OnClick(clear.Clear);
         place.Owner.SetActive(false);
     }

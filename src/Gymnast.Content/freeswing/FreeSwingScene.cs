@@ -150,6 +150,7 @@ public sealed class FreeSwingScene : IScene
         var release = exits.Add(new SwingRelease { Controller = controller, Grip = gymnast.Grip });
         var pause = PauseMenu.Build(runtime, ControlIds.FreeSwingPause, SceneMap.FreePlay.Name, "Quit to free play");
         hud.Wire(controller, exits.Add(new FreeSwingExits { Controller = controller }), release, pause);
+        SwingEffects.Add(sounds, controller, release, hud.Forward, hud.Back);
     }
 
     // The level's best run beside her, when there is one and the settings show it; its rig stands at the origin as hers does.

@@ -23,6 +23,7 @@ public static class ConfirmPopup
     public static Popup Open(SceneObject canvas, string name, string question, string body, Action yes, Color? yesColour = null, Vector2? size = null)
     {
         var popup = Popup.Create(canvas, name, question, body, size ?? WindowSize);
+        WindowCloseSound.On(canvas, popup);
         var window = popup.Owner;
         window.GetComponent<ImageWidget>()!.Color = Palette.Panel.WithAlpha(1f);
 

@@ -68,6 +68,7 @@ public sealed class PauseMenu : Behaviour
         note.Bold = true;
         var (count, countText) = BuildCount(canvas);
         var beep = canvas.Add(new AudioPlayer { PlaysWhilePaused = true, Volume = 0.7f });
+        canvas.Add(new Game.Audio.volumecontroller { audiosources = [beep] });
         var holder = runtime.CreateObject("PauseMenu");
         var overlay = holder.Add(new SettingsOverlay());
         var menu = holder.Add(new PauseMenu { Panel = panel, Count = count, CountText = countText, Reason = note, Beep = beep, PauseAction = pauseAction, QuitScene = quitScene ?? SceneMap.Title.Name, Settings = overlay });
@@ -117,11 +118,16 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Stops the routine under the panel; its note says why.</summary>
     public void Pause(string reason)
     {
+        // The player stopping the routine hears it stop; a window losing the focus pauses it quietly.
+        var heard = (!IsPaused || IsCountingIn) && !Runtime.Input.FocusLost;
         _countLeft = -1f;
         Time.Paused = true;
         Reason.Text = reason;
         Panel.SetActive(!Settings.IsOpen);
         Count.SetActive(false);
+        if (!heard) return;
+        Beep.Clip = GameSounds.Paused;
+        Beep.Play();
     }
 
     /// <summary>The player asks to go on: the panel goes and the 3-2-1 starts.</summary>

@@ -83,6 +83,7 @@ public static class HowToPlayPopup
     public static Popup Open(SceneObject canvas)
     {
         var popup = Popup.Create(canvas, ObjectName, "How to play", "", WindowSize);
+        WindowCloseSound.On(canvas, popup);
         popup.Owner.GetComponent<ImageWidget>()!.Color = Palette.Panel.WithAlpha(1f);
         var pages = new SceneObject[Pages.Length];
         var titles = new string[Pages.Length];

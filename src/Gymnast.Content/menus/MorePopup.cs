@@ -29,6 +29,7 @@ public static class MorePopup
     {
         modes ??= [];
         var popup = Popup.Create(canvas, ObjectName, "More", "", WindowSize + new Vector2(0f, open is null ? 0f : modes.Count * (ChoiceSize.Y + 18f)));
+        WindowCloseSound.On(canvas, popup);
         var window = popup.Owner;
         window.GetComponent<ImageWidget>()!.Color = Palette.Panel.WithAlpha(1f);
         var menu = window.AddComponent<MenuNavigator>();

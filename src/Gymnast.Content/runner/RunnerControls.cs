@@ -1,6 +1,7 @@
 using Gymnast.Content.Kit;
 using Gymnast.Game.Freeplay;
 using Gymnast.Platform.Animation;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Physics;
 using Gymnast.Platform.Runtime;
 
@@ -22,12 +23,16 @@ public sealed class RunnerControls : Behaviour
     /// <summary>Seconds after leaving the course that a jump still counts.</summary>
     public float LateJump = 0.1f;
 
+    /// <summary>Heard through the scene's effects player as she springs off, at a slightly varied pitch; a press kept in the air is heard when it is made.</summary>
+    public AudioClip? Spring;
+
     /// <summary>
     /// Vertical speed below which she counts as standing, runner units per second: the dips where
     /// pieces meet move her up and down a little as she runs, well short of a jump's rise.
     /// </summary>
     private const float StillVertical = 1f;
 
+    private readonly AudioClip[] _spring = new AudioClip[1];
     private player_controller? _gymnast;
     private PhysicsBody? _body;
     private AnimStateMachine? _anim;
@@ -47,7 +52,7 @@ public sealed class RunnerControls : Behaviour
         _lastOnCourse = Time.Time;
         if (Time.Time - _kept > KeepJump) return;
         _kept = float.NegativeInfinity;
-        Controls.Press_Jump();
+        Leap();
     }
 
     public void Go() => Controls.Press_G();
@@ -56,8 +61,16 @@ public sealed class RunnerControls : Behaviour
 
     public void Jump()
     {
-        if (OnTheCourse || JustLeft) Controls.Press_Jump();
+        if (OnTheCourse || JustLeft) Leap();
         else _kept = Time.Time;
+    }
+
+    private void Leap()
+    {
+        Controls.Press_Jump();
+        if (Spring is null) return;
+        _spring[0] = Spring;
+        SceneEffects.Varied(Runtime, _spring);
     }
 
     /// <summary>Her feet on the course: neither in the air nor gone down a gap, which nothing brings her back from.</summary>

@@ -45,7 +45,7 @@ public static class RunnerHud
 
         var group = UiBuilder.AddChild(canvas, "TouchControls").Owner;
         var touch = group.Add(new TouchControls());
-        var controls = group.Add(new RunnerControls { Controls = touch });
+        var controls = group.Add(new RunnerControls { Controls = touch, Spring = GameSounds.JumpSpring });
         // The free play's run, turn and jump: one binding of each, on the keys and the pad alike.
         Button Move(string name, string text, Key key, string action, float width, float fromRight, Action handler)
         {

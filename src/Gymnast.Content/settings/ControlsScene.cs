@@ -54,6 +54,7 @@ public sealed class ControlsScene(SceneCatalogue catalogue) : IScene
         (heading.Bold, heading.Effect) = (true, TextEffect.Outline);
         var click = canvas.Add(new AudioPlayer { Clip = GameSounds.ButtonClick, Volume = 0.6f });
         var screen = canvas.Add(new ControlsScreen());
+        screen.Sound = ClickSound.Build(canvas, GameSounds.KeyBound, click).Sound;
 
         var panel = UiBuilder.AddChild(canvas, "Panel", UiAnchor.Top, new Vector2(PanelWidth, FirstRowY + 11 * RowStep + 48f), new Vector2(0f, PanelTop));
         UiBuilder.AddPanel(panel, Palette.Panel, 22f);

@@ -1,4 +1,7 @@
 using Gymnast.Content.Kit;
+using Gymnast.Content.Sounds;
+using Gymnast.Game.Audio;
+using Gymnast.Platform.Audio;
 using Gymnast.Platform.Drawing;
 using Gymnast.Platform.Input;
 using Gymnast.Platform.Runtime;
@@ -29,6 +32,9 @@ public sealed class ControlsScreen : Behaviour
     public TextLabel PromptText = null!;
     public Button ResetButton = null!;
     public Button BackButton = null!;
+
+    /// <summary>The screen's interface player: a key taken chimes, one refused says no, a wait put away with Esc closes softly.</summary>
+    public UISound? Sound;
 
     private int _page;
     private ControlRow? _waiting;
@@ -114,14 +120,18 @@ public sealed class ControlsScreen : Behaviour
         }
         var input = Runtime.Input;
         _waited += Time.UnscaledDeltaTime;
-        if (input.WasPressed(Key.Escape)) EndWait($"Not changed: {row.Action.Name} stays as it was.");
-        else if (input.FirstKeyPressed() is var key && key != Key.None) EndWait(Describe(row.Action, Runtime.Bindings.BindKey(row.Action.Id, key), KeyLabel.Of(key), "key"));
-        else if (input.FirstPadPressed() is var pad && pad != PadButton.None) EndWait(Describe(row.Action, Runtime.Bindings.BindPad(row.Action.Id, pad), "pad " + PadLabel.Of(pad), "button"));
+        if (input.WasPressed(Key.Escape)) EndWait($"Not changed: {row.Action.Name} stays as it was.", GameSounds.WindowClose);
+        else if (input.FirstKeyPressed() is var key && key != Key.None) Answer(row.Action, Runtime.Bindings.BindKey(row.Action.Id, key), KeyLabel.Of(key), "key");
+        else if (input.FirstPadPressed() is var pad && pad != PadButton.None) Answer(row.Action, Runtime.Bindings.BindPad(row.Action.Id, pad), "pad " + PadLabel.Of(pad), "button");
         else if (_waited >= WaitSeconds) EndWait($"Nothing pressed: {row.Action.Name} stays as it was.");
     }
 
-    private void EndWait(string message)
+    private void Answer(InputAction action, BindingResult result, string what, string kind) =>
+        EndWait(Describe(action, result, what, kind), result.Done ? GameSounds.KeyBound : GameSounds.Refused);
+
+    private void EndWait(string message, AudioClip? sound = null)
     {
+        if (sound is not null) Sound?.PlaySingle(sound);
         _waiting = null;
         PromptPanel.SetActive(false);
         Runtime.Ui.UnblockInput(this);

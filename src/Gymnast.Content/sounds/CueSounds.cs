@@ -3,8 +3,8 @@ using Gymnast.Platform.Audio;
 namespace Gymnast.Content.Sounds;
 
 /// <summary>
-/// Small cues that tell the player something without alarming them: a refused press, the mat's
-/// edge coming close, and the count back in after a pause.
+/// Small cues that tell the player something without alarming them: a refused press, a combo
+/// wiped, the mat's edge coming close, the routine stopping for a pause and the count back in.
 /// </summary>
 internal static class CueSounds
 {
@@ -41,5 +41,27 @@ internal static class CueSounds
         var beep = new Tone(1760, 0.18) { Wave = Waveform.Triangle, LowPassHz = 5000, Envelope = Strike.Plucked(0.06, 0.6, 0.12, attack: 0.004), Volume = 0.7f };
         var under = beep with { Frequency = 880, Wave = Waveform.Sine, Volume = 0.5f };
         return Loudness.AtPeak(new SoundBuilder("Countdown go").At(0, beep).At(0, under).Build(), 0.55f);
+    }
+
+    /// <summary>The routine stops: two soft notes stepping down a fourth, under the count-in's pitch so the two never blur.</summary>
+    public static AudioClip Paused()
+    {
+        var note = new Tone { Seconds = 0.08, Envelope = Strike.Plucked(0.06, 0.5, 0.14, attack: 0.006), Volume = 0.7f };
+        var octave = note with { Wave = Waveform.Triangle, LowPassHz = 2500, Volume = 0.12f };
+        var (high, low) = (NotePitch.ToFrequency("E5"), NotePitch.ToFrequency("B4"));
+        var sound = new SoundBuilder("Pause")
+            .At(0, note with { Frequency = high }).At(0, octave with { Frequency = 2 * high })
+            .At(0.11, note with { Frequency = low }).At(0.11, octave with { Frequency = 2 * low });
+        return Loudness.AtPeak(sound.Build(), 0.42f);
+    }
+
+    // A quick swipe of air falling away and a soft blip sliding down: the slots are wiped, nothing lost that was not spent.
+    public static AudioClip ComboCleared()
+    {
+        var swipe = NoiseBand.Render("swipe", 0.14, 1.6, 91, t => 3200 * Math.Pow(0.22, t), t => Math.Min(1, t * 10) * Math.Pow(1 - t, 1.4));
+        var sound = new SoundBuilder("Combo cleared")
+            .At(0, swipe)
+            .At(0.02, new Tone(587, 0.06) { Wave = Waveform.Triangle, SweepTo = 370, LowPassHz = 2000, Envelope = Strike.Plucked(0.04, 0.4, 0.06, attack: 0.004), Volume = 0.35f });
+        return Loudness.AtPeak(sound.Build(), 0.4f);
     }
 }

@@ -44,6 +44,16 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> FlightClip = new(BarSounds.Flight);
     private static readonly Lazy<AudioClip> CountTickClip = new(() => BarSounds.CountTick(last: false));
     private static readonly Lazy<AudioClip> CountGoClip = new(() => BarSounds.CountTick(last: true));
+    private static readonly Lazy<AudioClip> SwingPumpLightClip = new(() => SwingSounds.Pump(0));
+    private static readonly Lazy<AudioClip> SwingPumpClip = new(() => SwingSounds.Pump(1));
+    private static readonly Lazy<AudioClip> SwingPumpHardClip = new(() => SwingSounds.Pump(2));
+    private static readonly Lazy<AudioClip> FlipWhooshClip = new(SwingSounds.Flip);
+    private static readonly Lazy<AudioClip> GripReleaseClip = new(SwingSounds.GripRelease);
+    private static readonly Lazy<AudioClip> JumpSpringClip = new(MoveSounds.Spring);
+    private static readonly Lazy<AudioClip> PausedClip = new(CueSounds.Paused);
+    private static readonly Lazy<AudioClip> ComboClearedClip = new(CueSounds.ComboCleared);
+    private static readonly Lazy<AudioClip> WindowCloseClip = new(MenuSounds.WindowClose);
+    private static readonly Lazy<AudioClip> KeyBoundClip = new(MenuSounds.KeyBound);
     private static readonly Lazy<IReadOnlyList<AudioClip>> ArenaSongClips = new(() => [.. GameSongs.Arena().Select(song => RenderLater(song, ArenaLoudness))]);
     private static readonly Lazy<AudioClip> MenuSongClip = new(() => RenderLater(GameSongs.Menu(), MenuLoudness));
 
@@ -131,6 +141,36 @@ public static class GameSounds
     /// <summary>The count-in's last, higher beat: the window is open.</summary>
     public static AudioClip CountGo => CountGoClip.Value;
 
+    /// <summary>A dark breath of air as she drives a gentle swing on; the pumps grow with the swing.</summary>
+    public static AudioClip SwingPumpLight => SwingPumpLightClip.Value;
+
+    /// <summary>The pump of a full swing: longer and brighter than a nudge's.</summary>
+    public static AudioClip SwingPump => SwingPumpClip.Value;
+
+    /// <summary>The pump of a swing that takes her up past the bar's height.</summary>
+    public static AudioClip SwingPumpHard => SwingPumpHardClip.Value;
+
+    /// <summary>A quick rush of air for each turn counted on the free-swing bar, around it or in the air.</summary>
+    public static AudioClip FlipWhoosh => FlipWhooshClip.Value;
+
+    /// <summary>Chalked hands brushing off the bar and the bar ringing back: she lets go.</summary>
+    public static AudioClip GripRelease => GripReleaseClip.Value;
+
+    /// <summary>A light tap and upward glide as she springs off the ground.</summary>
+    public static AudioClip JumpSpring => JumpSpringClip.Value;
+
+    /// <summary>Two soft notes stepping down: the routine is paused.</summary>
+    public static AudioClip Paused => PausedClip.Value;
+
+    /// <summary>A quick falling swipe: a half-entered combo is wiped.</summary>
+    public static AudioClip ComboCleared => ComboClearedClip.Value;
+
+    /// <summary>A soft, dull close for a window put away (Close, No, Esc).</summary>
+    public static AudioClip WindowClose => WindowCloseClip.Value;
+
+    /// <summary>Two chimes up a fifth: a control has taken its new key or button.</summary>
+    public static AudioClip KeyBound => KeyBoundClip.Value;
+
     /// <summary>
     /// The three looping arena songs: bouncy pop, funk, and a driving one, as <see cref="GameSongs.Arena"/> lists them.
     /// Like the menu song, each is handed out at once and rendered on a worker thread (see <see cref="RenderLater"/>).
@@ -146,6 +186,7 @@ public static class GameSounds
         StarPickup, CirclePickup, CrossPickup, RungChime, TimeBonus, ClockTick, ClockAlarm,
         Positive1, Positive2, Positive3, Landing, FailSting, WinFanfare, LevelUp, Achievement, ButtonClick, ButtonHover, Whoosh,
         Refused, EdgeWarning, CountdownBeep, CountdownGo, WrongPress, MissBuzz, LandPress, Flight, CountTick, CountGo,
+        SwingPumpLight, SwingPump, SwingPumpHard, FlipWhoosh, GripRelease, JumpSpring, Paused, ComboCleared, WindowClose, KeyBound,
         MenuSong, .. ArenaSongs,
     ];
 

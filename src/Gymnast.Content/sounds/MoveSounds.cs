@@ -2,7 +2,7 @@ using Gymnast.Platform.Audio;
 
 namespace Gymnast.Content.Sounds;
 
-/// <summary>What the gymnast's body sounds like: the air she moves, the mat she lands on.</summary>
+/// <summary>What the gymnast's body sounds like: the air she moves, the ground she springs off, the mat she lands on.</summary>
 internal static class MoveSounds
 {
     private const double WhooshSeconds = 0.42;
@@ -27,5 +27,16 @@ internal static class MoveSounds
         return Loudness.AtPeak(sound.Build(), 0.6f);
 
         static double Sweep(double t) => 350 * Math.Pow(8, Math.Sin(Math.PI * Math.Pow(t, 0.8)));
+    }
+
+    // The push off the ground: a light tap of the feet and a quick glide up, a spring rather than a boing.
+    public static AudioClip Spring()
+    {
+        var glide = new Tone(233, 0.07) { SweepTo = 622, Envelope = Strike.Plucked(0.05, 0.45, 0.07, attack: 0.004) };
+        var sound = new SoundBuilder("Jump spring")
+            .At(0, Tone.Noise(0.006) with { LowPassHz = 1400, HighPassHz = 150, Envelope = Strike.Fading(0.025, attack: 0.002), Volume = 0.5f })
+            .At(0.004, glide with { Volume = 0.7f })
+            .At(0.004, glide with { Wave = Waveform.Triangle, Frequency = 466, SweepTo = 1244, LowPassHz = 2500, Volume = 0.15f });
+        return Loudness.AtPeak(sound.Build(), 0.45f);
     }
 }

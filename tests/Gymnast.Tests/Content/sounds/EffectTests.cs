@@ -38,6 +38,16 @@ public class EffectTests
         { nameof(GameSounds.Flight), 0.45, 0.75, 0.05 },
         { nameof(GameSounds.CountTick), 0.01, 0.15, 0.02 },
         { nameof(GameSounds.CountGo), 0.01, 0.2, 0.02 },
+        { nameof(GameSounds.SwingPumpLight), 0.25, 0.4, 0.03 },
+        { nameof(GameSounds.SwingPump), 0.3, 0.45, 0.03 },
+        { nameof(GameSounds.SwingPumpHard), 0.35, 0.5, 0.04 },
+        { nameof(GameSounds.FlipWhoosh), 0.15, 0.3, 0.05 },
+        { nameof(GameSounds.GripRelease), 0.12, 0.3, 0.02 },
+        { nameof(GameSounds.JumpSpring), 0.08, 0.2, 0.04 },
+        { nameof(GameSounds.Paused), 0.2, 0.4, 0.04 },
+        { nameof(GameSounds.ComboCleared), 0.1, 0.25, 0.03 },
+        { nameof(GameSounds.WindowClose), 0.05, 0.15, 0.03 },
+        { nameof(GameSounds.KeyBound), 0.25, 0.5, 0.03 },
     };
 
     [Theory]
@@ -54,6 +64,63 @@ public class EffectTests
         Assert.InRange(Math.Abs(samples[0]), 0f, 0.01f);
         Assert.InRange(Signal.Peak(Signal.Window(clip, 0, 0.00025)), 0f, 0.25f * peak); // rises, doesn't jump
         Assert.InRange(Signal.Peak(samples[^(clip.SampleRate / 1000)..]), 0f, 0.05f * peak); // has died away, not been cut
+    }
+
+    public static TheoryData<string> EffectNames => new(Effects.Select(row => (string)row[0]));
+
+    // No offset that would thump as it starts and stops under the music, and no top cut off
+    // against the level it was brought to: cut, the loudest samples would all be the same.
+    [Theory]
+    [MemberData(nameof(EffectNames))]
+    public void An_effect_sits_on_zero_and_never_flattens_against_its_peak(string effect)
+    {
+        var samples = Effect(effect).Samples.Span;
+        var peak = Signal.Peak(samples);
+        double sum = 0;
+        var atPeak = 0;
+        foreach (var sample in samples)
+        {
+            sum += sample;
+            if (Math.Abs(sample) == peak) atPeak++;
+        }
+
+        Assert.InRange(Math.Abs(sum / samples.Length), 0, 0.01 * peak);
+        Assert.InRange(atPeak, 1, 2);
+    }
+
+    // Cues whose meaning is the way they go: the pause steps down, a key taken chimes up, her
+    // spring glides up, a wiped combo and a window put away fall away.
+    [Theory]
+    [InlineData(nameof(GameSounds.Paused), 0.01, 0.09, 0.13, 0.25, false)]
+    [InlineData(nameof(GameSounds.KeyBound), 0.01, 0.07, 0.1, 0.25, true)]
+    [InlineData(nameof(GameSounds.JumpSpring), 0.01, 0.035, 0.05, 0.075, true)]
+    [InlineData(nameof(GameSounds.ComboCleared), 0, 0.05, 0.07, 0.12, false)]
+    [InlineData(nameof(GameSounds.WindowClose), 0, 0.02, 0.03, 0.06, false)]
+    public void A_cue_goes_the_way_it_means(string effect, double earlyFrom, double earlyTo, double lateFrom, double lateTo, bool rises)
+    {
+        var clip = Effect(effect);
+        var early = Signal.ZeroCrossingHz(Signal.Window(clip, earlyFrom, earlyTo), clip.SampleRate);
+        var late = Signal.ZeroCrossingHz(Signal.Window(clip, lateFrom, lateTo), clip.SampleRate);
+
+        // At least two semitones' step, whichever way.
+        var (low, high) = rises ? (early, late) : (late, early);
+        Assert.True(high > 1.12 * low, $"{effect} goes from {early:0} Hz to {late:0} Hz.");
+    }
+
+    // The pump comes every swing: from the hang's to one past the bar, each is longer, fuller and
+    // brighter than the last, and even the hardest stays under a pickup.
+    [Fact]
+    public void The_swing_pumps_grow_with_the_swing_and_stay_under_the_pickups()
+    {
+        AudioClip[] pumps = [GameSounds.SwingPumpLight, GameSounds.SwingPump, GameSounds.SwingPumpHard];
+        for (var i = 1; i < pumps.Length; i++)
+        {
+            var (before, now) = (pumps[i - 1], pumps[i]);
+            Assert.True(now.LengthSeconds > before.LengthSeconds, $"{now.Name} is no longer than {before.Name}.");
+            Assert.True(Signal.Rms(now.Samples.Span) > Signal.Rms(before.Samples.Span), $"{now.Name} is no fuller than {before.Name}.");
+            Assert.True(Brightness.MeanHz(now.Samples.Span, now.SampleRate) > Brightness.MeanHz(before.Samples.Span, before.SampleRate), $"{now.Name} is no brighter than {before.Name}.");
+        }
+        Assert.True(Signal.Peak(pumps[^1].Samples.Span) < Signal.Peak(GameSounds.StarPickup.Samples.Span));
     }
 
     [Fact]
