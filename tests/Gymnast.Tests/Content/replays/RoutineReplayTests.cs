@@ -83,6 +83,34 @@ public sealed class RoutineReplayTests : IDisposable
         Assert.Equal(recorded.FrameCount, player.FramesPlayed);
     }
 
+    // The routine hears the player from its first frame, fading in or not, as its playback (which
+    // starts with no fade) always did: a pause pressed at once is the same pause played back.
+    [Fact]
+    public void A_pause_pressed_as_the_floor_fades_in_is_heard_and_plays_back_the_same()
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerHeartCounter, 5);
+        var (host, library, finished) = Recording(store, seed: 4);
+        host.Load(SceneMap.Customization.Name);
+        host.Step(30);
+        host.Tap(Key.F);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Floor.Name, maxFrames: 60));
+        host.Tap(Key.Escape);
+        host.Step();
+        Assert.True(host.Runtime.FindScript<PauseMenu>()!.IsPaused);
+        host.RunFor(0.5f);
+        host.Tap(Key.Escape);
+        host.RunFor(PauseMenu.CountStep * 3f + 0.2f);
+        host.Input.Press(Key.Right);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLose.Name, maxFrames: 60 * 6));
+        var recorded = Assert.Single(finished);
+
+        var player = PlayFromDisk(library);
+        Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
+        Assert.Equal(recorded.EndDigest, player.EndDigest);
+        Assert.Equal(recorded.FrameCount, player.FramesPlayed);
+    }
+
     [Fact]
     public void A_routine_recorded_before_run_keys_were_held_still_plays_back_as_it_was_played()
     {
