@@ -68,6 +68,8 @@ public sealed class RoutineRecording
     /// <summary>How a routine that ended in <paramref name="endScene"/> went: won, lost, quit, or empty when the mode can't tell.</summary>
     public string ResultOf(string endScene)
     {
+        // Closing the game mid-routine gives it up, as the pause panel's way out does.
+        if (endScene == ReplayRecorder.GameClosed) return Quit;
         if (WonIn is { } won && won.Name == endScene) return Won;
         if (Ends(LostIn, endScene)) return Lost;
         return Ends(QuitIn, endScene) ? Quit : "";

@@ -17,9 +17,10 @@ public static class HeadlessRun
         if (options.Frames is int frames)
         {
             for (var i = 0; i < frames && !host.Runtime.QuitRequested && !StopSignals.Requested; i++) host.Step();
-            return GameLauncher.ExitOk;
         }
-        RunPaced(host, dt, options.StampFrames);
+        else RunPaced(host, dt, options.StampFrames);
+        // However the run ended, a routine still on is kept as given up, before the files are closed.
+        host.Runtime.Recorder?.GameClosing();
         return GameLauncher.ExitOk;
     }
 

@@ -53,7 +53,7 @@ public sealed class FloorLoseHint : Behaviour
         if (level < 1) return;
         RetryButton.Shortcut = RetryKey;
         CustomiseButton.Shortcut = Key.Enter;
-        CustomiseButton.Owner.Add(new AlternateShortcut { Key = Key.Escape });
+        CustomiseButton.Owner.Add(new AlternateShortcut { Key = Key.Escape, Action = MenuControls.Back });
         // The default wears the go-ahead green; starting over steps back.
         (RetryButton.Face!.Color, CustomiseButton.Face!.Color) = (Palette.ButtonDark, Palette.Good.Shade(-0.2f));
         Menu.Highlight(CustomiseButton);

@@ -112,7 +112,8 @@ public sealed class FloorArena : Component, IWorldDrawable
     }
 
     // A line runs from the mat's near edge, where she stands, back across its top; the line's near
-    // end is centred on the boundary, and a warning widens it and turns it red.
+    // end is centred on the boundary, and a warning widens it, turns it red and spreads a glow
+    // round it that reaches further as the warning grows, so it catches the eye from mid-mat.
     private void DrawLine(IRenderer r, float side, float warning)
     {
         var x = side * BoundaryX;
@@ -121,7 +122,7 @@ public sealed class FloorArena : Component, IWorldDrawable
         var colour = Palette.MatLine.Lerp(Palette.Bad, warning);
         if (warning > 0f)
         {
-            var glow = half + 2.5f;
+            var glow = half + 2.5f + 5f * warning;
             Span<Vector2> halo = [new(x - glow, -2.5f), new(x + glow, -2.5f), new(x + slant + glow, SurfaceDepth), new(x + slant - glow, SurfaceDepth)];
             r.FillPolygon(halo, Palette.Warn.WithAlpha(0.6f * warning));
         }

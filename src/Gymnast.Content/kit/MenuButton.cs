@@ -23,7 +23,7 @@ public static class MenuButton
     {
         button.KeycapMiddle = true;
         var height = button.Owner.GetComponent<UiRect>()!.Size.Y;
-        var room = MathF.Max(14f, Button.KeycapMiddleReach(button.Shortcut, height));
+        var room = MathF.Max(14f, Button.KeycapMiddleReach(button.BoundKey, height));
         button.Label!.Owner.GetComponent<UiRect>()!.Stretch(room, 6f, room, 6f);
     }
 }

@@ -87,6 +87,8 @@ public sealed class WindowRun
         run.Loop();
         prepared.PlacementFile?.Save(run._windowed with { Fullscreen = GameWindow.IsFullscreen });
         if (options.Screenshot is { } screenshot) run.SaveScreenshot(screenshot);
+        // However the loop ended, a routine still on is kept as given up, before the files are closed.
+        runtime.Recorder?.GameClosing();
         return GameLauncher.ExitOk;
     }
 

@@ -27,7 +27,7 @@ public sealed class ReplayPlayer
 
     public Replay Replay { get; }
 
-    /// <summary>The routine's scene has been replaced (or could not be loaded): nothing more to play.</summary>
+    /// <summary>The routine's scene has been replaced (or could not be loaded), or the last frame of one the game closed on has played: nothing more to play.</summary>
     public bool Ended { get; private set; }
 
     /// <summary>It ended in the recorded scene, after every recorded frame, with the recorded saved values.</summary>
@@ -67,6 +67,8 @@ public sealed class ReplayPlayer
     /// <summary>Runs the next recorded frame; once they are all played, frames of no input let the end show.</summary>
     public void Step(float idleSeconds = 1f / 60f)
     {
+        // A routine the game closed on stands where it was left: played on, it would go where the player never took it.
+        if (Ended && EndScene == ReplayRecorder.GameClosed) return;
         if (_next >= Replay.FrameCount || Ended)
         {
             Runtime.Input.BeginFrame();
@@ -75,6 +77,7 @@ public sealed class ReplayPlayer
         }
         var seconds = Apply(_next++);
         Runtime.RunFrame(seconds);
+        if (!Ended && _next == Replay.FrameCount && Replay.EndScene == ReplayRecorder.GameClosed) Finish(ReplayRecorder.GameClosed);
     }
 
     /// <summary>Plays every recorded frame (a headless check); true when it reached the recorded end.</summary>

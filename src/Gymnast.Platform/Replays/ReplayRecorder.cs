@@ -35,8 +35,22 @@ public sealed class ReplayRecorder
     /// <summary>The routine being recorded now, if any.</summary>
     public Replay? Current => _current;
 
+    /// <summary>
+    /// Where a routine ends that the game closed on (its window shut, a stop signal, the frames of
+    /// a run used up): no scene, so its playback stops on its last frame, where the player left it.
+    /// </summary>
+    public const string GameClosed = "(closed)";
+
+    /// <summary>
+    /// The game is closing between frames: a routine being recorded ends here, as one given up,
+    /// and goes to <see cref="Finished"/> before the host writes out what is left.
+    /// </summary>
+    public void GameClosing() => End(GameClosed);
+
     /// <summary>Another scene is about to replace the current one: a routine being recorded ends here.</summary>
-    internal void SceneLeaving(string nextScene)
+    internal void SceneLeaving(string nextScene) => End(nextScene);
+
+    private void End(string nextScene)
     {
         if (_current is not { } replay) return;
         // The frame that ends the routine has run all but its end: note where it left her.

@@ -33,7 +33,8 @@ public class Button : Component, IUiDrawable
 
     /// <summary>
     /// A key that clicks the button while it is on screen; drawn on it as a keycap. With an
-    /// <see cref="Action"/> it is only the fallback for a runtime that does not know the action.
+    /// <see cref="Action"/> it is only the fallback for a runtime that does not know the action,
+    /// and a fixed Enter or Esc stands for the menus' confirm or back, so it follows their binding.
     /// </summary>
     public Key Shortcut { get; set; }
 
@@ -43,26 +44,21 @@ public class Button : Component, IUiDrawable
     /// </summary>
     public string? Action { get; set; }
 
-    /// <summary>The key that clicks the button now: the action's bound key, else the fixed shortcut.</summary>
-    public Key BoundKey => Action is null || Owner is null ? Shortcut : Runtime.Bindings.KeyOr(Action, Shortcut);
+    /// <summary>The key that clicks the button now: its action's bound key, else the fixed shortcut.</summary>
+    public Key BoundKey => BoundAction is not { } id || Owner is null ? Shortcut : Runtime.Bindings.KeyOr(id, Shortcut);
 
-    /// <summary>
-    /// The pad button that clicks it: the action's, or for a fixed Enter or Esc the menus'
-    /// confirm or back, so every dialog answers the pad.
-    /// </summary>
-    public PadButton BoundPad
+    /// <summary>The pad button that clicks it: its action's, so every dialog's Enter and Esc answer the pad too.</summary>
+    public PadButton BoundPad => BoundAction is { } id ? Runtime.Bindings.PadOf(id) : PadButton.None;
+
+    // The action whose bindings the button follows: its own, or for a fixed Enter or Esc the
+    // menus' confirm or back. A player who moves Back off Esc finds every Back button on the new
+    // key, with that key on its cap, as the menus' own highlight already is.
+    private string? BoundAction => Action ?? Shortcut switch
     {
-        get
-        {
-            var id = Action ?? Shortcut switch
-            {
-                Key.Enter => MenuControls.Confirm,
-                Key.Escape => MenuControls.Back,
-                _ => null,
-            };
-            return id is null ? PadButton.None : Runtime.Bindings.PadOf(id);
-        }
-    }
+        Key.Enter => MenuControls.Confirm,
+        Key.Escape => MenuControls.Back,
+        _ => null,
+    };
 
     /// <summary>
     /// The keycap stands in the middle of the right end, as far in from the edge as from the top,

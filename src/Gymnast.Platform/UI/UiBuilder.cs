@@ -42,7 +42,7 @@ public static class UiBuilder
     {
         place.Owner.Add(new ImageWidget { Color = face ?? ButtonColor, CornerRadius = 14f });
         var button = place.Owner.Add(new Button { Shortcut = shortcut });
-        var right = MathF.Max(12f, Button.KeycapReach(shortcut, place.Size.Y));
+        var right = MathF.Max(12f, Button.KeycapReach(button.BoundKey, place.Size.Y));
         var label = AddLabel(AddChild(place.Owner, "Label").Stretch(12f, 8f, right, 8f), text, MathF.Min(34f, place.Size.Y * 0.5f));
         label.ShrinkToFit = true;
         label.Bold = true;

@@ -6,8 +6,10 @@ namespace Gymnast.Platform.Widgets;
 
 /// <summary>
 /// Fades the screen to a colour, loads a scene behind it and fades back, on real time so a paused
-/// game still fades. It lives on a kept object, so it survives the load it asked for; the pointer
-/// and keys reach nothing until the fade is over. Get it with <see cref="For"/>.
+/// game still fades. It lives on a kept object, so it survives the load it asked for. While the
+/// old scene fades out the pointer and keys reach nothing (it is on its way out); once the new
+/// scene is asked for they reach it as it fades in, so a player who presses at once is heard, and
+/// a fade asked for then takes over from the cover as it stands. Get it with <see cref="For"/>.
 /// </summary>
 public sealed class SceneFader : Behaviour, IOverlayDrawable
 {
@@ -50,13 +52,15 @@ public sealed class SceneFader : Behaviour, IOverlayDrawable
 
     /// <summary>
     /// Fades to the colour over half the duration, asks for the scene by name, and fades back over
-    /// the other half. False (and nothing happens) while another fade runs.
+    /// the other half. Asked while a scene fades in, it fades out again from the cover it has got
+    /// to. False (and nothing happens) while another fade is still fading out.
     /// </summary>
     public bool FadeTo(string sceneName, float duration, Color color)
     {
-        if (IsFading) return false;
+        if (IsFading && !_requested) return false;
+        var cover = Opacity;
         (_scene, _duration, Color) = (sceneName, MathF.Max(0f, duration), color);
-        (_elapsed, _requested, IsFading) = (0f, false, true);
+        (_elapsed, _requested, IsFading) = (cover * _duration / 2f, false, true);
         _startFrame = Runtime.Time.FrameCount;
         Runtime.Ui.BlockInput(this);
         Advance();
@@ -93,6 +97,8 @@ public sealed class SceneFader : Behaviour, IOverlayDrawable
         {
             _requested = true;
             Scenes.LoadScene(_scene);
+            // The load happens at the end of this frame: the next frame's input is the new scene's.
+            Runtime.Ui.UnblockInput(this);
         }
         if (_elapsed + Tolerance < _duration) return;
         IsFading = false;

@@ -24,6 +24,23 @@ public class HeadlessLaunchTests
         Assert.True(File.Exists(folder.PathOf("gymnast.log")));
     }
 
+    // The game ends with the routine still on (its run of frames used up, as a window closed or a
+    // stop signal ends it): past the short-run limit it is kept as a routine given up.
+    [Theory]
+    [InlineData(60 * 25, true)]
+    [InlineData(60 * 4, false)]
+    public void A_routine_the_game_ends_on_is_kept_as_quit_once_past_the_short_run_limit(int frames, bool kept)
+    {
+        using var folder = new TempFolder();
+
+        Assert.Equal(0, GameLauncher.Run(new LaunchOptions { Headless = true, Frames = frames, Scene = SceneMap.Floor.Name, SaveDir = folder.Root, Seed = 3, FixedDt = 1f / 60f }));
+
+        var replays = new Gymnast.Platform.Replays.ReplayLibrary(folder.Root, new Gymnast.Platform.Runtime.GameLog()).List();
+        Assert.Equal(kept, replays.Count == 1);
+        if (kept) Assert.Equal(("quit", SceneMap.Floor.Name), (replays[0].Result, replays[0].Scene));
+        Assert.Contains("ending in \"(closed)\"", File.ReadAllText(folder.PathOf("gymnast.log")));
+    }
+
     [Fact]
     public void A_damaged_save_is_kept_aside_and_the_backup_loaded()
     {

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Gymnast.Desktop;
+using Gymnast.Platform.Replays;
+using Gymnast.Platform.Runtime;
 using Gymnast.Platform.Store;
 using Gymnast.Tests.Fixtures;
 using Xunit.Abstractions;
@@ -35,6 +37,28 @@ public sealed class SaveFolderProcessTests(ITestOutputHelper output)
         var (after, log) = GameProcess.Run(new Dictionary<string, string?>(), "--headless", "--frames", "5", "--save-dir", folder.Root);
         output.WriteLine(log);
         Assert.Equal(GameLauncher.ExitOk, after);
+    }
+
+    // A window that ends while she is mid-routine (here its frames run out; a close or a stop
+    // signal ends the same loop) keeps the routine as given up before the game is gone.
+    [Fact]
+    public void A_window_that_ends_mid_routine_keeps_the_routine_as_quit()
+    {
+        using var screen = VirtualScreen.Start(out var skip);
+        if (screen is null)
+        {
+            output.WriteLine(skip);
+            return;
+        }
+        using var folder = new TempFolder();
+        using var game = LiveGame.Start(screen.Display, NoEnvironment, "--window", "1280x720", "--scene", "Floor", "--frames", "720", "--fixed-dt", "0.0166667", "--save-dir", folder.Root);
+
+        Assert.Equal(GameLauncher.ExitOk, game.WaitForExit());
+
+        output.WriteLine(game.Log);
+        var replay = Assert.Single(new ReplayLibrary(folder.Root, new GameLog()).List());
+        Assert.Equal(("Floor", "quit"), (replay.Scene, replay.Result));
+        Assert.EndsWith(GameLauncher.StoppedSaved, game.Log.TrimEnd(), StringComparison.Ordinal);
     }
 
     public static TheoryData<bool, int> Signals() => new()

@@ -162,8 +162,8 @@ public class SoundCaptureTests(ITestOutputHelper output)
         var device = new FakeAudioBackend();
         host.Runtime.Audio.Backend = device;
         host.Load(SceneMap.Floor.Name);
-        // Turning well inside the mat, the mat edge's warning never sounds.
-        var bot = new FloorBot(host, turnAt: 40f);
+        // Turning close to the middle, she never runs within the mat edge's warning of a line, so it never sounds.
+        var bot = new FloorBot(host, turnAt: 4f);
         long firstCatch = -1;
         var heard = 0;
         while (host.Runtime.Time.FrameCount < 30 * 60 && (firstCatch < 0 || host.Runtime.Time.FrameCount < firstCatch + After))

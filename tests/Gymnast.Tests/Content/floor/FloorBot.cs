@@ -1,4 +1,5 @@
 using Gymnast.Content.Floor;
+using Gymnast.Content.Kit;
 using Gymnast.Game.Floor;
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Hosting;
@@ -14,7 +15,8 @@ namespace Gymnast.Tests.Content.Floor;
 /// With <see cref="MakeMistakes"/> it also presses an empty symbol now and then, and starts one
 /// combo with a spare ball only to clear it, reading back every line of feedback shown. With
 /// <see cref="HeldKeys"/> it runs as a keyboard player does, holding ← or → for as long as she is
-/// to run, each change of hand 0.1–0.3 s late, give or take 0.1 s.
+/// to run, each change of hand 0.1–0.3 s late, give or take 0.1 s. With <see cref="TurnsAtWarning"/>
+/// it turns back the moment it sees the line ahead of her start to warn, wherever that is.
 /// </summary>
 public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
 {
@@ -23,6 +25,7 @@ public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
     private readonly GYManimationcontroller _gymnast = host.Get(ObjectNames.Player).GetComponent<GYManimationcontroller>()!;
     private readonly moverandomizer _stock = host.Get(ObjectNames.TopDisplayPanel).GetComponent<moverandomizer>()!;
     private readonly moveslevelscript _ladder = host.Get("MovesLadder").GetComponent<moveslevelscript>()!;
+    private readonly FloorArena _arena = host.Get("Arena").GetComponent<FloorArena>()!;
     private readonly Queue<char> _letters = new();
     private int _slot = 1;
     private bool _sweepRight = true;
@@ -36,6 +39,9 @@ public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
 
     /// <summary>Press empty symbols and clear a half combo along the way.</summary>
     public bool MakeMistakes { get; init; }
+
+    /// <summary>Turn back when the line she runs at starts to warn, not at a set place.</summary>
+    public bool TurnsAtWarning { get; init; }
 
     /// <summary>When set, runs by holding the arrow keys with this source's human lag, not by clicking the Run buttons.</summary>
     public Random? HeldKeys { get; init; }
@@ -134,7 +140,7 @@ public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
         if (HeldKeys is not null)
         {
             // Past the turning point she heads back to the middle, running or not.
-            if (_sweepRight ? x > turnAt : x < -turnAt) _sweepRight = !_sweepRight;
+            if (TurnsAtWarning ? WarnedAhead() : _sweepRight ? x > turnAt : x < -turnAt) _sweepRight = !_sweepRight;
             Mean(_sweepRight ? Key.Right : Key.Left);
             return;
         }
@@ -148,6 +154,8 @@ public sealed class FloorBot(HeadlessHost host, float turnAt = 74f)
             Click(_sweepRight ? "RunRight" : "RunLeft");
         }
     }
+
+    private bool WarnedAhead() => (_sweepRight ? _arena.RightWarning : _arena.LeftWarning) > 0f;
 
     // A change of mind reaches the keys a human reaction later; the same mind again changes nothing.
     private void Mean(Key key)

@@ -80,6 +80,40 @@ public class TitleSceneTests
         if (!quits) Assert.Null(host.Runtime.Find(QuitPopup.ObjectName));
     }
 
+    // The player moved the menus' Back from Esc to Q: every Back, the title's Quit and a pop-up's
+    // Close among them, answers Q and shows it, and Esc is an ordinary key there.
+    [Fact]
+    public void With_Back_moved_to_another_key_that_key_asks_to_quit_and_closes_how_to_play_and_Esc_does_neither()
+    {
+        var host = Title();
+        host.Runtime.Bindings.BindKey(MenuControls.Back, Key.Q);
+        host.Load(SceneMap.Title.Name);
+        host.Step();
+        Assert.Equal(Key.Q, host.Get("Quit Button").GetComponent<Button>()!.BoundKey);
+
+        host.Tap(Key.Escape);
+        host.Step(30);
+        Assert.Null(host.Runtime.Find(QuitPopup.ObjectName));
+        host.Tap(Key.Q);
+        host.Step(30);
+        Assert.NotNull(host.Runtime.Find(QuitPopup.ObjectName));
+        host.Tap(Key.Q);
+        host.Step(30);
+        Assert.Null(host.Runtime.Find(QuitPopup.ObjectName));
+        Assert.False(host.Runtime.QuitRequested);
+
+        host.Tap(Key.H);
+        host.Step(30);
+        var howTo = host.Get(HowToPlayPopup.ObjectName);
+        Assert.Equal(Key.Q, howTo.GetComponentInChildren<Button>()!.BoundKey);
+        host.Tap(Key.Escape);
+        host.Step(30);
+        Assert.NotNull(host.Runtime.Find(HowToPlayPopup.ObjectName));
+        host.Tap(Key.Q);
+        host.Step(30);
+        Assert.Null(host.Runtime.Find(HowToPlayPopup.ObjectName));
+    }
+
     [Theory]
     [InlineData("key")]
     [InlineData("button")]

@@ -1,3 +1,4 @@
+using Gymnast.Content;
 using Gymnast.Content.Kit;
 using Gymnast.Content.Replays;
 using Gymnast.Game.Bars;
@@ -76,6 +77,63 @@ public sealed class RoutineReplayTests : IDisposable
         var bot = new FloorBot(host, turnAt: 45f) { HeldKeys = new Random(4) };
         bot.Play(maxFrames: 60 * 125);
         Assert.Equal(SceneMap.FloorWin.Name, host.ActiveScene);
+        var recorded = Assert.Single(finished);
+
+        var player = PlayFromDisk(library);
+        Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
+        Assert.Equal(recorded.EndDigest, player.EndDigest);
+        Assert.Equal(recorded.FrameCount, player.FramesPlayed);
+    }
+
+    // Closed mid-routine, the game keeps the routine as given up; its playback ends on the frame the
+    // game closed on and stands there, rather than running on where the player never took her.
+    [Fact]
+    public void A_routine_the_game_closed_on_plays_back_to_where_it_was_left_and_stands_there()
+    {
+        var (host, library, finished) = Recording(new SettingsStore(), seed: 6);
+        host.Load(SceneMap.Floor.Name);
+        new FloorBot(host, turnAt: 45f) { HeldKeys = new Random(2) }.Play(maxFrames: 60 * 12);
+        host.Input.Press(Key.Right);
+        host.Step(20);
+        Assert.Equal(SceneMap.Floor.Name, host.ActiveScene);
+
+        host.Runtime.Recorder!.GameClosing();
+        host.Runtime.Recorder.GameClosing();
+
+        var recorded = Assert.Single(finished);
+        Assert.Equal((ReplayRecorder.GameClosed, RoutineRecording.Quit), (recorded.EndScene, recorded.Result));
+        var player = PlayFromDisk(library);
+        Assert.True(player.PlayToEnd(), string.Join("\n", player.Runtime.Log.Lines));
+        Assert.Equal(ReplayRecorder.GameClosed, player.EndScene);
+        Assert.Equal(recorded.FrameCount, player.FramesPlayed);
+        var left = player.Runtime.Find(ObjectNames.Player)!.Transform.Position;
+        Assert.Equal(host.Get(ObjectNames.Player).Transform.Position, left);
+        player.Step();
+        player.Step();
+        Assert.Equal(left, player.Runtime.Find(ObjectNames.Player)!.Transform.Position);
+        Assert.Equal(SceneMap.Floor.Name, player.Runtime.Scenes.ActiveSceneName);
+    }
+
+    // The routine hears the player from its first frame, fading in or not, as its playback (which
+    // starts with no fade) always did: a pause pressed at once is the same pause played back.
+    [Fact]
+    public void A_pause_pressed_as_the_floor_fades_in_is_heard_and_plays_back_the_same()
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.PlayerHeartCounter, 5);
+        var (host, library, finished) = Recording(store, seed: 4);
+        host.Load(SceneMap.Customization.Name);
+        host.Step(30);
+        host.Tap(Key.F);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Floor.Name, maxFrames: 60));
+        host.Tap(Key.Escape);
+        host.Step();
+        Assert.True(host.Runtime.FindScript<PauseMenu>()!.IsPaused);
+        host.RunFor(0.5f);
+        host.Tap(Key.Escape);
+        host.RunFor(PauseMenu.CountStep * 3f + 0.2f);
+        host.Input.Press(Key.Right);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLose.Name, maxFrames: 60 * 6));
         var recorded = Assert.Single(finished);
 
         var player = PlayFromDisk(library);

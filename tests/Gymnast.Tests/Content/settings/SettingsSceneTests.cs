@@ -26,6 +26,24 @@ public class SettingsSceneTests
 
     private static string Value(HeadlessHost host, string row) => host.Get(row).FindChild("Value")!.GetComponent<TextLabel>()!.Text;
 
+    // A player who knows the way presses on at once: the settings opened from the title hear M
+    // on their very first frame, while they still fade in.
+    [Fact]
+    public void A_key_pressed_as_the_settings_fade_in_from_the_title_is_heard()
+    {
+        var store = new SettingsStore();
+        var host = Load(SceneMap.Title.Name, store);
+        host.Step(30);
+        Press(host, Key.E);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Settings.Name, maxFrames: 60));
+        Assert.True(Gymnast.Platform.Widgets.SceneFader.For(host.Runtime).Opacity > 0.9f);
+
+        Press(host, Key.M);
+
+        Assert.Equal(0, store.GetInt(SaveKeys.MusicOn));
+        Assert.Equal("Off", Value(host, "Music Row"));
+    }
+
     [Fact]
     public void R_switches_the_run_keys_between_held_and_toggled_and_the_line_under_it_says_what_each_does()
     {

@@ -150,6 +150,28 @@ public class ButtonTests
         Assert.Equal(["Left", "Right"], menu.Clicks);
     }
 
+    // A fixed Esc or Enter is the menus' back or confirm: moved to another key, the button answers
+    // that key alone and wears it on its cap; other fixed keys stay where they are.
+    [Theory]
+    [InlineData(Key.Escape, MenuControls.Back, Key.Q, Key.Q)]
+    [InlineData(Key.Enter, MenuControls.Confirm, Key.Space, Key.Space)]
+    [InlineData(Key.S, MenuControls.Back, Key.Q, Key.S)]
+    public void A_fixed_Esc_or_Enter_follows_the_menus_binding_on_the_keyboard_and_its_cap(Key shortcut, string menuAction, Key rebound, Key answers)
+    {
+        var menu = Menu.Build(m => m.Left.Shortcut = shortcut);
+        menu.Runtime.Bindings.BindKey(menuAction, rebound);
+
+        foreach (var key in new[] { shortcut, rebound }) menu.Host.Tap(key);
+        menu.Host.Step();
+        var renderer = new RecordingRenderer();
+        menu.Runtime.Draw(renderer);
+
+        Assert.Equal(answers, menu.Left.BoundKey);
+        Assert.Equal(["Left"], menu.Clicks);
+        Assert.Contains(KeyLabel.Of(answers), renderer.TextStrings);
+        Assert.DoesNotContain(KeyLabel.Of(answers == shortcut ? rebound : shortcut), renderer.TextStrings);
+    }
+
     [Theory]
     [InlineData(0, 1, "Upper")]
     [InlineData(1, 0, "Lower")]

@@ -33,21 +33,51 @@ public class SceneFaderTests
         Assert.Empty(host.SceneRequests);
         Assert.Equal("Menu", host.ActiveScene);
         Assert.Equal(29f / 30f, fader.Opacity, 0.001f);
+        // The old scene is on its way out: nothing reaches it.
+        Assert.True(host.Runtime.Ui.InputBlocked);
+        Assert.False(host.Runtime.Ui.QueueClick(host.Get("Play")));
 
         host.Step();
         Assert.Equal([SceneRef.ByName("Floor")], host.SceneRequests);
         Assert.Equal("Floor", host.ActiveScene);
         Assert.Equal(1f, fader.Opacity, 0.001f);
+        // The new one hears the player from its first frame, while it still fades in.
+        Assert.False(host.Runtime.Ui.InputBlocked);
+        Assert.True(host.Runtime.Ui.QueueClick(host.Get("Back")));
 
         host.Step(29);
         Assert.True(fader.IsFading);
-        Assert.True(host.Runtime.Ui.InputBlocked);
-        Assert.False(host.Runtime.Ui.QueueClick(host.Get("Back")));
 
         host.Step();
         Assert.False(fader.IsFading);
         Assert.False(host.Runtime.Ui.InputBlocked);
-        Assert.True(host.Runtime.Ui.QueueClick(host.Get("Back")));
+    }
+
+    // A player quick off the mark goes on before the screen has cleared: the new fade starts from
+    // the cover as it stands and still takes half its length to ask for its scene from full cover.
+    [Fact]
+    public void A_fade_asked_for_while_the_new_scene_fades_in_takes_over_from_the_cover_as_it_stands()
+    {
+        var host = Build();
+        var fader = SceneFader.For(host.Runtime);
+        Assert.True(fader.FadeTo("Floor", 1f, Color.Black));
+        host.Step(30 + 12);
+        Assert.Equal("Floor", host.ActiveScene);
+        Assert.Equal(18f / 30f, fader.Opacity, 0.001f);
+
+        Assert.True(fader.FadeTo("Menu", 1f, Color.Red));
+        Assert.Equal(18f / 30f, fader.Opacity, 0.001f);
+        Assert.True(host.Runtime.Ui.InputBlocked);
+        Assert.False(SceneFader.For(host.Runtime).FadeTo("Floor", 1f, Color.Black));
+        host.Step(11);
+        Assert.Equal("Floor", host.ActiveScene);
+        Assert.Equal(29f / 30f, fader.Opacity, 0.001f);
+        host.Step();
+        Assert.Equal("Menu", host.ActiveScene);
+        Assert.Equal(1f, fader.Opacity, 0.001f);
+        Assert.Equal(Color.Red, fader.Color);
+        Assert.False(host.Runtime.Ui.InputBlocked);
+        Assert.True(host.RunUntil(() => !fader.IsFading, maxFrames: 31));
     }
 
     [Fact]
