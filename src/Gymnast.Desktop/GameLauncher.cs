@@ -131,7 +131,14 @@ public static class GameLauncher
     /// </summary>
     internal static int Finish(GameSetup setup, GameLog log, Func<int> run)
     {
-        using (setup.Files) return Stop(setup.Files.Store, log, setup.Folder, run());
+        using (setup.Files)
+        {
+            var exit = run();
+            // The routine just ended (a closed window keeps it as quit) and the other files go first,
+            // so the last line of the session is the one that says whether the progress was saved.
+            setup.Files.WriteQueued();
+            return Stop(setup.Files.Store, log, setup.Folder, exit);
+        }
     }
 
     private static bool TryReadScript(string? path, out ScriptedInput? script)

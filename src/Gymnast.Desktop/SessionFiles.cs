@@ -62,6 +62,9 @@ public sealed class SessionFiles : IDisposable
         return new SessionFiles(folderLock, logFile, store, writer, exitHook, bindings, replays) { History = history, Stats = stats, Achievements = achievements };
     }
 
+    /// <summary>Blocks until every replay and file handed to the save folder's writer so far is written.</summary>
+    public void WriteQueued() => _writer.Flush();
+
     public void Dispose()
     {
         _exitHook.Dispose();
