@@ -80,7 +80,6 @@ internal sealed class GameWindow : IDisposable
         }
         // Below this the menus' text and the floor's buttons are too small to read.
         Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
-        WindowIcon.Set(log);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Transforms may mirror a shape; every triangle must show whichever way round it winds.
         Rlgl.DisableBackfaceCulling();

@@ -60,6 +60,7 @@ public sealed class WindowRun
         StartupClock.Mark("prepared joined");
         if (prepared.Setup is not { } setup) return prepared.Refused;
         if (window is null) return GameLauncher.Finish(setup, log, () => GameLauncher.ExitNoWindow);
+        prepared.Icon?.Show();
         return GameLauncher.Finish(setup, log, () => Play(options, setup, prepared));
     }
 
