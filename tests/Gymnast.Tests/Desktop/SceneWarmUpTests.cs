@@ -1,5 +1,6 @@
 using Gymnast.Content;
 using Gymnast.Content.Achievements;
+using Gymnast.Content.Sounds;
 using Gymnast.Desktop;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Desktop.Window;
@@ -55,7 +56,9 @@ public class SceneWarmUpTests
 
         var scratch = SceneWarmUp.Run(backends, SceneRef.Parse(SceneMap.Title.Name), Task.Run(GameFont.Rasterise));
 
-        Assert.Equal("runner_100", scratch.FindScript<AchievementToast>()?.Showing?.Id);
+        var toast = scratch.FindScript<AchievementToast>();
+        Assert.Equal("runner_100", toast?.Showing?.Id);
+        Assert.Same(GameSounds.Achievement, toast?.Chime?.Clip);
         Assert.True(scratch.Achievements.IsEarned("first_floor"));
         Assert.NotSame(book, scratch.Achievements);
         Assert.Equal(["first_floor"], book.Earned.Keys);
