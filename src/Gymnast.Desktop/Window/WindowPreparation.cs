@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gymnast.Desktop.Audio;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Platform.Runtime;
@@ -7,11 +8,12 @@ namespace Gymnast.Desktop.Window;
 
 /// <summary>
 /// The half of a windowed start that needs no window, begun on a thread of its own the moment the
-/// start begins and done while the window opens: the window's last placement read, the stop
-/// signals listened for, the font rasterised, the sound device opened, the launch options read
-/// into a setup (the scenes, the save folder and its files), the first scene built, run and drawn
-/// dry once in a scratch runtime, and the window's icon read. The window's thread opens the
-/// window, then takes all of it at one <see cref="Join"/>.
+/// start begins and done while the window opens: the window's last placement read, the GL driver
+/// loaded once the window has begun to open, the stop signals listened for, the font rasterised,
+/// the sound device opened, the launch options read into a setup (the scenes, the save folder and
+/// its files), the first scene built, run and drawn dry once in a scratch runtime, and the
+/// window's icon read. The window's thread opens the window, then takes all of it at one
+/// <see cref="Join"/>.
 /// </summary>
 /// <remarks>
 /// The window's size is the one thing needed sooner, as the window opens: <see cref="Remembered"/>
@@ -24,8 +26,10 @@ internal sealed class WindowPreparation
     // thread, on its way to the window.
     private readonly TaskCompletionSource<WindowPlacementFile?> _placement = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource<PreparedStart> _prepared = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly ManualResetEventSlim _opening = new();
     private readonly GameLog _log;
     private WindowPlacement? _remembered;
+    private long _openingAt;
 
     private WindowPreparation(GameLog log) => _log = log;
 
@@ -44,6 +48,13 @@ internal sealed class WindowPreparation
         return _remembered;
     }
 
+    /// <summary>Says the window starts to open, the moment before it does: the GL driver is loaded alongside.</summary>
+    public void WindowOpening()
+    {
+        Volatile.Write(ref _openingAt, Stopwatch.GetTimestamp());
+        _opening.Set();
+    }
+
     /// <summary>Waits until everything is prepared and hands it over; what went wrong preparing is thrown here.</summary>
     public PreparedStart Join() => _prepared.Task.GetAwaiter().GetResult();
 
@@ -57,6 +68,7 @@ internal sealed class WindowPreparation
             var placementFile = FindPlacementFile(options, _log);
             _remembered = placementFile?.Load();
             _placement.SetResult(placementFile);
+            GlDriverPreload.Start(WhenOpening);
             // Before the save folder is locked or any file of it opened, so a stop from then on
             // ends the game as closing its window does. One sooner finds nothing of it to save.
             signals = StopSignals.Install();
@@ -79,6 +91,12 @@ internal sealed class WindowPreparation
             _placement.TrySetResult(null);
             _prepared.SetException(ex);
         }
+    }
+
+    private long WhenOpening()
+    {
+        _opening.Wait();
+        return Volatile.Read(ref _openingAt);
     }
 
     // Found where the setup will make the save folder; no folder to be found means nothing is remembered.
