@@ -27,8 +27,8 @@ internal static class GlDriverPreload
 
     /// <summary>
     /// Starts a thread that loads the driver a moment after the window began to open, which
-    /// <paramref name="opening"/> waits for and tells (a <see cref="Stopwatch"/> timestamp); false
-    /// where there is none to load.
+    /// <paramref name="opening"/> waits for and tells (a <see cref="Stopwatch"/> timestamp, 0 for
+    /// a window that will not open); false where there is none to load.
     /// </summary>
     public static bool Start(Func<long> opening)
     {
@@ -69,7 +69,9 @@ internal static class GlDriverPreload
     // Loaded for good: the window's context keeps it from then on anyway.
     private static void Load(string driver, Func<long> opening)
     {
-        var since = Stopwatch.GetElapsedTime(opening());
+        var openedAt = opening();
+        if (openedAt == 0) return;
+        var since = Stopwatch.GetElapsedTime(openedAt);
         if (since < AfterOpening) Thread.Sleep(AfterOpening - since);
         NativeLibrary.TryLoad(driver, out _);
     }

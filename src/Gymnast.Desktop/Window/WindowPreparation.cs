@@ -93,11 +93,8 @@ internal sealed class WindowPreparation
         }
     }
 
-    private long WhenOpening()
-    {
-        _opening.Wait();
-        return Volatile.Read(ref _openingAt);
-    }
+    // 0 for a window that did not start to open within a while (no display): then none will.
+    private long WhenOpening() => _opening.Wait(TimeSpan.FromSeconds(10)) ? Volatile.Read(ref _openingAt) : 0;
 
     // Found where the setup will make the save folder; no folder to be found means nothing is remembered.
     private static WindowPlacementFile? FindPlacementFile(LaunchOptions options, GameLog log)
