@@ -122,6 +122,7 @@ internal static class QuickReport
         Line(output, "startup_bare_drawn_ms", times.BareDrawnMs.ToString("0", CultureInfo.InvariantCulture));
         Line(output, "startup_game_exit_ms", times.GameExitMs.ToString("0", CultureInfo.InvariantCulture));
         Line(output, "startup_bare_window_exit_ms", times.BareExitMs.ToString("0", CultureInfo.InvariantCulture));
+        Line(output, "startup_game_phases_ms", times.GamePhases);
     }
 
     private static void Line(TextWriter output, string name, string value) => output.WriteLine($"{name}: {value}");

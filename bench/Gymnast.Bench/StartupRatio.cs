@@ -9,7 +9,8 @@ namespace Gymnast.Bench;
 /// (the second baseline) drawn like the game's. Each program says on stdout when its first frame
 /// is presented, and the clock stops at reading that line. All are published the way a player gets
 /// them, then started in turns, each round a ratio; the median of the rounds is the figure, so a
-/// busy machine slows both sides of a ratio alike.
+/// busy machine slows both sides of a ratio alike. The game also tells its own milestones of each
+/// start, whose medians say where its time went.
 /// </summary>
 internal static class StartupRatio
 {
@@ -44,6 +45,7 @@ internal static class StartupRatio
             var drawns = new double[Pairs];
             var gameExits = new double[Pairs];
             var bareExits = new double[Pairs];
+            var phases = new List<(string Phase, double Ms)[]>();
             for (var i = 0; i < Pairs; i++)
             {
                 // Which goes first alternates, so neither always starts on the heels of the other.
@@ -56,6 +58,7 @@ internal static class StartupRatio
                 if (g is null || b is null || d is null) return (null, "a start failed");
                 (games[i], bares[i], drawns[i]) = (g.Value.FirstFrame, b.Value.FirstFrame, d.Value.FirstFrame);
                 (gameExits[i], bareExits[i]) = (g.Value.Exit, b.Value.Exit);
+                if (g.Value.Phases is { } told) phases.Add(told);
                 (ratios[i], drawnRatios[i]) = (games[i] / bares[i], games[i] / drawns[i]);
             }
             return (new StartupTimes(Median(ratios), Median(games), Median(bares), Spread(ratios))
@@ -65,6 +68,7 @@ internal static class StartupRatio
                 BareDrawnMs = Median(drawns),
                 GameExitMs = Median(gameExits),
                 BareExitMs = Median(bareExits),
+                GamePhases = StartupPhases.Medians(phases),
             }, null);
         }
         finally
@@ -84,22 +88,25 @@ internal static class StartupRatio
     private static string[] GameArguments(string output)
     {
         var save = Path.Combine(output, "saves", Guid.NewGuid().ToString("N"));
-        return ["--frames", "1", "--save-dir", save, "--mark-first-frame"];
+        return ["--frames", "1", "--save-dir", save, "--mark-first-frame", "--startup-times"];
     }
 
     // From Process.Start to the line the program writes once its first frame is presented, and to
-    // its exit; null when it failed or never said so.
-    private static (double FirstFrame, double Exit)? Time(string program, string[] arguments)
+    // its exit, with the milestones the game tells of it; null when it failed or never said so.
+    // The game tells them only after that line, so telling them costs the start nothing.
+    private static (double FirstFrame, double Exit, (string Phase, double Ms)[]? Phases)? Time(string program, string[] arguments)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         var shown = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
+        (string Phase, double Ms)[]? phases = null;
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start);
         if (process is null) return null;
         process.OutputDataReceived += (_, line) =>
         {
             if (line.Data == StartupClock.FirstFrameLine) shown.TrySetResult(clock.Elapsed.TotalMilliseconds);
+            else if (line.Data is { } text && StartupPhases.Read(text) is { } told) phases = told;
         };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
@@ -113,7 +120,7 @@ internal static class StartupRatio
         // WaitForExit() without a limit also waits for the output to be read to its end.
         process.WaitForExit();
         if (process.ExitCode != 0 || !shown.Task.IsCompleted) return null;
-        return (shown.Task.Result, exit);
+        return (shown.Task.Result, exit, phases);
     }
 
     internal static string? Publish(string root, string project, string output, string executable)

@@ -45,12 +45,17 @@ public static class GameRuntimes
         if (role == RuntimeRole.Window) runtime.Devices.Window = backends.Window;
         if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) RoutineReplays.Install(runtime, backends.Replays);
         if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test && backends.Achievements is { } achievements) runtime.Achievements = achievements;
-        if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) RoutineAchievements.Install(runtime);
-        // The day's routines count their attempts and give the player's keys back, in the player's own play only.
-        if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) Daily.DailyRun.Install(runtime);
+        // The scratch build earns into a copy, so it shows (and makes the chime of) the toast the player's first frame will.
+        else if (role == RuntimeRole.WarmUp && backends.Achievements is { } book) runtime.Achievements = CopyOf(book);
+        // The scratch build puts on its scenes what the player's runtime puts on them: the toast, the day's badge.
+        var dressesScenes = role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test or RuntimeRole.WarmUp;
+        if (dressesScenes) RoutineAchievements.Install(runtime);
+        // The day's routines count their attempts and give the player's keys back, in the player's own play only
+        // (the scratch build has no recorder, so it counts nothing, and what it gives back is its copy's).
+        if (dressesScenes) Daily.DailyRun.Install(runtime);
         // A practice run of the combos gives back the experience and best score it played with.
-        if (role is RuntimeRole.Window or RuntimeRole.Headless or RuntimeRole.Test) Kit.PracticeRun.Install(runtime);
-        else if (role == RuntimeRole.WarmUp) runtime.Replays = backends.Replays;
+        if (dressesScenes) Kit.PracticeRun.Install(runtime);
+        if (role == RuntimeRole.WarmUp) runtime.Replays = backends.Replays;
         // The headers are read while the title comes up, so the list, the ghost and the attract mode find them ready.
         if (role == RuntimeRole.Window) backends.Replays?.ListInBackground();
         return runtime;
@@ -71,6 +76,13 @@ public static class GameRuntimes
             runtime.Replays = ghosts;
             return runtime;
         });
+
+    private static AchievementBook CopyOf(AchievementBook book)
+    {
+        var copy = new AchievementBook();
+        copy.Restore(book.Earned, book.Counts);
+        return copy;
+    }
 
     /// <summary>The game's bindings set as the given ones are, attached to no file.</summary>
     public static KeyBindings InMemoryCopy(KeyBindings? from)

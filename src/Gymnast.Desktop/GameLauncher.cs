@@ -52,12 +52,12 @@ public static class GameLauncher
             Console.Error.WriteLine($"gymnast: {problem}");
             return ExitNoVideo;
         }
-        using var stopSignals = StopSignals.Install();
         var log = new GameLog();
         // A video is drawn with the window's GL, so it needs a display; --headless only hides the window.
-        if (options.ExportVideo is not null) return WindowRun.Run(options, log, WindowPreparation.Begin(options, () => Prepare(options, log), log));
-        // Everything but the window is made on a thread of its own while the window opens.
-        if (!options.Headless) return WindowRun.Run(options, log, WindowPreparation.Begin(options, () => Prepare(options, log), log));
+        // Everything but the window is made on a thread of its own while the window opens, the
+        // stop signals' listening included.
+        if (options.ExportVideo is not null || !options.Headless) return WindowRun.Run(options, log, WindowPreparation.Begin(options, () => Prepare(options, log), log));
+        using var stopSignals = StopSignals.Install();
         var (setup, refused) = Prepare(options, log);
         return setup is null ? refused : Finish(setup, log, () => HeadlessRun.Run(options, setup));
     }

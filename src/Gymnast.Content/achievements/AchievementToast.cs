@@ -31,6 +31,7 @@ public sealed class AchievementToast : Behaviour, IOverlayDrawable
     /// <summary>The achievement being shown, or null between toasts.</summary>
     public Achievement? Showing { get; private set; }
 
+    /// <summary>Plays the chime; its clip is made when a toast first needs it (or by the sounds' warm-up a moment after the start), not by every start.</summary>
     public AudioPlayer? Chime { get; set; }
 
     public int SortOrder => 900;
@@ -42,7 +43,7 @@ public sealed class AchievementToast : Behaviour, IOverlayDrawable
         if (runtime.FindScript<AchievementToast>() is { } toast) return toast;
         var owner = runtime.CreateObject(ObjectName);
         owner.KeepAcrossLoads();
-        var chime = owner.Add(new AudioPlayer { Clip = GameSounds.Achievement, Volume = 0.8f, PlaysWhilePaused = true });
+        var chime = owner.Add(new AudioPlayer { Volume = 0.8f, PlaysWhilePaused = true });
         return owner.Add(new AchievementToast { Chime = chime });
     }
 
@@ -65,9 +66,16 @@ public sealed class AchievementToast : Behaviour, IOverlayDrawable
         {
             if (AchievementList.Find(id) is not { } next) continue;
             (Showing, _shownFor) = (next, 0f);
-            Chime?.Play();
+            PlayChime();
             return;
         }
+    }
+
+    private void PlayChime()
+    {
+        if (Chime is not { } chime) return;
+        chime.Clip ??= GameSounds.Achievement;
+        chime.Play();
     }
 
     public void DrawOverlay(IRenderer renderer)

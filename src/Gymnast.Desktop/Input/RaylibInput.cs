@@ -25,9 +25,11 @@ internal sealed class RaylibInput
     private readonly PointerButton _button = new();
     private readonly StickArrows _stick = new();
     private readonly WindowPointer _pointer = new();
-    // Opened with the first reading, once the window is there; it lasts as long as the process.
+    // Its own connection to the X server, made on a worker once the window is there (made by the
+    // window's thread, it held up the first frame); the reader is the window thread's once made,
+    // and lasts as long as the process. Until then the button's state alone has to do.
+    private readonly Task<RawMouseButtons?> _rawButtonsOpening = Task.Run(RawMouseButtons.TryOpen);
     private RawMouseButtons? _rawButtons;
-    private bool _rawButtonsTried;
     private bool _hadFocus;
 
     /// <summary>F11 or Alt+Enter was pressed this frame.</summary>
@@ -114,7 +116,7 @@ internal sealed class RaylibInput
     private void ReadPointer(InputState input, Letterbox screen)
     {
         _pointer.Report(input, screen.WindowToCanvas(Raylib.GetMousePosition()));
-        if (!_rawButtonsTried) (_rawButtons, _rawButtonsTried) = (RawMouseButtons.TryOpen(), true);
+        if (_rawButtons is null && _rawButtonsOpening.IsCompletedSuccessfully) _rawButtons = _rawButtonsOpening.Result;
         var (presses, releases) = _rawButtons?.Take() ?? (0, 0);
         // The server counts clicks anywhere on the screen; only those on the window are the game's.
         if (!Raylib.IsCursorOnScreen()) (presses, releases) = (0, 0);

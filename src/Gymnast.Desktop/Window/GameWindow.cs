@@ -44,8 +44,9 @@ internal sealed class GameWindow : IDisposable
     /// Opens the window, or logs why it cannot and returns null (no display, no OpenGL). The
     /// remembered placement sets the size, position and fullscreen unless --window or
     /// --fullscreen say otherwise; a position no monitor shows any more is left centred.
+    /// <paramref name="opening"/> is told the moment before the window starts to open.
     /// </summary>
-    public static GameWindow? Open(LaunchOptions options, GameLog log, Func<WindowPlacement?>? remembering = null)
+    public static GameWindow? Open(LaunchOptions options, GameLog log, Func<WindowPlacement?>? remembering = null, Action? opening = null)
     {
         WindowPlacement? remembered = null;
         int width, height;
@@ -71,6 +72,7 @@ internal sealed class GameWindow : IDisposable
             // A video made --headless draws off screen in a window no one sees.
             if (options.Headless) flags |= ConfigFlags.HiddenWindow;
             Raylib.SetConfigFlags(flags);
+            opening?.Invoke();
             Raylib.InitWindow(fitWidth, fitHeight, "Gymnast");
         }
         if (!Raylib.IsWindowReady())
@@ -80,7 +82,6 @@ internal sealed class GameWindow : IDisposable
         }
         // Below this the menus' text and the floor's buttons are too small to read.
         Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
-        WindowIcon.Set(log);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Transforms may mirror a shape; every triangle must show whichever way round it winds.
         Rlgl.DisableBackfaceCulling();

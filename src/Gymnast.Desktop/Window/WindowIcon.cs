@@ -6,11 +6,12 @@ using Raylib_cs;
 namespace Gymnast.Desktop.Window;
 
 /// <summary>
-/// Gives the window the game's icon, from the icon pictures the build copies beside the program
-/// (the ones the package installs in the desktop's theme), so the task bar shows the same picture
-/// as the application menu.
+/// The game's icon for its window, from the icon pictures the build copies beside the program (the
+/// ones the package installs in the desktop's theme), so the task bar shows the same picture as the
+/// application menu. The pictures are read while the window opens, as they need none; the window
+/// takes them the moment it is open.
 /// </summary>
-internal static class WindowIcon
+internal sealed class WindowIcon : IDisposable
 {
     /// <summary>The folder beside the program that holds the icon in its theme sizes.</summary>
     public const string Folder = "Icons";
@@ -18,8 +19,13 @@ internal static class WindowIcon
     // The sizes a window manager picks from for title bars, task bars and switchers.
     private static readonly int[] Sizes = [16, 32, 48, 64, 128];
 
-    /// <summary>Sets the icons it finds; without any, the window keeps none and the log says why.</summary>
-    public static unsafe void Set(GameLog log)
+    private readonly Image[] _images;
+    private int _count;
+
+    private WindowIcon(Image[] images, int count) => (_images, _count) = (images, count);
+
+    /// <summary>The icon's pictures found beside the program; null without any, and the log says why.</summary>
+    public static WindowIcon? Read(GameLog log)
     {
         var images = new Image[Sizes.Length];
         var count = 0;
@@ -36,12 +42,22 @@ internal static class WindowIcon
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             images[count++] = image;
         }
-        if (count == 0)
-        {
-            log.Info($"No window icon: no {GameIcon.FileName} under {Path.Combine(AppContext.BaseDirectory, Folder)}");
-            return;
-        }
-        fixed (Image* first = images) Raylib.SetWindowIcons(first, count);
-        for (var i = 0; i < count; i++) Raylib.UnloadImage(images[i]);
+        if (count > 0) return new WindowIcon(images, count);
+        log.Info($"No window icon: no {GameIcon.FileName} under {Path.Combine(AppContext.BaseDirectory, Folder)}");
+        return null;
+    }
+
+    /// <summary>Gives the open window the icon, on the window's thread.</summary>
+    public unsafe void Show()
+    {
+        if (_count == 0) return;
+        fixed (Image* first = _images) Raylib.SetWindowIcons(first, _count);
+    }
+
+    /// <summary>Frees the pictures; the window keeps a copy of its own.</summary>
+    public void Dispose()
+    {
+        for (var i = 0; i < _count; i++) Raylib.UnloadImage(_images[i]);
+        _count = 0;
     }
 }

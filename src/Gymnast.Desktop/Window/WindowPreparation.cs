@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gymnast.Desktop.Audio;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Platform.Runtime;
@@ -7,10 +8,12 @@ namespace Gymnast.Desktop.Window;
 
 /// <summary>
 /// The half of a windowed start that needs no window, begun on a thread of its own the moment the
-/// start begins and done while the window opens: the window's last placement read, the font
-/// rasterised, the sound device opened, the launch options read into a setup (the scenes, the save
-/// folder and its files), and the first scene built, run and drawn dry once in a scratch runtime.
-/// The window's thread opens the window, then takes all of it at one <see cref="Join"/>.
+/// start begins and done while the window opens: the window's last placement read, the GL driver
+/// loaded once the window has begun to open, the stop signals listened for, the font rasterised,
+/// the sound device opened, the launch options read into a setup (the scenes, the save folder and
+/// its files), the first scene built, run and drawn dry once in a scratch runtime, and the
+/// window's icon read. The window's thread opens the window, then takes all of it at one
+/// <see cref="Join"/>.
 /// </summary>
 /// <remarks>
 /// The window's size is the one thing needed sooner, as the window opens: <see cref="Remembered"/>
@@ -23,8 +26,10 @@ internal sealed class WindowPreparation
     // thread, on its way to the window.
     private readonly TaskCompletionSource<WindowPlacementFile?> _placement = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource<PreparedStart> _prepared = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly ManualResetEventSlim _opening = new();
     private readonly GameLog _log;
     private WindowPlacement? _remembered;
+    private long _openingAt;
 
     private WindowPreparation(GameLog log) => _log = log;
 
@@ -43,18 +48,30 @@ internal sealed class WindowPreparation
         return _remembered;
     }
 
+    /// <summary>Says the window starts to open, the moment before it does: the GL driver is loaded alongside.</summary>
+    public void WindowOpening()
+    {
+        Volatile.Write(ref _openingAt, Stopwatch.GetTimestamp());
+        _opening.Set();
+    }
+
     /// <summary>Waits until everything is prepared and hands it over; what went wrong preparing is thrown here.</summary>
     public PreparedStart Join() => _prepared.Task.GetAwaiter().GetResult();
 
     private void Run(LaunchOptions options, Func<(GameSetup? Setup, int Refused)> prepare)
     {
         GameSetup? made = null;
+        StopSignals? signals = null;
         try
         {
             // First, as the window waits for it: the size and place it had last time.
             var placementFile = FindPlacementFile(options, _log);
             _remembered = placementFile?.Load();
             _placement.SetResult(placementFile);
+            GlDriverPreload.Start(WhenOpening);
+            // Before the save folder is locked or any file of it opened, so a stop from then on
+            // ends the game as closing its window does. One sooner finds nothing of it to save.
+            signals = StopSignals.Install();
             // Queued from here, the thread pool starts on this thread rather than on the window's.
             var atlas = Task.Run(GameFont.Rasterise);
             // The sound device has nothing to do with the window; nothing plays until both are open.
@@ -63,16 +80,21 @@ internal sealed class WindowPreparation
             var (setup, refused) = prepare();
             made = setup;
             if (setup is not null) SceneWarmUp.Run(setup.Backends with { Resources = sprites }, setup.First, atlas);
-            _prepared.SetResult(new PreparedStart(placementFile, _remembered, setup, refused, sound.Result, atlas.Result, sprites));
+            var icon = setup is null ? null : WindowIcon.Read(_log);
+            _prepared.SetResult(new PreparedStart(signals, placementFile, _remembered, setup, refused, sound.Result, atlas.Result, icon, sprites));
         }
         catch (Exception ex)
         {
             // Nobody will finish a session that never reached the window's thread.
             made?.Files.Dispose();
+            signals?.Dispose();
             _placement.TrySetResult(null);
             _prepared.SetException(ex);
         }
     }
+
+    // 0 for a window that did not start to open within a while (no display): then none will.
+    private long WhenOpening() => _opening.Wait(TimeSpan.FromSeconds(10)) ? Volatile.Read(ref _openingAt) : 0;
 
     // Found where the setup will make the save folder; no folder to be found means nothing is remembered.
     private static WindowPlacementFile? FindPlacementFile(LaunchOptions options, GameLog log)

@@ -55,11 +55,12 @@ public sealed class WindowRun
     internal static int Run(LaunchOptions options, GameLog log, WindowPreparation preparation)
     {
         RaylibLog.Attach(log);
-        using var window = GameWindow.Open(options, log, preparation.Remembered);
+        using var window = GameWindow.Open(options, log, preparation.Remembered, preparation.WindowOpening);
         using var prepared = preparation.Join();
         StartupClock.Mark("prepared joined");
         if (prepared.Setup is not { } setup) return prepared.Refused;
         if (window is null) return GameLauncher.Finish(setup, log, () => GameLauncher.ExitNoWindow);
+        prepared.Icon?.Show();
         return GameLauncher.Finish(setup, log, () => Play(options, setup, prepared));
     }
 

@@ -61,19 +61,24 @@ public sealed class SaveFolderProcessTests(ITestOutputHelper output)
         Assert.EndsWith(GameLauncher.StoppedSaved, game.Log.TrimEnd(), StringComparison.Ordinal);
     }
 
-    public static TheoryData<bool, int> Signals() => new()
+    // Sent once the game plays, or (in a window) while it is still starting: its files are open
+    // and the window is still opening, before the first frame.
+    public static TheoryData<bool, int, bool> Signals() => new()
     {
-        { false, SigTerm },
-        { false, SigInt },
-        { false, SigHup },
-        { true, SigTerm },
-        { true, SigInt },
-        { true, SigHup },
+        { false, SigTerm, false },
+        { false, SigInt, false },
+        { false, SigHup, false },
+        { true, SigTerm, false },
+        { true, SigInt, false },
+        { true, SigHup, false },
+        { true, SigTerm, true },
+        { true, SigInt, true },
+        { true, SigHup, true },
     };
 
     [Theory]
     [MemberData(nameof(Signals))]
-    public void A_stop_signal_ends_the_game_as_closing_its_window_does(bool windowed, int signal)
+    public void A_stop_signal_ends_the_game_as_closing_its_window_does(bool windowed, int signal, bool starting)
     {
         string? skip = null;
         using var screen = windowed ? VirtualScreen.Start(out skip) : null;
@@ -85,14 +90,14 @@ public sealed class SaveFolderProcessTests(ITestOutputHelper output)
         using var folder = new TempFolder();
         string[] mode = windowed ? ["--window", "1280x720", "--mark-first-frame"] : ["--headless"];
         using var game = LiveGame.Start(screen?.Display ?? "", NoEnvironment, [.. mode, "--save-dir", folder.Root]);
-        game.WaitFor(windowed ? StartupClock.FirstFrameLine : "Loaded scene");
+        game.WaitFor(starting ? "Gymnast starting" : windowed ? StartupClock.FirstFrameLine : "Loaded scene");
 
         game.Signal(signal);
 
         Assert.Equal(GameLauncher.ExitOk, game.WaitForExit());
         output.WriteLine(game.Log);
         Assert.EndsWith(GameLauncher.StoppedSaved, game.Log.TrimEnd(), StringComparison.Ordinal);
-        // The first scene's own values, set as it was built, just before the signal.
+        // The first scene's own values, set as it was built (before the signal, or after it while starting).
         Assert.True(folder.ReadJson("progress.json").TryGetProperty("music_on", out _), "the last progress is not on disk");
         if (!windowed) return;
         using var window = JsonDocument.Parse(File.ReadAllBytes(folder.PathOf(WindowPlacementFile.FileName)));

@@ -1,4 +1,6 @@
 using Gymnast.Content;
+using Gymnast.Content.Achievements;
+using Gymnast.Content.Sounds;
 using Gymnast.Desktop;
 using Gymnast.Desktop.Rendering;
 using Gymnast.Desktop.Window;
@@ -35,6 +37,33 @@ public class SceneWarmUpTests
         Assert.Equal(2, store.Count);
         Assert.Equal(3, store.GetInt(SaveKeys.PlayerHeartCounter));
         Assert.Equal("kept", store.GetString(SaveKeys.ReasonToLose));
+    }
+
+    // The scratch build wears the toast the player's first frame will (its chime made, its card
+    // laid out), earning into a copy: the player's book hears of nothing, so nothing is earned
+    // twice, toasted twice or saved from the preparation thread.
+    [Fact]
+    public void The_warm_up_toasts_what_the_first_frame_will_on_a_copy_of_the_player_s_achievements()
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.RunnerBestDistance, 150);
+        var book = new AchievementBook();
+        var earlier = new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc);
+        book.Restore([new("first_floor", earlier)], [new(AchievementCounts.FloorWins, 1)]);
+        var saves = 0;
+        book.Changed += () => saves++;
+        var backends = GameHost.Backends(store) with { Achievements = book };
+
+        var scratch = SceneWarmUp.Run(backends, SceneRef.Parse(SceneMap.Title.Name), Task.Run(GameFont.Rasterise));
+
+        var toast = scratch.FindScript<AchievementToast>();
+        Assert.Equal("runner_100", toast?.Showing?.Id);
+        Assert.Same(GameSounds.Achievement, toast?.Chime?.Clip);
+        Assert.True(scratch.Achievements.IsEarned("first_floor"));
+        Assert.NotSame(book, scratch.Achievements);
+        Assert.Equal(["first_floor"], book.Earned.Keys);
+        Assert.False(book.TryTakeFresh(out _));
+        Assert.Equal(0, saves);
     }
 
     // The scratch build lays out what the first frame will show, keys drawn on buttons included.
