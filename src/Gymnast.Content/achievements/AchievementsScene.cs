@@ -27,6 +27,9 @@ public sealed class AchievementsScene : IScene
 
     public void Build(GameRuntime runtime)
     {
+        // A goal reached since the last check is earned before the cards show it, even on a
+        // session's first screen, where the toast has not looked yet.
+        AchievementList.EarnReached(runtime, runtime.Achievements, DateTime.UtcNow);
         runtime.CreateObject("Main Camera").AddComponent<Camera2D>().HalfHeight = 5f;
         runtime.CreateObject("Backdrop").Add(new TitleBackdrop { ShowTitle = false });
         var canvas = MenuStage.Canvas(runtime, "AchievementsCanvas", 0.6f, "Achievements", 56f, new Vector2(700f, 66f), 20f);

@@ -20,7 +20,8 @@ public class AchievementCardTests
         var texts = drawn.TextStrings;
 
         foreach (var a in AchievementList.All) Assert.Contains(a.Title, texts);
-        Assert.Contains("1 of 20 earned", texts);
+        // 340 m has reached the runner's first goal: earned as the screen opens, not a frame later.
+        Assert.Contains("2 of 20 earned", texts);
         Assert.Contains("Earned 22 Dec 2026", texts);
         Assert.Contains("340 / 1,000", texts);
 

@@ -83,6 +83,21 @@ public class AchievementPlayTests
         Assert.Contains("2 of 20 earned", drawn.TextStrings);
     }
 
+    [Fact]
+    public void A_goal_reached_before_the_first_screen_shows_as_earned_when_that_screen_is_the_achievements()
+    {
+        var store = new SettingsStore();
+        store.SetInt(SaveKeys.RunnerBestDistance, 150);
+        var (host, _) = Game(store);
+        host.Load(SceneMap.Achievements.Name);
+
+        var card = host.Runtime.FindAll<AchievementCard>().Single(c => c.Achievement.Id == "runner_100");
+        Assert.True(card.Earned, card.Status);
+        var drawn = new RecordingRenderer();
+        host.Runtime.Draw(drawn);
+        Assert.Contains("1 of 20 earned", drawn.TextStrings);
+    }
+
     // The achievements that read her levels, the bar levels' bests and stars.
     private static readonly string[] OfHerOwnProgress = ["bar_900", "floor_level_5", "bar_level_5", "three_stars", "stars_30"];
 
