@@ -21,24 +21,32 @@ public static class DailyReplays
         return Path.Combine(saveFolder, FolderName, name);
     }
 
-    /// <summary>Keeps the replay as the day's best of its routine; a disk that refuses costs one log line.</summary>
+    /// <summary>
+    /// Keeps the replay as the day's best of its routine, written by the save folder's writer so
+    /// the routine's end waits on no disk; once it is there the older days' files go. A disk that
+    /// refuses costs a log line.
+    /// </summary>
     public static void Keep(GameRuntime runtime, Replay replay, bool bars, DateOnly date)
     {
-        if (PathOf(runtime, bars, date) is not { } path) return;
+        if (PathOf(runtime, bars, date) is not { } path || runtime.Replays is not { } library) return;
+        var folder = Path.GetDirectoryName(path)!;
         try
         {
-            var folder = Path.GetDirectoryName(path)!;
             Directory.CreateDirectory(folder);
-            if (!AtomicFile.Replace(path, stream => ReplayFormat.Write(replay, stream), out var problem)) runtime.Log.Warning($"Could not flush {folder} to disk ({problem}); today's best replay is written but a power cut may undo it");
-            foreach (var old in Directory.EnumerateFiles(folder, $"*-{(bars ? "bars" : "floor")}{ReplayFormat.Extension}"))
-            {
-                if (!string.Equals(old, path, StringComparison.Ordinal)) AtomicFile.TryDelete(old);
-            }
-            runtime.Log.Info($"Kept today's best {(bars ? "bar" : "floor")} daily as {Path.GetFileName(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             runtime.Log.Warning($"Today's best daily replay could not be kept ({e.Message}); the game plays on");
+            return;
         }
+        var log = runtime.Log;
+        library.Keep(replay, path, () =>
+        {
+            foreach (var old in Directory.EnumerateFiles(folder, $"*-{(bars ? "bars" : "floor")}{ReplayFormat.Extension}"))
+            {
+                if (!string.Equals(old, path, StringComparison.Ordinal)) AtomicFile.TryDelete(old);
+            }
+            log.Info($"Kept today's best {(bars ? "bar" : "floor")} daily as {Path.GetFileName(path)}");
+        });
     }
 }

@@ -66,6 +66,17 @@ public sealed class ReplayLibrary
         return path;
     }
 
+    /// <summary>
+    /// Hands a replay kept outside the library (in a folder of its own, which must exist) to the
+    /// same writer: written the atomic way, never listed or pruned here; <paramref name="written"/>
+    /// runs on the writer once it is in place. The replay must not change afterwards.
+    /// </summary>
+    public void Keep(Replay replay, string path, Action? written = null)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        _writer.Submit(new FileWrite(path, stream => ReplayFormat.Write(replay, stream), written: written));
+    }
+
     /// <summary>Blocks until every replay handed over so far is written (or has failed once more), and the folder pruned.</summary>
     public void Flush() => _writer.Flush();
 

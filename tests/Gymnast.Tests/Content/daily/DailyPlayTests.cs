@@ -190,6 +190,8 @@ public sealed class DailyPlayTests : IDisposable
     private string AssertKept(HeadlessHost host, bool bars, int best)
     {
         var kept = DailyReplays.PathOf(host.Runtime, bars, Day)!;
+        // Kept by the save folder's writer: wait for it as a reader of the file would.
+        host.Runtime.Replays!.Flush();
         var replay = ReplayLibrary.Load(kept);
         Assert.Equal(best, replay.Score);
         Assert.Equal(DailyOccasion.Of(Day), replay.Occasion);

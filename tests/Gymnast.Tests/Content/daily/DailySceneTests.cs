@@ -141,6 +141,7 @@ public class DailySceneTests
         Assert.Equal("", store.GetString(SaveKeys.DailyGhost));
         Win(host, 320);
         var kept = DailyReplays.PathOf(host.Runtime, bars: true, Today.Date)!;
+        host.Runtime.Replays!.Flush();
         Assert.True(File.Exists(kept));
         Assert.Equal(320, Gymnast.Platform.Replays.ReplayLibrary.Load(kept).Score);
 
@@ -151,6 +152,7 @@ public class DailySceneTests
         Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.Bars.Name, maxFrames: 120));
         Assert.Equal(kept, store.GetString(SaveKeys.DailyGhost));
         Win(host, 100);
+        host.Runtime.Replays!.Flush();
         Assert.Equal(320, Gymnast.Platform.Replays.ReplayLibrary.Load(kept).Score);
         Assert.Equal(320, DailyRun.Best(store, bars: true, Today.Date));
     }
