@@ -143,6 +143,7 @@ public sealed class ControlsScreen : Behaviour
     {
         if (result.Done) return $"{action.Name} is now on {what}.";
         if (result.Holder is { } holder) return $"Not changed: {what} already does {holder.Name} in {holder.Mode}. Pick another {kind}, or move {holder.Name} first.";
+        if (KeyBindings.KeepsItsKey(action)) return $"Not changed: the menus keep their keys; press a pad button to move {action.Name} on the pad.";
         return $"Not changed: {what} is kept for fullscreen.";
     }
 

@@ -75,7 +75,7 @@ public sealed class KeyBindings
     public BindingResult BindKey(string id, Key key)
     {
         var i = IndexOf(id);
-        if (IsReserved(key)) return BindingResult.Kept;
+        if (IsReserved(key) || KeepsItsKey(_actions[i]) && key != _actions[i].DefaultKey) return BindingResult.Kept;
         if (HolderOfKey(_actions[i].Mode, key, id) is { } holder) return BindingResult.HeldBy(holder);
         if (_keys[i] == key) return BindingResult.Bound;
         _keys[i] = key;
@@ -143,6 +143,8 @@ public sealed class KeyBindings
         for (var i = 0; i < _actions.Count; i++)
         {
             (keys[i], pads[i]) = saved.TryGetValue(_actions[i].Id, out var s) ? s : (_actions[i].DefaultKey, _actions[i].DefaultPad);
+            // A menu key moved by an older build goes back: every screen's letters stand beside it.
+            if (KeepsItsKey(_actions[i])) keys[i] = _actions[i].DefaultKey;
             if (IsReserved(keys[i]) && keys[i] != Key.None)
             {
                 problem = $"\"{_actions[i].Id}\" is on {keys[i]}, which is kept for the game";
@@ -171,6 +173,18 @@ public sealed class KeyBindings
     }
 
     private static bool IsReserved(Key key) => key is Key.None or Key.F11;
+
+    /// <summary>
+    /// True for an action whose keyboard key stays where it is (its pad button still moves): the
+    /// menus' keys, which are live beside every screen's own letters and keys. Every key the game
+    /// answers is some screen's button, so a menu key moved onto one would take that button over
+    /// (Back on Y answering "Yes", Confirm on Q quitting from the pause panel).
+    /// </summary>
+    public static bool KeepsItsKey(InputAction action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return action.Mode == MenuControls.Mode;
+    }
 
     private bool PutDefaults()
     {

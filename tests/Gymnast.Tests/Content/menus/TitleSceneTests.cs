@@ -80,36 +80,33 @@ public class TitleSceneTests
         if (!quits) Assert.Null(host.Runtime.Find(QuitPopup.ObjectName));
     }
 
-    // The player moved the menus' Back from Esc to Q: every Back, the title's Quit and a pop-up's
-    // Close among them, answers Q and shows it, and Esc is an ordinary key there.
+    // Back asked to move onto Q, a letter some screen's button answers (here it would have taken
+    // "Quit" over from the pause panel and "Yes" from a question): refused, Esc still asks to quit
+    // and closes How to play, and Q stays an ordinary key on the title.
     [Fact]
-    public void With_Back_moved_to_another_key_that_key_asks_to_quit_and_closes_how_to_play_and_Esc_does_neither()
+    public void Back_cannot_move_onto_a_letter_and_Esc_still_asks_to_quit_and_closes_how_to_play()
     {
         var host = Title();
-        host.Runtime.Bindings.BindKey(MenuControls.Back, Key.Q);
+        Assert.False(host.Runtime.Bindings.BindKey(MenuControls.Back, Key.Q).Done);
         host.Load(SceneMap.Title.Name);
         host.Step();
-        Assert.Equal(Key.Q, host.Get("Quit Button").GetComponent<Button>()!.BoundKey);
+        Assert.Equal(Key.Escape, host.Get("Quit Button").GetComponent<Button>()!.BoundKey);
 
-        host.Tap(Key.Escape);
+        host.Tap(Key.Q);
         host.Step(30);
         Assert.Null(host.Runtime.Find(QuitPopup.ObjectName));
-        host.Tap(Key.Q);
+        host.Tap(Key.Escape);
         host.Step(30);
         Assert.NotNull(host.Runtime.Find(QuitPopup.ObjectName));
-        host.Tap(Key.Q);
+        host.Tap(Key.Escape);
         host.Step(30);
         Assert.Null(host.Runtime.Find(QuitPopup.ObjectName));
         Assert.False(host.Runtime.QuitRequested);
 
         host.Tap(Key.H);
         host.Step(30);
-        var howTo = host.Get(HowToPlayPopup.ObjectName);
-        Assert.Equal(Key.Q, howTo.GetComponentInChildren<Button>()!.BoundKey);
-        host.Tap(Key.Escape);
-        host.Step(30);
         Assert.NotNull(host.Runtime.Find(HowToPlayPopup.ObjectName));
-        host.Tap(Key.Q);
+        host.Tap(Key.Escape);
         host.Step(30);
         Assert.Null(host.Runtime.Find(HowToPlayPopup.ObjectName));
     }

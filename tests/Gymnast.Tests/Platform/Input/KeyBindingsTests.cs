@@ -52,6 +52,26 @@ public class KeyBindingsTests
     }
 
     [Fact]
+    public void The_menus_keep_their_keys_but_move_their_pad_buttons_and_a_file_that_moved_a_menu_key_gives_it_back()
+    {
+        var bindings = Table();
+        foreach (var action in MenuControls.Actions) bindings.Define(action);
+
+        foreach (var action in MenuControls.Actions)
+        {
+            Assert.True(bindings.BindKey(action.Id, Key.F).Reserved, action.Id);
+            Assert.True(bindings.BindKey(action.Id, action.DefaultKey).Done, action.Id);
+        }
+        Assert.True(bindings.BindPad(MenuControls.Back, PadButton.FaceLeft).Done);
+        Assert.True(bindings.BindKey("floor.jump", Key.Escape).Done);
+
+        // An older build let Back onto Y, the "Yes" of every question.
+        Assert.True(bindings.TryApply(new Dictionary<string, (Key, PadButton)> { [MenuControls.Back] = (Key.Y, PadButton.LeftShoulder), ["floor.jump"] = (Key.J, PadButton.FaceDown) }, out var problem), problem);
+        Assert.Equal((Key.Escape, PadButton.LeftShoulder), (bindings.KeyOf(MenuControls.Back), bindings.PadOf(MenuControls.Back)));
+        Assert.Equal(Key.J, bindings.KeyOf("floor.jump"));
+    }
+
+    [Fact]
     public void An_action_is_pressed_by_its_bound_key_or_pad_button_and_no_longer_by_its_old_key()
     {
         var bindings = Table();

@@ -150,26 +150,31 @@ public class ButtonTests
         Assert.Equal(["Left", "Right"], menu.Clicks);
     }
 
-    // A fixed Esc or Enter is the menus' back or confirm: moved to another key, the button answers
-    // that key alone and wears it on its cap; other fixed keys stay where they are.
+    // A fixed Esc or Enter is the menus' back or confirm. Their keys stay (every screen's letters
+    // stand beside them), so a request to move one onto a letter is refused and the button keeps
+    // its key and cap; their pad buttons move, and the button follows.
     [Theory]
-    [InlineData(Key.Escape, MenuControls.Back, Key.Q, Key.Q)]
-    [InlineData(Key.Enter, MenuControls.Confirm, Key.Space, Key.Space)]
-    [InlineData(Key.S, MenuControls.Back, Key.Q, Key.S)]
-    public void A_fixed_Esc_or_Enter_follows_the_menus_binding_on_the_keyboard_and_its_cap(Key shortcut, string menuAction, Key rebound, Key answers)
+    [InlineData(Key.Escape, MenuControls.Back, PadButton.FaceLeft)]
+    [InlineData(Key.Enter, MenuControls.Confirm, PadButton.FaceUp)]
+    public void A_fixed_Esc_or_Enter_keeps_its_key_and_follows_the_menus_pad_button(Key shortcut, string menuAction, PadButton moved)
     {
         var menu = Menu.Build(m => m.Left.Shortcut = shortcut);
-        menu.Runtime.Bindings.BindKey(menuAction, rebound);
+        Assert.False(menu.Runtime.Bindings.BindKey(menuAction, Key.Q).Done);
+        Assert.True(menu.Runtime.Bindings.BindPad(menuAction, moved).Done);
 
-        foreach (var key in new[] { shortcut, rebound }) menu.Host.Tap(key);
+        menu.Host.Tap(Key.Q);
+        menu.Host.Step();
+        Assert.Empty(menu.Clicks);
+        menu.Host.Tap(shortcut);
         menu.Host.Step();
         var renderer = new RecordingRenderer();
         menu.Runtime.Draw(renderer);
+        menu.Host.TapPad(moved);
+        menu.Host.Step();
 
-        Assert.Equal(answers, menu.Left.BoundKey);
-        Assert.Equal(["Left"], menu.Clicks);
-        Assert.Contains(KeyLabel.Of(answers), renderer.TextStrings);
-        Assert.DoesNotContain(KeyLabel.Of(answers == shortcut ? rebound : shortcut), renderer.TextStrings);
+        Assert.Equal((shortcut, moved), (menu.Left.BoundKey, menu.Left.BoundPad));
+        Assert.Equal(["Left", "Left"], menu.Clicks);
+        Assert.Contains(KeyLabel.Of(shortcut), renderer.TextStrings);
     }
 
     [Theory]
