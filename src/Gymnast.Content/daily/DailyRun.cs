@@ -40,6 +40,9 @@ public static class DailyRun
     {
         var store = runtime.Store;
         Restore(store);
+        // A new player may come here before the screen that hands out the first hearts; a lost
+        // daily spends one like any routine, so she starts with them here too.
+        Game.Progression.HeartManager.GiveFirstHearts(store);
         var scene = bars ? SceneMap.Bars : SceneMap.Floor;
         HeldValues.Hold(store, SaveKeys.DailyHeld, HeldKeys(bars, LevelOf(day, bars)));
         store.SetString(SaveKeys.DailyPlaying, scene.Name);

@@ -1,5 +1,6 @@
 using Gymnast.Game.Foundation;
 using Gymnast.Platform.Runtime;
+using Gymnast.Platform.Store;
 using Gymnast.Platform.UI;
 
 namespace Gymnast.Game.Progression;
@@ -21,9 +22,13 @@ public sealed class HeartManager : Behaviour
 
     // Only a player who has never had hearts gets the first five; writing them on every visit
     // would refill a player who just lost their last one by walking back to this screen.
-    protected override void OnCreated()
+    protected override void OnCreated() => GiveFirstHearts(Store);
+
+    /// <summary>A player who has never had hearts gets the first five; anyone else keeps what they have.</summary>
+    public static void GiveFirstHearts(SettingsStore store)
     {
-        if (!Store.HasKey(SaveKeys.PlayerHeartCounter)) Store.SetInt(SaveKeys.PlayerHeartCounter, FullHearts);
+        ArgumentNullException.ThrowIfNull(store);
+        if (!store.HasKey(SaveKeys.PlayerHeartCounter)) store.SetInt(SaveKeys.PlayerHeartCounter, FullHearts);
     }
 
     protected override void OnFrame()

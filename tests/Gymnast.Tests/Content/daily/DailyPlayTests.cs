@@ -165,6 +165,24 @@ public sealed class DailyPlayTests : IDisposable
         Assert.False(DailyRun.Playing(store));
     }
 
+    [Fact]
+    public void A_new_player_whose_first_routine_is_a_daily_has_her_hearts_and_tries_again_after_a_loss()
+    {
+        var store = new SettingsStore();
+        var host = GameHost.Create(store, seed: 3).Load(SceneMap.Daily.Name);
+        Press(host, Key.F, SceneMap.Floor.Name);
+        Assert.Equal(Gymnast.Game.Progression.HeartManager.FullHearts, store.GetInt(SaveKeys.PlayerHeartCounter));
+
+        React(host);
+        host.Input.Press(Key.Right);
+        Assert.True(host.RunUntil(() => host.ActiveScene == SceneMap.FloorLose.Name, maxFrames: 60 * 20));
+        host.Input.Release(Key.Right);
+        Press(host, host.Get("Try again").GetComponent<Button>()!.Shortcut, SceneMap.Floor.Name);
+
+        Assert.Equal(Gymnast.Game.Progression.HeartManager.FullHearts - 1, store.GetInt(SaveKeys.PlayerHeartCounter));
+        Assert.True(DailyRun.Playing(store));
+    }
+
     // A player part way through her career, with a few hearts.
     private static SettingsStore Player()
     {
