@@ -25,7 +25,8 @@ public static class DailyOutcome
         if (scene == SceneMap.FloorWin.Name) SetText(runtime, "NextRoutine", "Next routine: your own level " + own + ", the daily is done");
         else if (scene == SceneMap.FloorLose.Name) FloorLose(runtime, own);
         else if (scene == SceneMap.BarLose.Name) BarLose(runtime);
-        else if (scene != SceneMap.BarResults.Name) return;
+        else if (scene == SceneMap.BarResults.Name) BarResults(runtime, best);
+        else return;
         if (scene == SceneMap.FloorWin.Name || scene == SceneMap.FloorLose.Name) TodaysBest(runtime, best);
         if (runtime.Find("Panel") is { } panel) DailyBadge.OnPanel(panel);
     }
@@ -50,6 +51,19 @@ public static class DailyOutcome
         var retry = free || hearts >= 2 ? "Try again: the same routine, " + cost : "Try again: " + cost + ", to customisation";
         SetText(runtime, "RetryCost", retry);
         SetText(runtime, "CustomiseCost", "Customise: " + cost + ", back to your own level " + own);
+    }
+
+    /// <summary>What the bars' results say under the stars in a daily: each attempt plays the level afresh, so no best of hers is beaten.</summary>
+    public const string BarResultsLine = "Today's stars and score: your own bar levels stay as they were.\nContinue: back to your own bar levels, the daily is done.";
+
+    // Every attempt plays the day's level as if for the first time, so its own best would always
+    // read as "new": the card shows today's best, and the line says what this win changes.
+    private static void BarResults(GameRuntime runtime, int? best)
+    {
+        if (runtime.Find("Best score caption")?.GetComponent<TextLabel>() is { } caption) caption.Text = "Today's best";
+        if (runtime.Find("Best score value")?.GetComponent<TextLabel>() is { } value) value.Text = best is int b ? NumberText.Of(b) : "none yet";
+        // An assisted win's line already says that nothing of hers changes.
+        if (!AssistSettings.WasAssisted(runtime.Store)) SetText(runtime, "StarsWhy", BarResultsLine);
     }
 
     // Its retry spends a heart as ever, then plays the day's routine again; with no heart it still goes to customisation.

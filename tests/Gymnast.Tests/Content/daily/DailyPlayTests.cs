@@ -125,6 +125,9 @@ public sealed class DailyPlayTests : IDisposable
         var best = DailyRun.Best(store, bars: true, Day);
         Assert.NotNull(best);
         var kept = AssertKept(host, bars: true, best!.Value);
+        // The card speaks of today, not of a best of hers the attempt could never beat.
+        Assert.Equal(("Today's best", best.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)), (Text(host, "Best score caption"), Text(host, "Best score value")));
+        Assert.Equal(DailyOutcome.BarResultsLine, Text(host, "StarsWhy"));
 
         // Continue leads to her own level select, with her own values back.
         host.RunFor(1.5f);
