@@ -3,8 +3,6 @@ using Gymnast.Content.Figure;
 using Gymnast.Content.Kit;
 using Gymnast.Game.Appearance;
 using Gymnast.Platform.Drawing;
-using Gymnast.Platform.Runtime;
-using Gymnast.Platform.Scenes;
 
 using static Gymnast.Content.Figure.RigProportions;
 
@@ -42,12 +40,7 @@ public sealed class SpriteArt
     /// <summary>Builds the standing model the side pictures are drawn from, in a runtime of its own.</summary>
     public static SpriteArt Create()
     {
-        var scene = new ModelScene();
-        var catalogue = new SceneCatalogue();
-        catalogue.Add(scene);
-        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue });
-        runtime.Start(SceneRef.Parse(ModelScene.SceneName));
-        return new SpriteArt(scene.Model!);
+        return new SpriteArt(RigModel.Build(Poses.Stand));
     }
 
     /// <summary>Draws picture number index of the folder into a box of pixels (y down), transparent around it.</summary>
@@ -119,7 +112,7 @@ public sealed class SpriteArt
         Pose(Poses.Stand);
     }
 
-    private void Pose(Pose pose) => ModelScene.Apply(_model, pose);
+    private void Pose(Pose pose) => RigModel.Apply(_model, pose);
 
     // The head in profile with this hair, on a short neck.
     private void DrawSideHair(IRenderer r, HairStyle style, int colour)
@@ -158,27 +151,4 @@ public sealed class SpriteArt
         for (var i = 0; i < saved.Length; i++) _pieces[i].Colour = saved[i];
     }
 
-    /// <summary>The one scene of the picture runtime: the gymnast standing at ease, feet at the origin.</summary>
-    private sealed class ModelScene : IScene
-    {
-        public const string SceneName = "SpriteModel";
-
-        public GymnastParts? Model { get; private set; }
-
-        public int? BuildIndex => null;
-
-        public string Name => SceneName;
-
-        public void Build(GameRuntime runtime)
-        {
-            var root = runtime.CreateObject("Model");
-            Model = GymnastRig.Build(root, GymnastRig.PreviewPiecesPerColour);
-            Apply(Model, Poses.Stand);
-        }
-
-        public static void Apply(GymnastParts model, Pose pose)
-        {
-            for (var bone = 0; bone < RigBones.Animated.Length; bone++) model.Bone(RigBones.Animated[bone]).Transform.LocalRotation = pose.Angle(bone);
-        }
-    }
 }

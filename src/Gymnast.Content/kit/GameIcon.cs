@@ -1,8 +1,6 @@
 using System.Numerics;
 using Gymnast.Content.Figure;
 using Gymnast.Platform.Drawing;
-using Gymnast.Platform.Runtime;
-using Gymnast.Platform.Scenes;
 
 namespace Gymnast.Content.Kit;
 
@@ -37,12 +35,9 @@ public sealed class GameIcon
     /// <summary>Builds the saluting model in a runtime of its own.</summary>
     public static GameIcon Create()
     {
-        var scene = new ModelScene();
-        var catalogue = new SceneCatalogue();
-        catalogue.Add(scene);
-        var runtime = new GameRuntime(new RuntimeOptions { Catalogue = catalogue });
-        runtime.Start(SceneRef.Parse(ModelScene.SceneName));
-        return new GameIcon(scene.Model!);
+        var model = RigModel.Build(Poses.Salute);
+        Dress(model);
+        return new GameIcon(model);
     }
 
     /// <summary>The file name of the icon in the desktop's theme folders.</summary>
@@ -73,32 +68,13 @@ public sealed class GameIcon
     }
 
     /// <summary>The one scene of the icon's runtime: the gymnast saluting, feet at the origin.</summary>
-    private sealed class ModelScene : IScene
+    private static void Dress(GymnastParts model)
     {
-        public const string SceneName = "IconModel";
-
-        public GymnastParts? Model { get; private set; }
-
-        public int? BuildIndex => null;
-
-        public string Name => SceneName;
-
-        public void Build(GameRuntime runtime)
+        for (var i = 0; i < model.Leotards.Length; i++) model.Leotards[i].SetActive(i == 0);
+        for (var i = 0; i < model.HairStyles.Length; i++) model.HairStyles[i].SetActive(i == (int)HairStyle.HighPonytail);
+        for (var c = 0; c < model.HairColours.Length; c++)
         {
-            var root = runtime.CreateObject("Model");
-            Model = GymnastRig.Build(root, GymnastRig.PreviewPiecesPerColour);
-            for (var bone = 0; bone < RigBones.Animated.Length; bone++) Model.Bone(RigBones.Animated[bone]).Transform.LocalRotation = Poses.Salute.Angle(bone);
-            Dress(Model);
-        }
-
-        private static void Dress(GymnastParts model)
-        {
-            for (var i = 0; i < model.Leotards.Length; i++) model.Leotards[i].SetActive(i == 0);
-            for (var i = 0; i < model.HairStyles.Length; i++) model.HairStyles[i].SetActive(i == (int)HairStyle.HighPonytail);
-            for (var c = 0; c < model.HairColours.Length; c++)
-            {
-                foreach (var piece in model.HairColours[c]) piece.SetActive(c == PinkHair);
-            }
+            foreach (var piece in model.HairColours[c]) piece.SetActive(c == PinkHair);
         }
     }
 }
